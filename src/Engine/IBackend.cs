@@ -1,0 +1,64 @@
+using Engine.Audio;
+using Engine.Input;
+using Engine.Rendering;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The platform under the engine: a window (or none), drawing, text measurement, input, sound and screenshots.
+/// The engine calls it from the main thread only, in this order each frame:
+/// <see cref="PollInput"/>, then (after updates) <see cref="Present"/>.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>Size of the drawable area in pixels.</summary>
+    Vector2 WindowSize { get; }
+
+    /// <summary>True once the player asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Seconds since the backend started, from a monotonic clock (a fixed clock when headless).</summary>
+    double Now { get; }
+
+    /// <summary>At the start of a frame: fills <paramref name="input"/> with what happened since the last frame.</summary>
+    void PollInput(InputSnapshot input);
+
+    /// <summary>At the end of a frame: draws the list and shows it, waiting for the frame rate when it has a window.</summary>
+    void Present(DrawList frame);
+
+    void SetTargetFrameRate(int framesPerSecond);
+
+    void SetFullscreen(bool fullscreen);
+
+    bool IsFullscreen { get; }
+
+    /// <summary>Uploads a picture. Main thread only.</summary>
+    TextureId CreateTexture(PixelImage image);
+
+    void DestroyTexture(TextureId texture);
+
+    /// <summary>The width and height in pixels a text would take at a size.</summary>
+    Vector2 MeasureText(string text, float fontSize, float spacing, FontStyle style);
+
+    /// <summary>False with no sound device: sounds are then created as none and playing them does nothing.</summary>
+    bool AudioAvailable { get; }
+
+    /// <summary>Makes a sound from interleaved float samples in [-1, 1].</summary>
+    SoundId CreateSound(float[] samples, int sampleRate, int channels);
+
+    void DestroySound(SoundId sound);
+
+    /// <summary>Starts a play of the sound; returns a handle for stop and is-playing. Plays of one sound overlap.</summary>
+    int PlaySound(SoundId sound, float volume, bool loop);
+
+    void StopPlay(int play);
+
+    bool IsPlaying(int play);
+
+    /// <summary>The master volume, 0 to 1.</summary>
+    float MasterVolume { get; set; }
+
+    /// <summary>Saves the last presented frame as a PNG at the path; false (with the reason logged) when it could not.</summary>
+    bool SaveScreenshot(string path);
+}

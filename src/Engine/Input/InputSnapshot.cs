@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// What the input did since the last frame, filled by the backend once per frame.
+/// Reused between frames; the key list keeps its storage.
+/// </summary>
+public sealed class InputSnapshot
+{
+    /// <summary>The primary pointer (mouse or first touch) in window pixels, origin top-left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>True while the primary button is held.</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>True in the frame the primary button went down.</summary>
+    public bool PointerPressed { get; set; }
+
+    /// <summary>True in the frame the primary button went up.</summary>
+    public bool PointerReleased { get; set; }
+
+    /// <summary>False when the pointer is outside the window (or there is none).</summary>
+    public bool PointerPresent { get; set; } = true;
+
+    /// <summary>Keys that went down this frame, in the order they were pressed.</summary>
+    public List<Key> KeysPressed { get; } = new(8);
+
+    public bool WasPressed(Key key) => KeysPressed.Contains(key);
+
+    /// <summary>Forgets the edges (pressed, released, keys) before the next frame is read; position and held stay.</summary>
+    public void ClearEdges()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        KeysPressed.Clear();
+    }
+}
