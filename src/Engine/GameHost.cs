@@ -29,7 +29,7 @@ public sealed class GameHost
         RoutineScheduler.Reset();
         TweenRunner.Reset();
         SceneManager.Reset();
-        Application.ResetListeners();
+        Application.Reset();
         Current = this;
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
         backend.SetTargetFrameRate(Time.TargetFrameRate);

@@ -20,8 +20,8 @@ public sealed class WaitForSeconds : IYieldInstruction, IRestartableWait
 
     private double Now => Unscaled ? Time.RealTimeSinceStart : Time.GameTimeSinceStart;
 
-    // A small allowance so that sums of float frame times land on the intended frame (5 × 0.1 s ends 0.5 s).
     void IRestartableWait.Restart() => Restart();
 
+    // A small allowance so that sums of float frame times land on the intended frame (5 × 0.1 s ends 0.5 s).
     private void Restart() => endsAt = Now + Seconds - 1e-6;
 }

@@ -12,6 +12,9 @@ namespace Engine.Tweening;
 /// </summary>
 public abstract class Tween : IYieldInstruction
 {
+    // Frame times are floats and their sums drift: a tween within this much of a boundary counts as on it.
+    private const float Tolerance = 1e-5f;
+
     private float elapsed;
     private Action? onStart;
     private Action? onComplete;
@@ -138,7 +141,7 @@ public abstract class Tween : IYieldInstruction
         elapsed = time;
         if (State == TweenState.Waiting)
         {
-            if (time < StartDelay)
+            if (time < StartDelay - Tolerance)
             {
                 return;
             }
@@ -148,8 +151,9 @@ public abstract class Tween : IYieldInstruction
                 return;
             }
         }
-        float position = Math.Min(time - StartDelay, Duration);
-        if (!Guard(this, TweenCall.Apply, position) || !IsActive || time - StartDelay < Duration)
+        bool reachedEnd = time - StartDelay >= Duration - Tolerance;
+        float position = reachedEnd ? Duration : Math.Max(0f, time - StartDelay);
+        if (!Guard(this, TweenCall.Apply, position) || !IsActive || !reachedEnd)
         {
             return;
         }
