@@ -74,7 +74,7 @@ public static class PlayerPrefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Error($"PlayerPrefs: could not save the settings: {e.Message}; they are kept in memory and saved at the next save");
+            Logger.Error($"PlayerPrefs: could not save the settings; they are kept in memory and saved at the next save. {e.Message}");
         }
     }
 
@@ -106,7 +106,7 @@ public static class PlayerPrefs
         {
             // A read-only folder still holds the player's settings: read them, so that a later save cannot
             // replace them with defaults.
-            Logger.Error($"PlayerPrefs: {e.Message}; changed settings are kept in memory");
+            Logger.Error($"PlayerPrefs: settings changed in this session are kept in memory only. {e.Message}");
         }
         return PrefsFile.Read(Path.Combine(DataFolder.Path, FileName));
     }
