@@ -1,5 +1,6 @@
 using Engine.Logging;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Engine.Storage;
@@ -12,7 +13,12 @@ namespace Engine.Storage;
 internal static class PrefsFile
 {
     private const string TemporarySuffix = ".tmp";
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // Read as JSON only, never embedded in a page: keep non-English letters readable in the file.
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     /// <summary>
     /// The values in <paramref name="path"/>, or none when there is no file. A stale temporary file is removed.

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Services.Analytics;
@@ -13,10 +14,13 @@ internal static class AnalyticsLine
 {
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffzzz";
 
+    // The file is read as JSON, never embedded in a page: keep "+" and non-English letters as they are.
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static byte[] Format(DateTimeOffset localTime, string name, IReadOnlyList<AnalyticsParameter> parameters, string session)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer))
+        using (var writer = new Utf8JsonWriter(buffer, Options))
         {
             writer.WriteStartObject();
             writer.WriteString("time", localTime.ToString(TimeFormat, CultureInfo.InvariantCulture));

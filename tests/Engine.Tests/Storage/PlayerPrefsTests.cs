@@ -51,13 +51,15 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void The_file_is_plain_JSON_with_numbers_and_texts()
+    public void The_file_is_readable_JSON_with_numbers_and_texts()
     {
         PlayerPrefs.SetInt("sound_enabled", 0);
         PlayerPrefs.SetString("name", "Ánh \"quoted\"");
         PlayerPrefs.Save();
 
-        using var document = JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        var text = File.ReadAllText(PrefsPath);
+        Assert.Contains("Ánh", text);
+        using var document = JsonDocument.Parse(text);
 
         Assert.Equal(0, document.RootElement.GetProperty("sound_enabled").GetInt32());
         Assert.Equal("Ánh \"quoted\"", document.RootElement.GetProperty("name").GetString());
