@@ -1,6 +1,6 @@
 namespace Game.Tests;
 
-/// <summary>Tests that touch the engine's statics (log, prefs, resources, data folder, analytics SDK) run one at a time.</summary>
+/// <summary>Tests that touch the engine's statics (log, shared random source, clock, scenes, prefs) run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStatics
 {
