@@ -174,6 +174,15 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         return new Vector2(width, lines * fontSize);
     }
 
+    /// <summary>Decodes nothing: there is no sound library here. Logged, and reported as not decoded.</summary>
+    public float[]? DecodeAudio(byte[] bytes, string extension, out int sampleRate, out int channels)
+    {
+        sampleRate = 0;
+        channels = 0;
+        Logger.Warning($"Headless: {extension} sound cannot be decoded here, there is no sound library; only WAV can.");
+        return null;
+    }
+
     public SoundId CreateSound(float[] samples, int sampleRate, int channels)
     {
         ArgumentNullException.ThrowIfNull(samples);

@@ -44,6 +44,13 @@ public interface IBackend : IDisposable
     /// <summary>False with no sound device: sounds are then created as none and playing them does nothing.</summary>
     bool AudioAvailable { get; }
 
+    /// <summary>
+    /// Decodes a compressed sound file (<paramref name="extension"/> is its extension with the dot, in lower case,
+    /// such as ".mp3") into interleaved float samples in [-1, 1]; null, with the reason logged as a warning, when it
+    /// cannot. Main thread only. WAV files are decoded by the engine itself and never come here.
+    /// </summary>
+    float[]? DecodeAudio(byte[] bytes, string extension, out int sampleRate, out int channels);
+
     /// <summary>Makes a sound from interleaved float samples in [-1, 1].</summary>
     SoundId CreateSound(float[] samples, int sampleRate, int channels);
 

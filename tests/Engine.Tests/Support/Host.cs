@@ -7,15 +7,17 @@ public sealed class Host : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public Host()
+    /// <summary>A host whose backend has a sound device unless <paramref name="audioAvailable"/> is false.</summary>
+    public Host(bool audioAvailable = true)
     {
+        Backend = new HeadlessBackend(audioAvailable: audioAvailable);
         Logger.Reset();
         Logger.AddSink(Log);
         Probe.Journal.Clear();
         Engine = new GameHost(Backend);
     }
 
-    public HeadlessBackend Backend { get; } = new();
+    public HeadlessBackend Backend { get; }
     public GameHost Engine { get; }
     public MemoryLogSink Log { get; } = new();
 
