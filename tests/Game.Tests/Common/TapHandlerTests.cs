@@ -1,0 +1,116 @@
+using Engine;
+using Engine.Logging;
+using OrvCommon;
+
+namespace Game.Tests.Common;
+
+[Collection(GameStatics.Name)]
+public sealed class TapHandlerTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+    private int triggered;
+
+    public void Dispose() => game.Dispose();
+
+    private T Make<T>() where T : Component, new()
+    {
+        var handler = new SceneObject(typeof(T).Name).AddComponent<T>();
+        game.Step(); // started
+        return handler;
+    }
+
+    private IReadOnlyList<string> Lines => game.Log.Messages(LogLevel.Info);
+
+    [Theory]
+    [InlineData(1.9f, 0)]
+    [InlineData(2f, 1)]
+    [InlineData(5f, 1)]
+    public void A_long_press_triggers_once_when_held_for_the_duration(float heldSeconds, int expected)
+    {
+        var handler = Make<LongTapHandler>();
+        handler.OnTapTriggered!.AddListener(() => triggered++);
+
+        handler.OnPointerDown();
+        game.StepSeconds(heldSeconds);
+        handler.OnPointerUp();
+        game.StepSeconds(3f);
+
+        Assert.Equal(expected, triggered);
+        Assert.Equal(Enumerable.Repeat("LongTapHandler: OnTapTriggered.", expected), Lines);
+    }
+
+    [Fact]
+    public void A_long_press_counts_again_from_each_press()
+    {
+        var handler = Make<LongTapHandler>();
+        handler.OnTapTriggered!.AddListener(() => triggered++);
+
+        handler.OnPointerDown();
+        game.StepSeconds(1.5f);
+        handler.OnPointerDown(); // a second press restarts the count
+        game.StepSeconds(1.5f);
+        Assert.Equal(0, triggered);
+
+        game.StepSeconds(0.5f);
+        Assert.Equal(1, triggered);
+    }
+
+    [Fact]
+    public void Three_clicks_each_within_the_break_trigger_once_on_the_next_frame()
+    {
+        var handler = Make<MultipleTapHandler>();
+        handler.OnTapTriggered!.AddListener(() => triggered++);
+
+        handler.OnPointerClick();
+        game.StepSeconds(1.4f);
+        handler.OnPointerClick();
+        game.StepSeconds(1.4f);
+        handler.OnPointerClick();
+        Assert.Equal(0, triggered);
+
+        game.Step();
+        Assert.Equal(1, triggered);
+        game.StepSeconds(3f);
+        Assert.Equal(1, triggered);
+        Assert.Equal(
+            ["MultipleTapHandler: tapCount 1", "MultipleTapHandler: tapCount 2", "MultipleTapHandler: tapCount 3", "MultipleTapHandler: OnTapTriggered."],
+            Lines);
+    }
+
+    [Fact]
+    public void A_pause_of_the_break_duration_starts_the_count_again()
+    {
+        var handler = Make<MultipleTapHandler>();
+        handler.OnTapTriggered!.AddListener(() => triggered++);
+
+        handler.OnPointerClick();
+        handler.OnPointerClick();
+        game.StepSeconds(1.5f);
+        handler.OnPointerClick();
+        handler.OnPointerClick();
+        game.Step();
+
+        Assert.Equal(0, triggered);
+        Assert.Equal(
+            ["MultipleTapHandler: tapCount 1", "MultipleTapHandler: tapCount 2", "MultipleTapHandler: tapCount 0",
+             "MultipleTapHandler: tapCount 1", "MultipleTapHandler: tapCount 2"],
+            Lines);
+
+        handler.OnPointerClick();
+        game.Step();
+        Assert.Equal(1, triggered);
+    }
+
+    [Fact]
+    public void Each_single_tap_triggers_and_is_logged()
+    {
+        var handler = Make<SingleTapHandler>();
+        handler.OnTapTriggered!.AddListener(() => triggered++);
+
+        handler.OnPointerClick();
+        handler.OnPointerClick();
+
+        Assert.Equal(2, triggered);
+        Assert.Equal(["SingleTapHandler: OnTapTriggered.", "SingleTapHandler: OnTapTriggered."], Lines);
+    }
+}
