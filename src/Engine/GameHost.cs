@@ -2,13 +2,15 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Tweening;
 
 namespace Engine;
 
 /// <summary>
 /// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
-/// the application's listeners), so each test makes its own. A frame, in order: clock; input; <c>Start</c> of the
+/// the application's listeners, stored settings in memory, registered and cached resources), so each test makes its
+/// own; register resources and open the first scene after making it. Scene builders and the data folder are kept. A frame, in order: clock; input; <c>Start</c> of the
 /// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls;
 /// end of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
 /// </summary>
@@ -30,6 +32,8 @@ public sealed class GameHost
         TweenRunner.Reset();
         SceneManager.Reset();
         Application.Reset();
+        PlayerPrefs.Reset();
+        Resources.Reset();
         Current = this;
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
         backend.SetTargetFrameRate(Time.TargetFrameRate);
@@ -56,6 +60,7 @@ public sealed class GameHost
     /// Opens <paramref name="firstScene"/> and runs frames until the window is closed, <see cref="Quit"/> is
     /// called, or <see cref="FrameLimit"/> frames have run. A backend with a fixed clock is stepped by exactly
     /// one frame at the target rate each time; otherwise the frame time is measured on the backend's clock.
+    /// Stored settings are saved when it returns.
     /// </summary>
     public void Run(string firstScene)
     {
@@ -79,6 +84,7 @@ public sealed class GameHost
             Step((float)seconds);
             frames++;
         }
+        PlayerPrefs.Save();
     }
 
     /// <summary>Asks <see cref="Run"/> to return after the current frame.</summary>
