@@ -4,7 +4,9 @@ using System.Collections;
 
 namespace Engine.Tests.Support;
 
-/// <summary>A scene in steady state: idle components, long tweens and routines waiting on a frame each.</summary>
+/// <summary>
+/// A scene in steady state: idle components, tweens too long to end during any run, and a routine waiting on a frame.
+/// </summary>
 public static class SteadyScene
 {
     public static void Build(int components, int tweens)
@@ -17,7 +19,7 @@ public static class SteadyScene
         var holder = new SceneObject("tweened");
         for (int i = 0; i < tweens; i++)
         {
-            Tween.To(() => holder.Transform.LocalRotation, r => holder.Transform.LocalRotation = r, 360f, 1000f)
+            Tween.To(() => holder.Transform.LocalRotation, r => holder.Transform.LocalRotation = r, 360f, 1e9f)
                 .SetLink(holder);
         }
         holder.AddComponent<Idle>().StartRoutine(Ticking());
