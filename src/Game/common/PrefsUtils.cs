@@ -11,6 +11,7 @@ namespace OrvCommon;
 public static class PrefsUtils
 {
     public const string LOG_TAG = "PrefsUtils";
+    private const string IntArraySeparator = ", ";
 
     public static int LoadInt(string key, int defaultVal)
     {
@@ -60,6 +61,17 @@ public static class PrefsUtils
         LogAccess("SaveString", key, saveValue);
         PlayerPrefs.SetString(key, saveValue);
         PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// The integer list stored as text under the key (numbers joined by ", "), or <paramref name="defaultArray"/>
+    /// when nothing or an empty text is stored.
+    /// </summary>
+    /// <exception cref="FormatException">A piece of the stored text is not a whole number.</exception>
+    public static int[] LoadIntArray(string key, int[] defaultArray)
+    {
+        var text = LoadString(key, "");
+        return text.Length == 0 ? defaultArray : ArrayUtils.ToIntArray(text, IntArraySeparator);
     }
 
     /// <summary>Removes the key; written to disk at the next save.</summary>
