@@ -1,4 +1,3 @@
-using Engine.Logging;
 using Engine.Storage;
 using System.Globalization;
 
@@ -11,7 +10,6 @@ namespace OrvCommon;
 public static class PrefsUtils
 {
     public const string LOG_TAG = "PrefsUtils";
-    private const string IntArraySeparator = ", ";
 
     public static int LoadInt(string key, int defaultVal)
     {
@@ -71,8 +69,12 @@ public static class PrefsUtils
     public static int[] LoadIntArray(string key, int[] defaultArray)
     {
         var text = LoadString(key, "");
-        return text.Length == 0 ? defaultArray : ArrayUtils.ToIntArray(text, IntArraySeparator);
+        return text.Length == 0 ? defaultArray : ArrayUtils.ToIntArray(text, StringUtils.SeparatorListItem);
     }
+
+    /// <summary>Stores the numbers as one text, joined by ", " (an empty list stores the empty text).</summary>
+    public static void SaveIntArray(string key, int[] values) =>
+        SaveString(key, StringUtils.GetString(values, StringUtils.SeparatorListItem));
 
     /// <summary>Removes the key; written to disk at the next save.</summary>
     public static void DeleteSave(string key) => PlayerPrefs.DeleteKey(key);
@@ -80,5 +82,5 @@ public static class PrefsUtils
     public static void Save() => PlayerPrefs.Save();
 
     private static void LogAccess(string operation, string key, string value) =>
-        Logger.Info($"{LOG_TAG} - {operation}: [{key}, {value}]");
+        LogUtils.Log($"{LOG_TAG} - {operation}: [{key}, {value}]");
 }

@@ -118,6 +118,20 @@ public sealed class PrefsUtilsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { 3, 1, 2 }, "3, 1, 2")]
+    [InlineData(new[] { -7 }, "-7")]
+    [InlineData(new int[0], "")]
+    public void An_integer_list_is_saved_as_its_numbers_joined_by_a_comma_and_a_space(int[] values, string stored)
+    {
+        PrefsUtils.SaveIntArray("levels", values);
+        Restart();
+
+        Assert.Equal(stored, PlayerPrefs.GetString("levels", "absent"));
+        Assert.Equal(values.Length == 0 ? [9] : values, PrefsUtils.LoadIntArray("levels", [9]));
+        Assert.Equal("PrefsUtils - SaveString: [levels, " + stored + "]", Lines.First());
+    }
+
+    [Theory]
     [InlineData("4,,5")]
     [InlineData("4,5")]
     [InlineData("four")]
