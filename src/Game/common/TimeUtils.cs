@@ -1,4 +1,3 @@
-using Engine.Logging;
 using EngineTime = Engine.Time;
 
 namespace OrvCommon;
@@ -8,13 +7,13 @@ public static class TimeUtils
 {
     public static void FreezeTime()
     {
-        Logger.Info("FreezeTime");
+        LogUtils.Log("FreezeTime");
         EngineTime.TimeScale = 0f;
     }
 
     public static void UnfreezeTime()
     {
-        Logger.Info("UnfreezeTime");
+        LogUtils.Log("UnfreezeTime");
         EngineTime.TimeScale = 1f;
     }
 
