@@ -10,9 +10,10 @@ namespace Engine;
 /// <summary>
 /// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
 /// the application's listeners, stored settings in memory, registered and cached resources), so each test makes its
-/// own; register resources and open the first scene after making it. Scene builders and the data folder are kept. A frame, in order: clock; input; <c>Start</c> of the
-/// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls;
-/// end of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
+/// own; register resources and open the first scene after making it. Scene builders and the data folder are kept.
+/// A frame, in order: clock; input (and the <see cref="InputHandler"/>); <c>Start</c> of the components added since
+/// the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls; end of frame (routines
+/// waiting for it, destruction, a requested scene switch); drawing through the <see cref="Renderer"/>, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -43,6 +44,10 @@ public sealed class GameHost
     public static GameHost? Current { get; private set; }
 
     public IBackend Backend { get; }
+
+    /// <summary>Hands the frame's input to the scene (pointer events) before the updates; with none, only
+    /// <see cref="Engine.Input.Input"/> has it.</summary>
+    public IInputHandler? InputHandler { get; set; }
 
     /// <summary>Fills each frame's drawing; with none the backend is shown an empty frame.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -98,6 +103,17 @@ public sealed class GameHost
 
         input.ClearEdges();
         Backend.PollInput(input);
+        if (InputHandler is { } handler)
+        {
+            try
+            {
+                handler.HandleInput(input, Backend.WindowSize);
+            }
+            catch (Exception exception)
+            {
+                Application.ReportException(exception);
+            }
+        }
 
         ComponentRegistry.RunStarts();
         ComponentRegistry.RunUpdates();
