@@ -78,6 +78,9 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public TimeSpan LastPaintTime { get; private set; }
 
+    /// <summary>What <see cref="Present"/> paints with, so a test can paint a list on screen and read it back.</summary>
+    internal DrawListPainter Painter => painter;
+
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public bool AudioAvailable => sound.Available;

@@ -4,12 +4,12 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Tests;
 
-/// <summary>Reads a PNG back into a <see cref="PixelImage"/> (raylib's decoder needs no window).</summary>
+/// <summary>Reads a PNG back into a <see cref="PixelImage"/>, whatever the file is called (raylib's decoder needs no window).</summary>
 internal static unsafe class ScreenshotReader
 {
     public static PixelImage Load(string path)
     {
-        Image image = Rl.LoadImage(path);
+        Image image = Rl.LoadImageFromMemory(".png", File.ReadAllBytes(path));
         Assert.True(image.Width > 0, $"{path} is not a readable picture");
         try
         {
