@@ -1,0 +1,217 @@
+using Engine.Logging;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// What the game knows of the application around it (platform, build, version, language, network), opening web
+/// pages, and where uncaught failures are reported.
+/// </summary>
+public static class Application
+{
+    /// <summary>The application's identifier, in reverse domain form.</summary>
+    public const string Identifier = "com.twoturns.game";
+
+    private static readonly Action<ProcessStartInfo> DefaultStartProcess = static info => Process.Start(info)?.Dispose();
+    private static string? version;
+
+    /// <summary>
+    /// Hears every exception that escaped a component (<c>Awake</c>, <c>Start</c>, <c>Update</c>, <c>OnDestroy</c>),
+    /// a routine or a tween callback, after it was logged. The frame goes on afterwards. Cleared by a new host.
+    /// </summary>
+    public static event Action<Exception>? UnhandledException;
+
+    /// <summary>The system the game runs on, read from the OS; a test may pretend another.</summary>
+    public static RuntimePlatform Platform { get; set; } = DetectPlatform();
+
+    /// <summary>True in Debug builds; the executable sets it for its development switch.</summary>
+    public static bool IsDevelopmentBuild { get; set; } =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
+    /// <summary>Always false: the game never runs inside an editor.</summary>
+    public static bool IsEditor => false;
+
+    /// <summary>The entry assembly's informational version without its build suffix ("1.2.0" of "1.2.0+abc").</summary>
+    public static string Version
+    {
+        get => version ??= ReadVersion(Assembly.GetEntryAssembly());
+        set => version = value;
+    }
+
+    /// <summary>The environment's language as an English name such as "English" or "Vietnamese".</summary>
+    public static string SystemLanguage =>
+        LanguageName(
+            Environment.GetEnvironmentVariable("LC_ALL"),
+            Environment.GetEnvironmentVariable("LC_MESSAGES"),
+            Environment.GetEnvironmentVariable("LANG"),
+            CultureInfo.CurrentUICulture);
+
+    /// <summary>Frames per second the window aims for (the host passes it to the backend).</summary>
+    public static int TargetFrameRate
+    {
+        get => Time.TargetFrameRate;
+        set => Time.TargetFrameRate = value;
+    }
+
+    /// <summary>Reachable through a local network when any interface other than loopback is up.</summary>
+    public static NetworkReachability InternetReachability
+    {
+        get
+        {
+            try
+            {
+                foreach (var adapter in NetworkInterface.GetAllNetworkInterfaces())
+                {
+                    if (adapter.OperationalStatus == OperationalStatus.Up
+                        && adapter.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                    {
+                        return NetworkReachability.ReachableViaLocalAreaNetwork;
+                    }
+                }
+            }
+            catch (NetworkInformationException exception)
+            {
+                Logger.Warning("Application: the network interfaces could not be read: " + exception.Message);
+            }
+            return NetworkReachability.NotReachable;
+        }
+    }
+
+    /// <summary>Starts the desktop's opener; a test replaces it to see what would be started. Reset by a new host.</summary>
+    public static Action<ProcessStartInfo> StartProcess { get; set; } = DefaultStartProcess;
+
+    /// <summary>
+    /// Opens an http or https address in the desktop's browser. The opener gets the address as one argument and
+    /// no shell is involved, so nothing in the address can run a command. Other addresses are refused with a
+    /// warning. Returns whether the opener was started.
+    /// </summary>
+    public static bool OpenURL(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Logger.Warning($"Application: refused to open \"{url}\": only http and https addresses are opened.");
+            return false;
+        }
+        var opener = OpenerFor(Platform);
+        if (opener is null)
+        {
+            Logger.Warning($"Application: no way to open {uri.AbsoluteUri} on {Platform}.");
+            return false;
+        }
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            StartProcess(info);
+            return true;
+        }
+        catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Logger.Warning($"Application: could not open {uri.AbsoluteUri} with {opener}: {exception.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Asks the running host to stop after the current frame.</summary>
+    public static void Quit() => GameHost.Current?.Quit();
+
+    /// <summary>Logs the exception with its stack and passes it to the listeners; a listener that throws is logged too.</summary>
+    public static void ReportException(Exception exception)
+    {
+        Logger.Exception(exception);
+        if (UnhandledException is not { } listeners)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Exception>)listener)(exception);
+            }
+            catch (Exception failure)
+            {
+                Logger.Exception(failure);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The English name of the language a locale names (the first of LC_ALL, LC_MESSAGES and LANG that is set,
+    /// such as "vi_VN.UTF-8"), else of the UI culture. "C", "POSIX" and unknown codes give "English".
+    /// </summary>
+    public static string LanguageName(string? lcAll, string? lcMessages, string? lang, CultureInfo uiCulture)
+    {
+        string? locale = FirstSet(lcAll, lcMessages, lang);
+        string code = locale is null ? uiCulture.TwoLetterISOLanguageName : locale.Split('_', '.', '@', '-')[0];
+        if (code.Length is < 2 or > 3 || code == "iv")
+        {
+            return "English";
+        }
+        try
+        {
+            var culture = CultureInfo.GetCultureInfo(code);
+            string name = culture.EnglishName;
+            int bracket = name.IndexOf(" (", StringComparison.Ordinal);
+            return culture.ThreeLetterISOLanguageName.Length == 0 || name.StartsWith("Unknown", StringComparison.Ordinal)
+                ? "English"
+                : bracket > 0 ? name[..bracket] : name;
+        }
+        catch (CultureNotFoundException)
+        {
+            return "English";
+        }
+    }
+
+    internal static void Reset()
+    {
+        UnhandledException = null;
+        StartProcess = DefaultStartProcess;
+    }
+
+    private static string? FirstSet(params string?[] values)
+    {
+        foreach (var value in values)
+        {
+            if (!string.IsNullOrWhiteSpace(value))
+            {
+                return value;
+            }
+        }
+        return null;
+    }
+
+    private static string? OpenerFor(RuntimePlatform platform) => platform switch
+    {
+        RuntimePlatform.Linux => "xdg-open",
+        RuntimePlatform.MacOS => "open",
+        RuntimePlatform.Windows => "explorer.exe",
+        _ => null,
+    };
+
+    private static RuntimePlatform DetectPlatform() =>
+        OperatingSystem.IsLinux() ? RuntimePlatform.Linux
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.MacOS
+        : OperatingSystem.IsWindows() ? RuntimePlatform.Windows
+        : OperatingSystem.IsAndroid() ? RuntimePlatform.Android
+        : OperatingSystem.IsIOS() ? RuntimePlatform.IPhone
+        : RuntimePlatform.Other;
+
+    private static string ReadVersion(Assembly? assembly)
+    {
+        string? informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(informational))
+        {
+            return assembly?.GetName().Version?.ToString(3) ?? "0.0.0";
+        }
+        int plus = informational.IndexOf('+');
+        return plus >= 0 ? informational[..plus] : informational;
+    }
+}

@@ -1,0 +1,131 @@
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Engine;
+
+/// <summary>
+/// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
+/// the application's listeners), so each test makes its own. A frame, in order: clock; input; <c>Start</c> of the
+/// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls;
+/// end of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly InputSnapshot input;
+    private readonly DrawList drawList = new();
+    private bool quitRequested;
+
+    public GameHost(IBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        Backend = backend;
+        Time.Reset();
+        Engine.Input.Input.Reset();
+        input = Engine.Input.Input.Snapshot;
+        ComponentRegistry.Reset();
+        RoutineScheduler.Reset();
+        TweenRunner.Reset();
+        SceneManager.Reset();
+        Application.Reset();
+        Current = this;
+        Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
+        backend.SetTargetFrameRate(Time.TargetFrameRate);
+    }
+
+    /// <summary>The host made last: the one the engine's statics belong to.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public IBackend Backend { get; }
+
+    /// <summary>Fills each frame's drawing; with none the backend is shown an empty frame.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>When above 0, <see cref="Run"/> returns after this many frames.</summary>
+    public int FrameLimit { get; set; }
+
+    /// <summary>The list the last frame was drawn into (cleared at the start of each draw).</summary>
+    public DrawList Frame => drawList;
+
+    /// <summary>Builds the first scene now, outside any frame; its components start in the first frame.</summary>
+    public void LoadFirstScene(string sceneName) => SceneManager.SwitchNow(sceneName);
+
+    /// <summary>
+    /// Opens <paramref name="firstScene"/> and runs frames until the window is closed, <see cref="Quit"/> is
+    /// called, or <see cref="FrameLimit"/> frames have run. A backend with a fixed clock is stepped by exactly
+    /// one frame at the target rate each time; otherwise the frame time is measured on the backend's clock.
+    /// </summary>
+    public void Run(string firstScene)
+    {
+        quitRequested = false;
+        LoadFirstScene(firstScene);
+        double last = Backend.Now;
+        int frames = 0;
+        while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit))
+        {
+            double seconds;
+            if (Backend is IFixedClock)
+            {
+                seconds = 1.0 / Time.TargetFrameRate;
+            }
+            else
+            {
+                double now = Backend.Now;
+                seconds = now - last;
+                last = now;
+            }
+            Step((float)seconds);
+            frames++;
+        }
+    }
+
+    /// <summary>Asks <see cref="Run"/> to return after the current frame.</summary>
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Runs exactly one frame of <paramref name="seconds"/> (capped at <see cref="Time.MaxDeltaTime"/>).</summary>
+    public void Step(float seconds)
+    {
+        (Backend as IFixedClock)?.Advance(seconds);
+        Time.BeginFrame(seconds);
+
+        input.ClearEdges();
+        Backend.PollInput(input);
+
+        ComponentRegistry.RunStarts();
+        ComponentRegistry.RunUpdates();
+        RoutineScheduler.Step();
+        TweenRunner.Step();
+
+        RoutineScheduler.StepEndOfFrame();
+        ComponentRegistry.ApplyDestruction();
+        SceneManager.EndOfFrame();
+        ComponentRegistry.ApplyDestruction();
+        ComponentRegistry.Compact();
+        RoutineScheduler.Compact();
+
+        drawList.Clear();
+        if (Renderer is { } renderer)
+        {
+            try
+            {
+                renderer.Render(drawList, Backend.WindowSize);
+            }
+            catch (Exception exception)
+            {
+                Application.ReportException(exception);
+            }
+        }
+        Backend.Present(drawList);
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each.</summary>
+    public void Step(float seconds, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Step(seconds);
+        }
+    }
+}

@@ -1,0 +1,239 @@
+using Engine.Audio;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Rendering;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A backend with no window: it draws nothing but keeps the last presented frame's commands, takes scripted input,
+/// and runs on a clock that moves only with the host's steps. Text is measured as 0.55 × size per character; sounds
+/// play for their length of that clock. Used by tests, the headless run and benchmarks.
+/// </summary>
+public sealed class HeadlessBackend : IBackend, IFixedClock
+{
+    /// <summary>The width of one character, as a share of the font size.</summary>
+    public const float CharacterWidth = 0.55f;
+
+    private readonly Queue<ScriptedInput> script = new();
+    private readonly List<DrawCommand> lastFrame = new(256);
+    private readonly Dictionary<int, Vector2> textures = new();
+    private readonly Dictionary<int, double> soundLengths = new();
+    private readonly Dictionary<int, SoundPlay> plays = new();
+    private int nextTexture = 1;
+    private int nextSound = 1;
+    private int nextPlay = 1;
+    private float masterVolume = 1f;
+    private Vector2 pointer;
+
+    public HeadlessBackend(int width = 540, int height = 960, bool audioAvailable = true)
+    {
+        WindowSize = new Vector2(width, height);
+        AudioAvailable = audioAvailable;
+    }
+
+    public Vector2 WindowSize { get; set; }
+
+    public bool CloseRequested { get; private set; }
+
+    public double Now { get; private set; }
+
+    public bool IsFullscreen { get; private set; }
+
+    public bool AudioAvailable { get; }
+
+    public int TargetFrameRate { get; private set; }
+
+    /// <summary>How many frames were presented.</summary>
+    public int PresentedFrames { get; private set; }
+
+    /// <summary>A copy of the commands of the last presented frame.</summary>
+    public IReadOnlyList<DrawCommand> LastFrame => lastFrame;
+
+    public Color LastClearColor { get; private set; } = Color.Black;
+
+    /// <summary>Textures created and not yet destroyed.</summary>
+    public int TextureCount => textures.Count;
+
+    public int SoundCount => soundLengths.Count;
+
+    /// <summary>Every play started, in order, so a test can see what sounded.</summary>
+    public List<SoundPlay> PlayLog { get; } = new();
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Asks the host to stop, as closing the window would.</summary>
+    public void RequestClose() => CloseRequested = true;
+
+    /// <summary>Next frame: the pointer moves to <paramref name="position"/> without a button change.</summary>
+    public void MovePointer(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Move, position, Key.None));
+
+    /// <summary>Next free frame: the button goes down at <paramref name="position"/>.</summary>
+    public void PointerDown(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Down, position, Key.None));
+
+    /// <summary>Next free frame: the button goes up at <paramref name="position"/>.</summary>
+    public void PointerUp(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Up, position, Key.None));
+
+    /// <summary>Down in the next free frame, up in the one after, at <paramref name="position"/>.</summary>
+    public void Click(Vector2 position)
+    {
+        PointerDown(position);
+        PointerUp(position);
+    }
+
+    /// <summary>Next free frame: <paramref name="key"/> goes down.</summary>
+    public void PressKey(Key key) => script.Enqueue(new ScriptedInput(InputKind.Key, pointer, key));
+
+    /// <summary>Scripted events still to come, one per frame.</summary>
+    public int PendingInput => script.Count;
+
+    /// <summary>Each scripted event takes one frame, in the order given.</summary>
+    public void PollInput(InputSnapshot input)
+    {
+        input.PointerPosition = pointer;
+        if (!script.TryDequeue(out var next))
+        {
+            return;
+        }
+        pointer = next.Position;
+        input.PointerPosition = pointer;
+        switch (next.Kind)
+        {
+            case InputKind.Down:
+                input.PointerPressed = true;
+                input.PointerHeld = true;
+                break;
+            case InputKind.Up:
+                input.PointerReleased = input.PointerHeld;
+                input.PointerHeld = false;
+                break;
+            case InputKind.Key:
+                input.KeysPressed.Add(next.Key);
+                break;
+        }
+    }
+
+    public void Present(DrawList frame)
+    {
+        lastFrame.Clear();
+        foreach (ref readonly var command in frame.Commands)
+        {
+            lastFrame.Add(command);
+        }
+        LastClearColor = frame.ClearColor;
+        PresentedFrames++;
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+
+    public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
+    public TextureId CreateTexture(PixelImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        int id = nextTexture++;
+        textures[id] = new Vector2(image.Width, image.Height);
+        return new TextureId(id);
+    }
+
+    public void DestroyTexture(TextureId texture) => textures.Remove(texture.Value);
+
+    /// <summary>The size of a live texture, or zero.</summary>
+    public Vector2 TextureSize(TextureId texture) => textures.GetValueOrDefault(texture.Value);
+
+    /// <summary>The longest line at <see cref="CharacterWidth"/> × size per character (plus spacing between), lines × size high.</summary>
+    public Vector2 MeasureText(string text, float fontSize, float spacing, FontStyle style)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return new Vector2(0f, fontSize);
+        }
+        int lines = 1;
+        int longest = 0;
+        int current = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                current = 0;
+                continue;
+            }
+            if (!char.IsLowSurrogate(c))
+            {
+                current++;
+                longest = Math.Max(longest, current);
+            }
+        }
+        float width = longest * fontSize * CharacterWidth + Math.Max(0, longest - 1) * spacing;
+        return new Vector2(width, lines * fontSize);
+    }
+
+    public SoundId CreateSound(float[] samples, int sampleRate, int channels)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (!AudioAvailable || sampleRate <= 0 || channels <= 0)
+        {
+            return SoundId.None;
+        }
+        int id = nextSound++;
+        soundLengths[id] = (double)samples.Length / channels / sampleRate;
+        return new SoundId(id);
+    }
+
+    public void DestroySound(SoundId sound) => soundLengths.Remove(sound.Value);
+
+    /// <summary>0 (no play) for no sound device or an unknown sound.</summary>
+    public int PlaySound(SoundId sound, float volume, bool loop)
+    {
+        if (!AudioAvailable || !soundLengths.TryGetValue(sound.Value, out double length))
+        {
+            return 0;
+        }
+        var play = new SoundPlay(nextPlay++, sound, volume, loop, Now, loop ? double.PositiveInfinity : Now + length);
+        plays[play.Id] = play;
+        PlayLog.Add(play);
+        return play.Id;
+    }
+
+    public void StopPlay(int play) => plays.Remove(play);
+
+    public bool IsPlaying(int play) => plays.TryGetValue(play, out var p) && Now < p.EndsAt;
+
+    /// <summary>Writes nothing: there is no picture to save. Logged, and reported as not saved.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Logger.Warning($"Headless: no screenshot saved to {path}, there is no window to take it from.");
+        return false;
+    }
+
+    public void Advance(double seconds)
+    {
+        if (double.IsFinite(seconds) && seconds > 0)
+        {
+            Now += seconds;
+        }
+    }
+
+    public void Dispose()
+    {
+    }
+
+    /// <summary>One play of a sound on the fixed clock.</summary>
+    public readonly record struct SoundPlay(int Id, SoundId Sound, float Volume, bool Loop, double StartedAt, double EndsAt);
+
+    private enum InputKind
+    {
+        Move,
+        Down,
+        Up,
+        Key,
+    }
+
+    private readonly record struct ScriptedInput(InputKind Kind, Vector2 Position, Key Key);
+}

@@ -1,0 +1,149 @@
+using System.Collections;
+
+namespace Engine.Routines;
+
+/// <summary>
+/// A running routine: an <see cref="IEnumerator"/> stepped once per frame, after the updates, by its owner's host.
+/// What it yields decides when it goes on: <c>null</c> (the next frame), an <see cref="IYieldInstruction"/> (the first
+/// frame it stops waiting: waits, tweens, scene loads, other routines), <see cref="Wait.EndOfFrame"/> (this frame's
+/// end), or a nested <see cref="IEnumerator"/> (run at once, to its end, before the routine goes on). Anything else
+/// counts as one frame. An exception ends this routine only; it is logged and reported.
+/// </summary>
+public sealed class Routine : IYieldInstruction
+{
+    private readonly Stack<IEnumerator> stack = new(2);
+    private IYieldInstruction? instruction;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    /// <summary>True once the routine ran to its end, failed or was stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    public bool KeepWaiting => !IsDone;
+
+    internal RoutineWait Waiting { get; private set; }
+
+    /// <summary>The frame in which it last ran, so no routine runs twice in one step.</summary>
+    internal int LastStepFrame { get; private set; } = -1;
+
+    /// <summary>Ends the routine where it stands; it never resumes. Its <c>finally</c> blocks run now.</summary>
+    public void Stop()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+        IsDone = true;
+        instruction = null;
+        while (stack.Count > 0)
+        {
+            Dispose(stack.Pop());
+        }
+    }
+
+    /// <summary>True when what it waits on is over (asked once per frame by the scheduler).</summary>
+    internal bool IsReady()
+    {
+        if (Waiting == RoutineWait.NextFrame)
+        {
+            return true;
+        }
+        try
+        {
+            return !instruction!.KeepWaiting;
+        }
+        catch (Exception exception)
+        {
+            Application.ReportException(exception);
+            Stop();
+            return false;
+        }
+    }
+
+    /// <summary>Runs the routine up to its next yield.</summary>
+    internal void Advance()
+    {
+        LastStepFrame = Time.FrameCount;
+        instruction = null;
+        while (!IsDone)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception exception)
+            {
+                Application.ReportException(exception);
+                Stop();
+                return;
+            }
+            if (IsDone)
+            {
+                return; // it stopped itself, or its owner, while running
+            }
+            if (!moved)
+            {
+                Dispose(stack.Pop());
+                if (stack.Count == 0)
+                {
+                    IsDone = true;
+                    return;
+                }
+                continue;
+            }
+            if (Accept(top.Current))
+            {
+                return;
+            }
+        }
+    }
+
+    private static void Dispose(IEnumerator finished)
+    {
+        if (finished is not IDisposable disposable)
+        {
+            return;
+        }
+        try
+        {
+            disposable.Dispose();
+        }
+        catch (Exception exception)
+        {
+            Application.ReportException(exception);
+        }
+    }
+
+    /// <summary>Takes a yielded value: true when the routine now waits, false when a nested one was pushed.</summary>
+    private bool Accept(object? yielded)
+    {
+        switch (yielded)
+        {
+            case WaitForEndOfFrame:
+                Waiting = RoutineWait.EndOfFrame;
+                return true;
+            case IYieldInstruction wait when wait != this:
+                if (wait is IRestartableWait restartable)
+                {
+                    restartable.Restart();
+                }
+                instruction = wait;
+                Waiting = RoutineWait.Instruction;
+                return true;
+            case IEnumerator nested:
+                stack.Push(nested);
+                return false;
+            default:
+                Waiting = RoutineWait.NextFrame;
+                return true;
+        }
+    }
+}

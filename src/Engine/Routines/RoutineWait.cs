@@ -1,0 +1,9 @@
+namespace Engine.Routines;
+
+/// <summary>What a routine between steps is waiting for.</summary>
+internal enum RoutineWait
+{
+    NextFrame,
+    Instruction,
+    EndOfFrame,
+}

@@ -1,0 +1,171 @@
+using Engine.Logging;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// Scenes by name, each a builder that fills a fresh scene with objects. Switches happen at the end of a frame:
+/// the old scene's objects are destroyed (children first, their <c>OnDestroy</c> runs), the persistent ones kept,
+/// the new scene is built (its components awoken once it is whole) and <see cref="ActiveSceneChanged"/> fires.
+/// Builders stay registered across hosts; registering a name again replaces its builder.
+/// </summary>
+public static class SceneManager
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private static readonly List<SceneLoadOperation> loading = new();
+    private static string? requestedScene;
+    private static Scene? building;
+
+    static SceneManager() => Reset();
+
+    /// <summary>The scene new root objects join, and whose name the game reads.</summary>
+    public static Scene ActiveScene { get; private set; } = null!;
+
+    /// <summary>Where objects kept across switches live.</summary>
+    public static Scene PersistentScene { get; private set; } = null!;
+
+    /// <summary>Raised with (previous, new) once the new scene is built and active.</summary>
+    public static event Action<Scene, Scene>? ActiveSceneChanged;
+
+    /// <summary>The active scene, then the persistent one: the order searches go in.</summary>
+    internal static Scene[] SearchOrder { get; private set; } = [];
+
+    /// <summary>While a scene is being built, its new objects join it; otherwise the active scene.</summary>
+    internal static Scene SceneForNewObjects => building ?? ActiveScene;
+
+    public static void Register(string name, Action<Scene> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(build);
+        builders[name] = build;
+    }
+
+    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>
+    /// Switches to the named scene at the end of this frame (a later request in the same frame wins).
+    /// A name that is not registered is logged as an error and nothing changes.
+    /// </summary>
+    public static void LoadScene(string name)
+    {
+        if (!CheckKnown(name))
+        {
+            return;
+        }
+        requestedScene = name;
+    }
+
+    /// <summary>Prepares the named scene over frames; see <see cref="SceneLoadOperation"/>.</summary>
+    public static SceneLoadOperation LoadSceneAsync(string name)
+    {
+        var operation = new SceneLoadOperation(name, CheckKnown(name));
+        if (!operation.IsDone)
+        {
+            loading.Add(operation);
+        }
+        return operation;
+    }
+
+    /// <summary>Builds the named scene now, outside any frame: how a host opens its first scene.</summary>
+    internal static void SwitchNow(string name)
+    {
+        if (CheckKnown(name))
+        {
+            Switch(name);
+        }
+    }
+
+    /// <summary>End of frame, after destruction: a requested switch, then the background loads move on.</summary>
+    internal static void EndOfFrame()
+    {
+        if (requestedScene is { } name)
+        {
+            requestedScene = null;
+            Switch(name);
+        }
+        if (loading.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < loading.Count; i++)
+        {
+            var operation = loading[i];
+            if (operation.Progress < SceneLoadOperation.PreparedProgress)
+            {
+                operation.Progress = SceneLoadOperation.PreparedProgress;
+            }
+            else if (operation.AllowSceneActivation)
+            {
+                loading.RemoveAt(i);
+                Switch(operation.SceneName);
+                operation.Complete();
+                // One activation per frame; the others wait for the next end of frame.
+                break;
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        loading.Clear();
+        requestedScene = null;
+        building = null;
+        ActiveSceneChanged = null;
+        ActiveScene = new Scene("");
+        PersistentScene = new Scene(PersistentSceneName);
+        SearchOrder = [ActiveScene, PersistentScene];
+    }
+
+    private static bool CheckKnown(string name)
+    {
+        if (builders.ContainsKey(name))
+        {
+            return true;
+        }
+        Logger.Error($"Scene \"{name}\" is not registered; staying in \"{ActiveScene.Name}\".");
+        return false;
+    }
+
+    private static void Switch(string name)
+    {
+        var previous = ActiveScene;
+        ComponentRegistry.DestroyScene(previous);
+        previous.IsLoaded = false;
+
+        var next = new Scene(name);
+        ActiveScene = next;
+        SearchOrder = [next, PersistentScene];
+        building = next;
+        int firstComponent = ComponentRegistry.BeginBuild();
+        try
+        {
+            builders[name](next);
+        }
+        catch (Exception exception)
+        {
+            Application.ReportException(exception);
+        }
+        finally
+        {
+            building = null;
+            ComponentRegistry.EndBuild(firstComponent);
+        }
+
+        if (ActiveSceneChanged is { } changed)
+        {
+            // Each listener on its own, so one that throws (or removes itself) does not keep the others from hearing.
+            foreach (var listener in changed.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<Scene, Scene>)listener)(previous, next);
+                }
+                catch (Exception exception)
+                {
+                    Application.ReportException(exception);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using Engine.Logging;
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Reads and writes the settings file: one JSON object whose members are whole numbers or texts.
+/// Writes are atomic: a temporary file in the same folder is written, flushed to disk and renamed over the old file,
+/// so an interrupted write leaves the old file whole.
+/// </summary>
+internal static class PrefsFile
+{
+    private const string TemporarySuffix = ".tmp";
+    // Read as JSON only, never embedded in a page: keep non-English letters readable in the file.
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>
+    /// The values in <paramref name="path"/>, or none when there is no file. A stale temporary file is removed.
+    /// A file that cannot be read or understood is moved aside with a warning and none are returned.
+    /// </summary>
+    public static Dictionary<string, PrefValue> Read(string path)
+    {
+        DeleteQuietly(path + TemporarySuffix);
+        if (!File.Exists(path))
+        {
+            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        }
+        try
+        {
+            return Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            MoveAside(path, e.Message);
+            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        }
+    }
+
+    /// <summary>Replaces <paramref name="path"/> with the values, atomically.</summary>
+    /// <exception cref="IOException">The file could not be written; the old file is left as it was.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder does not allow the write.</exception>
+    public static void Write(string path, IReadOnlyDictionary<string, PrefValue> values)
+    {
+        var temporary = path + TemporarySuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                WriteJson(stream, values);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            DeleteQuietly(temporary);
+            throw;
+        }
+    }
+
+    private static Dictionary<string, PrefValue> Parse(byte[] json)
+    {
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the file does not hold a JSON object");
+        }
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            var value = member.Value;
+            if (value.ValueKind == JsonValueKind.String)
+            {
+                values[member.Name] = PrefValue.Of(value.GetString()!);
+            }
+            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
+            {
+                values[member.Name] = PrefValue.Of(number);
+            }
+            else
+            {
+                throw new InvalidDataException($"the value of \"{member.Name}\" is neither a 32-bit whole number nor a text");
+            }
+        }
+        return values;
+    }
+
+    private static void WriteJson(Stream stream, IReadOnlyDictionary<string, PrefValue> values)
+    {
+        var keys = new List<string>(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        writer.WriteStartObject();
+        foreach (var key in keys)
+        {
+            var value = values[key];
+            if (value.IsText)
+            {
+                writer.WriteString(key, value.Text);
+            }
+            else
+            {
+                writer.WriteNumber(key, value.Number);
+            }
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void MoveAside(string path, string reason)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = $"{path}.corrupt-{stamp}-{n}";
+        }
+        try
+        {
+            File.Move(path, aside);
+            Logger.Warning($"PlayerPrefs: {path} is damaged ({reason}); moved it aside as {aside} and started from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Error($"PlayerPrefs: {path} is damaged ({reason}) and could not be moved aside ({e.Message}); " +
+                "started from defaults, and the next save replaces it");
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover we cannot remove is harmless: the next write truncates it.
+        }
+    }
+}

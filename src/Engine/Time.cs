@@ -1,0 +1,79 @@
+namespace Engine;
+
+/// <summary>
+/// The frame clock. The host advances it once at the start of every frame, before input and updates, so every
+/// component of a frame reads the same values.
+/// </summary>
+public static class Time
+{
+    /// <summary>The longest frame the clock admits: a stall (a breakpoint, a dragged window) counts as this much.</summary>
+    public const float MaxDeltaTime = 0.1f;
+
+    public const int DefaultTargetFrameRate = 60;
+
+    private static float timeScale = 1f;
+    private static int targetFrameRate = DefaultTargetFrameRate;
+
+    /// <summary>Seconds of game time this frame: <see cref="UnscaledDeltaTime"/> × <see cref="TimeScale"/>.</summary>
+    public static float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds this frame, capped at <see cref="MaxDeltaTime"/>.</summary>
+    public static float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>
+    /// How fast game time runs: 1 normally, 0 while frozen. Takes effect from the next frame.
+    /// Negative or non-finite values are taken as 0 (game time never runs backwards).
+    /// </summary>
+    public static float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>Frames begun since the host was made; 1 during the first frame, 0 while the first scene is built.</summary>
+    public static int FrameCount { get; private set; }
+
+    /// <summary>Game seconds since the host was made (the sum of <see cref="DeltaTime"/>).</summary>
+    public static double GameTimeSinceStart { get; private set; }
+
+    /// <summary>Real seconds since the host was made (the sum of <see cref="UnscaledDeltaTime"/>).</summary>
+    public static double RealTimeSinceStart { get; private set; }
+
+    /// <summary>Frames per second the window aims for. Values below 1 are taken as 1.</summary>
+    public static int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            targetFrameRate = Math.Max(1, value);
+            TargetFrameRateChanged?.Invoke(targetFrameRate);
+        }
+    }
+
+    /// <summary>The host listens here to pass the rate on to its backend.</summary>
+    internal static event Action<int>? TargetFrameRateChanged;
+
+    /// <summary>At the start of a frame: counts the frame and adds its time.</summary>
+    internal static void BeginFrame(double realSeconds)
+    {
+        float unscaled = double.IsFinite(realSeconds) && realSeconds > 0 ? (float)Math.Min(realSeconds, MaxDeltaTime) : 0f;
+        FrameCount++;
+        UnscaledDeltaTime = unscaled;
+        DeltaTime = unscaled * timeScale;
+        RealTimeSinceStart += unscaled;
+        GameTimeSinceStart += DeltaTime;
+    }
+
+    /// <summary>Back to the state of a fresh host.</summary>
+    internal static void Reset()
+    {
+        timeScale = 1f;
+        targetFrameRate = DefaultTargetFrameRate;
+        TargetFrameRateChanged = null;
+        FrameCount = 0;
+        DeltaTime = 0f;
+        UnscaledDeltaTime = 0f;
+        GameTimeSinceStart = 0;
+        RealTimeSinceStart = 0;
+    }
+}

@@ -1,0 +1,116 @@
+namespace Engine.Tweening;
+
+/// <summary>
+/// Tweens and callbacks placed on one timeline: in a row (<see cref="Append"/>), together (<see cref="Join"/>,
+/// <see cref="Insert"/>), with gaps and callbacks. Each member starts when the timeline reaches it (a value tween
+/// reads its start value then), so appended moves chain. Build it before it starts playing.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<Entry> entries = new();
+    private float lastStart;
+
+    public Sequence()
+        : base(0f)
+    {
+    }
+
+    /// <summary>Puts <paramref name="tween"/> after everything placed so far.</summary>
+    public Sequence Append(Tween tween)
+    {
+        float at = Duration;
+        Insert(at, tween);
+        lastStart = at;
+        return this;
+    }
+
+    /// <summary>Puts <paramref name="tween"/> at the start of the last appended or joined member.</summary>
+    public Sequence Join(Tween tween)
+    {
+        Insert(lastStart, tween);
+        return this;
+    }
+
+    /// <summary>Puts <paramref name="tween"/> at <paramref name="time"/> seconds into the sequence.</summary>
+    public Sequence Insert(float time, Tween tween)
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        ThrowIfStarted();
+        if (tween == this || tween.Owner is not null || !tween.IsActive || tween.Elapsed > 0f)
+        {
+            throw new InvalidOperationException("Only a new tween that belongs to no other sequence can join a sequence.");
+        }
+        tween.Owner = this;
+        time = Math.Max(0f, time);
+        Place(new Entry(time, tween, null));
+        Duration = Math.Max(Duration, time + tween.TotalDuration);
+        lastStart = time;
+        return this;
+    }
+
+    public Sequence AppendInterval(float seconds)
+    {
+        ThrowIfStarted();
+        lastStart = Duration;
+        Duration += float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+        return this;
+    }
+
+    /// <summary>Calls <paramref name="callback"/> when the sequence reaches the end of what is placed so far.</summary>
+    public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
+
+    public Sequence InsertCallback(float time, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        ThrowIfStarted();
+        time = Math.Max(0f, time);
+        Place(new Entry(time, null, callback));
+        Duration = Math.Max(Duration, time);
+        return this;
+    }
+
+    protected override void Apply(float position)
+    {
+        for (int i = 0; i < entries.Count && IsActive; i++)
+        {
+            var entry = entries[i];
+            if (position < entry.At)
+            {
+                break; // entries are kept in time order
+            }
+            if (entry.Tween is { } member)
+            {
+                member.AdvanceTo(position - entry.At);
+            }
+            else if (!entry.Called)
+            {
+                entries[i] = entry with { Called = true };
+                entry.Callback!();
+            }
+        }
+    }
+
+    protected override void OnKilled()
+    {
+        foreach (var entry in entries)
+        {
+            entry.Tween?.Kill();
+        }
+    }
+
+    // After members already at the same time, so equal times keep the order they were placed in.
+    private void Place(Entry entry)
+    {
+        int index = entries.Count;
+        while (index > 0 && entries[index - 1].At > entry.At)
+        {
+            index--;
+        }
+        entries.Insert(index, entry);
+    }
+
+    private readonly record struct Entry(float At, Tween? Tween, Action? Callback)
+    {
+        public bool Called { get; init; }
+    }
+}

@@ -1,0 +1,227 @@
+using Engine.Routines;
+using System.Numerics;
+
+namespace Engine.Tweening;
+
+/// <summary>
+/// Something that plays over time on its own clock (game time, or real time with <c>SetUpdate(true)</c>): a value
+/// tween, a sequence, a delayed call. It is first stepped in the frame after it was made, after the routines; a
+/// value tween reads its start value then. It waits its delay, calls its start callback, plays, and on reaching its
+/// end calls its complete callback. Linked to a lifetime that ends, it stops without calling back. A routine can
+/// yield it to wait for its end. Stepping a running tween allocates nothing.
+/// </summary>
+public abstract class Tween : IYieldInstruction
+{
+    // Frame times are floats and their sums drift: a tween within this much of a boundary counts as on it.
+    private const float Tolerance = 1e-5f;
+
+    private float elapsed;
+    private Action? onStart;
+    private Action? onComplete;
+
+    protected Tween(float duration)
+    {
+        Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
+        CreatedFrame = Time.FrameCount;
+        TweenRunner.Add(this);
+    }
+
+    /// <summary>Seconds from start to end, not counting the delay.</summary>
+    public float Duration { get; protected set; }
+
+    /// <summary>Seconds waited before the start.</summary>
+    public float StartDelay { get; private set; }
+
+    public float TotalDuration => StartDelay + Duration;
+
+    /// <summary>The easing of the value (value tweens); quadratic ease-out unless set.</summary>
+    public Ease Ease { get; private set; } = Ease.OutQuad;
+
+    /// <summary>True when the tween runs on real time, whatever the time scale.</summary>
+    public bool Unscaled { get; private set; }
+
+    public ILifetime? Link { get; private set; }
+
+    public TweenState State { get; private set; }
+
+    /// <summary>True until the tween completes or is killed.</summary>
+    public bool IsActive => State is TweenState.Waiting or TweenState.Playing;
+
+    public bool IsComplete => State == TweenState.Complete;
+
+    /// <summary>Seconds played on the tween's clock, delay included.</summary>
+    public float Elapsed => elapsed;
+
+    public bool KeepWaiting => IsActive;
+
+    /// <summary>The sequence that plays this tween, if any; such a tween is stepped by it and not on its own.</summary>
+    public Sequence? Owner { get; internal set; }
+
+    internal int CreatedFrame { get; }
+
+    /// <summary>Makes a float tween from the getter's value at the first step to <paramref name="endValue"/>.</summary>
+    public static ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        new(getter, setter, endValue, duration, Lerp.Float);
+
+    public static ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        new(getter, setter, endValue, duration, Lerp.Vector2);
+
+    public static ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        new(getter, setter, endValue, duration, Lerp.Vector3);
+
+    /// <summary>Colours are mixed channel by channel, kept within 0..1 even by easings that overshoot.</summary>
+    public static ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        new(getter, setter, endValue, duration, Lerp.Color);
+
+    public static Sequence Sequence() => new();
+
+    /// <summary>Calls <paramref name="action"/> once, <paramref name="seconds"/> from now (game time, or real time).</summary>
+    public static Tween Delay(float seconds, Action action, bool unscaled = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var call = new Sequence();
+        call.AppendInterval(seconds);
+        call.SetUpdate(unscaled);
+        call.OnComplete(action);
+        return call;
+    }
+
+    /// <summary>
+    /// Ends the tween now. With <paramref name="complete"/> it first jumps to its end (starting it if it had not
+    /// started) and calls back as if it had played; otherwise it stops where it is, silently.
+    /// </summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        if (complete)
+        {
+            AdvanceTo(TotalDuration);
+            return;
+        }
+        State = TweenState.Killed;
+        OnKilled();
+    }
+
+    internal void SetEaseValue(Ease ease) => Ease = ease;
+
+    internal void SetDelayValue(float seconds)
+    {
+        ThrowIfStarted();
+        StartDelay = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+    }
+
+    internal void SetUnscaledValue(bool unscaled) => Unscaled = unscaled;
+
+    internal void SetLinkValue(ILifetime? link) => Link = link;
+
+    internal void SetOnStart(Action? action) => onStart = action;
+
+    internal void SetOnComplete(Action? action) => onComplete = action;
+
+    /// <summary>One frame on the tween's own clock.</summary>
+    internal void Step(float scaledSeconds, float unscaledSeconds) =>
+        AdvanceTo(elapsed + (Unscaled ? unscaledSeconds : scaledSeconds));
+
+    /// <summary>Plays up to <paramref name="time"/> seconds after the tween began (its delay included).</summary>
+    internal void AdvanceTo(float time)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+        if (Link is { IsDestroyed: true })
+        {
+            State = TweenState.Killed;
+            OnKilled();
+            return;
+        }
+        elapsed = time;
+        if (State == TweenState.Waiting)
+        {
+            if (time < StartDelay - Tolerance)
+            {
+                return;
+            }
+            State = TweenState.Playing;
+            if (!Guard(this, TweenCall.Begin) || !Guard(this, TweenCall.OnStart))
+            {
+                return;
+            }
+        }
+        bool reachedEnd = time - StartDelay >= Duration - Tolerance;
+        float position = reachedEnd ? Duration : Math.Max(0f, time - StartDelay);
+        if (!Guard(this, TweenCall.Apply, position) || !IsActive || !reachedEnd)
+        {
+            return;
+        }
+        State = TweenState.Complete;
+        Guard(this, TweenCall.OnComplete);
+    }
+
+    /// <summary>At the first step after the delay: read the start values.</summary>
+    protected virtual void Begin()
+    {
+    }
+
+    /// <summary>Sets the played values for <paramref name="position"/> seconds into the tween (0..<see cref="Duration"/>).</summary>
+    protected abstract void Apply(float position);
+
+    /// <summary>After a kill without completing.</summary>
+    protected virtual void OnKilled()
+    {
+    }
+
+    /// <summary>For settings that only make sense before the tween plays.</summary>
+    protected void ThrowIfStarted()
+    {
+        if (State != TweenState.Waiting || elapsed > 0f)
+        {
+            throw new InvalidOperationException("A tween cannot be changed this way once it has started.");
+        }
+    }
+
+    private enum TweenCall
+    {
+        Begin,
+        OnStart,
+        Apply,
+        OnComplete,
+    }
+
+    // User code (getters, setters, callbacks) runs only through here: a failure kills this tween and is reported.
+    private static bool Guard(Tween tween, TweenCall call, float position = 0f)
+    {
+        try
+        {
+            switch (call)
+            {
+                case TweenCall.Begin:
+                    tween.Begin();
+                    break;
+                case TweenCall.OnStart:
+                    tween.onStart?.Invoke();
+                    break;
+                case TweenCall.Apply:
+                    tween.Apply(position);
+                    break;
+                default:
+                    tween.onComplete?.Invoke();
+                    break;
+            }
+            return true;
+        }
+        catch (Exception exception)
+        {
+            if (tween.IsActive)
+            {
+                tween.State = TweenState.Killed;
+                tween.OnKilled();
+            }
+            Application.ReportException(exception);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using App;
+using Engine;
+using OrvCommon;
+
+/// <summary>
+/// The run's shared game data: the current level, the allowances left in it, the rewards earned, and the board
+/// configurations the levels draw from. One instance is seen by the menu and the game screen for the whole run;
+/// nothing of it is stored between runs.
+/// </summary>
+public sealed class GameData
+{
+    /// <summary>In a development build, play <see cref="DebugBoardConfig"/> on every level.</summary>
+    public bool UseDebugBoard;
+
+    public BoardConfig? DebugBoardConfig;
+    public GameLevelEnum Level = GameLevelEnum.Level_1;
+    public float GameTimeMinutes = GameConstants.GAME_TIME_MINUTES;
+    public int hintNum = GameConstants.LEVEL_HINT_NUM;
+    public int shuffleNum = GameConstants.LEVEL_SHUFFLE_NUM;
+
+    /// <summary>The level boards; indexes 0 to 14 are drawn by <see cref="LevelBoardConfig"/>.</summary>
+    public BoardConfig[] BoardConfigs = [];
+
+    public int rewardCount;
+    public bool hasUseRewardCurrentGame;
+
+    /// <summary>The number of level boards <see cref="LevelBoardConfig"/> draws from.</summary>
+    public const int RequiredBoardConfigs = 15;
+
+#if DEBUG
+    private const bool CompiledInDebug = true;
+#else
+    private const bool CompiledInDebug = false;
+#endif
+
+    private static readonly GameLevelEnum LastLevel = EnumUtils.Max<GameLevelEnum>();
+
+    /// <summary>
+    /// Whether this is a development build, which may play the debug board. Defaults to whether the game was
+    /// compiled in Debug; the application sets it at start-up.
+    /// </summary>
+    public static bool IsDevelopmentBuild { get; set; } = CompiledInDebug;
+
+    public GameLevelEnum LevelMax => LastLevel;
+
+    public bool IsLastLevel => Level == LevelMax;
+
+    /// <summary>Called when a new game starts: back to level 1 with no rewards.</summary>
+    public void InitGameData()
+    {
+        rewardCount = 0;
+        hasUseRewardCurrentGame = false;
+        Level = GameLevelEnum.Level_1;
+    }
+
+    /// <summary>Called when a level starts or is retried: the full countdown and allowances.</summary>
+    public void InitLevelData()
+    {
+        GameTimeMinutes = GameConstants.GAME_TIME_MINUTES;
+        hintNum = GameConstants.LEVEL_HINT_NUM;
+        shuffleNum = GameConstants.LEVEL_SHUFFLE_NUM;
+    }
+
+    /// <summary>Called when a rewarded ad pays out: more hints and a shuffle, and the game remembers it.</summary>
+    public void EarnRewardAd()
+    {
+        hasUseRewardCurrentGame = true;
+        rewardCount += 1;
+        hintNum += GameConstants.REWARD_HINT_NUM;
+        shuffleNum += GameConstants.REWARD_SHUFFLE_NUM;
+    }
+
+    /// <summary>Moves on one level; the last level stays the last.</summary>
+    public void NextLevel()
+    {
+        if (Level < LevelMax)
+        {
+            Level += 1;
+        }
+    }
+
+    /// <summary>
+    /// The board for the current level. The first three levels draw among alternatives (boards 0–1, 2–5 and 6–7)
+    /// from the shared random source, so they vary between plays; levels 4 to 10 each have one board (8 to 14).
+    /// </summary>
+    public BoardConfig LevelBoardConfig()
+    {
+        if (IsDevelopmentBuild && UseDebugBoard && DebugBoardConfig is not null)
+        {
+            return DebugBoardConfig;
+        }
+        int index = Level switch
+        {
+            GameLevelEnum.Level_1 => SharedRandom.Range(0, 2),
+            GameLevelEnum.Level_2 => SharedRandom.Range(2, 6),
+            GameLevelEnum.Level_3 => SharedRandom.Range(6, 8),
+            _ => (int)Level + 5,
+        };
+        LogUtils.Log(string.Format(CultureInfo.InvariantCulture, "boardConfigIndex: {0}", index));
+        return BoardConfigs[index];
+    }
+}

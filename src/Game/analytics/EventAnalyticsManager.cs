@@ -1,0 +1,78 @@
+using Engine;
+using Engine.Logging;
+
+namespace OrvAnalytics;
+
+/// <summary>
+/// Holds the analytics switches for the whole process. Created on the first event (or the first read of a
+/// switch), when it loads the "EventAnalyticSettings" asset once.
+/// </summary>
+public sealed class EventAnalyticsManager
+{
+    public const string SettingsResourcePath = "EventAnalyticSettings";
+
+    private static EventAnalyticsManager? instance;
+    private static EventAnalyticSettings eventAnalyticSettings = new();
+
+    private EventAnalyticsManager()
+    {
+        eventAnalyticSettings = LoadSettings();
+    }
+
+    public static EventAnalyticsManager Instance
+    {
+        get
+        {
+            if (instance is null)
+            {
+                instance = new EventAnalyticsManager();
+                Logger.Info("EventAnalyticsManager CreateInstance");
+            }
+            return instance;
+        }
+    }
+
+    public static bool AnalyticsEnabled => Settings.AnalyticsEnabled;
+
+    public static bool ShowLogEventOnConsole => Settings.ShowLogEventOnConsole;
+
+    public static bool TriggerOnMobileOnly => Settings.TriggerOnMobileOnly;
+
+    /// <summary>True on a phone; the desktop game is never one.</summary>
+    public static bool IsMobilePlatform => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+
+    private static EventAnalyticSettings Settings
+    {
+        get
+        {
+            _ = Instance;
+            return eventAnalyticSettings;
+        }
+    }
+
+    /// <summary>Forgets the manager and its settings; the next event creates it again (tests, a new host).</summary>
+    internal static void Reset()
+    {
+        instance = null;
+        eventAnalyticSettings = new EventAnalyticSettings();
+    }
+
+    // Analytics must never stop the game: a missing or broken asset leaves the defaults in place, with a clear line.
+    private static EventAnalyticSettings LoadSettings()
+    {
+        try
+        {
+            var loaded = Resources.Load<EventAnalyticSettings>(SettingsResourcePath);
+            if (loaded is not null)
+            {
+                return loaded;
+            }
+            Logger.Warning($"EventAnalyticsManager: no \"{SettingsResourcePath}\" asset; using the default switches");
+        }
+        catch (ResourceLoadException e)
+        {
+            Logger.Error($"EventAnalyticsManager: {e.Message}; using the default switches");
+        }
+        return new EventAnalyticSettings();
+    }
+}

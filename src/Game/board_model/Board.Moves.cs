@@ -1,0 +1,216 @@
+using System.Globalization;
+using Engine;
+using Engine.Logging;
+using OrvCommon;
+
+namespace AppModel;
+
+// Finding a pair that can still be matched, and shuffling the values over the occupied cells until one exists.
+public sealed partial class Board
+{
+    /// <summary>Shuffle passes <see cref="MakeBoardValid()"/> makes before it places a pair itself.</summary>
+    public const int MaxShufflePasses = 1000;
+
+    /// <summary>
+    /// The first connectable pair, scanning the first piece and then its partner in row-major order; absent when
+    /// no pair can be matched.
+    /// </summary>
+    public GridPoint[]? AnyAvailableMove()
+    {
+        for (int r = 0; r < row; r++)
+        {
+            for (int c = 0; c < column; c++)
+            {
+                GridPoint[]? path = FirstPathFrom(r, c);
+                if (path != null)
+                {
+                    return path;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Like <see cref="AnyAvailableMove"/>, but the first piece is scanned with rows and columns each running
+    /// up or down at random, so hints do not always come from the same corner.
+    /// </summary>
+    public GridPoint[]? AnyAvailableMoveRandomSearchDirection()
+    {
+        bool rowsAscending = RandomUtils.RandomTrue(0.5f);
+        bool columnsAscending = RandomUtils.RandomTrue(0.5f);
+        for (int i = 0; i < row; i++)
+        {
+            int r = rowsAscending ? i : row - 1 - i;
+            for (int j = 0; j < column; j++)
+            {
+                int c = columnsAscending ? j : column - 1 - j;
+                GridPoint[]? path = FirstPathFrom(r, c);
+                if (path != null)
+                {
+                    return path;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>One pass that swaps every occupied cell with a random occupied cell; empty cells stay empty.</summary>
+    public void shuffle()
+    {
+        for (int r = 0; r < row; r++)
+        {
+            for (int c = 0; c < column; c++)
+            {
+                if (board[r, c] == PieceValueEmpty)
+                {
+                    continue;
+                }
+                GridPoint other = findRandomAvailableSwapPosition();
+                (board[r, c], board[other.x, other.y]) = (board[other.x, other.y], board[r, c]);
+            }
+        }
+    }
+
+    /// <summary>A random occupied cell. The board must hold at least one piece.</summary>
+    public GridPoint findRandomAvailableSwapPosition()
+    {
+        while (true)
+        {
+            int r = SharedRandom.Range(0, row);
+            int c = SharedRandom.Range(0, column);
+            if (board[r, c] != PieceValueEmpty)
+            {
+                return new GridPoint(r, c);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shuffles at least once and until a move exists. A board on which no value occurs twice cannot get a move
+    /// and is left as it is; if the shuffles find none in <see cref="MaxShufflePasses"/> passes, an equal pair is
+    /// put into the first two occupied cells, which always connect. Both cases are logged as warnings.
+    /// </summary>
+    public void MakeBoardValid() => MakeBoardValid(MaxShufflePasses);
+
+    internal void MakeBoardValid(int maxShufflePasses)
+    {
+        if (!HasRepeatedValue())
+        {
+            Logger.Warning("MakeBoardValid: no value occurs twice on the board, so no shuffle can make a move; the board is left as it is");
+            return;
+        }
+        for (int pass = 0; pass < maxShufflePasses; pass++)
+        {
+            shuffle();
+            if (AnyAvailableMove() != null)
+            {
+                return;
+            }
+        }
+        PlaceConnectablePair(out GridPoint first, out GridPoint second);
+        Logger.Warning(string.Format(CultureInfo.InvariantCulture,
+            "MakeBoardValid: no move after {0} shuffles; put an equal pair at {1} and {2}", maxShufflePasses, first, second));
+    }
+
+    private GridPoint[]? FirstPathFrom(int rowA, int colA)
+    {
+        if (board[rowA, colA] == PieceValueEmpty)
+        {
+            return null;
+        }
+        var a = new GridPoint(rowA, colA);
+        for (int r = 0; r < row; r++)
+        {
+            for (int c = 0; c < column; c++)
+            {
+                if (board[r, c] == PieceValueEmpty)
+                {
+                    continue;
+                }
+                GridPoint[]? path = SearchConnectPath(a, new GridPoint(r, c));
+                if (path != null)
+                {
+                    return path;
+                }
+            }
+        }
+        return null;
+    }
+
+    private bool HasRepeatedValue()
+    {
+        for (int i = 0; i < row * column; i++)
+        {
+            int value = PieceValue(i);
+            if (value != PieceValueEmpty && FindCell(value, i + 1) != InvalidArrayIndex)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Every cell before the first two occupied cells, and between them, is empty, so an equal pair there always
+    // connects (along their row or column, or over the free rows above). Swapping keeps every value on the board.
+    private void PlaceConnectablePair(out GridPoint first, out GridPoint second)
+    {
+        int firstIndex = FindOccupiedCell(0);
+        int secondIndex = FindOccupiedCell(firstIndex + 1);
+        int value = PieceValue(firstIndex);
+        if (FindCell(value, firstIndex + 1) == InvalidArrayIndex)
+        {
+            value = FirstRepeatedValue();
+            SwapCells(firstIndex, FindCell(value, 0));
+        }
+        if (PieceValue(secondIndex) != value)
+        {
+            SwapCells(secondIndex, FindCell(value, secondIndex + 1));
+        }
+        first = PositionFromListIndex(firstIndex);
+        second = PositionFromListIndex(secondIndex);
+    }
+
+    private int FirstRepeatedValue()
+    {
+        for (int i = 0; ; i++)
+        {
+            int value = PieceValue(i);
+            if (value != PieceValueEmpty && FindCell(value, i + 1) != InvalidArrayIndex)
+            {
+                return value;
+            }
+        }
+    }
+
+    private int FindCell(int value, int fromIndex)
+    {
+        for (int i = fromIndex; i < row * column; i++)
+        {
+            if (PieceValue(i) == value)
+            {
+                return i;
+            }
+        }
+        return InvalidArrayIndex;
+    }
+
+    private int FindOccupiedCell(int fromIndex)
+    {
+        for (int i = fromIndex; i < row * column; i++)
+        {
+            if (PieceValue(i) != PieceValueEmpty)
+            {
+                return i;
+            }
+        }
+        return InvalidArrayIndex;
+    }
+
+    private void SwapCells(int index1, int index2)
+    {
+        GridPoint a = PositionFromListIndex(index1);
+        GridPoint b = PositionFromListIndex(index2);
+        (board[a.x, a.y], board[b.x, b.y]) = (board[b.x, b.y], board[a.x, a.y]);
+    }
+}

@@ -1,0 +1,12 @@
+namespace OrvCommon;
+
+/// <summary>The stored-setting keys of the app frame.</summary>
+public static class CommonPrefKeys
+{
+    public const string AppOpenCount = "appOpenCount";
+    public const string SoundEnabled = "sound_enabled";
+    public const string AppLanguage = "appLanguage";
+
+    /// <summary>Reserved for a music switch; nothing reads or writes it yet.</summary>
+    public const string MusicEnabled = "music_enabled";
+}

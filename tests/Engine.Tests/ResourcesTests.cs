@@ -1,0 +1,147 @@
+using Engine.Logging;
+
+namespace Engine.Tests;
+
+[Collection(EngineStatics.Name)]
+public sealed class ResourcesTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly MemoryLogSink log = new();
+
+    public ResourcesTests()
+    {
+        Logger.Reset();
+        Logger.AddSink(log);
+        Resources.Reset();
+        Resources.RootFolder = temp.Path;
+    }
+
+    public void Dispose()
+    {
+        Resources.Reset();
+        Logger.Reset();
+        temp.Dispose();
+    }
+
+    public enum Mood
+    {
+        Calm,
+        Busy,
+    }
+
+    public sealed class Settings
+    {
+        public int Count;
+        public bool Enabled = true;
+        public Mood Mood { get; set; }
+        public List<Item> Items = [];
+    }
+
+    public sealed class Item
+    {
+        public string Name = "";
+        public int Size;
+    }
+
+    private void WriteAsset(string folder, string name, string json)
+    {
+        var file = temp.File(Path.Combine("App", folder, name + ".json"));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+    }
+
+    [Fact]
+    public void A_registered_object_is_returned_as_itself_and_only_as_its_own_type()
+    {
+        var template = new Item { Name = "SceneFadingTransition" };
+        Resources.Register("SceneFadingTransition", template);
+
+        Assert.Same(template, Resources.Load<Item>("SceneFadingTransition"));
+        Assert.Null(Resources.Load<Settings>("SceneFadingTransition"));
+    }
+
+    [Fact]
+    public void A_JSON_asset_fills_fields_properties_and_enums_by_name_and_is_read_once()
+    {
+        WriteAsset("Resources", "Levels/Settings", """
+            {
+              // authored by hand
+              "Count": 3,
+              "Mood": "Busy",
+              "Items": [ { "Name": "a", "Size": 1 }, { "Name": "b", "Size": 2 }, ],
+            }
+            """);
+
+        var settings = Resources.Load<Settings>("Levels/Settings");
+
+        Assert.NotNull(settings);
+        Assert.Equal(3, settings.Count);
+        Assert.True(settings.Enabled);
+        Assert.Equal(Mood.Busy, settings.Mood);
+        Assert.Equal(["a", "b"], settings.Items.Select(i => i.Name));
+        Assert.Equal([1, 2], settings.Items.Select(i => i.Size));
+        Assert.Same(settings, Resources.Load<Settings>("Levels/Settings"));
+    }
+
+    [Fact]
+    public void The_resource_folder_is_searched_before_the_data_folder()
+    {
+        WriteAsset("Data", "Both", """{ "Count": 2 }""");
+        WriteAsset("Data", "DataOnly", """{ "Count": 3 }""");
+        WriteAsset("Resources", "Both", """{ "Count": 1 }""");
+
+        Assert.Equal(1, Resources.Load<Settings>("Both")?.Count);
+        Assert.Equal(3, Resources.Load<Settings>("DataOnly")?.Count);
+    }
+
+    [Fact]
+    public void A_missing_asset_is_null_with_a_warning_and_can_still_be_registered_later()
+    {
+        Assert.Null(Resources.Load<Settings>("AdSettings"));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("\"AdSettings\"", warning);
+
+        var registered = new Settings();
+        Resources.Register("AdSettings", registered);
+        Assert.Same(registered, Resources.Load<Settings>("AdSettings"));
+    }
+
+    public static TheoryData<string, string, int, string> MalformedAssets => new()
+    {
+        { "{\n  \"Count\": \"three\"\n}", "$.Count", 2, "could not be converted to System.Int32" },
+        { "{\n  \"Count\": 1,\n  \"Mood\": \"Sleepy\"\n}", "$.Mood", 3, "could not be converted" },
+        { "{\n  \"Count\": 1,\n  \"Cuont\": 2\n}", "$.Cuont", 3, "'Cuont' could not be mapped" },
+        { "{\n  \"Items\": [\n    { \"Size\": 1 },\n    { \"Size\": true }\n  ]\n}", "$.Items[1].Size", 4, "could not be converted" },
+        { "{\n  \"Count\": 1\n  \"Enabled\": false\n}", "$", 3, "invalid after a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedAssets))]
+    public void A_malformed_asset_names_the_file_the_field_the_line_and_the_reason(
+        string json, string field, int line, string reason)
+    {
+        WriteAsset("Resources", "Broken", json);
+
+        var error = Assert.Throws<ResourceLoadException>(() => Resources.Load<Settings>("Broken"));
+
+        var file = temp.File("App/Resources/Broken.json");
+        Assert.Equal(file, error.File);
+        Assert.Equal(field, error.Field);
+        Assert.Equal(line, error.Line);
+        Assert.True(error.Position >= 1);
+        Assert.StartsWith($"The asset {file} is malformed at {field} (line {line}, position {error.Position}): ", error.Message);
+        Assert.Contains(reason, error.Message);
+        Assert.DoesNotContain("LineNumber", error.Message);
+    }
+
+    [Fact]
+    public void A_file_holding_null_is_refused()
+    {
+        WriteAsset("Resources", "Empty", "null");
+
+        var error = Assert.Throws<ResourceLoadException>(() => Resources.Load<Settings>("Empty"));
+
+        Assert.Contains("Empty.json", error.Message);
+        Assert.Contains("null", error.Message);
+    }
+}

@@ -1,0 +1,54 @@
+using Engine.Storage;
+
+namespace Engine.Tests.Storage;
+
+[Collection(EngineStatics.Name)]
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose()
+    {
+        DataFolder.Reset();
+        temp.Dispose();
+    }
+
+    [Theory]
+    [InlineData("/data/home", "/data/home/twoturns")]
+    [InlineData(null, "/home/ana/.local/share/twoturns")]
+    [InlineData("", "/home/ana/.local/share/twoturns")]
+    [InlineData("relative/dir", "/home/ana/.local/share/twoturns")]
+    public void The_default_follows_XDG_DATA_HOME_when_it_is_absolute(string? dataHome, string expected)
+    {
+        var path = DataFolder.DefaultPath(name => name == "XDG_DATA_HOME" ? dataHome : null, "/home/ana");
+
+        Assert.Equal(expected, path);
+    }
+
+    [Fact]
+    public void A_missing_folder_is_created_on_first_use()
+    {
+        DataFolder.Path = temp.File("a/b/data");
+
+        var file = DataFolder.GetFile("prefs.json");
+
+        Assert.True(Directory.Exists(temp.File("a/b/data")));
+        Assert.Equal(temp.File("a/b/data/prefs.json"), file);
+        Assert.Empty(Directory.GetFiles(temp.File("a/b/data")));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_created_names_the_path_and_the_reason()
+    {
+        File.WriteAllText(temp.File("taken"), "a file where the folder should go");
+        var folder = temp.File("taken/data");
+        DataFolder.Path = folder;
+
+        var error = Assert.Throws<DataFolderException>(DataFolder.Ensure);
+
+        Assert.Equal(folder, error.Folder);
+        Assert.Contains(folder, error.Message);
+        Assert.NotNull(error.InnerException);
+        Assert.Contains(error.InnerException.Message, error.Message);
+    }
+}

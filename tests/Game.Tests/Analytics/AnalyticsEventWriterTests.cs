@@ -1,0 +1,153 @@
+using Engine.Logging;
+using Engine.Storage;
+using Engine.Tests;
+using Services.Analytics;
+using System.Text.Json;
+
+namespace Game.Tests.Analytics;
+
+[Collection(GameStatics.Name)]
+public sealed class AnalyticsEventWriterTests : IDisposable
+{
+    private static readonly FixedClock Clock = new(
+        new DateTimeOffset(2025, 3, 1, 7, 5, 9, 120, TimeSpan.Zero), TimeSpan.FromHours(7));
+
+    private readonly TempFolder temp = new();
+    private readonly MemoryLogSink log = new();
+
+    public AnalyticsEventWriterTests()
+    {
+        Logger.Reset();
+        Logger.AddSink(log);
+    }
+
+    private string FilePath => temp.File(AnalyticsEventWriter.FileName);
+
+    public void Dispose()
+    {
+        AnalyticsSdk.Shutdown();
+        DataFolder.Reset();
+        Logger.Reset();
+        temp.Dispose();
+    }
+
+    private string[] Lines() => File.ReadAllLines(FilePath);
+
+    private static (string Name, string Value)[] Params(JsonElement line) =>
+        line.GetProperty("params").EnumerateArray()
+            .Select(p => (p.GetProperty("name").GetString()!, p.GetProperty("value").GetString()!))
+            .ToArray();
+
+    [Fact]
+    public void Each_event_is_one_JSON_line_with_local_time_name_parameters_in_order_and_session()
+    {
+        string session;
+        using (var writer = AnalyticsEventWriter.Open(FilePath, Clock))
+        {
+            session = writer.SessionId;
+            writer.LogEvent("game_new");
+            writer.LogEvent("app_launch", "launch_count", "0_25");
+            writer.LogEvent("game_completed", [new("time_remain", "12"), new("isUseReward", "false"), new("time_remain", "again")]);
+        }
+
+        var lines = Lines();
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(
+            "{\"time\":\"2025-03-01T14:05:09.120+07:00\",\"name\":\"game_new\",\"params\":[],\"session\":\"" + session + "\"}",
+            lines[0]);
+        var launch = JsonDocument.Parse(lines[1]).RootElement;
+        Assert.Equal("app_launch", launch.GetProperty("name").GetString());
+        Assert.Equal([("launch_count", "0_25")], Params(launch));
+        var completed = JsonDocument.Parse(lines[2]).RootElement;
+        Assert.Equal([("time_remain", "12"), ("isUseReward", "false"), ("time_remain", "again")], Params(completed));
+        Assert.All(lines, line => Assert.Equal(session, JsonDocument.Parse(line).RootElement.GetProperty("session").GetString()));
+    }
+
+    [Fact]
+    public void A_new_session_appends_to_the_file_under_a_new_id()
+    {
+        string first, second;
+        using (var writer = AnalyticsEventWriter.Open(FilePath, Clock))
+        {
+            first = writer.SessionId;
+            writer.LogEvent("one");
+        }
+        using (var writer = AnalyticsEventWriter.Open(FilePath, Clock))
+        {
+            second = writer.SessionId;
+            writer.LogEvent("two");
+        }
+
+        var sessions = Lines().Select(l => JsonDocument.Parse(l).RootElement.GetProperty("session").GetString()!).ToArray();
+        Assert.Equal([first, second], sessions);
+        Assert.NotEqual(first, second);
+    }
+
+    [Fact]
+    public void Flush_and_dispose_write_every_accepted_event_in_order()
+    {
+        const int Count = 5000;
+        var writer = AnalyticsEventWriter.Open(FilePath, Clock);
+        for (var i = 0; i < Count / 2; i++)
+        {
+            writer.LogEvent("tick", "n", i.ToString());
+        }
+
+        writer.Flush();
+        Assert.Equal(Count / 2, Lines().Length);
+
+        for (var i = Count / 2; i < Count; i++)
+        {
+            writer.LogEvent("tick", "n", i.ToString());
+        }
+        writer.Dispose();
+        writer.Dispose();
+
+        var numbers = Lines().Select(l => Params(JsonDocument.Parse(l).RootElement)[0].Value).ToArray();
+        Assert.Equal(Enumerable.Range(0, Count).Select(i => i.ToString()), numbers);
+        Assert.Throws<ObjectDisposedException>(() => writer.LogEvent("late"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_remembered_and_thrown_by_the_next_call()
+    {
+        var writer = new AnalyticsEventWriter(new FailingStream(), "/full/disk/analytics.jsonl", Clock);
+        writer.LogEvent("accepted before the failure");
+
+        var flushError = Assert.Throws<AnalyticsException>(writer.Flush);
+        var nextError = Assert.Throws<AnalyticsException>(() => writer.LogEvent("refused"));
+
+        Assert.Contains("/full/disk/analytics.jsonl", nextError.Message);
+        Assert.Contains("No space left on device", nextError.Message);
+        Assert.Equal(flushError.Message, nextError.Message);
+
+        writer.Dispose();
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("1 event(s)", warning);
+    }
+
+    [Fact]
+    public void The_default_SDK_writes_to_the_data_folder_and_shuts_down_once()
+    {
+        DataFolder.Path = temp.Path;
+
+        AnalyticsSdk.LogEvent("game_new");
+        AnalyticsSdk.Flush();
+        Assert.Single(Lines());
+
+        AnalyticsSdk.Shutdown();
+        AnalyticsSdk.Shutdown();
+        Assert.Single(Lines());
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_surfaces_from_the_log_call()
+    {
+        File.WriteAllText(temp.File("taken"), "");
+        DataFolder.Path = temp.File("taken/data");
+
+        var error = Assert.Throws<DataFolderException>(() => AnalyticsSdk.LogEvent("game_new"));
+
+        Assert.Contains(temp.File("taken/data"), error.Message);
+    }
+}
