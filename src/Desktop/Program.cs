@@ -2,5 +2,6 @@ namespace Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => new DesktopCommandLine().Invoke(args, _ => 0, Console.Out, Console.Error);
+    private static int Main(string[] args) =>
+        new DesktopCommandLine().Invoke(args, DesktopRunner.Run, Console.Out, Console.Error);
 }

@@ -33,6 +33,12 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("A window is already open; close it before opening another");
         }
+        if (!DisplayProbe.CanConnect(null))
+        {
+            windowOpen = 0;
+            string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
+            throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
+        }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
@@ -51,7 +57,7 @@ public sealed class RaylibBackend : IBackend
         if (!Rl.IsWindowReady())
         {
             windowOpen = 0;
-            throw new InvalidOperationException("No window could be opened: is there a display?");
+            throw new InvalidOperationException("No window could be opened.");
         }
         Rl.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         // Escape belongs to the game (it pauses); only the window's close button quits.
