@@ -86,6 +86,14 @@ public sealed class GameDataLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_path_that_cannot_be_read_is_refused_by_name()
+    {
+        var refused = Assert.Throws<BoardConfigException>(() => GameDataLoader.Load(folder));
+
+        Assert.StartsWith(folder + ": the game data file cannot be read: ", refused.Message);
+    }
+
+    [Fact]
     public void A_good_file_loads_every_field_with_comments_and_trailing_commas_allowed()
     {
         string path = Path.Combine(folder, "good.json");

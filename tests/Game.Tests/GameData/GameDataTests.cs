@@ -8,7 +8,7 @@ namespace Game.Tests.Levels;
 public sealed class GameDataTests : IDisposable
 {
     private readonly MemoryLogSink sink = new();
-    private readonly bool savedDevelopmentBuild = GameData.IsDevelopmentBuild;
+    private readonly bool savedDevelopmentBuild = Application.IsDevelopmentBuild;
 
     public GameDataTests()
     {
@@ -20,7 +20,7 @@ public sealed class GameDataTests : IDisposable
     public void Dispose()
     {
         Logger.Reset();
-        GameData.IsDevelopmentBuild = savedDevelopmentBuild;
+        Application.IsDevelopmentBuild = savedDevelopmentBuild;
     }
 
     public static TheoryData<GameLevelEnum, int[]> LevelIndexes => new()
@@ -60,7 +60,7 @@ public sealed class GameDataTests : IDisposable
     public void The_debug_board_is_played_only_in_a_development_build_that_asks_for_it(
         bool developmentBuild, bool useDebugBoard, bool hasDebugBoard, bool expectDebug)
     {
-        GameData.IsDevelopmentBuild = developmentBuild;
+        Application.IsDevelopmentBuild = developmentBuild;
         var debug = new BoardConfig();
         var data = WithBoards();
         data.Level = GameLevelEnum.Level_4;

@@ -28,19 +28,7 @@ public sealed class GameData
     /// <summary>The number of level boards <see cref="LevelBoardConfig"/> draws from.</summary>
     public const int RequiredBoardConfigs = 15;
 
-#if DEBUG
-    private const bool CompiledInDebug = true;
-#else
-    private const bool CompiledInDebug = false;
-#endif
-
     private static readonly GameLevelEnum LastLevel = EnumUtils.Max<GameLevelEnum>();
-
-    /// <summary>
-    /// Whether this is a development build, which may play the debug board. Defaults to whether the game was
-    /// compiled in Debug; the application sets it at start-up.
-    /// </summary>
-    public static bool IsDevelopmentBuild { get; set; } = CompiledInDebug;
 
     public GameLevelEnum LevelMax => LastLevel;
 
@@ -86,7 +74,7 @@ public sealed class GameData
     /// </summary>
     public BoardConfig LevelBoardConfig()
     {
-        if (IsDevelopmentBuild && UseDebugBoard && DebugBoardConfig is not null)
+        if (Application.IsDevelopmentBuild && UseDebugBoard && DebugBoardConfig is not null)
         {
             return DebugBoardConfig;
         }

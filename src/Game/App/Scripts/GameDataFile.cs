@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace App;
 
 /// <summary>The authored part of <see cref="GameData"/> as it stands in the game data file.</summary>
@@ -9,14 +7,3 @@ internal sealed class GameDataFile
     public BoardConfig? DebugBoardConfig;
     public BoardConfig?[]? BoardConfigs;
 }
-
-// Generated at build time, so loading needs no reflection. Unknown fields are refused: a misspelt field name
-// would otherwise leave its default in place without a word.
-[JsonSourceGenerationOptions(
-    IncludeFields = true,
-    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
-    AllowTrailingCommas = true,
-    UseStringEnumConverter = true,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(GameDataFile))]
-internal sealed partial class GameDataJsonContext : JsonSerializerContext;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine;
 
 namespace App;
 
@@ -11,8 +12,8 @@ public static class GameDataLoader
 {
     public const string FileName = "GameData.json";
 
-    /// <summary>Where the build puts the shipped file, next to the game's assemblies.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "App", "Data", FileName);
+    /// <summary>The shipped file, in the data folder beside the other assets (the build copies it there).</summary>
+    public static string DefaultPath => Path.Combine(Resources.RootFolder, "App", "Data", FileName);
 
     /// <summary>Called once at start-up; the game data it returns is shared by the menu and the game scene.</summary>
     /// <exception cref="BoardConfigException">The file is missing, unreadable, malformed or holds a bad board.</exception>
