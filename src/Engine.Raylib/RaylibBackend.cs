@@ -140,6 +140,9 @@ public sealed class RaylibBackend : IBackend
     public Vector2 MeasureText(string text, float fontSize, float spacing, FontStyle style) =>
         painter.Measure(text, fontSize, spacing, style);
 
+    public float[]? DecodeAudio(byte[] bytes, string extension, out int sampleRate, out int channels) =>
+        AudioFileDecoder.Decode(bytes, extension, out sampleRate, out channels);
+
     public SoundId CreateSound(float[] samples, int sampleRate, int channels) => sound.Create(samples, sampleRate, channels);
 
     public void DestroySound(SoundId sound) => this.sound.Destroy(sound);

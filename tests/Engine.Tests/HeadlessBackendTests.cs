@@ -75,7 +75,7 @@ public sealed class HeadlessBackendTests : IDisposable
 
         using var silent = new HeadlessBackend(audioAvailable: false);
         Assert.True(silent.CreateSound(new float[10], 44100, 1).IsNone);
-        Assert.Equal(0, silent.PlaySound(Audio.SoundId.None, 1f, false));
+        Assert.Equal(0, silent.PlaySound(Engine.Audio.SoundId.None, 1f, false));
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class EngineHost : IDisposable
 
     public void Step(int frames = 1, float seconds = Frame) => Engine.Step(seconds, frames);
 
+    /// <summary>Runs as many standard frames as make <paramref name="seconds"/>.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
     /// <summary>A bare component to run routines on.</summary>
     public Carrier NewCarrier() => new SceneObject("carrier").AddComponent<Carrier>();
 

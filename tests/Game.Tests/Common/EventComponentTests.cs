@@ -9,10 +9,10 @@ namespace Game.Tests.Common;
 [Collection(GameStatics.Name)]
 public sealed class EventComponentTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly EngineHost host = new();
     private readonly List<string> calls = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => host.Dispose();
 
     private static T On<T>(string name = "object") where T : Component, new() => new SceneObject(name).AddComponent<T>();
 
@@ -23,11 +23,11 @@ public sealed class EventComponentTests : IDisposable
         trigger.TargetEvent!.AddListener(() => calls.Add($"raised at frame {Time.FrameCount}"));
 
         trigger.Invoke();
-        game.StepSeconds(0.1f);
+        host.StepSeconds(0.1f);
         trigger.Invoke();
-        game.StepSeconds(0.1f);
+        host.StepSeconds(0.1f);
         trigger.Invoke();
-        game.StepSeconds(0.2f);
+        host.StepSeconds(0.2f);
 
         // 0.16 s of real time is frame 10; the call at 0.2 s is taken and raised 0.16 s later.
         Assert.Equal(["raised at frame 10", "raised at frame 22"], calls);
@@ -49,7 +49,7 @@ public sealed class EventComponentTests : IDisposable
         direct.Invoke();
         Assert.Equal(["direct", "direct"], calls);
 
-        game.StepSeconds(0.5f);
+        host.StepSeconds(0.5f);
         Assert.Equal(["direct", "direct", "delayed"], calls);
     }
 
@@ -61,7 +61,7 @@ public sealed class EventComponentTests : IDisposable
 
         trigger.Invoke();
         SceneObject.Destroy(trigger.SceneObject);
-        game.StepSeconds(1f);
+        host.StepSeconds(1f);
 
         Assert.Empty(calls);
     }
@@ -117,9 +117,9 @@ public sealed class EventComponentTests : IDisposable
             keyEvent!.AddListener(() => calls.Add(name));
         }
 
-        game.Backend.PressKey(Key.A);
-        game.Backend.PressKey(key);
-        game.Step(4);
+        host.Backend.PressKey(Key.A);
+        host.Backend.PressKey(key);
+        host.Step(4);
 
         Assert.Equal([expected], calls);
     }
@@ -135,12 +135,12 @@ public sealed class EventComponentTests : IDisposable
         now.Destroy();
         later.Destroy();
         Assert.False(now.SceneObject.IsDestroyed);
-        game.Step();
+        host.Step();
         Assert.True(now.SceneObject.IsDestroyed);
 
-        game.StepSeconds(0.45f);
+        host.StepSeconds(0.45f);
         Assert.False(later.SceneObject.IsDestroyed);
-        game.StepSeconds(0.05f);
+        host.StepSeconds(0.05f);
         Assert.True(later.SceneObject.IsDestroyed);
     }
 
@@ -181,7 +181,7 @@ public sealed class EventComponentTests : IDisposable
         Assert.Null(spawner.Spawn<Plain>());
         Assert.Equal(
             ["TemplateSpawner: \"spawner\" has no template to spawn.", "TemplateSpawner: \"spawner\" has no template to spawn."],
-            game.Log.Messages(LogLevel.Error));
+            host.Log.Messages(LogLevel.Error));
     }
 
     [Theory]
@@ -193,7 +193,7 @@ public sealed class EventComponentTests : IDisposable
         start.Active = active;
         Assert.True(start.SceneObject.ActiveSelf);
 
-        game.Step();
+        host.Step();
 
         Assert.Equal(active, start.SceneObject.ActiveSelf);
     }
@@ -217,9 +217,9 @@ public sealed class EventComponentTests : IDisposable
         absent.AddComponent<OnStartInvoker>().OnStartEvent = null;
         absent.AddComponent<OnUpdateInvoker>().OnUpdateEvent = null;
 
-        game.Step(3);
+        host.Step(3);
 
         Assert.Equal(["create 0", "start 1", "update 1", "update 2", "update 3"], calls);
-        Assert.Empty(game.Log.Messages(LogLevel.Error));
+        Assert.Empty(host.Log.Messages(LogLevel.Error));
     }
 }

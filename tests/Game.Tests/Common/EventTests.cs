@@ -7,10 +7,10 @@ namespace Game.Tests.Common;
 [Collection(GameStatics.Name)]
 public sealed class EventTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly EngineHost host = new();
     private readonly List<string> calls = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void The_scenes_listeners_are_called_before_codes_each_in_the_order_added_with_the_argument()
@@ -81,7 +81,7 @@ public sealed class EventTests : IDisposable
 
         Assert.Equal(["scene x", "code x"], calls);
         Assert.Equal("listener broke", Assert.Single(reported).Message);
-        Assert.Contains("listener broke", Assert.Single(game.Log.Messages(LogLevel.Error)));
+        Assert.Contains("listener broke", Assert.Single(host.Log.Messages(LogLevel.Error)));
     }
 
     [Fact]

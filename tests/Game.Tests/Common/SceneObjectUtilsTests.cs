@@ -8,10 +8,11 @@ namespace Game.Tests.Common;
 [Collection(GameStatics.Name)]
 public sealed class SceneObjectUtilsTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly EngineHost host = new();
 
     public SceneObjectUtilsTests()
     {
+        Resources.Reset();
         // The builder names and places its root its own way; copies take the template's name.
         Resources.Register("Effects/Pop", new Template("Pop", parent =>
         {
@@ -22,7 +23,11 @@ public sealed class SceneObjectUtilsTests : IDisposable
         }));
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        Resources.Reset();
+        host.Dispose();
+    }
 
     [Fact]
     public void A_template_from_the_resources_is_copied_at_the_origin_with_its_own_name()
@@ -61,7 +66,7 @@ public sealed class SceneObjectUtilsTests : IDisposable
 
         Assert.Null(copy);
         Assert.Equal(roots, scene.RootObjects.Count);
-        Assert.Equal([$"Error: {path} template not found!"], game.Log.Messages(LogLevel.Error));
+        Assert.Equal([$"Error: {path} template not found!"], host.Log.Messages(LogLevel.Error));
     }
 
     [Fact]
@@ -76,7 +81,7 @@ public sealed class SceneObjectUtilsTests : IDisposable
         SceneObjectUtils.DestroyAllChildren(null);
         Assert.Equal(2, parent.Children.Count);
 
-        game.Step();
+        host.Step();
 
         Assert.Empty(parent.Children);
         Assert.False(parent.IsDestroyed);

@@ -7,19 +7,19 @@ namespace Game.Tests.Common;
 [Collection(GameStatics.Name)]
 public sealed class TapHandlerTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly EngineHost host = new();
     private int triggered;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => host.Dispose();
 
     private T Make<T>() where T : Component, new()
     {
         var handler = new SceneObject(typeof(T).Name).AddComponent<T>();
-        game.Step(); // started
+        host.Step(); // started
         return handler;
     }
 
-    private IReadOnlyList<string> Lines => game.Log.Messages(LogLevel.Info);
+    private IReadOnlyList<string> Lines => host.Log.Messages(LogLevel.Info);
 
     [Theory]
     [InlineData(1.9f, 0)]
@@ -31,9 +31,9 @@ public sealed class TapHandlerTests : IDisposable
         handler.OnTapTriggered!.AddListener(() => triggered++);
 
         handler.OnPointerDown();
-        game.StepSeconds(heldSeconds);
+        host.StepSeconds(heldSeconds);
         handler.OnPointerUp();
-        game.StepSeconds(3f);
+        host.StepSeconds(3f);
 
         Assert.Equal(expected, triggered);
         Assert.Equal(Enumerable.Repeat("LongTapHandler: OnTapTriggered.", expected), Lines);
@@ -46,12 +46,12 @@ public sealed class TapHandlerTests : IDisposable
         handler.OnTapTriggered!.AddListener(() => triggered++);
 
         handler.OnPointerDown();
-        game.StepSeconds(1.5f);
+        host.StepSeconds(1.5f);
         handler.OnPointerDown(); // a second press restarts the count
-        game.StepSeconds(1.5f);
+        host.StepSeconds(1.5f);
         Assert.Equal(0, triggered);
 
-        game.StepSeconds(0.5f);
+        host.StepSeconds(0.5f);
         Assert.Equal(1, triggered);
     }
 
@@ -62,15 +62,15 @@ public sealed class TapHandlerTests : IDisposable
         handler.OnTapTriggered!.AddListener(() => triggered++);
 
         handler.OnPointerClick();
-        game.StepSeconds(1.4f);
+        host.StepSeconds(1.4f);
         handler.OnPointerClick();
-        game.StepSeconds(1.4f);
+        host.StepSeconds(1.4f);
         handler.OnPointerClick();
         Assert.Equal(0, triggered);
 
-        game.Step();
+        host.Step();
         Assert.Equal(1, triggered);
-        game.StepSeconds(3f);
+        host.StepSeconds(3f);
         Assert.Equal(1, triggered);
         Assert.Equal(
             ["MultipleTapHandler: tapCount 1", "MultipleTapHandler: tapCount 2", "MultipleTapHandler: tapCount 3", "MultipleTapHandler: OnTapTriggered."],
@@ -85,10 +85,10 @@ public sealed class TapHandlerTests : IDisposable
 
         handler.OnPointerClick();
         handler.OnPointerClick();
-        game.StepSeconds(1.5f);
+        host.StepSeconds(1.5f);
         handler.OnPointerClick();
         handler.OnPointerClick();
-        game.Step();
+        host.Step();
 
         Assert.Equal(0, triggered);
         Assert.Equal(
@@ -97,7 +97,7 @@ public sealed class TapHandlerTests : IDisposable
             Lines);
 
         handler.OnPointerClick();
-        game.Step();
+        host.Step();
         Assert.Equal(1, triggered);
     }
 

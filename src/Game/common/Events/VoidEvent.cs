@@ -1,8 +1,0 @@
-using Engine.Events;
-
-namespace OrvCommon;
-
-/// <summary>An event raised with no argument.</summary>
-public class VoidEvent : SceneEvent
-{
-}
