@@ -3,12 +3,14 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine;
 
 /// <summary>
 /// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
-/// the application's listeners), so each test makes its own. A frame, in order: clock; input; <c>Start</c> of the
+/// the application's listeners, the screen and the UI's pointer state), so each test makes its own. A frame, in
+/// order: clock; input (the backend, then the UI's pointer events); <c>Start</c> of the
 /// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls;
 /// end of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
 /// </summary>
@@ -30,6 +32,9 @@ public sealed class GameHost
         TweenRunner.Reset();
         SceneManager.Reset();
         Application.Reset();
+        Screen.SetWindowSize(backend.WindowSize);
+        EventSystem.Reset();
+        Camera.Reset();
         Current = this;
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
         backend.SetTargetFrameRate(Time.TargetFrameRate);
@@ -40,8 +45,11 @@ public sealed class GameHost
 
     public IBackend Backend { get; }
 
-    /// <summary>Fills each frame's drawing; with none the backend is shown an empty frame.</summary>
-    public IFrameRenderer? Renderer { get; set; }
+    /// <summary>
+    /// Fills each frame's drawing: the scene's world and canvases (<see cref="SceneRenderer"/>) unless replaced; with
+    /// none the backend is shown an empty frame. The UI's pointer events hit what the scene renderer drew last.
+    /// </summary>
+    public IFrameRenderer? Renderer { get; set; } = new SceneRenderer();
 
     /// <summary>When above 0, <see cref="Run"/> returns after this many frames.</summary>
     public int FrameLimit { get; set; }
@@ -92,6 +100,8 @@ public sealed class GameHost
 
         input.ClearEdges();
         Backend.PollInput(input);
+        Screen.SetWindowSize(Backend.WindowSize);
+        EventSystem.Process(input);
 
         ComponentRegistry.RunStarts();
         ComponentRegistry.RunUpdates();
