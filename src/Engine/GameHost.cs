@@ -4,16 +4,18 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine;
 
 /// <summary>
 /// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
-/// the application's listeners, stored settings in memory, registered and cached resources), so each test makes its
-/// own; register resources and open the first scene after making it. Scene builders and the data folder are kept.
-/// A frame, in order: clock; input (and the <see cref="InputHandler"/>); <c>Start</c> of the components added since
-/// the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls; end of frame (routines
-/// waiting for it, destruction, a requested scene switch); drawing through the <see cref="Renderer"/>, then present.
+/// the application's listeners, stored settings in memory, registered and cached resources, the screen and the
+/// UI's pointer state), so each test makes its own; register resources and open the first scene after making it.
+/// Scene builders and the data folder are kept. A frame, in order: clock; input (the backend, then the UI's
+/// pointer events); <c>Start</c> of the components added since the last frame; <c>Update</c> in creation order;
+/// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
+/// switch); drawing, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -35,6 +37,9 @@ public sealed class GameHost
         Application.Reset();
         PlayerPrefs.Reset();
         Resources.Reset();
+        Screen.SetWindowSize(backend.WindowSize);
+        EventSystem.Reset();
+        Camera.Reset();
         Current = this;
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
         backend.SetTargetFrameRate(Time.TargetFrameRate);
@@ -45,12 +50,11 @@ public sealed class GameHost
 
     public IBackend Backend { get; }
 
-    /// <summary>Hands the frame's input to the scene (pointer events) before the updates; with none, only
-    /// <see cref="Engine.Input.Input"/> has it.</summary>
-    public IInputHandler? InputHandler { get; set; }
-
-    /// <summary>Fills each frame's drawing; with none the backend is shown an empty frame.</summary>
-    public IFrameRenderer? Renderer { get; set; }
+    /// <summary>
+    /// Fills each frame's drawing: the scene's world and canvases (<see cref="SceneRenderer"/>) unless replaced; with
+    /// none the backend is shown an empty frame. The UI's pointer events hit what the scene renderer drew last.
+    /// </summary>
+    public IFrameRenderer? Renderer { get; set; } = new SceneRenderer();
 
     /// <summary>When above 0, <see cref="Run"/> returns after this many frames.</summary>
     public int FrameLimit { get; set; }
@@ -103,17 +107,8 @@ public sealed class GameHost
 
         input.ClearEdges();
         Backend.PollInput(input);
-        if (InputHandler is { } handler)
-        {
-            try
-            {
-                handler.HandleInput(input, Backend.WindowSize);
-            }
-            catch (Exception exception)
-            {
-                Application.ReportException(exception);
-            }
-        }
+        Screen.SetWindowSize(Backend.WindowSize);
+        EventSystem.Process(input);
 
         ComponentRegistry.RunStarts();
         ComponentRegistry.RunUpdates();

@@ -11,7 +11,14 @@ public class Transform
 {
     private SceneObject? sceneObject;
 
-    public Vector3 LocalPosition { get; set; }
+    private Vector3 localPosition;
+
+    /// <summary>The position in the parent's space. A UI rectangle works it out from its anchors and the parent's rectangle.</summary>
+    public virtual Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
 
     public Vector3 LocalScale { get; set; } = Vector3.One;
 

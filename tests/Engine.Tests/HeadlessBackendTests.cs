@@ -122,25 +122,6 @@ public sealed class HeadlessBackendTests : IDisposable
         Assert.Equal(10, Time.FrameCount);
     }
 
-    [Fact]
-    public void The_input_handler_sees_the_frame_input_before_any_update()
-    {
-        var order = new List<string>();
-        host.Engine.InputHandler = new Recording(order);
-        Probe.On("reader").OnUpdate = _ => order.Add("update");
-        host.Backend.PointerDown(new Vector2(3, 4));
-
-        host.Step();
-
-        Assert.Equal(["input <3, 4> pressed=True", "update"], order);
-    }
-
-    private sealed class Recording(List<string> order) : IInputHandler
-    {
-        public void HandleInput(InputSnapshot input, Vector2 windowSize) =>
-            order.Add($"input {input.PointerPosition} pressed={input.PointerPressed}");
-    }
-
     private sealed class OneQuad : IFrameRenderer
     {
         public void Render(DrawList frame, Vector2 windowSize) =>

@@ -1,0 +1,223 @@
+using Engine.Scenes;
+using Engine.UI;
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The host's default renderer. Each frame it fills the screen's area with the main camera's background, draws the
+/// world's renderers (those outside canvases) by sorting order, then the canvases by sorting order, each canvas's
+/// tree depth first with later children on top. Inactive objects and disabled components are skipped, and so is a
+/// subtree whose groups bring its alpha to 0 (still hit-tested if it blocks clicks). Layout groups are laid out just
+/// before their children are drawn. The graphics drawn are kept, in order, for the next frame's pointer events.
+/// Nothing is allocated in a steady frame: every list is reused.
+/// </summary>
+public sealed class SceneRenderer : IFrameRenderer
+{
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    private readonly List<Canvas> layers = new(16);
+    private readonly List<Renderer> world = new(32);
+    private DrawList frame = null!;
+    private Matrix3x2 worldToWindow;
+
+    public void Render(DrawList frame, Vector2 windowSize)
+    {
+        this.frame = frame;
+        Screen.SetWindowSize(windowSize);
+        EventSystem.Targets.Clear();
+        var viewport = Screen.Viewport;
+        if (viewport.Width <= 0f || viewport.Height <= 0f)
+        {
+            return;
+        }
+        var camera = Camera.Main;
+        worldToWindow = (camera?.View ?? CameraView.Default).WorldToWindow();
+
+        layers.Clear();
+        world.Clear();
+        foreach (var scene in SceneManager.SearchOrder)
+        {
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                Collect(roots[i], insideCanvas: false);
+            }
+        }
+        SortBy(layers, static canvas => canvas.SortingOrder);
+        SortBy(world, static renderer => renderer.SortingOrder);
+
+        frame.ScissorBegin(viewport.Min, viewport.Size);
+        frame.Quad(TextureId.None, default, viewport.Min, viewport.Size, Vector2.Zero, 0f,
+            camera?.BackgroundColor ?? Camera.DefaultBackgroundColor);
+        for (int i = 0; i < world.Count; i++)
+        {
+            var renderer = world[i];
+            var node = renderer.SceneObject;
+            float alpha = CanvasGroup.EffectiveAlpha(node);
+            if (alpha > 0f)
+            {
+                renderer.Draw(frame, WorldMatrix(node.Transform) * worldToWindow, worldToWindow, alpha);
+            }
+        }
+        for (int i = 0; i < layers.Count; i++)
+        {
+            DrawLayer(layers[i]);
+        }
+        frame.ScissorEnd();
+        this.frame = null!;
+    }
+
+    /// <summary>Finds the canvases that are layers and the renderers that are not inside any canvas.</summary>
+    private void Collect(SceneObject node, bool insideCanvas)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+        {
+            return;
+        }
+        var components = node.Components;
+        bool canvasHere = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas { Enabled: true } canvas when canvas.RectTransform is not null:
+                    if (!insideCanvas || canvas.OverrideSorting)
+                    {
+                        layers.Add(canvas);
+                    }
+                    canvasHere = true;
+                    break;
+                case Renderer { Enabled: true } renderer when !insideCanvas:
+                    world.Add(renderer);
+                    break;
+            }
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], insideCanvas || canvasHere);
+        }
+    }
+
+    private void DrawLayer(Canvas canvas)
+    {
+        canvas.PlaceOnScreen();
+        var node = canvas.SceneObject;
+        var parent = node.Parent;
+        var parentToWindow = parent is null ? worldToWindow : WorldMatrix(parent.Transform) * worldToWindow;
+        var parentRect = parent?.Transform is RectTransform parentRectTransform ? parentRectTransform.Rect : Rect.Zero;
+        float alpha = parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent);
+        DrawNode(node, canvas, parentToWindow, parentRect, alpha, blocks: parent is null || CanvasGroup.AllowsRaycasts(parent), layerRoot: true);
+    }
+
+    private void DrawNode(SceneObject node, Canvas canvas, in Matrix3x2 parentToWindow, in Rect parentRect, float alpha, bool blocks, bool layerRoot)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+        {
+            return;
+        }
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas nested when !layerRoot && (!nested.Enabled || nested.OverrideSorting):
+                    return; // a layer of its own, or switched off
+                case Canvas nested when !layerRoot:
+                    canvas = nested;
+                    break;
+                case CanvasGroup { Enabled: true } group:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+                    break;
+            }
+        }
+        if (alpha <= 0f && !blocks)
+        {
+            return;
+        }
+
+        Rect rect;
+        Vector2 position;
+        if (node.Transform is RectTransform rectTransform)
+        {
+            rectTransform.Compute(parentRect, out position, out rect);
+        }
+        else
+        {
+            var local = node.Transform.LocalPosition;
+            position = new Vector2(local.X, local.Y);
+            rect = Rect.Zero;
+        }
+        var toWindow = LocalMatrix(node.Transform, position) * parentToWindow;
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case LayoutGroup { Enabled: true } layout:
+                    layout.SetLayout(rect);
+                    break;
+                case Graphic { Enabled: true } graphic when node.Transform is RectTransform:
+                    if (alpha > 0f)
+                    {
+                        graphic.Draw(frame, toWindow, rect, alpha);
+                    }
+                    if (graphic.RaycastTarget)
+                    {
+                        EventSystem.Targets.Add(new RaycastTarget(graphic, toWindow, rect, canvas));
+                    }
+                    break;
+                case Renderer { Enabled: true } renderer when alpha > 0f:
+                    renderer.Draw(frame, toWindow, worldToWindow, alpha);
+                    break;
+            }
+        }
+
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], canvas, toWindow, rect, alpha, blocks, layerRoot: false);
+        }
+    }
+
+    /// <summary>The object's local-to-world matrix, from the chain of parents.</summary>
+    private static Matrix3x2 WorldMatrix(Transform transform)
+    {
+        var local = transform.LocalPosition;
+        var matrix = LocalMatrix(transform, new Vector2(local.X, local.Y));
+        return transform.Parent is { } parent ? matrix * WorldMatrix(parent) : matrix;
+    }
+
+    /// <summary>Scale, then rotation, then translation to the position in the parent's space.</summary>
+    private static Matrix3x2 LocalMatrix(Transform transform, Vector2 position)
+    {
+        var scale = transform.LocalScale;
+        var matrix = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (transform.LocalRotation != 0f)
+        {
+            matrix *= Matrix3x2.CreateRotation(transform.LocalRotation * DegreesToRadians);
+        }
+        matrix.M31 += position.X;
+        matrix.M32 += position.Y;
+        return matrix;
+    }
+
+    /// <summary>A stable insertion sort: equal keys keep scene order, and nothing is allocated.</summary>
+    private static void SortBy<T>(List<T> items, Func<T, int> key)
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            int itemKey = key(item);
+            int j = i - 1;
+            while (j >= 0 && key(items[j]) > itemKey)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+}

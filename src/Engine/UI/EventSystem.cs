@@ -1,0 +1,227 @@
+using Engine.Input;
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Sends the pointer to the UI, once per frame in the input step (after the backend is read, before any
+/// <c>Start</c> or <c>Update</c>). The target is the topmost raycast target under the pointer as the last frame was
+/// drawn: the graphics are tried in reverse drawing order, skipping those whose canvas groups let clicks through.
+/// Events go to the first object from the target upwards with a handler for them: enter and exit as the pointer
+/// moves over and off objects (and their parents), down when the button goes down, drag while it is held and moves,
+/// up to the object that took the down, and click when the button goes up over the same click handler it went down
+/// on. A handler that throws is reported; the others still hear.
+/// </summary>
+public static class EventSystem
+{
+    private static readonly PointerEventData data = new();
+    private static List<SceneObject> hovered = new(8);
+    private static List<SceneObject> hoveredNext = new(8);
+    private static SceneObject? pressTarget;
+    private static SceneObject? clickTarget;
+    private static SceneObject? dragTarget;
+    private static Vector2 lastPosition;
+
+    /// <summary>The graphics of the last drawn frame in drawing order; the renderer fills it.</summary>
+    internal static List<RaycastTarget> Targets { get; } = new(128);
+
+    /// <summary>The object under the pointer in this frame's input step, or none.</summary>
+    public static SceneObject? CurrentTarget { get; private set; }
+
+    /// <summary>True while the pointer is over a UI element that catches it.</summary>
+    public static bool IsPointerOverUI => CurrentTarget is not null;
+
+    /// <summary>The topmost graphic at a window point that catches the pointer, or none (outside the screen too).</summary>
+    public static Graphic? Raycast(Vector2 windowPoint) => RaycastTarget(windowPoint)?.Graphic;
+
+    /// <summary>Frame step 2, after the backend filled <paramref name="input"/>.</summary>
+    internal static void Process(InputSnapshot input)
+    {
+        var screenPoint = Screen.WindowToScreenPoint(input.PointerPosition);
+        var hit = input.PointerPresent ? RaycastTarget(input.PointerPosition) : null;
+        var target = hit?.Graphic.SceneObject;
+        CurrentTarget = target;
+        data.Position = screenPoint;
+        data.Delta = screenPoint - lastPosition;
+        lastPosition = screenPoint;
+        data.PointerCurrentRaycast = target;
+
+        UpdateHover(target);
+
+        if (input.PointerPressed)
+        {
+            data.PressPosition = screenPoint;
+            data.PressEventCamera = hit?.Canvas.RenderCamera;
+            var downHandler = FindHandler(target, PointerEvent.Down);
+            clickTarget = FindHandler(target, PointerEvent.Click);
+            dragTarget = FindHandler(target, PointerEvent.Drag);
+            pressTarget = downHandler ?? clickTarget;
+            data.PointerPress = pressTarget;
+            Send(downHandler, PointerEvent.Down);
+        }
+        else if (input.PointerHeld && data.Delta != Vector2.Zero)
+        {
+            Send(dragTarget, PointerEvent.Drag);
+        }
+
+        if (input.PointerReleased)
+        {
+            Send(pressTarget, PointerEvent.Up);
+            if (clickTarget is not null && FindHandler(target, PointerEvent.Click) == clickTarget)
+            {
+                Send(clickTarget, PointerEvent.Click);
+            }
+            pressTarget = null;
+            clickTarget = null;
+            dragTarget = null;
+            data.PointerPress = null;
+        }
+    }
+
+    /// <summary>Forgets all pointer state; a new host starts from here.</summary>
+    internal static void Reset()
+    {
+        Targets.Clear();
+        hovered.Clear();
+        hoveredNext.Clear();
+        pressTarget = null;
+        clickTarget = null;
+        dragTarget = null;
+        CurrentTarget = null;
+        lastPosition = Vector2.Zero;
+        data.PointerEnter = null;
+        data.PointerPress = null;
+        data.PointerCurrentRaycast = null;
+    }
+
+    private static RaycastTarget? RaycastTarget(Vector2 windowPoint)
+    {
+        if (!Screen.Viewport.Contains(windowPoint))
+        {
+            return null;
+        }
+        for (int i = Targets.Count - 1; i >= 0; i--)
+        {
+            var candidate = Targets[i];
+            var graphic = candidate.Graphic;
+            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !candidate.Contains(windowPoint))
+            {
+                continue;
+            }
+            if (CanvasGroup.AllowsRaycasts(graphic.SceneObject))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Exits for the objects the pointer left (deepest first), then enters for those it reached.</summary>
+    private static void UpdateHover(SceneObject? target)
+    {
+        hoveredNext.Clear();
+        for (var node = target; node is not null; node = node.Parent)
+        {
+            hoveredNext.Add(node);
+        }
+        for (int i = 0; i < hovered.Count; i++)
+        {
+            if (!hoveredNext.Contains(hovered[i]))
+            {
+                Send(hovered[i], PointerEvent.Exit);
+            }
+        }
+        data.PointerEnter = target;
+        for (int i = 0; i < hoveredNext.Count; i++)
+        {
+            if (!hovered.Contains(hoveredNext[i]))
+            {
+                Send(hoveredNext[i], PointerEvent.Enter);
+            }
+        }
+        (hovered, hoveredNext) = (hoveredNext, hovered);
+    }
+
+    private enum PointerEvent
+    {
+        Enter,
+        Exit,
+        Down,
+        Up,
+        Click,
+        Drag,
+    }
+
+    /// <summary>The first object from <paramref name="start"/> upwards with a live handler of that kind.</summary>
+    private static SceneObject? FindHandler(SceneObject? start, PointerEvent kind)
+    {
+        for (var node = start; node is not null; node = node.Parent)
+        {
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i].IsActiveAndEnabled && Handles(components[i], kind))
+                {
+                    return node;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static bool Handles(Component component, PointerEvent kind) => kind switch
+    {
+        PointerEvent.Enter => component is IPointerEnterHandler,
+        PointerEvent.Exit => component is IPointerExitHandler,
+        PointerEvent.Down => component is IPointerDownHandler,
+        PointerEvent.Up => component is IPointerUpHandler,
+        PointerEvent.Click => component is IPointerClickHandler,
+        _ => component is IDragHandler,
+    };
+
+    /// <summary>Tells every live handler of that kind on the object (in component order).</summary>
+    private static void Send(SceneObject? target, PointerEvent kind)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                switch (kind)
+                {
+                    case PointerEvent.Enter when component is IPointerEnterHandler enter:
+                        enter.OnPointerEnter(data);
+                        break;
+                    case PointerEvent.Exit when component is IPointerExitHandler exit:
+                        exit.OnPointerExit(data);
+                        break;
+                    case PointerEvent.Down when component is IPointerDownHandler down:
+                        down.OnPointerDown(data);
+                        break;
+                    case PointerEvent.Up when component is IPointerUpHandler up:
+                        up.OnPointerUp(data);
+                        break;
+                    case PointerEvent.Click when component is IPointerClickHandler click:
+                        click.OnPointerClick(data);
+                        break;
+                    case PointerEvent.Drag when component is IDragHandler drag:
+                        drag.OnDrag(data);
+                        break;
+                }
+            }
+            catch (Exception exception)
+            {
+                Application.ReportException(exception);
+            }
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The game's screen: a portrait reference of <see cref="ReferenceWidth"/> × <see cref="ReferenceHeight"/> units,
+/// scaled uniformly into the window and centred, with bars on the sides (pillarbox) or above and below (letterbox).
+/// Every conversion between window pixels, screen points and UI units goes through this one rule. The host
+/// refreshes it from the window at the start of every frame, before input is handled.
+/// Screen points are pixels of that area with the origin at its bottom-left corner, y upwards.
+/// </summary>
+public static class Screen
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    /// <summary>The window in pixels.</summary>
+    public static Vector2 WindowSize { get; private set; }
+
+    /// <summary>Window pixels per reference unit.</summary>
+    public static float Scale { get; private set; }
+
+    /// <summary>The game's area in window pixels (origin at the window's top-left, y downwards).</summary>
+    public static Rect Viewport { get; private set; }
+
+    /// <summary>Width of the game's area in whole pixels.</summary>
+    public static int Width => (int)MathF.Round(Viewport.Width);
+
+    /// <summary>Height of the game's area in whole pixels.</summary>
+    public static int Height => (int)MathF.Round(Viewport.Height);
+
+    /// <summary>The part of the screen no notch or bar covers, in screen points: a desktop window has none, so all of it.</summary>
+    public static Rect SafeArea => new(0f, 0f, Width, Height);
+
+    /// <summary>Portrait while the screen is at least as tall as it is wide.</summary>
+    public static ScreenOrientation Orientation =>
+        Height >= Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+
+    /// <summary>A window pixel (top-left origin) as a screen point (bottom-left origin of the game's area).</summary>
+    public static Vector2 WindowToScreenPoint(Vector2 window) =>
+        new(window.X - Viewport.X, Viewport.Y + Viewport.Height - window.Y);
+
+    public static Vector2 ScreenToWindowPoint(Vector2 screen) =>
+        new(screen.X + Viewport.X, Viewport.Y + Viewport.Height - screen.Y);
+
+    /// <summary>Works out the scale and the centred area for a window size; a window of no size gets scale 0.</summary>
+    internal static void SetWindowSize(Vector2 windowSize)
+    {
+        if (windowSize == WindowSize && Scale > 0f)
+        {
+            return;
+        }
+        WindowSize = windowSize;
+        float width = float.IsFinite(windowSize.X) ? Math.Max(0f, windowSize.X) : 0f;
+        float height = float.IsFinite(windowSize.Y) ? Math.Max(0f, windowSize.Y) : 0f;
+        Scale = Math.Min(width / ReferenceWidth, height / ReferenceHeight);
+        float viewWidth = ReferenceWidth * Scale;
+        float viewHeight = ReferenceHeight * Scale;
+        Viewport = new Rect((width - viewWidth) * 0.5f, (height - viewHeight) * 0.5f, viewWidth, viewHeight);
+    }
+}
