@@ -51,20 +51,7 @@ public abstract class ControllerFixture : AnalyticsFixture
         {
             board.NextGrids.Enqueue(grid);
         }
-        var markTemplate = new Template("TemplateSelectMark", parent => new SceneObject("SelectMark", parent));
-        var scene = new Template("GameScene", parent =>
-        {
-            var root = new SceneObject("GameManager", parent);
-            game = root.AddComponent<GameManager>();
-            game.GameData = data;
-            game.Board = board;
-            game.UIManager = screen;
-            game.AudioManager = sounds;
-            game.TemplateSelectMark = markTemplate;
-            game.CanvasBoard = canvasBoard;
-            return root;
-        });
-        scene.Instantiate();
+        game = TestGameScene.Build(data, board, screen, sounds, canvasBoard);
         Step();
         return game;
     }

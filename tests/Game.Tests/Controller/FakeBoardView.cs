@@ -30,7 +30,10 @@ public sealed class FakeBoardView : IBoardView
     /// <summary>True from a draw until its duration is over (a draw of 0 s stays until the next match hides it).</summary>
     public bool LineShown { get; private set; }
 
-    public int InitCount { get; private set; }
+    public int InitCount => Configs.Count;
+
+    /// <summary>The configuration of every level built, in order.</summary>
+    public List<BoardConfig> Configs { get; } = new();
 
     public int ShuffleCount { get; private set; }
 
@@ -62,8 +65,8 @@ public sealed class FakeBoardView : IBoardView
 
     public void InitBoard()
     {
-        InitCount++;
         var config = BoardConfig ?? throw new InvalidOperationException("InitBoard without a board configuration");
+        Configs.Add(config);
         Board model;
         if (NextGrids.TryDequeue(out var grid))
         {

@@ -7,7 +7,7 @@ namespace App;
 /// <summary>
 /// A bot that plays the game through the controller's own operations: it asks the board view for a connectable
 /// pair and taps its two pieces by list index, <see cref="FramesBetweenTaps"/> frames apart, as a quick player
-/// would. It never uses a hint or a shuffle, so every shuffle it sees is one the controller made for a stuck board.
+/// would. It uses no hint and no shuffle, and counts the free shuffles the controller makes for a stuck board.
 /// Used by the automatic run and by soak tests; each level's outcome is kept in <see cref="Results"/>.
 /// </summary>
 public sealed class AutoPlayer : Component
@@ -51,7 +51,7 @@ public sealed class AutoPlayer : Component
         game.OnNewLevel += OnNewLevel;
         game.OnGameWin += OnLevelCleared;
         game.OnTimeOver += OnLevelLost;
-        game.OnPowerUpShuffleUsed += OnShuffleUsed;
+        game.OnNoPossibleMove += OnBoardStuck;
     }
 
     protected override void OnDestroy()
@@ -61,7 +61,7 @@ public sealed class AutoPlayer : Component
             game.OnNewLevel -= OnNewLevel;
             game.OnGameWin -= OnLevelCleared;
             game.OnTimeOver -= OnLevelLost;
-            game.OnPowerUpShuffleUsed -= OnShuffleUsed;
+            game.OnNoPossibleMove -= OnBoardStuck;
         }
     }
 
@@ -141,7 +141,7 @@ public sealed class AutoPlayer : Component
         automaticShuffles = 0;
     }
 
-    private void OnShuffleUsed() => automaticShuffles++;
+    private void OnBoardStuck() => automaticShuffles++;
 
     private void OnLevelCleared() => EndLevel(cleared: true);
 

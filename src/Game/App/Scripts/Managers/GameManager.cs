@@ -44,6 +44,9 @@ public sealed partial class GameManager : Component
     public Action? OnPowerUpHintUsed;
     public Action? OnPowerUpShuffleUsed;
 
+    /// <summary>When a match has left the board without a move, just before the free shuffle that follows.</summary>
+    public Action? OnNoPossibleMove;
+
     /// <summary>The hint or shuffle in progress; at most one runs at a time.</summary>
     public Routine? UsingPowerUpRoutine { get; private set; }
 
@@ -272,6 +275,7 @@ public sealed partial class GameManager : Component
             }
             if (board.NoPossibleMove)
             {
+                OnNoPossibleMove?.Invoke();
                 InvokeShuffleBoard();
             }
         }
