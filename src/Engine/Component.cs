@@ -57,7 +57,8 @@ public abstract class Component : ILifetime
     /// <summary>
     /// Runs <paramref name="routine"/> at once up to its first yield, then once per frame after the updates.
     /// The routine belongs to this component: it stops when the component is destroyed, and does not advance while
-    /// the object is inactive in the tree (a time wait keeps counting meanwhile). On a destroyed component nothing runs.
+    /// the object is inactive in the tree (a time wait keeps counting meanwhile); disabling the component alone does
+    /// not pause it. On a destroyed component nothing runs.
     /// </summary>
     public Routine StartRoutine(IEnumerator routine)
     {

@@ -19,8 +19,6 @@ internal static class ComponentRegistry
     private static List<Component> componentsBeingDestroyed = new(16);
     private static int openBuilds;
 
-    public static int LiveCount => live.Count + added.Count;
-
     public static void Register(Component component)
     {
         added.Add(component);

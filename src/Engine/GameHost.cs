@@ -2,15 +2,18 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Tweening;
 
 namespace Engine;
 
 /// <summary>
 /// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
-/// the application's listeners), so each test makes its own. A frame, in order: clock; input; <c>Start</c> of the
-/// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls;
-/// end of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
+/// the application's listeners, stored settings in memory, registered and cached resources), so each test makes its
+/// own; register resources and open the first scene after making it. Scene builders and the data folder are kept.
+/// A frame, in order: clock; input (and the <see cref="InputHandler"/>); <c>Start</c> of the components added since
+/// the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls; end of frame (routines
+/// waiting for it, destruction, a requested scene switch); drawing through the <see cref="Renderer"/>, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -30,6 +33,8 @@ public sealed class GameHost
         TweenRunner.Reset();
         SceneManager.Reset();
         Application.Reset();
+        PlayerPrefs.Reset();
+        Resources.Reset();
         Current = this;
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
         backend.SetTargetFrameRate(Time.TargetFrameRate);
@@ -39,6 +44,10 @@ public sealed class GameHost
     public static GameHost? Current { get; private set; }
 
     public IBackend Backend { get; }
+
+    /// <summary>Hands the frame's input to the scene (pointer events) before the updates; with none, only
+    /// <see cref="Engine.Input.Input"/> has it.</summary>
+    public IInputHandler? InputHandler { get; set; }
 
     /// <summary>Fills each frame's drawing; with none the backend is shown an empty frame.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -56,6 +65,7 @@ public sealed class GameHost
     /// Opens <paramref name="firstScene"/> and runs frames until the window is closed, <see cref="Quit"/> is
     /// called, or <see cref="FrameLimit"/> frames have run. A backend with a fixed clock is stepped by exactly
     /// one frame at the target rate each time; otherwise the frame time is measured on the backend's clock.
+    /// Stored settings are saved when it returns.
     /// </summary>
     public void Run(string firstScene)
     {
@@ -79,6 +89,7 @@ public sealed class GameHost
             Step((float)seconds);
             frames++;
         }
+        PlayerPrefs.Save();
     }
 
     /// <summary>Asks <see cref="Run"/> to return after the current frame.</summary>
@@ -92,6 +103,17 @@ public sealed class GameHost
 
         input.ClearEdges();
         Backend.PollInput(input);
+        if (InputHandler is { } handler)
+        {
+            try
+            {
+                handler.HandleInput(input, Backend.WindowSize);
+            }
+            catch (Exception exception)
+            {
+                Application.ReportException(exception);
+            }
+        }
 
         ComponentRegistry.RunStarts();
         ComponentRegistry.RunUpdates();

@@ -87,7 +87,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     }
 
     /// <summary>Next free frame: <paramref name="key"/> goes down.</summary>
-    public void PressKey(Key key) => script.Enqueue(new ScriptedInput(InputKind.Key, pointer, key));
+    public void PressKey(Key key) => script.Enqueue(new ScriptedInput(InputKind.Key, Vector2.Zero, key));
 
     /// <summary>Scripted events still to come, one per frame.</summary>
     public int PendingInput => script.Count;
@@ -100,8 +100,11 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         {
             return;
         }
-        pointer = next.Position;
-        input.PointerPosition = pointer;
+        if (next.Kind != InputKind.Key)
+        {
+            pointer = next.Position;
+            input.PointerPosition = pointer;
+        }
         switch (next.Kind)
         {
             case InputKind.Down:

@@ -59,8 +59,8 @@ public static class Resources
         var file = FindFile(name);
         if (file is null)
         {
-            Logger.Warning($"Resources: no asset \"{name}\" of type {typeof(T).Name} (nothing registered, and no " +
-                $"{name}.json in {Path.Combine(RootFolder, AssetFolders[0])} or {Path.Combine(RootFolder, AssetFolders[1])})");
+            Logger.Warning($"Resources: no asset \"{name}\" of type {typeof(T).Name}: none is registered under that name, " +
+                $"and there is no {name}.json in {Path.Combine(RootFolder, AssetFolders[0])} or {Path.Combine(RootFolder, AssetFolders[1])}");
             return null;
         }
         var loaded = ReadJson<T>(file);

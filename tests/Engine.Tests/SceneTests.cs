@@ -154,4 +154,32 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(["Mark.Awake", "Mark.Awake"], Probe.Journal);
         Assert.Null(template.Instantiate<Probe>()); // the probe is on a child, not on the root
     }
+
+    [Fact]
+    public void A_template_made_by_an_Awake_during_a_scene_build_is_awake_when_made_and_nobody_wakes_twice()
+    {
+        var effect = new Template("Effect", parent => Probe.On("effect", parent).SceneObject);
+        SceneManager.Register("nested", _ =>
+        {
+            var spawner = new SceneObject("spawner").AddComponent<Spawner>();
+            spawner.Effect = effect;
+            Probe.On("after");
+        });
+
+        host.Engine.LoadFirstScene("nested");
+
+        Assert.Equal(["spawner.Awake", "effect.Awake", "spawned", "after.Awake"], Probe.Journal);
+    }
+
+    private sealed class Spawner : Component
+    {
+        public Template? Effect;
+
+        protected override void Awake()
+        {
+            Probe.Journal.Add("spawner.Awake");
+            Effect!.Instantiate(SceneObject);
+            Probe.Journal.Add("spawned");
+        }
+    }
 }

@@ -10,8 +10,6 @@ internal static class RoutineScheduler
     private static readonly List<Routine> running = new(64);
     private static readonly List<Routine> started = new(16);
 
-    public static int RunningCount => running.Count + started.Count;
-
     /// <summary>Registers a new routine and runs it at once up to its first yield.</summary>
     public static void Start(Routine routine)
     {

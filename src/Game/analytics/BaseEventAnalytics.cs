@@ -1,6 +1,6 @@
 using Engine.Logging;
+using OrvCommon;
 using Services.Analytics;
-using System.Globalization;
 using System.Text;
 
 namespace OrvAnalytics;
@@ -28,7 +28,7 @@ public static class BaseEventAnalytics
         }
         if (EventAnalyticsManager.ShowLogEventOnConsole)
         {
-            Logger.Info(EchoPrefix + eventName + "]");
+            LogUtils.Log(EchoPrefix + eventName + "]");
         }
         if (ShouldSend())
         {
@@ -44,7 +44,7 @@ public static class BaseEventAnalytics
         }
         if (EventAnalyticsManager.ShowLogEventOnConsole)
         {
-            Logger.Info(EchoPrefix + eventName + "] [" + paramName + ": " + paramValue + "]");
+            LogUtils.Log(EchoPrefix + eventName + "] [" + paramName + ": " + paramValue + "]");
         }
         if (ShouldSend())
         {
@@ -71,7 +71,7 @@ public static class BaseEventAnalytics
             {
                 line.Append(" [").Append(parameter.Name).Append(": ").Append(parameter.Value).Append(']');
             }
-            Logger.Info(line.ToString());
+            LogUtils.Log(line.ToString());
         }
         if (ShouldSend())
         {
@@ -94,11 +94,8 @@ public static class BaseEventAnalytics
     public static void EventIosAppTrackingDenied() => EventIosAppTrackingConsentResult(false);
 
     /// <summary>The bucket of <paramref name="number"/> as "lower_upper", lower being the number truncated to a multiple of the step.</summary>
-    public static string NumberRangeString(int number, int rangeStep)
-    {
-        var lower = number / rangeStep * rangeStep;
-        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", lower, lower + rangeStep);
-    }
+    public static string NumberRangeString(int number, int rangeStep) =>
+        StringUtils.NumberRangeString(number, rangeStep, "_");
 
     private static bool ShouldSend() => !EventAnalyticsManager.TriggerOnMobileOnly || EventAnalyticsManager.IsMobilePlatform;
 
@@ -111,7 +108,7 @@ public static class BaseEventAnalytics
         catch (Exception e)
         {
             // Analytics is never worth a failure of the game: the caller goes on.
-            Logger.Error(errorLine);
+            LogUtils.Error(errorLine);
             Logger.Exception(e);
         }
     }

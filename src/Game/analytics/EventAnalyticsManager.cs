@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Logging;
+using OrvCommon;
 
 namespace OrvAnalytics;
 
@@ -10,6 +10,7 @@ namespace OrvAnalytics;
 public sealed class EventAnalyticsManager
 {
     public const string SettingsResourcePath = "EventAnalyticSettings";
+    private const string LogTag = nameof(EventAnalyticsManager);
 
     private static EventAnalyticsManager? instance;
     private static EventAnalyticSettings eventAnalyticSettings = new();
@@ -26,7 +27,7 @@ public sealed class EventAnalyticsManager
             if (instance is null)
             {
                 instance = new EventAnalyticsManager();
-                Logger.Info("EventAnalyticsManager CreateInstance");
+                LogUtils.Log("EventAnalyticsManager CreateInstance");
             }
             return instance;
         }
@@ -38,8 +39,8 @@ public sealed class EventAnalyticsManager
 
     public static bool TriggerOnMobileOnly => Settings.TriggerOnMobileOnly;
 
-    /// <summary>True on a phone; the desktop game is never one.</summary>
-    public static bool IsMobilePlatform => OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
+    /// <summary>True on a phone: never for the desktop game, unless a test pretends otherwise.</summary>
+    public static bool IsMobilePlatform => Application.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
 
     private static EventAnalyticSettings Settings
     {
@@ -67,11 +68,11 @@ public sealed class EventAnalyticsManager
             {
                 return loaded;
             }
-            Logger.Warning($"EventAnalyticsManager: no \"{SettingsResourcePath}\" asset; using the default switches");
+            LogUtils.Warning(LogTag, $"no \"{SettingsResourcePath}\" asset; using the default switches");
         }
         catch (ResourceLoadException e)
         {
-            Logger.Error($"EventAnalyticsManager: {e.Message}; using the default switches");
+            LogUtils.Error(LogTag, $"{e.Message} Using the default switches.");
         }
         return new EventAnalyticSettings();
     }

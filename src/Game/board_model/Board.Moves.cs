@@ -115,7 +115,8 @@ public sealed partial class Board
 
     private GridPoint[]? FirstPathFrom(int rowA, int colA)
     {
-        if (board[rowA, colA] == PieceValueEmpty)
+        int value = board[rowA, colA];
+        if (value == PieceValueEmpty)
         {
             return null;
         }
@@ -124,7 +125,9 @@ public sealed partial class Board
         {
             for (int c = 0; c < column; c++)
             {
-                if (board[r, c] == PieceValueEmpty)
+                // Only an equal piece can connect; skipping the others here spares a call per cell on a full
+                // board and finds the same first partner.
+                if (board[r, c] != value)
                 {
                     continue;
                 }

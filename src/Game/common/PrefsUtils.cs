@@ -1,4 +1,3 @@
-using Engine.Logging;
 using Engine.Storage;
 using System.Globalization;
 
@@ -62,11 +61,26 @@ public static class PrefsUtils
         PlayerPrefs.Save();
     }
 
+    /// <summary>
+    /// The integer list stored as text under the key (numbers joined by ", "), or <paramref name="defaultArray"/>
+    /// when nothing or an empty text is stored.
+    /// </summary>
+    /// <exception cref="FormatException">A piece of the stored text is not a whole number.</exception>
+    public static int[] LoadIntArray(string key, int[] defaultArray)
+    {
+        var text = LoadString(key, "");
+        return text.Length == 0 ? defaultArray : ArrayUtils.ToIntArray(text, StringUtils.SeparatorListItem);
+    }
+
+    /// <summary>Stores the numbers as one text, joined by ", " (an empty list stores the empty text).</summary>
+    public static void SaveIntArray(string key, int[] values) =>
+        SaveString(key, StringUtils.GetString(values, StringUtils.SeparatorListItem));
+
     /// <summary>Removes the key; written to disk at the next save.</summary>
     public static void DeleteSave(string key) => PlayerPrefs.DeleteKey(key);
 
     public static void Save() => PlayerPrefs.Save();
 
     private static void LogAccess(string operation, string key, string value) =>
-        Logger.Info($"{LOG_TAG} - {operation}: [{key}, {value}]");
+        LogUtils.Log($"{LOG_TAG} - {operation}: [{key}, {value}]");
 }

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using System.Buffers;
 
 namespace Services.Analytics;
 
@@ -15,6 +16,7 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
 
     private readonly object gate = new();
     private readonly Queue<byte[]> pending = new();
+    private readonly ArrayBufferWriter<byte> scratch = new(1024);
     private readonly Stream stream;
     private readonly string destination;
     private readonly TimeProvider clock;
@@ -108,10 +110,9 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
         ArgumentNullException.ThrowIfNull(name);
         ObjectDisposedException.ThrowIf(closing, this);
         ThrowIfFailed();
-        var line = AnalyticsLine.Format(clock.GetLocalNow(), name, parameters, SessionId);
         lock (gate)
         {
-            pending.Enqueue(line);
+            pending.Enqueue(AnalyticsLine.Format(scratch, clock.GetLocalNow(), name, parameters, SessionId));
             accepted++;
             Monitor.Pulse(gate);
         }

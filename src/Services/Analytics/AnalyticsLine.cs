@@ -17,9 +17,11 @@ internal static class AnalyticsLine
     // The file is read as JSON, never embedded in a page: keep "+" and non-English letters as they are.
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static byte[] Format(DateTimeOffset localTime, string name, IReadOnlyList<AnalyticsParameter> parameters, string session)
+    /// <summary>The line's bytes; <paramref name="buffer"/> is scratch space, reused from one call to the next.</summary>
+    public static byte[] Format(
+        ArrayBufferWriter<byte> buffer, DateTimeOffset localTime, string name, IReadOnlyList<AnalyticsParameter> parameters, string session)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(buffer, Options))
         {
             writer.WriteStartObject();

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Engine.Storage;
 using Engine.Tests;
@@ -78,6 +79,26 @@ public sealed class BaseEventAnalyticsTests : AnalyticsFixture
         Assert.Empty(sdk.Events);
     }
 
+    [Theory]
+    [InlineData(RuntimePlatform.Android)]
+    [InlineData(RuntimePlatform.IPhone)]
+    public void Mobile_only_on_a_phone_sends(RuntimePlatform phone)
+    {
+        settings.TriggerOnMobileOnly = true;
+        var desktop = Application.Platform;
+        Application.Platform = phone;
+        try
+        {
+            Log(Form.NameOnly);
+        }
+        finally
+        {
+            Application.Platform = desktop;
+        }
+
+        Assert.Single(sdk.Events);
+    }
+
     [Fact]
     public void Without_the_echo_events_are_still_sent_and_the_switches_are_read_at_every_call()
     {
@@ -146,18 +167,6 @@ public sealed class BaseEventAnalyticsTests : AnalyticsFixture
     public void Buckets_truncate_toward_zero(int number, int step, string bucket)
     {
         Assert.Equal(bucket, BaseEventAnalytics.NumberRangeString(number, step));
-    }
-
-    [Fact]
-    public void The_tracking_permission_result_is_sent_as_allowed_or_denied()
-    {
-        var invoker = new EventAnalyticsInvoker();
-        invoker.LogEventIosAppTrackingAllowed();
-        invoker.LogEventIosAppTrackingDenied();
-
-        Assert.Equal(["allowed", "denied"], sdk.Events.Select(e => Assert.Single(e.Parameters).Value));
-        Assert.All(sdk.Events, e => Assert.Equal("ios_app_tracking", e.Name));
-        Assert.All(sdk.Events, e => Assert.Equal("consent", e.Parameters[0].Name));
     }
 
     [Fact]

@@ -101,6 +101,48 @@ public sealed class PrefsUtilsTests : IDisposable
         Assert.Equal(["PrefsUtils - LoadEnum: [appLanguage, 7]"], Lines);
     }
 
+    [Theory]
+    [InlineData(null, new[] { 9 })]
+    [InlineData("", new[] { 9 })]
+    [InlineData("4, 5", new[] { 4, 5 })]
+    [InlineData("-3", new[] { -3 })]
+    public void An_integer_list_is_read_from_its_text_or_defaults_when_there_is_none(string? stored, int[] expected)
+    {
+        if (stored is not null)
+        {
+            PlayerPrefs.SetString("levels", stored);
+        }
+
+        Assert.Equal(expected, PrefsUtils.LoadIntArray("levels", [9]));
+        Assert.Equal(["PrefsUtils - LoadString: [levels, " + stored + "]"], Lines);
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 1, 2 }, "3, 1, 2")]
+    [InlineData(new[] { -7 }, "-7")]
+    [InlineData(new int[0], "")]
+    public void An_integer_list_is_saved_as_its_numbers_joined_by_a_comma_and_a_space(int[] values, string stored)
+    {
+        PrefsUtils.SaveIntArray("levels", values);
+        Restart();
+
+        Assert.Equal(stored, PlayerPrefs.GetString("levels", "absent"));
+        Assert.Equal(values.Length == 0 ? [9] : values, PrefsUtils.LoadIntArray("levels", [9]));
+        Assert.Equal("PrefsUtils - SaveString: [levels, " + stored + "]", Lines.First());
+    }
+
+    [Theory]
+    [InlineData("4,,5")]
+    [InlineData("4,5")]
+    [InlineData("four")]
+    public void A_malformed_integer_list_fails_and_leaves_the_store_alone(string stored)
+    {
+        PlayerPrefs.SetString("levels", stored);
+
+        Assert.Throws<FormatException>(() => PrefsUtils.LoadIntArray("levels", []));
+        Assert.Equal(stored, PlayerPrefs.GetString("levels"));
+    }
+
     [Fact]
     public void A_deleted_key_stays_on_disk_until_the_next_save()
     {

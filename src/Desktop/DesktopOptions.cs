@@ -1,0 +1,43 @@
+namespace Desktop;
+
+/// <summary>What the command line asked for. Absent values (null) leave the choice to the game and its settings.</summary>
+public sealed record DesktopOptions
+{
+    public PixelSize Window { get; init; } = new(540, 960);
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The folder for settings, the log, analytics and crash reports; null for the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The language to start in, by name ("English", "Vietnamese"); null for the stored or system language.</summary>
+    public string? Language { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Seeds the shared random source so deals repeat.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Runs without a window: nothing is drawn, no sound is played.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quits after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A bot plays, taking hints: for soak runs and benchmarks.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Where the last frame is saved as a PNG when the game quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Turns on the development build's tools and logs.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The scene to open instead of the splash.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The level (1–10) to start the game scene at.</summary>
+    public int? Level { get; init; }
+
+    public PieceSetChoice? Pieces { get; init; }
+}

@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The real platform: one resizable window drawn through raylib, its mouse and keyboard, the sound device and
+/// screenshots. Raylib has one window per process, so only one backend can be open at a time.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    private static int windowOpen;
+
+    private readonly TextureTable textures = new();
+    private readonly TextCache texts = new();
+    private readonly FontSet fonts;
+    private readonly DrawListPainter painter;
+    private readonly SoundMixer sound;
+    private readonly DrawList lastFrame = new();
+    private readonly long startTimestamp = Stopwatch.GetTimestamp();
+    private Vector2 lastFrameSize;
+    private bool disposed;
+
+    /// <summary>Opens the window and the sound device; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    public RaylibBackend(WindowSettings settings)
+    {
+        if (Interlocked.Exchange(ref windowOpen, 1) == 1)
+        {
+            throw new InvalidOperationException("A window is already open; close it before opening another");
+        }
+        if (!DisplayProbe.CanConnect(null))
+        {
+            windowOpen = 0;
+            string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
+            throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
+        }
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (settings.Multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(
+            Math.Max(settings.Width, WindowSettings.MinimumWidth),
+            Math.Max(settings.Height, WindowSettings.MinimumHeight),
+            settings.Title);
+        if (!Rl.IsWindowReady())
+        {
+            windowOpen = 0;
+            throw new InvalidOperationException("No window could be opened.");
+        }
+        Rl.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        // Escape belongs to the game (it pauses); only the window's close button quits.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(settings.TargetFrameRate);
+        if (settings.Fullscreen)
+        {
+            SetFullscreen(true);
+        }
+        fonts = new FontSet(FontLocator.SystemFolders, FontLocator.RunFcMatch);
+        painter = new DrawListPainter(textures, fonts, texts);
+        sound = new SoundMixer();
+    }
+
+    public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    public bool CloseRequested => disposed || Rl.WindowShouldClose();
+
+    public double Now => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
+
+    /// <summary>
+    /// CPU time the last <see cref="Present"/> spent issuing the list's drawing, before the frame was handed to the
+    /// driver and paced. For frame-time measurements.
+    /// </summary>
+    public TimeSpan LastPaintTime { get; private set; }
+
+    /// <summary>What <see cref="Present"/> paints with, so a test can paint a list on screen and read it back.</summary>
+    internal DrawListPainter Painter => painter;
+
+    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public bool AudioAvailable => sound.Available;
+
+    public float MasterVolume
+    {
+        get => sound.MasterVolume;
+        set => sound.MasterVolume = value;
+    }
+
+    public void PollInput(InputSnapshot input)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        InputReader.Read(input);
+        sound.Update();
+    }
+
+    public void Present(DrawList frame)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        long start = Stopwatch.GetTimestamp();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(frame.ClearColor.ToRaylib());
+        painter.Paint(frame.Commands);
+        LastPaintTime = Stopwatch.GetElapsedTime(start);
+        Rl.EndDrawing();
+
+        KeepForScreenshot(frame);
+        texts.EndFrame();
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => Rl.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    /// <summary>Fullscreen is a borderless window over the whole monitor: the monitor's mode is left alone.</summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen)
+        {
+            Rl.ToggleBorderlessWindowed();
+        }
+    }
+
+    public TextureId CreateTexture(PixelImage image)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return textures.Create(image);
+    }
+
+    public void DestroyTexture(TextureId texture) => textures.Destroy(texture);
+
+    public Vector2 MeasureText(string text, float fontSize, float spacing, FontStyle style) =>
+        painter.Measure(text, fontSize, spacing, style);
+
+    public SoundId CreateSound(float[] samples, int sampleRate, int channels) => sound.Create(samples, sampleRate, channels);
+
+    public void DestroySound(SoundId sound) => this.sound.Destroy(sound);
+
+    public int PlaySound(SoundId sound, float volume, bool loop) => this.sound.Play(sound, volume, loop);
+
+    public void StopPlay(int play) => sound.Stop(play);
+
+    public bool IsPlaying(int play) => sound.IsPlaying(play);
+
+    /// <summary>Paints the last presented frame again off-screen and writes it as a PNG; works between frames.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (lastFrameSize == Vector2.Zero)
+        {
+            Logging.Logger.Error($"Screenshot not saved to {path}: no frame has been presented yet");
+            return false;
+        }
+        return ScreenshotWriter.Save(path, lastFrame, lastFrameSize, painter);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        sound.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        texts.Dispose();
+        Rl.CloseWindow();
+        windowOpen = 0;
+    }
+
+    private void KeepForScreenshot(DrawList frame)
+    {
+        lastFrame.Clear();
+        lastFrame.ClearColor = frame.ClearColor;
+        foreach (ref readonly DrawCommand command in frame.Commands)
+        {
+            lastFrame.Add(command);
+        }
+        lastFrameSize = WindowSize;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Engine.Raylib;
+
+/// <summary>How <see cref="RaylibBackend"/> opens its window. Read once, when the window opens.</summary>
+public sealed record WindowSettings
+{
+    /// <summary>The smallest window the game's portrait layout still fits in; the window cannot be made smaller.</summary>
+    public const int MinimumWidth = 360;
+
+    public const int MinimumHeight = 640;
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Two Turns";
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Waits for the display's refresh between frames (no effect under a virtual display).</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Asks for 4× multisampling; shapes get smooth edges on screen.</summary>
+    public bool Multisampling { get; init; } = true;
+
+    /// <summary>Frames per second the window is paced to; 0 runs as fast as it can.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+}

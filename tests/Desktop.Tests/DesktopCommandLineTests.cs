@@ -1,0 +1,145 @@
+namespace Desktop.Tests;
+
+public sealed class DesktopCommandLineTests
+{
+    private readonly DesktopCommandLine commandLine = new();
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        DesktopOptions options = Read();
+
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Equal(new PixelSize(540, 960), options.Window);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_options_record()
+    {
+        DesktopOptions options = Read(
+            "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "Vietnamese", "--mute",
+            "--seed", "-42", "--headless", "--frames", "120", "--autoplay", "--screenshot", "out/shot.png", "--dev",
+            "--scene", "gallery", "--level", "10", "--pieces", "classic");
+
+        Assert.Equal(new DesktopOptions
+        {
+            Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mute = true,
+            Seed = -42, Headless = true, Frames = 120, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
+            Scene = "gallery", Level = 10, Pieces = PieceSetChoice.Classic,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("--window", "360x640")]
+    [InlineData("--window", " 1080x1920 ")]
+    [InlineData("--level", "1")]
+    [InlineData("--frames", "1")]
+    [InlineData("--pieces", "animal")]
+    public void Values_at_the_edges_are_accepted(string option, string value)
+    {
+        Assert.Empty(commandLine.Parse(option, value).Errors);
+    }
+
+    [Theory]
+    [InlineData("--window 540", "--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '540'")]
+    [InlineData("--window 540x960x2", "--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '540x960x2'")]
+    [InlineData("--window -540x960", "--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '-540x960'")]
+    [InlineData("--window 0x0", "--window 0x0 is smaller than the smallest window, 360x640")]
+    [InlineData("--window 359x640", "--window 359x640 is smaller than the smallest window, 360x640")]
+    [InlineData("--window 360x639", "--window 360x639 is smaller than the smallest window, 360x640")]
+    [InlineData("--level 0", "--level must be from 1 to 10; got 0")]
+    [InlineData("--level 11", "--level must be from 1 to 10; got 11")]
+    [InlineData("--frames 0", "--frames must be at least 1; got 0")]
+    [InlineData("--frames -5", "--frames must be at least 1; got -5")]
+    [InlineData("--scene ", "--scene needs a value")]
+    public void Bad_values_are_named_in_the_error(string arguments, string expected)
+    {
+        var result = commandLine.Parse(Split(arguments));
+
+        Assert.Contains(expected, result.Errors.Select(e => e.Message));
+    }
+
+    [Theory]
+    [InlineData("--pieces dragons")]
+    [InlineData("--seed many")]
+    [InlineData("--frames")]
+    [InlineData("--level 2.5")]
+    [InlineData("--speed 2")]
+    [InlineData("extra")]
+    public void Malformed_command_lines_are_errors(string arguments)
+    {
+        Assert.NotEmpty(commandLine.Parse(Split(arguments)).Errors);
+    }
+
+    [Fact]
+    public void A_bad_argument_prints_the_reason_and_exits_with_a_usage_error_without_running()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        bool ran = false;
+
+        int exitCode = commandLine.Invoke(["--level", "12"], _ => { ran = true; return 0; }, output, error);
+
+        Assert.Equal(DesktopCommandLine.UsageError, exitCode);
+        Assert.False(ran);
+        Assert.Equal(
+            "twoturns: --level must be from 1 to 10; got 12\nRun 'twoturns --help' to see the options.\n",
+            error.ToString().ReplaceLineEndings("\n"));
+        Assert.Empty(output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--help", "Usage:")]
+    [InlineData("-h", "Usage:")]
+    [InlineData("--version", ".")]
+    public void Help_and_version_print_and_exit_cleanly_without_running(string argument, string printed)
+    {
+        var output = new StringWriter();
+        bool ran = false;
+
+        int exitCode = commandLine.Invoke([argument], _ => { ran = true; return 0; }, output, new StringWriter());
+
+        Assert.Equal(0, exitCode);
+        Assert.False(ran);
+        Assert.Contains(printed, output.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var output = new StringWriter();
+
+        commandLine.Invoke(["--help"], _ => 0, output, TextWriter.Null);
+
+        string help = output.ToString();
+        Assert.All(
+            new[] { "--window", "--fullscreen", "--data-dir", "--lang", "--mute", "--seed", "--headless", "--frames",
+                "--autoplay", "--screenshot", "--dev", "--scene", "--level", "--pieces" },
+            option => Assert.Contains(option, help));
+    }
+
+    [Fact]
+    public void Good_arguments_run_with_their_options_and_pass_the_exit_code_on()
+    {
+        DesktopOptions? received = null;
+
+        int exitCode = commandLine.Invoke(["--frames", "3"], options => { received = options; return 7; }, TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(7, exitCode);
+        Assert.Equal(3, received?.Frames);
+    }
+
+    private DesktopOptions Read(params string[] args)
+    {
+        var result = commandLine.Parse(args);
+        Assert.Empty(result.Errors);
+        return commandLine.Read(result);
+    }
+
+    // "--scene " (a trailing space) stands for the option with an empty value.
+    private static string[] Split(string arguments)
+    {
+        string[] parts = arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return arguments.EndsWith(' ') ? [.. parts, ""] : parts;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine.Logging;
+using Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class ScreenshotTests(WindowFixture window) : IDisposable
+{
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    private readonly string root = Directory.CreateTempSubdirectory("twoturns-shots-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [WindowTheory]
+    [InlineData("shot.png")]
+    [InlineData("nested/folders/made/shot.png")]
+    [InlineData("no-extension")]
+    [InlineData("named.jpg")]
+    public void A_screenshot_is_a_png_of_the_window_at_exactly_the_path(string relativePath)
+    {
+        var list = Frames.NewList();
+        list.Quad(TextureId.None, default, new Vector2(0, 0), new Vector2(10, 10), Vector2.Zero, 0f, Color.Red);
+        window.Backend.Present(list);
+        string path = Path.Combine(root, relativePath);
+
+        Assert.True(window.Backend.SaveScreenshot(path));
+
+        Assert.Equal(PngSignature, File.ReadAllBytes(path)[..8]);
+        var image = ScreenshotReader.Load(path);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Frames.AssertPixels(image, (5, 5, Color.Red), (15, 15, Frames.Background));
+    }
+
+    [WindowFact]
+    public void A_path_that_cannot_be_written_fails_with_the_reason_logged()
+    {
+        window.Backend.Present(Frames.NewList());
+        string blocker = Path.Combine(root, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        window.Log.Clear();
+
+        Assert.False(window.Backend.SaveScreenshot(Path.Combine(blocker, "shot.png")));
+
+        string error = Assert.Single(window.Log.Messages(LogLevel.Error));
+        Assert.StartsWith($"Screenshot not saved to {Path.Combine(blocker, "shot.png")}: ", error);
+    }
+
+    [WindowFact]
+    public void The_screenshot_is_the_last_presented_frame_even_after_its_list_changed()
+    {
+        var list = Frames.NewList();
+        list.Quad(TextureId.None, default, new Vector2(0, 0), new Vector2(10, 10), Vector2.Zero, 0f, Color.Green);
+        window.Backend.Present(list);
+        list.Clear();
+        list.Quad(TextureId.None, default, new Vector2(0, 0), new Vector2(10, 10), Vector2.Zero, 0f, Color.Red);
+        string path = Path.Combine(root, "last.png");
+
+        Assert.True(window.Backend.SaveScreenshot(path));
+
+        Frames.AssertPixels(ScreenshotReader.Load(path), (5, 5, Color.Green));
+    }
+
+    // The screenshot paints the list again off-screen; it must show what the window showed, the right way up.
+    [WindowFact]
+    public unsafe void The_screenshot_matches_the_window()
+    {
+        var list = Frames.NewList();
+        list.Quad(TextureId.None, default, new Vector2(10, 10), new Vector2(200, 40), Vector2.Zero, 0f, Color.Red);
+        list.ScissorBegin(new Vector2(100, 300), new Vector2(120, 60));
+        list.Circle(new Vector2(150, 320), 80f, Color.Blue);
+        list.ScissorEnd();
+        list.Line(new Vector2(300, 800), new Vector2(500, 900), 16f, Color.Green, Color.White);
+        list.Text("Hết giờ", new Vector2(20, 600), 40f, 0f, FontStyle.Bold, Color.White);
+
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Frames.Background.ToRaylib());
+        window.Backend.Painter.Paint(list.Commands);
+        Rlgl.DrawRenderBatchActive();
+        Image screen = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+        var shown = new PixelImage(screen.Width, screen.Height);
+        Raylib_cs.Color* colors = Rl.LoadImageColors(screen);
+        new ReadOnlySpan<byte>(colors, shown.Pixels.Length).CopyTo(shown.Pixels);
+        Rl.UnloadImageColors(colors);
+        Rl.UnloadImage(screen);
+
+        var saved = Frames.PresentAndCapture(window.Backend, list);
+
+        Assert.Equal((shown.Width, shown.Height), (saved.Width, saved.Height));
+        // The window is multisampled and the screenshot is not, so shape edges differ; inside a shape nothing may.
+        int differing = 0;
+        for (int y = 1; y < saved.Height - 1; y++)
+        {
+            for (int x = 1; x < saved.Width - 1; x++)
+            {
+                if (IsInterior(saved, x, y) && Distance(shown.GetPixel(x, y), saved.GetPixel(x, y)) > 8)
+                {
+                    differing++;
+                }
+            }
+        }
+        Assert.True(differing == 0, $"{differing} pixels differ between the window and its screenshot");
+    }
+
+    private static bool IsInterior(PixelImage image, int x, int y)
+    {
+        Color centre = image.GetPixel(x, y);
+        for (int dy = -1; dy <= 1; dy++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                if (Distance(image.GetPixel(x + dx, y + dy), centre) > 8)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static int Distance(Color a, Color b) => Math.Abs(a.R8 - b.R8) + Math.Abs(a.G8 - b.G8) + Math.Abs(a.B8 - b.B8);
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class TextTests(WindowFixture window)
+{
+    private const float Size = 48f;
+
+    [WindowTheory]
+    [InlineData(FontStyle.Regular)]
+    [InlineData(FontStyle.Bold)]
+    public void Text_is_drawn_inside_the_box_it_measures(FontStyle style)
+    {
+        const string text = "Gợi ý Hint";
+        Vector2 size = window.Backend.MeasureText(text, Size, 2f, style);
+        var list = Frames.NewList();
+        list.Text(text, new Vector2(20, 100), Size, 2f, style, Color.White);
+
+        var image = Frames.PresentAndCapture(window.Backend, list);
+
+        Assert.Equal(Size, size.Y);
+        Assert.InRange(size.X, 4 * Size, 6 * Size);
+        var inside = Ink(image, 20, 100, (int)size.X, (int)size.Y);
+        Assert.True(inside > 500, $"only {inside} lit pixels inside the measured box");
+        Assert.Equal(0, Ink(image, 20 + (int)size.X + 2, 90, 100, (int)size.Y + 20));
+    }
+
+    [WindowFact]
+    public void Measuring_grows_with_the_text_size_and_spacing()
+    {
+        Vector2 small = window.Backend.MeasureText("Shuffle", 20f, 0f, FontStyle.Regular);
+        Vector2 large = window.Backend.MeasureText("Shuffle", 40f, 0f, FontStyle.Regular);
+        Vector2 spaced = window.Backend.MeasureText("Shuffle", 20f, 3f, FontStyle.Regular);
+
+        Assert.Equal(2 * small.X, large.X, 0.5f);
+        Assert.Equal(small.X + 6 * 3f, spaced.X, 0.01f);
+        Assert.Equal(new Vector2(0, 20f), window.Backend.MeasureText("", 20f, 0f, FontStyle.Regular));
+    }
+
+    [WindowFact]
+    public void Decomposed_accents_draw_and_measure_as_the_composed_letters()
+    {
+        const string composed = "Tiếng Việt";
+        const string decomposed = "Tie\u0302\u0301ng Vie\u0323\u0302t";
+
+        Assert.Equal(window.Backend.MeasureText(composed, Size, 0f, FontStyle.Regular),
+            window.Backend.MeasureText(decomposed, Size, 0f, FontStyle.Regular));
+        Assert.Equal(Snapshot(composed), Snapshot(decomposed));
+    }
+
+    [WindowTheory]
+    [InlineData("ế")]
+    [InlineData("Đ")]
+    [InlineData("ữ")]
+    [InlineData("—")]
+    public void A_letter_the_font_holds_does_not_draw_as_a_question_mark(string letter)
+    {
+        Assert.NotEqual(Snapshot("?"), Snapshot(letter));
+    }
+
+    private byte[] Snapshot(string text)
+    {
+        var list = Frames.NewList();
+        list.Text(text, new Vector2(10, 10), Size, 0f, FontStyle.Regular, Color.White);
+        var image = Frames.PresentAndCapture(window.Backend, list);
+        var crop = new byte[400 * 80];
+        for (int y = 0; y < 80; y++)
+        {
+            for (int x = 0; x < 400; x++)
+            {
+                crop[y * 400 + x] = image.GetPixel(x, y).G8;
+            }
+        }
+        return crop;
+    }
+
+    private static int Ink(PixelImage image, int left, int top, int width, int height)
+    {
+        int lit = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                if (image.GetPixel(x, y).G8 > 128)
+                {
+                    lit++;
+                }
+            }
+        }
+        return lit;
+    }
+}

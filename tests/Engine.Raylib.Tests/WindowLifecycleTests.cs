@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>Tests that open and close windows of their own, so they stay out of the shared window's collection.</summary>
+[Collection(WindowLifecycleTests.Name)]
+[CollectionDefinition(Name)]
+public sealed class WindowLifecycleTests
+{
+    public const string Name = "Window lifecycle";
+
+    [WindowTheory]
+    [InlineData(600, 800, 600, 800)]
+    [InlineData(200, 300, 360, 640)] // never smaller than the portrait layout needs
+    [InlineData(300, 900, 360, 900)]
+    public void The_window_opens_at_the_asked_size_but_never_below_the_minimum(int width, int height, int expectedWidth, int expectedHeight)
+    {
+        using var backend = new RaylibBackend(new WindowSettings { Width = width, Height = height });
+
+        Assert.Equal(new Vector2(expectedWidth, expectedHeight), backend.WindowSize);
+        Assert.False(backend.IsFullscreen);
+        Assert.False(backend.CloseRequested);
+    }
+
+    [WindowFact]
+    public void Fullscreen_covers_the_monitor_and_leaving_it_restores_the_window()
+    {
+        using var backend = new RaylibBackend(new WindowSettings());
+        var list = Frames.NewList();
+
+        backend.SetFullscreen(true);
+        backend.Present(list);
+        Vector2 fullscreen = backend.WindowSize;
+        bool wasFullscreen = backend.IsFullscreen;
+        backend.SetFullscreen(false);
+        backend.Present(list);
+
+        Assert.True(wasFullscreen);
+        Assert.Equal(new Vector2(1280, 1024), fullscreen); // the virtual display's screen
+        Assert.False(backend.IsFullscreen);
+        Assert.Equal(new Vector2(540, 960), backend.WindowSize);
+    }
+
+    [WindowFact]
+    public void Only_one_window_opens_at_a_time_and_a_closed_one_makes_room()
+    {
+        var first = new RaylibBackend(new WindowSettings());
+        var refused = Assert.Throws<InvalidOperationException>(() => new RaylibBackend(new WindowSettings()));
+
+        first.Dispose();
+        first.Dispose();
+        using var second = new RaylibBackend(new WindowSettings());
+
+        Assert.Contains("already open", refused.Message);
+        Assert.True(first.CloseRequested);
+        Assert.Throws<ObjectDisposedException>(() => first.Present(Frames.NewList()));
+        Assert.False(second.CloseRequested);
+    }
+}
