@@ -1,7 +1,6 @@
 using System.Collections;
 using App;
 using AppModel;
-using Engine.Routines;
 using OrvCommon;
 
 // Hints, shuffles and the automatic move: at most one hint or shuffle runs at a time, and one the player paid for
@@ -118,7 +117,7 @@ public sealed partial class GameManager
         }
         ClearSelection();
         Board!.ShuffleBoard();
-        yield return Wait.Seconds(Durations.Seconds_1);
+        yield return RoutineUtils.WAIT_FOR_SECONDS_1;
         UsingPowerUpRoutine = null;
         OnPowerUpShuffleUsed?.Invoke();
     }

@@ -252,7 +252,7 @@ public sealed partial class GameManager : Component
     {
         var board = Board!;
         yield return board.DrawConnectPathRoutine(path, 0f);
-        yield return Wait.Seconds(Durations.Frames_5);
+        yield return RoutineUtils.WAIT_FOR_FRAMES_5;
         RemoveMarksOf(piece1, piece2);
         yield return board.ConnectPiecesRoutine(piece1, piece2, path);
         // The pair is gone: a shuffle asked for from here on may run.
@@ -299,7 +299,7 @@ public sealed partial class GameManager : Component
     private IEnumerator TimeOutRoutine()
     {
         yield return Board!.ShowSorryHint();
-        yield return Wait.Seconds(Durations.Seconds_05);
+        yield return RoutineUtils.WAIT_FOR_SECONDS_05;
         timeOutRoutine = null;
         OnTimeOver?.Invoke();
     }

@@ -1,5 +1,4 @@
 using AppCommon;
-using Engine;
 using OrvCommon;
 
 namespace App;
@@ -11,15 +10,7 @@ public sealed class StateGamePaused : BaseState
 
     public StateGamePaused(GameManager gameManager) => this.gameManager = gameManager;
 
-    public override void Enter()
-    {
-        LogUtils.Log("FreezeTime");
-        Time.TimeScale = 0f;
-    }
+    public override void Enter() => TimeUtils.FreezeTime();
 
-    public override void Exit()
-    {
-        LogUtils.Log("UnfreezeTime");
-        Time.TimeScale = 1f;
-    }
+    public override void Exit() => TimeUtils.UnfreezeTime();
 }
