@@ -1,6 +1,5 @@
 using System.Collections;
 using App;
-using App.Utils;
 using AppModel;
 using Engine;
 using Engine.Routines;
@@ -246,47 +245,6 @@ public sealed partial class GameManager : Component
             return; // one match at a time; the pair stays selected
         }
         ConnectingPiecesRoutine = StartRoutine(ConnectPieceRoutine(first, second, connectPath));
-    }
-
-    private IEnumerator ConnectPieceRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] path)
-    {
-        var board = Board!;
-        yield return board.DrawConnectPathRoutine(path, 0f);
-        yield return RoutineUtils.WAIT_FOR_FRAMES_5;
-        RemoveMarksOf(piece1, piece2);
-        yield return board.ConnectPiecesRoutine(piece1, piece2, path);
-        // The pair is gone: a shuffle asked for from here on may run.
-        ConnectingPiecesRoutine = null;
-
-        if (board.Model is { } model && model.HasCompleted())
-        {
-            // A level already lost to the clock is not won by a match that was still running.
-            if (gameState != GameState.Finished)
-            {
-                HandleGameWin();
-            }
-        }
-        else if (board.NoPossibleMove)
-        {
-            // A stuck board must be shuffled even if a hint is showing: wait for it rather than drop the shuffle.
-            while (IsUsingPowerUp)
-            {
-                yield return null;
-            }
-            if (board.NoPossibleMove)
-            {
-                OnNoPossibleMove?.Invoke();
-                InvokeShuffleBoard();
-            }
-        }
-    }
-
-    private void HandleGameWin()
-    {
-        LogUtils.Log("OnGameWin");
-        gameState = GameState.Finished;
-        EventAnalytics.EventGameCompleted(remainingTime, GameData!.hasUseRewardCurrentGame);
-        OnGameWin?.Invoke();
     }
 
     private void HandleTimeOver()
