@@ -1,0 +1,56 @@
+using System.Collections;
+using AppModel;
+
+namespace App;
+
+/// <summary>
+/// The on-screen board as the game controller uses it. The board view owns the level's <see cref="Board"/> model,
+/// its cells and its piece views, and does everything on the board; the controller decides the rules.
+/// </summary>
+public interface IBoardView
+{
+    /// <summary>Raised once per tap on a piece, with that piece's current list index.</summary>
+    event Action<int> OnPieceTapped;
+
+    /// <summary>The piece views by list index; a slot is empty where the board holds no piece.</summary>
+    IReadOnlyList<IPieceView?> Pieces { get; }
+
+    /// <summary>Set before each <see cref="InitBoard"/>.</summary>
+    BoardConfig? BoardConfig { get; set; }
+
+    /// <summary>The current level's model; replaced by every <see cref="InitBoard"/>.</summary>
+    Board? Model { get; }
+
+    /// <summary>True when the model holds no available move.</summary>
+    bool NoPossibleMove { get; }
+
+    /// <summary>
+    /// Builds the level of <see cref="BoardConfig"/>: when it returns, the model and every piece view exist (the
+    /// level-start animation goes on afterwards).
+    /// </summary>
+    void InitBoard();
+
+    /// <summary>The path from the first piece to the second (end cells and corners), or none when they do not connect.</summary>
+    GridPoint[]? SearchConnectPath(int listPieceIdx1, int listPieceIdx2);
+
+    /// <summary>
+    /// Draws the path. With <paramref name="durationSecs"/> ≤ 0 the routine ends at once and the line stays; with a
+    /// positive duration it ends after that time with the line hidden.
+    /// </summary>
+    IEnumerator DrawConnectPathRoutine(GridPoint[] connectPath, float durationSecs);
+
+    /// <summary>
+    /// The match: ends when both pieces are gone from model and screen, gravity has been applied and a special
+    /// piece's effect is over.
+    /// </summary>
+    IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] connectPath);
+
+    /// <summary>Shuffles the model until a move exists and rebuilds every piece view before it returns.</summary>
+    void ShuffleBoard();
+
+    /// <summary>Two connectable piece views (the ends of a random available move), or none when there is no move.</summary>
+    IPieceView[]? FindConnectablePieces();
+
+    /// <summary>The time-out hint: about 2 s in which an available move blinks in red.</summary>
+    IEnumerator ShowSorryHint();
+}

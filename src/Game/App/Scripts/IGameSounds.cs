@@ -1,0 +1,11 @@
+namespace App;
+
+/// <summary>The game sounds the controller plays itself (the board view plays the others).</summary>
+public interface IGameSounds
+{
+    /// <summary>When a piece becomes the first selected piece.</summary>
+    void PlayPieceClick();
+
+    /// <summary>When a hint is shown.</summary>
+    void PlayShowHint();
+}

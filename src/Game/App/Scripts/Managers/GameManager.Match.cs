@@ -1,0 +1,52 @@
+using System.Collections;
+using App;
+using App.Utils;
+using AppModel;
+using OrvCommon;
+
+// The match of a connected pair, and what the board left behind decides: a win, or a free shuffle.
+public sealed partial class GameManager
+{
+    private IEnumerator ConnectPieceRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] path)
+    {
+        var board = Board!;
+        yield return board.DrawConnectPathRoutine(path, 0f);
+        yield return RoutineUtils.WAIT_FOR_FRAMES_5;
+        RemoveMarksOf(piece1, piece2);
+        yield return board.ConnectPiecesRoutine(piece1, piece2, path);
+        // The pair is gone: a shuffle asked for from here on may run.
+        ConnectingPiecesRoutine = null;
+
+        if (board.Model is { } model && model.HasCompleted())
+        {
+            // A level already lost to the clock is not won by a match that was still running.
+            if (gameState != GameState.Finished)
+            {
+                HandleGameWin();
+            }
+        }
+        else if (board.NoPossibleMove)
+        {
+            // A stuck board must be shuffled even if a hint is showing: wait for it rather than drop the shuffle
+            // (unless a new level has replaced the board meanwhile).
+            var stuckModel = board.Model;
+            while (IsUsingPowerUp)
+            {
+                yield return null;
+            }
+            if (board.Model == stuckModel && board.NoPossibleMove)
+            {
+                OnNoPossibleMove?.Invoke();
+                InvokeShuffleBoard();
+            }
+        }
+    }
+
+    private void HandleGameWin()
+    {
+        LogUtils.Log("OnGameWin");
+        gameState = GameState.Finished;
+        EventAnalytics.EventGameCompleted(remainingTime, GameData!.hasUseRewardCurrentGame);
+        OnGameWin?.Invoke();
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using App;
+using AppModel;
+using OrvCommon;
+
+// Hints, shuffles and the automatic move: at most one hint or shuffle runs at a time, and one the player paid for
+// that cannot run is paid back.
+public sealed partial class GameManager
+{
+    /// <summary>The game screen's hint button, after it has taken one hint from <see cref="GameData"/>.</summary>
+    public void OnUIShowHintTriggered()
+    {
+        if (!TryStartHint(paidByPlayer: true))
+        {
+            RefundHint();
+        }
+    }
+
+    /// <summary>The game screen's shuffle button, after it has taken one shuffle from <see cref="GameData"/>.</summary>
+    public void OnUIShuffleTriggered()
+    {
+        if (!TryStartShuffle())
+        {
+            GameData!.shuffleNum++;
+            OnPowerUpShuffleUsed?.Invoke();
+        }
+    }
+
+    /// <summary>Shows a connectable pair, unless a hint or shuffle is already running.</summary>
+    public void ShowHint() => TryStartHint(paidByPlayer: false);
+
+    /// <summary>Shuffles the board until a move exists, unless a hint or shuffle is already running.</summary>
+    public void InvokeShuffleBoard() => TryStartShuffle();
+
+    public void HandleNoPossibleMove() => InvokeShuffleBoard();
+
+    /// <summary>Finds a connectable pair and plays it as two taps would, a frame apart; shuffles when there is none.</summary>
+    public void AutoFindAndConnect()
+    {
+        if (IsConnectingPieces)
+        {
+            return;
+        }
+        StartRoutine(AutoConnectRoutine());
+    }
+
+    private bool TryStartHint(bool paidByPlayer)
+    {
+        if (IsUsingPowerUp)
+        {
+            return false;
+        }
+        UsingPowerUpRoutine = StartRoutine(ShowHintRoutine(paidByPlayer));
+        return true;
+    }
+
+    private bool TryStartShuffle()
+    {
+        if (IsUsingPowerUp)
+        {
+            return false;
+        }
+        UsingPowerUpRoutine = StartRoutine(ShuffleBoardAsync());
+        return true;
+    }
+
+    private void RefundHint()
+    {
+        GameData!.hintNum++;
+        OnPowerUpHintUsed?.Invoke();
+    }
+
+    private IEnumerator ShowHintRoutine(bool paidByPlayer)
+    {
+        var board = Board!;
+        ClearSelection();
+        var pieces = board.FindConnectablePieces();
+        if (pieces is null)
+        {
+            // Only a board that has just been cleared (or is about to be shuffled) has no move: nothing to show.
+            UsingPowerUpRoutine = null;
+            if (paidByPlayer)
+            {
+                RefundHint();
+            }
+            else
+            {
+                OnPowerUpHintUsed?.Invoke();
+            }
+            yield break;
+        }
+        var path = board.SearchConnectPath(pieces[0].PieceIndex, pieces[1].PieceIndex);
+        HighlightBothPieces(pieces[0], pieces[1]);
+        AudioManager?.PlayShowHint();
+        if (path is not null)
+        {
+            yield return board.DrawConnectPathRoutine(path, Durations.Seconds_05);
+        }
+        UsingPowerUpRoutine = null;
+        OnPowerUpHintUsed?.Invoke();
+    }
+
+    private void HighlightBothPieces(IPieceView first, IPieceView second)
+    {
+        selectedPiece1 = first;
+        first.SetSelect(true);
+        selectedPiece2 = second;
+        second.SetSelect(true);
+    }
+
+    private IEnumerator ShuffleBoardAsync()
+    {
+        // A pair being removed must be gone from the model before its cells are shuffled under it.
+        while (IsConnectingPieces)
+        {
+            yield return null;
+        }
+        ClearSelection();
+        Board!.ShuffleBoard();
+        yield return RoutineUtils.WAIT_FOR_SECONDS_1;
+        UsingPowerUpRoutine = null;
+        OnPowerUpShuffleUsed?.Invoke();
+    }
+
+    private IEnumerator AutoConnectRoutine()
+    {
+        var pieces = Board!.FindConnectablePieces();
+        yield return null;
+        if (pieces is null)
+        {
+            LogUtils.Warning("No connectable pieces found! Will InvokeShuffleBoard");
+            InvokeShuffleBoard();
+            yield break;
+        }
+        if (Live(pieces[0]) is null || Live(pieces[1]) is null)
+        {
+            yield break; // the board changed under the pair (a shuffle or a new level)
+        }
+        selectPiece1(pieces[0]);
+        yield return null;
+        if (Live(pieces[1]) is not null)
+        {
+            selectPiece2(pieces[1]);
+        }
+        yield return null;
+    }
+}

@@ -1,0 +1,76 @@
+using App;
+using Engine;
+
+// What the controller puts on screen itself: the marks over the selected pieces and the level's background.
+public sealed partial class GameManager
+{
+    public SceneObject? CanvasBg;
+    public SceneObject? BackgroundColor;
+    public Template? TemplateBackgroundArtwork;
+    public Template? TemplateSelectMark;
+
+    /// <summary>The board's layer, which holds the selection marks; found under the board view when the scene sets none.</summary>
+    public SceneObject? CanvasBoard;
+
+    /// <summary>The artwork behind levels 4 to 10; made from <see cref="TemplateBackgroundArtwork"/> when first needed.</summary>
+    public SceneObject? ArtworkBg;
+
+    private SceneObject? selectMark1;
+    private SceneObject? selectMark2;
+
+    private SceneObject? FindBoardCanvas() => null;
+
+    /// <summary>A mark over <paramref name="piece"/> on the board's layer, or none when the scene gives no mark.</summary>
+    private SceneObject? ShowMark(IPieceView piece)
+    {
+        if (TemplateSelectMark is null || CanvasBoard is not { IsDestroyed: false } layer)
+        {
+            return null;
+        }
+        var mark = TemplateSelectMark.Instantiate(layer);
+        mark.Transform.LocalPosition = layer.Transform.InverseTransformPoint(piece.WorldPosition);
+        return mark;
+    }
+
+    private void ClearSelectedMark()
+    {
+        RemoveMark(ref selectMark1);
+        RemoveMark(ref selectMark2);
+    }
+
+    /// <summary>Removes the marks a match's pieces still carry; a piece tapped since keeps its own.</summary>
+    private void RemoveMarksOf(IPieceView piece1, IPieceView piece2)
+    {
+        if (selectedPiece1 == piece1 || selectedPiece1 == piece2)
+        {
+            RemoveMark(ref selectMark1);
+        }
+        if (selectedPiece2 == piece1 || selectedPiece2 == piece2)
+        {
+            RemoveMark(ref selectMark2);
+        }
+    }
+
+    private static void RemoveMark(ref SceneObject? mark)
+    {
+        SceneObject.Destroy(mark);
+        mark = null;
+    }
+
+    /// <summary>Levels 1 to 3 keep the plain background; from level 4 on the level's artwork replaces it.</summary>
+    private void SetLevelBackground(GameLevelEnum level)
+    {
+        if (level <= GameLevelEnum.Level_3)
+        {
+            return;
+        }
+        if (BackgroundColor is { IsDestroyed: false })
+        {
+            SceneObject.Destroy(BackgroundColor);
+        }
+        if (ArtworkBg is not { IsDestroyed: false } && TemplateBackgroundArtwork is not null && CanvasBg is not null)
+        {
+            ArtworkBg = TemplateBackgroundArtwork.Instantiate(CanvasBg);
+        }
+    }
+}

@@ -1,0 +1,277 @@
+using System.Collections;
+using App;
+using AppModel;
+using Engine;
+using Engine.Routines;
+using OrvCommon;
+
+/// <summary>
+/// The rules of play while a level runs: taps become a selection of two pieces, a connectable pair is matched,
+/// the level's time counts down, and a cleared board, a time-over or a board without moves is decided here. It
+/// draws nothing: the board view does the work on the board, and the game screen hears the six notifications
+/// bound when the controller is created.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    /// <summary>Only <see cref="Running"/> counts time down and accepts taps.</summary>
+    public enum GameState
+    {
+        Running = 0,
+        Paused = 1,
+        Finished = 2,
+    }
+
+    public GameData? GameData;
+    public IGameScreen? UIManager;
+    public IGameSounds? AudioManager;
+    public IBoardView? Board;
+
+    private GameState gameState;
+    private GameState stateBeforePause;
+    private IPieceView? selectedPiece1;
+    private IPieceView? selectedPiece2;
+    private GridPoint[]? connectPath;
+    private GameStateMachine? stateMachine;
+    private float totalTime;
+    private float remainingTime;
+    private Routine? timeOutRoutine;
+
+    public Action<GameLevelEnum>? OnNewLevel;
+    public Action<float>? OnTimeUpdate;
+    public Action? OnTimeOver;
+    public Action? OnGameWin;
+    public Action? OnPowerUpHintUsed;
+    public Action? OnPowerUpShuffleUsed;
+
+    /// <summary>When a match has left the board without a move, just before the free shuffle that follows.</summary>
+    public Action? OnNoPossibleMove;
+
+    /// <summary>The hint or shuffle in progress; at most one runs at a time.</summary>
+    public Routine? UsingPowerUpRoutine { get; private set; }
+
+    /// <summary>The match in progress; at most one runs at a time.</summary>
+    public Routine? ConnectingPiecesRoutine { get; private set; }
+
+    public bool IsGameRunning => gameState == GameState.Running;
+
+    public GameState CurrentGameState => gameState;
+
+    public bool IsConnectingPieces => IsRunning(ConnectingPiecesRoutine);
+
+    public bool IsUsingPowerUp => IsRunning(UsingPowerUpRoutine);
+
+    /// <summary>Created on the first frame; absent before.</summary>
+    public GameStateMachine? StateMachine => stateMachine;
+
+    /// <summary>Seconds left in the level. Setting it reports the new fraction of time left to the screen.</summary>
+    public float RemainingTime
+    {
+        get => remainingTime;
+        set
+        {
+            remainingTime = value;
+            OnTimeUpdate?.Invoke(TimeFraction);
+        }
+    }
+
+    private float TimeFraction => totalTime > 0f ? Math.Clamp(remainingTime / totalTime, 0f, 1f) : 0f;
+
+    protected override void Awake()
+    {
+        if (Board is null || GameData is null)
+        {
+            // Without a board or game data there is nothing to play; the scene goes on without the controller.
+            LogUtils.Error(nameof(GameManager), "the scene sets no board view or no game data; the game cannot start");
+            Enabled = false;
+            return;
+        }
+        CanvasBoard ??= FindBoardCanvas();
+        Board.OnPieceTapped += OnPieceTapped;
+        if (UIManager is { } screen)
+        {
+            OnNewLevel += screen.NewLevel;
+            OnTimeUpdate += screen.OnGameTimeUpdate;
+            OnTimeOver += screen.OnGameTimeOut;
+            OnGameWin += screen.OnGameWin;
+            OnPowerUpHintUsed += screen.OnPowerUpHintUsed;
+            OnPowerUpShuffleUsed += screen.OnPowerUpShuffleUsed;
+        }
+    }
+
+    protected override void Start()
+    {
+        stateMachine = new GameStateMachine(this);
+        stateMachine.Initialize(stateMachine.StateInitGame);
+    }
+
+    protected override void Update()
+    {
+        if (gameState != GameState.Running)
+        {
+            return;
+        }
+        remainingTime -= Time.DeltaTime;
+        float fraction = TimeFraction;
+        OnTimeUpdate?.Invoke(fraction);
+        if (fraction <= 0f)
+        {
+            HandleTimeOver();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Board is not null)
+        {
+            Board.OnPieceTapped -= OnPieceTapped;
+        }
+    }
+
+    /// <summary>Starts the current level of <see cref="GameData"/> afresh: first level, retry and next level.</summary>
+    public void NewLevel()
+    {
+        var data = GameData!;
+        var board = Board!;
+        // What the level being left still has running belongs to it: its match and its time-over.
+        StopRoutine(ConnectingPiecesRoutine);
+        ConnectingPiecesRoutine = null;
+        StopRoutine(timeOutRoutine);
+        timeOutRoutine = null;
+
+        data.InitLevelData();
+        totalTime = remainingTime = data.GameTimeMinutes * 60f;
+        SetLevelBackground(data.Level);
+        board.BoardConfig = data.LevelBoardConfig();
+        board.InitBoard();
+        ClearSelection();
+        gameState = GameState.Running;
+        OnNewLevel?.Invoke(data.Level);
+    }
+
+    /// <summary>The board view's tap event: selects, pairs and matches pieces while the level runs.</summary>
+    public void OnPieceTapped(int listIndex)
+    {
+        if (gameState != GameState.Running)
+        {
+            return;
+        }
+        var pieces = Board!.Pieces;
+        if ((uint)listIndex >= (uint)pieces.Count || pieces[listIndex] is not { IsDestroyed: false } piece)
+        {
+            return;
+        }
+        // A first piece alone waits for its partner. Anything else starts a new selection: nothing selected, a
+        // hint's highlighted pair, a pair still being removed, or a second piece left alone after its first was
+        // removed (by a bomb), which would otherwise block every tap.
+        if (Live(selectedPiece1) is not null && Live(selectedPiece2) is null)
+        {
+            selectPiece2(piece);
+        }
+        else
+        {
+            selectPiece1(piece);
+        }
+    }
+
+    public void OnUIPauseTriggered()
+    {
+        Log.CallerMethod();
+        if (gameState != GameState.Paused)
+        {
+            stateBeforePause = gameState;
+            gameState = GameState.Paused;
+        }
+    }
+
+    /// <summary>Lifts a pause; a level that ended before the pause stays ended, so its countdown never runs again.</summary>
+    public void OnUIResumeTriggered()
+    {
+        Log.CallerMethod();
+        if (gameState == GameState.Paused)
+        {
+            gameState = stateBeforePause;
+        }
+    }
+
+    public void OnUIRenewTriggered() => NewLevel();
+
+    public void SetGameState(GameState state) => gameState = state;
+
+    /// <summary>Unselects both pieces and removes their marks.</summary>
+    public void ClearSelection()
+    {
+        ClearSelectedPieces();
+        ClearSelectedMark();
+    }
+
+    public void SoundPieceClick() => AudioManager?.PlayPieceClick();
+
+    private void selectPiece1(IPieceView piece)
+    {
+        ClearSelection();
+        selectedPiece1 = piece;
+        piece.SetSelect(true);
+        selectMark1 = ShowMark(piece);
+        SoundPieceClick();
+    }
+
+    private void selectPiece2(IPieceView piece)
+    {
+        if (piece == selectedPiece1)
+        {
+            Log.Info("piece2 equal piece1, unselect.");
+            piece.AnimPopSelf();
+            ClearSelection();
+            return;
+        }
+        selectedPiece2 = piece;
+        piece.SetSelect(true);
+        selectMark2 = ShowMark(piece);
+        MatchPieces();
+    }
+
+    private void MatchPieces()
+    {
+        var first = selectedPiece1!;
+        var second = selectedPiece2!;
+        connectPath = Board!.SearchConnectPath(first.PieceIndex, second.PieceIndex);
+        if (connectPath is null)
+        {
+            selectPiece1(second);
+            return;
+        }
+        if (IsConnectingPieces)
+        {
+            return; // one match at a time; the pair stays selected
+        }
+        ConnectingPiecesRoutine = StartRoutine(ConnectPieceRoutine(first, second, connectPath));
+    }
+
+    private void HandleTimeOver()
+    {
+        gameState = GameState.Finished;
+        ClearSelection();
+        timeOutRoutine = StartRoutine(TimeOutRoutine());
+    }
+
+    private IEnumerator TimeOutRoutine()
+    {
+        yield return Board!.ShowSorryHint();
+        yield return RoutineUtils.WAIT_FOR_SECONDS_05;
+        timeOutRoutine = null;
+        OnTimeOver?.Invoke();
+    }
+
+    private void ClearSelectedPieces()
+    {
+        Live(selectedPiece1)?.SetSelect(false);
+        Live(selectedPiece2)?.SetSelect(false);
+        selectedPiece1 = null;
+        selectedPiece2 = null;
+    }
+
+    /// <summary>A piece that has left the board counts as none.</summary>
+    private static IPieceView? Live(IPieceView? piece) => piece is { IsDestroyed: false } ? piece : null;
+
+    private static bool IsRunning(Routine? routine) => routine is { IsDone: false };
+}
