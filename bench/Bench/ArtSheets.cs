@@ -11,10 +11,28 @@ internal static class ArtSheets
         Directory.CreateDirectory(folder);
         foreach (int size in new[] { 128, 80 })
         {
+            int columns = size >= 128 ? 8 : 10;
             var heads = new List<(string, PixelImage)>();
             for (int i = 0; i < AnimalHeads.Count; i++)
                 heads.Add(($"{i} {AnimalHeads.Name(i)}", AnimalHeads.Draw(i, size)));
-            Write(folder, $"heads-{size}", $"ANIMAL HEADS {size} PX", heads, size >= 128 ? 8 : 10);
+            Write(folder, $"heads-{size}", $"ANIMAL HEADS {size} PX", heads, columns);
+
+            var tiles = new List<(string, PixelImage)>();
+            for (int c = 0; c < ClassicTiles.Count; c++)
+            {
+                tiles.Add((ClassicTiles.ColourName(c), ClassicTiles.Draw(c, false, size)));
+                tiles.Add((ClassicTiles.ColourName(c) + " sel", ClassicTiles.Draw(c, true, size)));
+            }
+            Write(folder, $"tiles-{size}", $"CLASSIC TILES {size} PX", tiles, 6);
+
+            var symbols = new List<(string, PixelImage)>();
+            for (int i = 0; i < ClassicSymbols.Count; i++)
+            {
+                PixelImage piece = ClassicTiles.Draw(i % ClassicTiles.Count, i % 7 == 3, size);
+                PixelImageOps.DrawOver(piece, ClassicSymbols.Draw(i, size), 0, 0);
+                symbols.Add(($"{i} {ClassicSymbols.Name(i)}", piece));
+            }
+            Write(folder, $"symbols-{size}", $"CLASSIC SYMBOLS ON TILES {size} PX", symbols, columns);
         }
         Console.WriteLine($"Sheets written to {Path.GetFullPath(folder)}");
         return 0;

@@ -4,32 +4,48 @@ using Engine.Rendering;
 namespace App.Art;
 
 /// <summary>
-/// The house style on a square canvas 100 drawing units across: parts with one plum outline and a soft
-/// top-lit shading, round glossy eyes, and a soft shadow under the finished picture. Every piece, symbol,
-/// special and icon is drawn through one of these, so the sets share one look.
+/// The house style: a design 100 drawing units across, with parts in one plum outline and a soft top-lit
+/// shading, round glossy eyes, and a soft shadow under the finished picture. Every piece, symbol, special and
+/// icon is drawn through one of these, so the sets share one look.
 /// </summary>
 internal sealed class Sketch
 {
-    /// <summary>Outline width in drawing units: about 2.7 px on an 80 px piece.</summary>
-    public const float OutlineWidth = 3.4f;
+    /// <summary>Outline width of a design that fills its picture: about 2.7 px on an 80 px piece.</summary>
+    public const float FullOutline = 3.4f;
 
-    public Sketch(int sizePx, int supersample = 3)
+    /// <summary>A design that fills a square picture of <paramref name="sizePx"/>.</summary>
+    public Sketch(int sizePx) : this(sizePx, new Box(0, 0, 100, 100), FullOutline)
     {
-        Canvas = new Canvas(sizePx, sizePx, supersample);
-        Canvas.FitWidth(100f);
+    }
+
+    /// <summary>
+    /// A design drawn into <paramref name="frame"/>, a square part of the picture given in hundredths of its
+    /// side (a symbol on a tile's face), with outlines of <paramref name="outline"/> design units.
+    /// </summary>
+    public Sketch(int sizePx, Box frame, float outline)
+    {
+        Canvas = new Canvas(sizePx, sizePx, 3);
+        float pixelsPerHundredth = sizePx / 100f;
+        Canvas.SetView(pixelsPerHundredth * frame.Width / 100f, frame.MinX * pixelsPerHundredth, frame.MinY * pixelsPerHundredth);
+        Outline = outline;
     }
 
     public Canvas Canvas { get; }
 
+    /// <summary>Outline width in design units.</summary>
+    public float Outline { get; }
+
     /// <summary>An outlined part, lit from above: lighter at its top, a touch deeper at its foot.</summary>
     public void Part(Shape shape, Color colour) =>
-        Canvas.FillOutlined(shape, Shaded(shape.Bounds, colour), Palette.Ink, OutlineWidth);
+        Canvas.FillOutlined(shape, Shaded(shape.Bounds, colour), Palette.Ink, Outline);
 
     /// <summary>An outlined part in one flat colour.</summary>
-    public void FlatPart(Shape shape, Color colour) => Canvas.FillOutlined(shape, colour, Palette.Ink, OutlineWidth);
+    public void FlatPart(Shape shape, Color colour) => Canvas.FillOutlined(shape, colour, Palette.Ink, Outline);
 
     /// <summary>An outlined part with a thinner line, for details inside a bigger part.</summary>
-    public void Detail(Shape shape, Color colour, float outline = OutlineWidth * 0.6f) =>
+    public void Detail(Shape shape, Color colour) => Detail(shape, colour, Outline * 0.6f);
+
+    public void Detail(Shape shape, Color colour, float outline) =>
         Canvas.FillOutlined(shape, Shaded(shape.Bounds, colour), Palette.Ink, outline);
 
     /// <summary>A fill with no outline (markings, blush, shine).</summary>
