@@ -68,6 +68,25 @@ public sealed class Canvas
     public void Stroke(Shape shape, float width, Paint paint, float opacity = 1f) =>
         Paint(shape.Outline(width), paint, null, 0f, opacity);
 
+    /// <summary>
+    /// Fills a shape with its edge blurred over about <paramref name="blur"/> units, laid over what is drawn:
+    /// glows, light, mist.
+    /// </summary>
+    public void FillSoft(Shape shape, float blur, Paint paint, float opacity = 1f)
+    {
+        var cover = new float[columns * rows];
+        float perUnit = Scale * Supersample;
+        Box area = shape.Bounds.Grow(blur * 1.5f);
+        ForEachSample(shape.Bounds, (i, p) => cover[i / 4] = Coverage(shape.Distance(p) * perUnit));
+        SoftShadow.Blur(cover, columns, rows, (int)MathF.Round(blur * perUnit * 0.5f));
+        ForEachSample(area, (i, p) =>
+        {
+            float a = cover[i / 4] * opacity;
+            if (a > 0f)
+                Blend(i, paint.At(p), a);
+        });
+    }
+
     /// <summary>Clears what the shape covers (destination-out), through everything drawn so far.</summary>
     public void Erase(Shape shape)
     {
@@ -104,8 +123,12 @@ public sealed class Canvas
         PutUnder(alpha, dx, dy, blur, colour, strength);
     }
 
-    /// <summary>The finished picture at the canvas size, each pixel the average of its samples.</summary>
-    public PixelImage ToImage()
+    /// <summary>
+    /// The finished picture at the canvas size, each pixel the average of its samples. With
+    /// <paramref name="dither"/> a fixed pattern of less than one step is added before rounding, so wide gentle
+    /// gradients do not show bands.
+    /// </summary>
+    public PixelImage ToImage(bool dither = false)
     {
         var image = new PixelImage(Width, Height);
         int s = Supersample;
@@ -129,14 +152,15 @@ public sealed class Canvas
                 }
                 int o = (y * Width + x) * 4;
                 a *= perPixel;
+                float offset = dither ? Bayer[(y & 3) * 4 + (x & 3)] : 0.5f;
                 if (a > 0f)
                 {
                     float unmultiply = perPixel / a;
-                    pixels[o] = ToByte(r * unmultiply);
-                    pixels[o + 1] = ToByte(g * unmultiply);
-                    pixels[o + 2] = ToByte(b * unmultiply);
+                    pixels[o] = ToByte(r * unmultiply, offset);
+                    pixels[o + 1] = ToByte(g * unmultiply, offset);
+                    pixels[o + 2] = ToByte(b * unmultiply, offset);
                 }
-                pixels[o + 3] = ToByte(a);
+                pixels[o + 3] = ToByte(a, 0.5f);
             }
         }
         return image;
@@ -228,5 +252,17 @@ public sealed class Canvas
         }
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    private static byte ToByte(float v, float offset) => (byte)Math.Clamp((int)(v * 255f + offset), 0, 255);
+
+    /// <summary>A 4 × 4 ordered-dither pattern of rounding offsets in (0, 1).</summary>
+    private static readonly float[] Bayer = BuildBayer();
+
+    private static float[] BuildBayer()
+    {
+        int[] order = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
+        var offsets = new float[order.Length];
+        for (int i = 0; i < order.Length; i++)
+            offsets[i] = (order[i] + 0.5f) / order.Length;
+        return offsets;
+    }
 }
