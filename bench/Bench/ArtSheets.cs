@@ -9,6 +9,7 @@ internal static class ArtSheets
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
+        MeasureBake();
         foreach (int size in new[] { 128, 80 })
         {
             int columns = size >= 128 ? 8 : 10;
@@ -70,6 +71,15 @@ internal static class ArtSheets
         Write(folder, "backgrounds", "BACKGROUNDS", scenes, 4);
         Write(folder, "boards-1", "BOARDS ON BACKGROUNDS", boards[..4], 4);
         Write(folder, "boards-2", "BOARDS ON BACKGROUNDS", boards[4..], 4);
+        ClipBook clips = SoundBaker.Bake();
+        var waves = new List<(string, PixelImage)>();
+        foreach (string name in SoundBaker.Names)
+        {
+            SoundClip clip = clips[name];
+            WavFile.Save(clip, Path.Combine(folder, name + ".wav"));
+            waves.Add(($"{name} {clip.DurationSeconds * 1000:0} MS PEAK {clip.Peak:0.00}", Waveform(clip)));
+        }
+        PngEncoder.Save(ContactSheet.Build("SOUNDS (1 PX: 2.5 MS)", waves, 1), Path.Combine(folder, "sounds.png"));
         Console.WriteLine($"Sheets written to {Path.GetFullPath(folder)}");
         return 0;
     }
@@ -94,6 +104,49 @@ internal static class ArtSheets
             }
         }
         return preview;
+    }
+
+    /// <summary>
+    /// Times the start-up bake as the game runs it: the main thread starts it, then only waits. The first bake
+    /// of the process includes compiling the drawing code; the second shows the steady cost.
+    /// </summary>
+    private static void MeasureBake()
+    {
+        for (int run = 1; run <= 2; run++)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            Task<ArtBook> baking = ArtBaker.BakeAsync();
+            TimeSpan launch = clock.Elapsed;
+            ArtBook book = baking.Result;
+            TimeSpan ready = clock.Elapsed;
+            ClipBook clips = SoundBaker.Bake();
+            Console.WriteLine($"Bake {run} ({(run == 1 ? "cold" : "warm")}): main thread {launch.TotalMilliseconds:0.00} ms to start it, " +
+                $"{(ready - launch).TotalMilliseconds:0} ms waiting until all {book.Count} pictures were ready; {book.Report}. " +
+                $"Sounds: {clips.Count} clips in {clips.BakeTime.TotalMilliseconds:0} ms. Cores: {Environment.ProcessorCount}.");
+        }
+    }
+
+    /// <summary>The clip's envelope, each column the lowest and highest sample of 2.5 ms, with the ±0.9 limit marked.</summary>
+    private static PixelImage Waveform(SoundClip clip)
+    {
+        const int height = 100, perColumn = SoundClip.SampleRate / 400;
+        int width = Math.Max(1, clip.Samples.Length / perColumn);
+        PixelImage image = PixelImageOps.Filled(width, height, Palette.White);
+        for (int x = 0; x < width; x++)
+        {
+            float low = 0f, high = 0f;
+            for (int i = x * perColumn; i < Math.Min(clip.Samples.Length, (x + 1) * perColumn); i++)
+            {
+                low = MathF.Min(low, clip.Samples[i]);
+                high = MathF.Max(high, clip.Samples[i]);
+            }
+            int top = (int)((1f - high) * (height - 1) / 2f), bottom = (int)((1f - low) * (height - 1) / 2f);
+            for (int y = top; y <= bottom; y++)
+                image.SetPixel(x, y, Palette.Purple);
+            image.SetPixel(x, (int)(0.05f * (height - 1)), Palette.Red);
+            image.SetPixel(x, (int)(0.95f * (height - 1)), Palette.Red);
+        }
+        return image;
     }
 
     private static void Write(string folder, string name, string title, List<(string, PixelImage)> items, int columns)

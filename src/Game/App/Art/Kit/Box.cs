@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace App.Art;
 
@@ -27,6 +28,7 @@ public readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY
         new(MathF.Min(MinX, p.X), MathF.Min(MinY, p.Y), MathF.Max(MaxX, p.X), MathF.Max(MaxY, p.Y));
 
     /// <summary>Distance from a point to the box, 0 inside; never more than the distance to anything the box holds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float DistanceTo(Vector2 p)
     {
         float dx = MathF.Max(MathF.Max(MinX - p.X, p.X - MaxX), 0f);

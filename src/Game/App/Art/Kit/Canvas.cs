@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Rendering;
 
@@ -8,15 +10,23 @@ namespace App.Art;
 /// A picture being drawn: shapes are filled at <see cref="Supersample"/> times the final resolution, each sample
 /// anti-aliased by its distance to the edge, then box-filtered down by <see cref="ToImage"/>. Samples are kept
 /// premultiplied, so source-over compositing and the filtering are exact; the result is straight alpha.
-/// One canvas is used by one thread at a time; separate canvases may be drawn in parallel.
+/// Soft effects (shadows, glows) are blurred at the output resolution, where they are smooth anyway.
+/// One canvas is used by one thread at a time; separate canvases may be drawn in parallel. <see cref="ToImage"/>
+/// finishes a canvas: its memory goes back to a shared pool and it cannot be drawn on any more.
 /// </summary>
 public sealed class Canvas
 {
-    private readonly float[] samples;   // premultiplied RGBA per sample
+    /// <summary>Samples are visited in square blocks; a block whose centre is far from the edge is decided whole.</summary>
+    private const int Block = 8;
+
+    /// <summary>A 4 × 4 ordered-dither pattern of rounding offsets in (0, 1).</summary>
+    private static readonly float[] Bayer = BuildBayer();
+
     private readonly int columns;
     private readonly int rows;
+    private float[]? buffer;   // premultiplied RGBA per sample, rented from the pool until the canvas is finished
 
-    public Canvas(int width, int height, int supersample = 3)
+    public Canvas(int width, int height, int supersample = 2)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
@@ -26,8 +36,12 @@ public sealed class Canvas
         Supersample = supersample;
         columns = width * supersample;
         rows = height * supersample;
-        samples = new float[columns * rows * 4];
+        // Pictures are baked many at a time; pooling the big sample buffers keeps the collector out of the way.
+        buffer = ArrayPool<float>.Shared.Rent(columns * rows * 4);
+        Array.Clear(buffer, 0, columns * rows * 4);
     }
+
+    private float[] Samples => buffer ?? throw new InvalidOperationException("This canvas is finished: its picture was taken.");
 
     public int Width { get; }
     public int Height { get; }
@@ -50,11 +64,13 @@ public sealed class Canvas
     /// <summary>Makes the canvas <paramref name="unitsWide"/> drawing units wide, origin at the top-left corner.</summary>
     public void FitWidth(float unitsWide) => SetView(Width / unitsWide);
 
+    /// <summary>A drawing-unit point from an output-pixel point.</summary>
+    public Vector2 ToUnits(Vector2 pixel) => (pixel - Offset) / Scale;
+
     /// <summary>Covers the whole canvas with a paint.</summary>
     public void Clear(Paint paint)
     {
-        Vector2 far = ToUnits(new Vector2(Width, Height));
-        Vector2 near = ToUnits(Vector2.Zero);
+        Vector2 near = ToUnits(Vector2.Zero), far = ToUnits(new Vector2(Width, Height));
         Fill(Shape.Rect(near.X - 1f, near.Y - 1f, far.X - near.X + 2f, far.Y - near.Y + 2f), paint);
     }
 
@@ -72,34 +88,22 @@ public sealed class Canvas
     /// Fills a shape with its edge blurred over about <paramref name="blur"/> units, laid over what is drawn:
     /// glows, light, mist.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillSoft(Shape shape, float blur, Paint paint, float opacity = 1f)
     {
-        var cover = new float[columns * rows];
-        float perUnit = Scale * Supersample;
-        Box area = shape.Bounds.Grow(blur * 1.5f);
-        ForEachSample(shape.Bounds, (i, p) => cover[i / 4] = Coverage(shape.Distance(p) * perUnit));
-        SoftShadow.Blur(cover, columns, rows, (int)MathF.Round(blur * perUnit * 0.5f));
-        ForEachSample(area, (i, p) =>
+        float[] soft = SoftPixels(CoverageOf(shape), blur);
+        (int x0, int y0, int x1, int y1) = SampleRange(shape.Bounds.Grow(blur * 1.5f));
+        float[] target = Samples;
+        for (int y = y0; y <= y1; y++)
         {
-            float a = cover[i / 4] * opacity;
-            if (a > 0f)
-                Blend(i, paint.At(p), a);
-        });
-    }
-
-    /// <summary>Clears what the shape covers (destination-out), through everything drawn so far.</summary>
-    public void Erase(Shape shape)
-    {
-        float perUnit = Scale * Supersample;
-        ForEachSample(shape.Bounds, (i, p) =>
-        {
-            float cover = Coverage(shape.Distance(p) * perUnit);
-            if (cover <= 0f)
-                return;
-            float keep = 1f - cover;
-            for (int c = 0; c < 4; c++)
-                samples[i + c] *= keep;
-        });
+            for (int x = x0; x <= x1; x++)
+            {
+                float a = soft[y / Supersample * Width + x / Supersample] * opacity;
+                if (a > 0f)
+                    Blend(target, (y * columns + x) * 4, paint.IsSolid ? paint.First : paint.At(SamplePoint(x, y)), a);
+            }
+        }
+        ArrayPool<float>.Shared.Return(soft);
     }
 
     /// <summary>
@@ -108,28 +112,27 @@ public sealed class Canvas
     /// </summary>
     public void DropShadow(float dx, float dy, float blur, Color colour, float strength = 1f)
     {
-        var alpha = new float[columns * rows];
-        for (int i = 0; i < alpha.Length; i++)
-            alpha[i] = samples[i * 4 + 3];
+        float[] alpha = ArrayPool<float>.Shared.Rent(columns * rows);
+        float[] source = Samples;
+        for (int i = 0; i < columns * rows; i++)
+            alpha[i] = source[i * 4 + 3];
         PutUnder(alpha, dx, dy, blur, colour, strength);
     }
 
     /// <summary>Like <see cref="DropShadow(float, float, float, Color, float)"/>, from a shape's silhouette instead.</summary>
-    public void DropShadow(Shape silhouette, float dx, float dy, float blur, Color colour, float strength = 1f)
-    {
-        var alpha = new float[columns * rows];
-        float perUnit = Scale * Supersample;
-        ForEachSample(silhouette.Bounds, (i, p) => alpha[i / 4] = Coverage(silhouette.Distance(p) * perUnit));
-        PutUnder(alpha, dx, dy, blur, colour, strength);
-    }
+    public void DropShadow(Shape silhouette, float dx, float dy, float blur, Color colour, float strength = 1f) =>
+        PutUnder(CoverageOf(silhouette), dx, dy, blur, colour, strength);
 
     /// <summary>
     /// The finished picture at the canvas size, each pixel the average of its samples. With
     /// <paramref name="dither"/> a fixed pattern of less than one step is added before rounding, so wide gentle
     /// gradients do not show bands.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage ToImage(bool dither = false)
     {
+        float[] samples = Samples;
+        buffer = null;
         var image = new PixelImage(Width, Height);
         int s = Supersample;
         float perPixel = 1f / (s * s);
@@ -163,99 +166,184 @@ public sealed class Canvas
                 pixels[o + 3] = ToByte(a, 0.5f);
             }
         }
+        ArrayPool<float>.Shared.Return(samples);
         return image;
     }
 
-    /// <summary>A drawing-unit point from an output-pixel point.</summary>
-    public Vector2 ToUnits(Vector2 pixel) => (pixel - Offset) / Scale;
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Paint(Shape shape, Paint fill, Paint? outline, float outlineWidth, float opacity)
     {
+        float[] target = Samples;
         float perUnit = Scale * Supersample;
-        float outlineSamples = outlineWidth * perUnit;
-        bool solidFill = fill.IsSolid;
-        Color fillColour = fill.First;
-        Color outlineColour = outline?.First ?? default;
-        ForEachSample(shape.Bounds.Grow(outline is null ? 0f : outlineWidth), (i, p) =>
+        float reach = outline is null ? 0f : outlineWidth * perUnit;   // how far out of the edge paint lands, in samples
+        Color fillColour = fill.First, outlineColour = outline?.First ?? default;
+        bool solid = fill.IsSolid && (outline?.IsSolid ?? true);
+        // Where an opaque solid fill covers a sample whole, nothing under it shows: the sample is simply set.
+        bool opaque = fill.IsSolid && fillColour.A * opacity >= 1f;
+        (int x0, int y0, int x1, int y1) = SampleRange(shape.Bounds.Grow(outline is null ? 0f : outlineWidth));
+        for (int by = y0; by <= y1; by += Block)
         {
-            float d = shape.Distance(p) * perUnit;
-            if (outline is not null)
+            int ey = Math.Min(by + Block - 1, y1);
+            for (int bx = x0; bx <= x1; bx += Block)
             {
-                float around = Coverage(d - outlineSamples) * opacity;
-                if (around > 0f)
-                    Blend(i, outline.IsSolid ? outlineColour : outline.At(p), around);
+                int ex = Math.Min(bx + Block - 1, x1);
+                // Distances change no faster than the distance between points, so a block whose centre lies
+                // farther from the edge than its corners do is wholly outside (skipped) or wholly inside.
+                float halfDiagonal = 0.5f * MathF.Sqrt((ex - bx + 1) * (ex - bx + 1) + (ey - by + 1) * (ey - by + 1)) + 1f;
+                float centre = shape.Distance(SamplePoint((bx + ex) * 0.5f, (by + ey) * 0.5f)) * perUnit;
+                if (centre - halfDiagonal > reach + 0.5f)
+                    continue;
+                bool inside = centre + halfDiagonal < -0.5f;
+                for (int y = by; y <= ey; y++)
+                {
+                    for (int x = bx; x <= ex; x++)
+                    {
+                        int i = (y * columns + x) * 4;
+                        if (inside && opaque)
+                        {
+                            target[i] = fillColour.R;
+                            target[i + 1] = fillColour.G;
+                            target[i + 2] = fillColour.B;
+                            target[i + 3] = 1f;
+                            continue;
+                        }
+                        Vector2 p = SamplePoint(x, y);
+                        float d = inside ? float.NegativeInfinity : shape.Distance(p) * perUnit;
+                        float cover = Coverage(d) * opacity;
+                        if (outline is not null && !(cover >= 1f && opaque))
+                        {
+                            float around = Coverage(d - reach) * opacity;
+                            if (around > 0f)
+                                Blend(target, i, solid ? outlineColour : outline.At(p), around);
+                        }
+                        if (cover > 0f)
+                            Blend(target, i, solid ? fillColour : fill.At(p), cover);
+                    }
+                }
             }
-            float cover = Coverage(d) * opacity;
-            if (cover > 0f)
-                Blend(i, solidFill ? fillColour : fill.At(p), cover);
-        });
+        }
     }
 
-    /// <summary>Visits the samples whose centres may fall in the box (grown by a sample for the soft edge).</summary>
-    private void ForEachSample(Box bounds, Action<int, Vector2> visit)
+    /// <summary>How much of each sample the shape covers, for the whole canvas, in a pooled buffer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float[] CoverageOf(Shape shape)
+    {
+        float[] cover = ArrayPool<float>.Shared.Rent(columns * rows);
+        Array.Clear(cover, 0, columns * rows);
+        float perUnit = Scale * Supersample;
+        (int x0, int y0, int x1, int y1) = SampleRange(shape.Bounds);
+        for (int by = y0; by <= y1; by += Block)
+        {
+            int ey = Math.Min(by + Block - 1, y1);
+            for (int bx = x0; bx <= x1; bx += Block)
+            {
+                int ex = Math.Min(bx + Block - 1, x1);
+                float halfDiagonal = 0.5f * MathF.Sqrt((ex - bx + 1) * (ex - bx + 1) + (ey - by + 1) * (ey - by + 1)) + 1f;
+                float centre = shape.Distance(SamplePoint((bx + ex) * 0.5f, (by + ey) * 0.5f)) * perUnit;
+                if (centre - halfDiagonal > 0.5f)
+                    continue;
+                bool inside = centre + halfDiagonal < -0.5f;
+                for (int y = by; y <= ey; y++)
+                    for (int x = bx; x <= ex; x++)
+                        cover[y * columns + x] = inside ? 1f : Coverage(shape.Distance(SamplePoint(x, y)) * perUnit);
+            }
+        }
+        return cover;
+    }
+
+    /// <summary>The samples whose centres may fall in the box (grown by a sample for the soft edge), clipped to the canvas.</summary>
+    private (int X0, int Y0, int X1, int Y1) SampleRange(Box bounds)
     {
         if (bounds.IsEmpty)
-            return;
-        float perUnit = Scale * Supersample;
+            return (0, 0, -1, -1);
         int x0 = Math.Max(0, (int)MathF.Floor((bounds.MinX * Scale + Offset.X) * Supersample) - 1);
         int y0 = Math.Max(0, (int)MathF.Floor((bounds.MinY * Scale + Offset.Y) * Supersample) - 1);
         int x1 = Math.Min(columns - 1, (int)MathF.Ceiling((bounds.MaxX * Scale + Offset.X) * Supersample) + 1);
         int y1 = Math.Min(rows - 1, (int)MathF.Ceiling((bounds.MaxY * Scale + Offset.Y) * Supersample) + 1);
-        Vector2 origin = Offset * Supersample;
-        for (int y = y0; y <= y1; y++)
-        {
-            float uy = (y + 0.5f - origin.Y) / perUnit;
-            for (int x = x0; x <= x1; x++)
-                visit((y * columns + x) * 4, new Vector2((x + 0.5f - origin.X) / perUnit, uy));
-        }
+        return (x0, y0, x1, y1);
+    }
+
+    /// <summary>The drawing-unit point at the centre of a sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector2 SamplePoint(float x, float y)
+    {
+        float perUnit = Scale * Supersample;
+        return new Vector2((x + 0.5f - Offset.X * Supersample) / perUnit, (y + 0.5f - Offset.Y * Supersample) / perUnit);
     }
 
     /// <summary>How much of a sample a shape covers, from the signed distance of its centre in samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Coverage(float distanceInSamples) => Math.Clamp(0.5f - distanceInSamples, 0f, 1f);
 
-    private void Blend(int i, Color colour, float coverage)
+    /// <summary>
+    /// Averages a sample-resolution coverage buffer (which goes back to the pool) down to output pixels and blurs
+    /// it over about <paramref name="blurUnits"/>; the result is a pooled buffer of one value per pixel.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float[] SoftPixels(float[] sampleCover, float blurUnits)
+    {
+        float[] pixels = ArrayPool<float>.Shared.Rent(Width * Height);
+        int s = Supersample;
+        float perPixel = 1f / (s * s);
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                float sum = 0f;
+                for (int sy = 0; sy < s; sy++)
+                    for (int sx = 0; sx < s; sx++)
+                        sum += sampleCover[(y * s + sy) * columns + x * s + sx];
+                pixels[y * Width + x] = sum * perPixel;
+            }
+        }
+        ArrayPool<float>.Shared.Return(sampleCover);
+        SoftShadow.Blur(pixels, Width, Height, (int)MathF.Round(blurUnits * Scale * 0.5f));
+        return pixels;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Blend(float[] target, int i, Color colour, float coverage)
     {
         float a = colour.A * coverage;
         float keep = 1f - a;
-        samples[i] = colour.R * a + samples[i] * keep;
-        samples[i + 1] = colour.G * a + samples[i + 1] * keep;
-        samples[i + 2] = colour.B * a + samples[i + 2] * keep;
-        samples[i + 3] = a + samples[i + 3] * keep;
+        target[i] = colour.R * a + target[i] * keep;
+        target[i + 1] = colour.G * a + target[i + 1] * keep;
+        target[i + 2] = colour.B * a + target[i + 2] * keep;
+        target[i + 3] = a + target[i + 3] * keep;
     }
 
-    private void PutUnder(float[] alpha, float dx, float dy, float blur, Color colour, float strength)
+    /// <summary>Composites a shadow beneath the picture from a sample-resolution silhouette (a pooled buffer it gives back).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void PutUnder(float[] silhouette, float dx, float dy, float blur, Color colour, float strength)
     {
-        int radius = (int)MathF.Round(blur * Scale * Supersample * 0.5f);
-        SoftShadow.Blur(alpha, columns, rows, radius);
-        int shiftX = (int)MathF.Round(dx * Scale * Supersample);
-        int shiftY = (int)MathF.Round(dy * Scale * Supersample);
+        float[] soft = SoftPixels(silhouette, blur);
+        float[] target = Samples;
+        int shiftX = (int)MathF.Round(dx * Scale), shiftY = (int)MathF.Round(dy * Scale);
         for (int y = 0; y < rows; y++)
         {
-            int fromY = y - shiftY;
-            if (fromY < 0 || fromY >= rows)
+            int fromY = y / Supersample - shiftY;
+            if (fromY < 0 || fromY >= Height)
                 continue;
             for (int x = 0; x < columns; x++)
             {
-                int fromX = x - shiftX;
-                if (fromX < 0 || fromX >= columns)
+                int fromX = x / Supersample - shiftX;
+                if (fromX < 0 || fromX >= Width)
                     continue;
-                float a = MathF.Min(1f, alpha[fromY * columns + fromX] * strength) * colour.A;
+                float a = MathF.Min(1f, soft[fromY * Width + fromX] * strength) * colour.A;
                 if (a <= 0f)
                     continue;
                 int i = (y * columns + x) * 4;
-                float under = a * (1f - samples[i + 3]);   // destination-over: only where the picture lets light through
-                samples[i] += colour.R * under;
-                samples[i + 1] += colour.G * under;
-                samples[i + 2] += colour.B * under;
-                samples[i + 3] += under;
+                float under = a * (1f - target[i + 3]);   // destination-over: only where the picture lets light through
+                target[i] += colour.R * under;
+                target[i + 1] += colour.G * under;
+                target[i + 2] += colour.B * under;
+                target[i + 3] += under;
             }
         }
+        ArrayPool<float>.Shared.Return(soft);
     }
 
     private static byte ToByte(float v, float offset) => (byte)Math.Clamp((int)(v * 255f + offset), 0, 255);
-
-    /// <summary>A 4 × 4 ordered-dither pattern of rounding offsets in (0, 1).</summary>
-    private static readonly float[] Bayer = BuildBayer();
 
     private static float[] BuildBayer()
     {

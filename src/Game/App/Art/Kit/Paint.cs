@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace App.Art;
@@ -16,6 +17,10 @@ public sealed class Paint
     private readonly Vector2 origin;
     private readonly Vector2 axis;       // linear: from origin to the end, divided by its squared length
     private readonly float radius;
+    private readonly Color[] ramp;       // gradients: the colours at evenly spaced steps from 0 to 1
+
+    /// <summary>Gradient steps: finer than an 8-bit channel can show across a full-screen gradient.</summary>
+    private const int RampSteps = 1024;
 
     private Paint(Kind kind, Color[] colours, Vector2 origin, Vector2 axis, float radius)
     {
@@ -26,6 +31,7 @@ public sealed class Paint
         this.origin = origin;
         this.axis = axis;
         this.radius = radius;
+        ramp = colours.Length == 1 ? colours : BuildRamp(colours);
     }
 
     public bool IsSolid => kind == Kind.Solid || colours.Length == 1;
@@ -54,6 +60,7 @@ public sealed class Paint
     public static implicit operator Paint(Color colour) => Solid(colour);
 
     /// <summary>The colour at a point in drawing units.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color At(Vector2 p)
     {
         if (IsSolid)
@@ -61,8 +68,18 @@ public sealed class Paint
         float t = kind == Kind.Linear
             ? Vector2.Dot(p - origin, axis)
             : Vector2.Distance(p, origin) / radius;
-        t = Math.Clamp(t, 0f, 1f) * (colours.Length - 1);
-        int i = Math.Min((int)t, colours.Length - 2);
-        return Color.Lerp(colours[i], colours[i + 1], t - i);
+        return ramp[(int)(Math.Clamp(t, 0f, 1f) * (RampSteps - 1) + 0.5f)];
+    }
+
+    private static Color[] BuildRamp(Color[] colours)
+    {
+        var ramp = new Color[RampSteps];
+        for (int step = 0; step < RampSteps; step++)
+        {
+            float t = step / (float)(RampSteps - 1) * (colours.Length - 1);
+            int i = Math.Min((int)t, colours.Length - 2);
+            ramp[step] = Color.Lerp(colours[i], colours[i + 1], t - i);
+        }
+        return ramp;
     }
 }

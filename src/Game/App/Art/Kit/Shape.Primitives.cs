@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace App.Art;
@@ -7,7 +8,7 @@ public sealed partial class Shape
     public static Shape Circle(float x, float y, float radius)
     {
         var centre = new Vector2(x, y);
-        return new Shape(p => Vector2.Distance(p, centre) - radius, Box.Around(centre, radius, radius));
+        return new Shape([MethodImpl(Hot)] (p) => Vector2.Distance(p, centre) - radius, Box.Around(centre, radius, radius));
     }
 
     /// <summary>An ellipse with its axes along x and y (rotate it for others). The distance is exact on the edge.</summary>
@@ -16,7 +17,7 @@ public sealed partial class Shape
         var centre = new Vector2(x, y);
         var radii = new Vector2(radiusX, radiusY);
         var radiiSquared = radii * radii;
-        return new Shape(p =>
+        return new Shape([MethodImpl(Hot)] (p) =>
         {
             Vector2 q = p - centre;
             float k0 = (q / radii).Length();
@@ -31,7 +32,7 @@ public sealed partial class Shape
         var half = new Vector2(width * 0.5f, height * 0.5f);
         var centre = new Vector2(left, top) + half;
         radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
-        return new Shape(p =>
+        return new Shape([MethodImpl(Hot)] (p) =>
         {
             Vector2 q = Vector2.Abs(p - centre) - half + new Vector2(radius);
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
@@ -53,7 +54,7 @@ public sealed partial class Shape
         Box bounds = Box.Empty;
         foreach (Vector2 p in v)
             bounds = bounds.Include(p);
-        return new Shape(p =>
+        return new Shape([MethodImpl(Hot)] (p) =>
         {
             float best = v.Length == 1 ? Vector2.DistanceSquared(p, v[0]) : float.MaxValue;
             for (int i = 0; i + 1 < v.Length; i++)
@@ -71,7 +72,7 @@ public sealed partial class Shape
         Box bounds = Box.Empty;
         foreach (Vector2 p in v)
             bounds = bounds.Include(p);
-        return new Shape(p =>
+        return new Shape([MethodImpl(Hot)] (p) =>
         {
             float best = Vector2.DistanceSquared(p, v[0]);
             bool inside = false;
@@ -118,7 +119,7 @@ public sealed partial class Shape
             span = 360f;
         Vector2 start = OnCircle(x, y, radius, fromDegrees), end = OnCircle(x, y, radius, fromDegrees + span);
         float half = thickness * 0.5f;
-        return new Shape(p =>
+        return new Shape([MethodImpl(Hot)] (p) =>
         {
             Vector2 q = p - centre;
             float angle = MathF.Atan2(q.Y, q.X) * 180f / MathF.PI - fromDegrees;
@@ -134,7 +135,7 @@ public sealed partial class Shape
     {
         var origin = new Vector2(x, y);
         var normal = Vector2.Normalize(new Vector2(outwardX, outwardY));
-        return new Shape(p => Vector2.Dot(p - origin, normal), bounds);
+        return new Shape([MethodImpl(Hot)] (p) => Vector2.Dot(p - origin, normal), bounds);
     }
 
     /// <summary>A point on a circle at an angle in degrees (0 right, clockwise on screen).</summary>
@@ -144,6 +145,7 @@ public sealed partial class Shape
         return new Vector2(x + radius * MathF.Cos(radians), y + radius * MathF.Sin(radians));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
     {
         Vector2 ab = b - a, ap = p - a;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace App.Art;
@@ -9,6 +10,12 @@ namespace App.Art;
 /// </summary>
 public sealed partial class Shape
 {
+    /// <summary>
+    /// Distance functions run millions of times in a bake that is over before the runtime would recompile them
+    /// optimised, so they are compiled optimised from the first call.
+    /// </summary>
+    private const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
+
     private readonly Func<Vector2, float> distance;
 
     public Shape(Func<Vector2, float> distance, Box bounds)
@@ -20,6 +27,7 @@ public sealed partial class Shape
     /// <summary>A box that holds every inside point.</summary>
     public Box Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Distance(Vector2 p) => distance(p);
 
     public float Distance(float x, float y) => distance(new Vector2(x, y));
@@ -32,7 +40,7 @@ public sealed partial class Shape
         Box bounds = Box.Empty;
         foreach (Shape s in shapes)
             bounds = bounds.Union(s.Bounds);
-        return new Shape(p =>
+        return new Shape([MethodImpl(Hot)] (p) =>
         {
             float best = float.MaxValue;
             foreach (Shape s in shapes)
@@ -51,7 +59,7 @@ public sealed partial class Shape
     public Shape SmoothUnion(Shape other, float radius)
     {
         Shape a = this;
-        return new Shape(p =>
+        return new Shape([MethodImpl(Hot)] (p) =>
         {
             float da = a.distance(p), db = other.distance(p);
             float h = MathF.Max(radius - MathF.Abs(da - db), 0f) / radius;
@@ -63,21 +71,21 @@ public sealed partial class Shape
     public Shape Subtract(Shape other)
     {
         Shape a = this;
-        return new Shape(p => MathF.Max(a.distance(p), -other.distance(p)), Bounds);
+        return new Shape([MethodImpl(Hot)] (p) => MathF.Max(a.distance(p), -other.distance(p)), Bounds);
     }
 
     /// <summary>Only what lies inside both.</summary>
     public Shape Intersect(Shape other)
     {
         Shape a = this;
-        return new Shape(p => MathF.Max(a.distance(p), other.distance(p)), Bounds.Intersect(other.Bounds));
+        return new Shape([MethodImpl(Hot)] (p) => MathF.Max(a.distance(p), other.distance(p)), Bounds.Intersect(other.Bounds));
     }
 
     /// <summary>The shape pushed outwards by <paramref name="amount"/> (inwards when negative), corners rounded.</summary>
     public Shape Grow(float amount)
     {
         Shape a = this;
-        return new Shape(p => a.distance(p) - amount, Bounds.Grow(MathF.Max(amount, 0f)));
+        return new Shape([MethodImpl(Hot)] (p) => a.distance(p) - amount, Bounds.Grow(MathF.Max(amount, 0f)));
     }
 
     /// <summary>A band of the given width centred on the edge.</summary>
@@ -85,14 +93,14 @@ public sealed partial class Shape
     {
         Shape a = this;
         float half = width * 0.5f;
-        return new Shape(p => MathF.Abs(a.distance(p)) - half, Bounds.Grow(half));
+        return new Shape([MethodImpl(Hot)] (p) => MathF.Abs(a.distance(p)) - half, Bounds.Grow(half));
     }
 
     public Shape Move(float dx, float dy)
     {
         Shape a = this;
         var delta = new Vector2(dx, dy);
-        return new Shape(p => a.distance(p - delta), new Box(Bounds.MinX + dx, Bounds.MinY + dy, Bounds.MaxX + dx, Bounds.MaxY + dy));
+        return new Shape([MethodImpl(Hot)] (p) => a.distance(p - delta), new Box(Bounds.MinX + dx, Bounds.MinY + dy, Bounds.MaxX + dx, Bounds.MaxY + dy));
     }
 
     public Shape Rotate(float degrees, float pivotX, float pivotY)
@@ -102,21 +110,21 @@ public sealed partial class Shape
         float radians = degrees * MathF.PI / 180f;
         var back = Matrix3x2.CreateRotation(-radians, pivot);
         var forth = Matrix3x2.CreateRotation(radians, pivot);
-        return new Shape(p => a.distance(Vector2.Transform(p, back)), Bounds.Map(q => Vector2.Transform(q, forth)));
+        return new Shape([MethodImpl(Hot)] (p) => a.distance(Vector2.Transform(p, back)), Bounds.Map(q => Vector2.Transform(q, forth)));
     }
 
     public Shape Scale(float factor, float pivotX, float pivotY)
     {
         Shape a = this;
         var pivot = new Vector2(pivotX, pivotY);
-        return new Shape(p => a.distance(pivot + (p - pivot) / factor) * factor, Bounds.Map(q => pivot + (q - pivot) * factor));
+        return new Shape([MethodImpl(Hot)] (p) => a.distance(pivot + (p - pivot) / factor) * factor, Bounds.Map(q => pivot + (q - pivot) * factor));
     }
 
     /// <summary>The mirror image across the vertical line x = <paramref name="axisX"/>.</summary>
     public Shape MirrorX(float axisX)
     {
         Shape a = this;
-        return new Shape(p => a.distance(new Vector2(2f * axisX - p.X, p.Y)), Bounds.Map(q => new Vector2(2f * axisX - q.X, q.Y)));
+        return new Shape([MethodImpl(Hot)] (p) => a.distance(new Vector2(2f * axisX - p.X, p.Y)), Bounds.Map(q => new Vector2(2f * axisX - q.X, q.Y)));
     }
 
     /// <summary>This shape and its mirror image across x = <paramref name="axisX"/>: a left-right pair.</summary>

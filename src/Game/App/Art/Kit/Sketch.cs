@@ -24,7 +24,7 @@ internal sealed class Sketch
     /// </summary>
     public Sketch(int sizePx, Box frame, float outline)
     {
-        Canvas = new Canvas(sizePx, sizePx, 3);
+        Canvas = new Canvas(sizePx, sizePx);
         float pixelsPerHundredth = sizePx / 100f;
         Canvas.SetView(pixelsPerHundredth * frame.Width / 100f, frame.MinX * pixelsPerHundredth, frame.MinY * pixelsPerHundredth);
         Outline = outline;

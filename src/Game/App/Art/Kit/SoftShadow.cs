@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace App.Art;
 
 /// <summary>A near-Gaussian blur of a coverage buffer: three box passes each way, running sums, any radius at the same cost.</summary>
@@ -18,6 +20,7 @@ internal static class SoftShadow
     }
 
     /// <summary>Averages each value of one line over a window of 2·radius + 1, counting outside values as zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxLine(float[] values, int start, int step, int count, int radius, float[] scratch)
     {
         for (int i = 0; i < count; i++)
