@@ -1,4 +1,9 @@
 using BenchmarkDotNet.Running;
+using Bench;
+
+// `--art-sheets DIR` writes contact sheets of every baked picture (and the sounds as WAV files) for a person to look at.
+if (args.Length >= 1 && args[0] == "--art-sheets")
+    return ArtSheets.Run(args.Length >= 2 ? args[1] : "art-sheets");
 
 if (args.Length > 0 && args[0] == "engine-frames")
 {
@@ -9,3 +14,4 @@ if (args.Length > 0 && args[0] == "engine-frames")
 
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -1,0 +1,31 @@
+using Engine.Rendering;
+
+namespace App.Art;
+
+/// <summary>
+/// Every baked picture by name (see <see cref="ArtNames"/>), with what the bake cost. Made off the main thread;
+/// read-only afterwards, so any thread may read it.
+/// </summary>
+public sealed class ArtBook
+{
+    private readonly Dictionary<string, PixelImage> pictures;
+
+    internal ArtBook(Dictionary<string, PixelImage> pictures, BakeReport report)
+    {
+        this.pictures = pictures;
+        Report = report;
+    }
+
+    public BakeReport Report { get; }
+
+    public int Count => pictures.Count;
+
+    public IReadOnlyCollection<string> Names => pictures.Keys;
+
+    /// <summary>The picture of a name; an unknown name is a programming error, reported with the name.</summary>
+    public PixelImage this[string name] => pictures.TryGetValue(name, out PixelImage? picture)
+        ? picture
+        : throw new KeyNotFoundException($"No picture named \"{name}\" was baked.");
+
+    public bool TryGet(string name, out PixelImage picture) => pictures.TryGetValue(name, out picture!);
+}

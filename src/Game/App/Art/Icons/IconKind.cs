@@ -1,0 +1,15 @@
+namespace App.Art;
+
+/// <summary>The pictures on the game's buttons.</summary>
+public enum IconKind
+{
+    Pause,
+    Hint,
+    Shuffle,
+    SoundOn,
+    SoundOff,
+    Home,
+    Retry,
+    Next,
+    Close,
+}
