@@ -74,17 +74,19 @@ public static class ArtBaker
         });
 
         var byName = new Dictionary<string, PixelImage>(jobs.Count);
+        var order = new string[jobs.Count];
         int slowest = 0;
         long work = 0;
         for (int i = 0; i < jobs.Count; i++)
         {
             byName.Add(jobs[i].Name, pictures[i]);
+            order[i] = jobs[i].Name;
             work += ticks[i];
             if (ticks[i] > ticks[slowest])
                 slowest = i;
         }
         var report = new BakeReport(jobs.Count, clock.Elapsed, Stopwatch.GetElapsedTime(0, work),
             jobs[slowest].Name, Stopwatch.GetElapsedTime(0, ticks[slowest]));
-        return new ArtBook(byName, report);
+        return new ArtBook(order, byName, report);
     }
 }

@@ -9,9 +9,11 @@ namespace App.Art;
 public sealed class ArtBook
 {
     private readonly Dictionary<string, PixelImage> pictures;
+    private readonly string[] order;
 
-    internal ArtBook(Dictionary<string, PixelImage> pictures, BakeReport report)
+    internal ArtBook(string[] order, Dictionary<string, PixelImage> pictures, BakeReport report)
     {
+        this.order = order;
         this.pictures = pictures;
         Report = report;
     }
@@ -20,7 +22,8 @@ public sealed class ArtBook
 
     public int Count => pictures.Count;
 
-    public IReadOnlyCollection<string> Names => pictures.Keys;
+    /// <summary>Every name, in the order the pictures were baked (the biggest first).</summary>
+    public IReadOnlyList<string> Names => order;
 
     /// <summary>The picture of a name; an unknown name is a programming error, reported with the name.</summary>
     public PixelImage this[string name] => pictures.TryGetValue(name, out PixelImage? picture)

@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Diagnostics;
+using Engine;
+using Engine.Audio;
+using Engine.Logging;
+using Engine.Rendering;
+
+namespace App.Art;
+
+/// <summary>
+/// Hands the pictures and sounds made in code to the engine. The bake runs once per process on the worker threads;
+/// each game host then gets every picture uploaded as a <see cref="Sprite"/> and every sound as an
+/// <see cref="AudioClip"/>, registered with <see cref="Resources"/> under its <see cref="ArtNames"/> or
+/// <see cref="SoundBaker"/> name, so the rest of the game loads them by name. A new host forgets its predecessor's
+/// resources, so it is given the same art again (uploaded anew, never baked anew).
+/// Everything but the bake itself runs on the main thread.
+/// </summary>
+public static class GameArt
+{
+    /// <summary>How long one frame of <see cref="Load"/> may spend uploading before it yields to the next frame.</summary>
+    public static readonly TimeSpan UploadBudgetPerFrame = TimeSpan.FromMilliseconds(6);
+
+    private static Task<ArtBook>? pictures;
+    private static Task<ClipBook>? sounds;
+    private static long bakeStarted;
+
+    private static GameHost? host;
+    private static int uploaded;
+    private static bool clipsRegistered;
+    private static long mainThreadTicks;
+    private static int frames;
+    private static int lastFrame = -1;
+    private static bool failed;
+
+    /// <summary>True once every picture and clip is registered for the running host.</summary>
+    public static bool IsReady => host is not null && host == GameHost.Current && clipsRegistered && pictures is { IsCompletedSuccessfully: true } done && uploaded == done.Result.Count;
+
+    /// <summary>True when the bake threw; the error was logged and the game goes on without the art.</summary>
+    public static bool Failed => failed;
+
+    /// <summary>What the last completed load cost, or null before one finished.</summary>
+    public static ArtLoadReport? LastReport { get; private set; }
+
+    /// <summary>The baked pictures, once the bake is done; null before.</summary>
+    public static ArtBook? Book => pictures is { IsCompletedSuccessfully: true } done ? done.Result : null;
+
+    /// <summary>The made sounds, once they are done; null before.</summary>
+    public static ClipBook? Clips => sounds is { IsCompletedSuccessfully: true } done ? done.Result : null;
+
+    /// <summary>Starts the bake on the worker threads if it has not started yet, and returns at once.</summary>
+    public static void StartBaking()
+    {
+        if (pictures is not null)
+            return;
+        bakeStarted = Stopwatch.GetTimestamp();
+        pictures = ArtBaker.BakeAsync();
+        sounds = Task.Run(SoundBaker.Bake);
+    }
+
+    /// <summary>
+    /// A routine that makes the art ready for the running host without stalling a frame: it waits for the bake a
+    /// frame at a time, then uploads as many pictures as fit in <see cref="UploadBudgetPerFrame"/> each frame. It ends
+    /// when <see cref="IsReady"/> (or when the bake failed). Several may run at once; they share the work.
+    /// </summary>
+    public static IEnumerator Load()
+    {
+        while (Advance(UploadBudgetPerFrame))
+            yield return null;
+    }
+
+    /// <summary>Makes the art ready for the running host now, waiting for the bake: for tests, tools and headless runs.</summary>
+    /// <exception cref="InvalidOperationException">No game host is running.</exception>
+    public static void LoadAll()
+    {
+        _ = RequireHost();
+        while (Advance(Timeout.InfiniteTimeSpan, wait: true))
+        {
+        }
+    }
+
+    /// <summary>
+    /// One slice of work on the main thread; false once there is nothing left to do (ready, or failed).
+    /// </summary>
+    private static bool Advance(TimeSpan budget, bool wait = false)
+    {
+        GameHost current = RequireHost();
+        if (current != host)
+            BeginHost(current);
+        if (IsReady || failed)
+            return false;
+
+        long start = Stopwatch.GetTimestamp();
+        CountFrame();
+        StartBaking();
+        try
+        {
+            if (wait)
+                Task.WaitAll(pictures!, sounds!);
+            if (!sounds!.IsCompleted || !pictures!.IsCompleted)
+                return true;
+            if (!clipsRegistered)
+                RegisterClips(sounds.Result);
+            UploadPictures(pictures.Result, current.Backend, start, budget);
+        }
+        catch (AggregateException e)
+        {
+            Fail(e.Flatten().InnerExceptions[0]);
+            return false;
+        }
+        finally
+        {
+            mainThreadTicks += Stopwatch.GetTimestamp() - start;
+        }
+        if (!IsReady)
+            return true;
+        Finish();
+        return false;
+    }
+
+    private static GameHost RequireHost() =>
+        GameHost.Current ?? throw new InvalidOperationException("The game's art is handed to a running game host; make one first.");
+
+    /// <summary>A new host starts with empty resources: everything is registered again, the bake is kept.</summary>
+    private static void BeginHost(GameHost current)
+    {
+        // The first host's wait counts from the start of the bake; a later one's from its own first call.
+        if (host is not null)
+            bakeStarted = Stopwatch.GetTimestamp();
+        host = current;
+        uploaded = 0;
+        clipsRegistered = false;
+        mainThreadTicks = 0;
+        frames = 0;
+        lastFrame = -1;
+    }
+
+    private static void CountFrame()
+    {
+        if (Time.FrameCount == lastFrame)
+            return;
+        lastFrame = Time.FrameCount;
+        frames++;
+    }
+
+    private static void RegisterClips(ClipBook clips)
+    {
+        foreach (string name in SoundBaker.Names)
+        {
+            SoundClip clip = clips[name];
+            Resources.Register(name, AudioClip.Create(name, clip.Samples, 1, SoundClip.SampleRate));
+        }
+        clipsRegistered = true;
+    }
+
+    /// <summary>Uploads pictures in bake order until all are done or the budget is spent (at least one per call).</summary>
+    private static void UploadPictures(ArtBook book, IBackend backend, long start, TimeSpan budget)
+    {
+        IReadOnlyList<string> names = book.Names;
+        while (uploaded < names.Count)
+        {
+            string name = names[uploaded];
+            Resources.Register(name, Sprite.Create(backend, book[name], name));
+            uploaded++;
+            if (budget != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(start) >= budget)
+                return;
+        }
+    }
+
+    private static void Finish()
+    {
+        ArtBook book = pictures!.Result;
+        ClipBook clips = sounds!.Result;
+        LastReport = new ArtLoadReport(book.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks), frames,
+            Stopwatch.GetElapsedTime(bakeStarted), book.Report, clips.BakeTime);
+        Logger.Info("GameArt: " + LastReport);
+    }
+
+    private static void Fail(Exception error)
+    {
+        failed = true;
+        Logger.Error($"GameArt: the game's pictures and sounds could not be made, so the game shows and plays none: {error}");
+    }
+}
