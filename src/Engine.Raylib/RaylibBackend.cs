@@ -22,6 +22,7 @@ public sealed class RaylibBackend : IBackend
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
     private readonly DrawList lastFrame = new();
+    private readonly DisplayConnection display;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private Vector2 lastFrameSize;
     private bool disposed;
@@ -33,12 +34,13 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("A window is already open; close it before opening another");
         }
-        if (!DisplayProbe.CanConnect(null))
+        if (DisplayConnection.Open(null, DisplayConnection.DefaultPatience) is not { } connection)
         {
             windowOpen = 0;
-            string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
-            throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
+            string named = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
+            throw new InvalidOperationException($"No window could be opened: cannot connect to {named}.");
         }
+        display = connection;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
@@ -56,6 +58,7 @@ public sealed class RaylibBackend : IBackend
             settings.Title);
         if (!Rl.IsWindowReady())
         {
+            display.Dispose();
             windowOpen = 0;
             throw new InvalidOperationException("No window could be opened.");
         }
@@ -177,6 +180,7 @@ public sealed class RaylibBackend : IBackend
         fonts.Dispose();
         texts.Dispose();
         Rl.CloseWindow();
+        display.Dispose();
         windowOpen = 0;
     }
 
