@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using App.Scenes;
 using Engine.Raylib;
 
 namespace Desktop;
@@ -40,6 +41,8 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> dev = new("--dev") { Description = "Development build: debug tools and logs" };
     private readonly Option<string?> scene = new("--scene") { Description = "Open this scene instead of the splash", HelpName = "NAME" };
     private readonly Option<int?> level = new("--level") { Description = $"Start at this level (1-{LevelCount})", HelpName = "N" };
+    private readonly Option<int?> page = new("--page") { Description = "Open the gallery at this page (from 1)", HelpName = "N" };
+    private readonly Option<bool> greyscale = new("--greyscale") { Description = "Open the gallery in greyscale (G toggles)" };
     private readonly Option<string?> pieces = new("--pieces") { Description = "Piece pictures: animal or classic", HelpName = "animal|classic" };
 
     public DesktopCommandLine()
@@ -49,6 +52,7 @@ public sealed class DesktopCommandLine
         screenshot.AcceptLegalFilePathsOnly();
         frames.Validators.Add(result => RequireAtLeast(result, 1));
         level.Validators.Add(result => RequireRange(result, 1, LevelCount));
+        page.Validators.Add(result => RequireRange(result, 1, GalleryScene.PageCount));
         foreach (Option<string?> named in new[] { dataDir, language, screenshot, scene })
         {
             named.Validators.Add(RequireText);
@@ -56,7 +60,7 @@ public sealed class DesktopCommandLine
 
         Root = new RootCommand("Two Turns: clear the board by pairing pictures joined by a path with at most two turns.")
         {
-            window, fullscreen, dataDir, language, mute, seed, headless, frames, autoplay, screenshot, dev, scene, level, pieces,
+            window, fullscreen, dataDir, language, mute, seed, headless, frames, autoplay, screenshot, dev, scene, level, pieces, page, greyscale,
         };
     }
 
@@ -86,6 +90,8 @@ public sealed class DesktopCommandLine
             "classic" => PieceSetChoice.Classic,
             _ => null,
         },
+        Page = result.GetValue(page),
+        Greyscale = result.GetValue(greyscale),
     };
 
     /// <summary>

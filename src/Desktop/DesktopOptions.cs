@@ -40,4 +40,10 @@ public sealed record DesktopOptions
     public int? Level { get; init; }
 
     public PieceSetChoice? Pieces { get; init; }
+
+    /// <summary>The gallery's page (from 1) to open at.</summary>
+    public int? Page { get; init; }
+
+    /// <summary>Opens the gallery in its greyscale view.</summary>
+    public bool Greyscale { get; init; }
 }

@@ -56,7 +56,7 @@ public static class DesktopRunner
 
     private static int RunGame(DesktopOptions options, string folder)
     {
-        RegisterScenes();
+        RegisterScenes(options);
         string scene = options.Scene ?? FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
@@ -99,8 +99,10 @@ public static class DesktopRunner
         return options.ScreenshotPath == null || backend.SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
     }
 
-    private static void RegisterScenes()
+    private static void RegisterScenes(DesktopOptions options)
     {
+        GalleryScene.FirstPage = options.Page ?? 1;
+        GalleryScene.StartInGreyscale = options.Greyscale;
         GalleryScene.Register();
     }
 

@@ -1,0 +1,39 @@
+using App.Art;
+using Engine;
+using Engine.UI;
+
+namespace App.Scenes.Gallery;
+
+/// <summary>The effects (pop, the line's end dot, the selection mark over a piece) and every icon, alone and on its button.</summary>
+internal sealed class EffectsAndIconsPage : GalleryPage
+{
+    public override string Title => "Effects and icons";
+
+    public override void Build(RectTransform area)
+    {
+        GalleryUi.Heading(area, 10f, "Effects");
+        Effect(area, 60f, ArtNames.Pop, "pop");
+        Effect(area, 400f, ArtNames.LineDot, "line end dot");
+        GalleryUi.Image("Piece", area, 750f, 80f, 220f, 220f, GalleryUi.Sprite(ArtNames.Head(0)), Color.White);
+        Effect(area, 740f, ArtNames.SelectionMark, "selection mark");
+
+        IconKind[] kinds = Enum.GetValues<IconKind>();
+        const float cell = 200f;
+        const float top = 420f;
+        GalleryUi.Heading(area, top, "Icons, alone and on a button");
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float x = 40f + i % 5 * cell;
+            float y = top + 70f + i / 5 * 420f;
+            GalleryUi.Image("Icon", area, x + 30f, y, 140f, 140f, GalleryUi.Sprite(ArtNames.Icon(kinds[i])), Color.White);
+            GalleryUi.Image("Button", area, x + 30f, y + 160f, 140f, 140f, GalleryUi.Sprite(ArtNames.Icon(kinds[i], onButton: true)), Color.White);
+            GalleryUi.Caption(area, x, y + 310f, cell, kinds[i].ToString());
+        }
+    }
+
+    private static void Effect(RectTransform area, float x, string artName, string caption)
+    {
+        GalleryUi.Image("Effect", area, x, 70f, 240f, 240f, GalleryUi.Sprite(artName), Color.White);
+        GalleryUi.Caption(area, x - 20f, 320f, 280f, caption);
+    }
+}
