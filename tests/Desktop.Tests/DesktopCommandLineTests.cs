@@ -19,13 +19,13 @@ public sealed class DesktopCommandLineTests
         DesktopOptions options = Read(
             "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "Vietnamese", "--mute",
             "--seed", "-42", "--headless", "--frames", "120", "--autoplay", "--screenshot", "out/shot.png", "--dev",
-            "--scene", "gallery", "--level", "10", "--pieces", "classic");
+            "--scene", "gallery", "--level", "10", "--pieces", "classic", "--page", "3", "--greyscale");
 
         Assert.Equal(new DesktopOptions
         {
             Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mute = true,
             Seed = -42, Headless = true, Frames = 120, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
-            Scene = "gallery", Level = 10, Pieces = PieceSetChoice.Classic,
+            Scene = "gallery", Level = 10, Pieces = PieceSetChoice.Classic, Page = 3, Greyscale = true,
         }, options);
     }
 
@@ -35,6 +35,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--level", "1")]
     [InlineData("--frames", "1")]
     [InlineData("--pieces", "animal")]
+    [InlineData("--page", "1")]
+    [InlineData("--page", "7")]
     public void Values_at_the_edges_are_accepted(string option, string value)
     {
         Assert.Empty(commandLine.Parse(option, value).Errors);
@@ -52,6 +54,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--frames 0", "--frames must be at least 1; got 0")]
     [InlineData("--frames -5", "--frames must be at least 1; got -5")]
     [InlineData("--scene ", "--scene needs a value")]
+    [InlineData("--page 0", "--page must be from 1 to 7; got 0")]
+    [InlineData("--page 8", "--page must be from 1 to 7; got 8")]
     public void Bad_values_are_named_in_the_error(string arguments, string expected)
     {
         var result = commandLine.Parse(Split(arguments));
@@ -114,7 +118,7 @@ public sealed class DesktopCommandLineTests
         string help = output.ToString();
         Assert.All(
             new[] { "--window", "--fullscreen", "--data-dir", "--lang", "--mute", "--seed", "--headless", "--frames",
-                "--autoplay", "--screenshot", "--dev", "--scene", "--level", "--pieces" },
+                "--autoplay", "--screenshot", "--dev", "--scene", "--level", "--pieces", "--page", "--greyscale" },
             option => Assert.Contains(option, help));
     }
 

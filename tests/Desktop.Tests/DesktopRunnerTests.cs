@@ -24,7 +24,8 @@ public sealed class DesktopRunnerTests : IDisposable
         int exitCode = DesktopRunner.Run(new DesktopOptions { Headless = true, Frames = 5, DataDir = DataDir });
 
         Assert.Equal(0, exitCode);
-        string[] log = File.ReadAllLines(Path.Combine(DataDir, DesktopRunner.LogFileName));
+        // Other lines (the art's load report) may come between, depending on what earlier runs in this process left ready.
+        string[] log = File.ReadAllLines(Path.Combine(DataDir, DesktopRunner.LogFileName)).Where(line => line.Contains("Two Turns")).ToArray();
         Assert.Collection(log,
             line => Assert.EndsWith($"INFO  Two Turns {Engine.Application.Version} starting: scene gallery, data folder {DataDir}", line),
             line => Assert.EndsWith("INFO  Two Turns quit after 5 frames", line));

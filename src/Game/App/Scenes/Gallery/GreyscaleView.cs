@@ -16,6 +16,8 @@ internal sealed class GreyscaleView
     private readonly List<Graphic> graphics = new();
     private readonly List<(Graphic Graphic, Color Color, Sprite? Sprite)> originals = new();
     private readonly HashSet<Graphic> greyed = new();
+    private readonly List<LineRenderer> lines = new();
+    private readonly List<(LineRenderer Line, Color Start, Color End)> lineOriginals = new();
 
     public bool IsOn { get; private set; }
 
@@ -71,6 +73,18 @@ internal sealed class GreyscaleView
         // The pages left since are gone; forget their graphics.
         originals.RemoveAll(static original => original.Graphic.IsDestroyed);
         greyed.RemoveWhere(static graphic => graphic.IsDestroyed);
+        lineOriginals.RemoveAll(static original => original.Line.IsDestroyed);
+        lines.Clear();
+        root.GetComponentsInChildren(lines, includeInactive: true);
+        foreach (LineRenderer line in lines)
+        {
+            if (!lineOriginals.Exists(original => original.Line == line))
+            {
+                lineOriginals.Add((line, line.StartColor, line.EndColor));
+                line.StartColor = Grey(line.StartColor);
+                line.EndColor = Grey(line.EndColor);
+            }
+        }
         graphics.Clear();
         root.GetComponentsInChildren(graphics, includeInactive: true);
         foreach (Graphic graphic in graphics)
@@ -115,6 +129,12 @@ internal sealed class GreyscaleView
         }
         originals.Clear();
         greyed.Clear();
+        foreach (var (line, start, end) in lineOriginals)
+        {
+            line.StartColor = start;
+            line.EndColor = end;
+        }
+        lineOriginals.Clear();
     }
 
     private Sprite GreyCopy(Sprite sprite)

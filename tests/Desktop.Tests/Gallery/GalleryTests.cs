@@ -1,0 +1,115 @@
+using App.Scenes;
+using App.Scenes.Gallery;
+using Engine;
+using Engine.Input;
+using Engine.Logging;
+using Engine.UI;
+
+namespace Desktop.Tests.Gallery;
+
+[Collection(DesktopStatics.Name)]
+public sealed class GalleryTests
+{
+    private const float NextX = 956f, PrevX = 124f, HeaderButtonY = 80f;
+
+    public static TheoryData<int> Pages()
+    {
+        var pages = new TheoryData<int>();
+        for (int page = 1; page <= GalleryScene.PageCount; page++)
+        {
+            pages.Add(page);
+        }
+        return pages;
+    }
+
+    [Theory]
+    [InlineData(1, "Right", 2)]
+    [InlineData(1, "Left", 7)]
+    [InlineData(7, "Right", 1)]
+    [InlineData(3, "Left Left", 1)]
+    [InlineData(1, "Next Next Prev", 2)]
+    [InlineData(1, "Prev", 7)]
+    [InlineData(7, "Next Right", 2)]
+    [InlineData(99, "", 7)]
+    public void Pages_turn_by_buttons_and_keys_and_wrap_round(int firstPage, string moves, int expectedPage)
+    {
+        using var host = new GalleryHost(firstPage);
+
+        foreach (string move in moves.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (move)
+            {
+                case "Next": host.Click(NextX, HeaderButtonY); break;
+                case "Prev": host.Click(PrevX, HeaderButtonY); break;
+                default: host.Press(Enum.Parse<Key>(move)); break;
+            }
+        }
+
+        GalleryBehavior gallery = host.Gallery;
+        Assert.Equal(expectedPage - 1, gallery.PageIndex);
+        Assert.Equal(GalleryPages.Create()[expectedPage - 1].Title, Header(host, 0).Content);
+        Assert.Equal($"page {expectedPage} of {GalleryScene.PageCount}", Header(host, 1).Content);
+        // The pages left are gone: one page stands under the body.
+        Assert.Single(SceneObject.FindByName("Body")!.Children, child => child.Name == "Page");
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Every_page_finds_every_picture_and_sound_it_shows(int page)
+    {
+        using var host = new GalleryHost(page);
+
+        Assert.DoesNotContain(host.Log.Entries, entry => entry.Level != LogLevel.Info);
+        Assert.Equal("", host.Gallery.Status);
+        Assert.NotEmpty(SceneObject.FindByName("Page")!.Children);
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void A_page_left_running_allocates_nothing_from_frame_to_frame(int page)
+    {
+        using var host = new GalleryHost(page, greyscale: page == 1);
+        host.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_kit_shows_a_button_in_each_state()
+    {
+        using var host = new GalleryHost(1);
+
+        var buttons = new List<Button>();
+        SceneObject.FindByName("Page")!.GetComponentsInChildren(buttons);
+
+        Assert.Equal(
+            [SelectionState.Normal, SelectionState.Highlighted, SelectionState.Pressed, SelectionState.Disabled],
+            buttons.Select(button => button.CurrentState));
+    }
+
+    [Fact]
+    public void Each_sound_button_plays_its_own_clip()
+    {
+        using var host = new GalleryHost(7);
+
+        for (int i = 0; i < App.Art.SoundBaker.Names.Count; i++)
+        {
+            host.Click(540f, 210f + 90f + 65f + 170f * i);
+        }
+
+        Assert.Equal(App.Art.SoundBaker.Names.Count, host.Backend.PlayLog.Select(play => play.Sound).Distinct().Count());
+        Assert.Equal(App.Art.SoundBaker.Names.Count, host.Backend.PlayLog.Count);
+    }
+
+    private static Text Header(GalleryHost host, int index)
+    {
+        var texts = new List<Text>();
+        SceneObject.FindByName("Header")!.GetComponentsInChildren(texts);
+        // The buttons' labels come first; then the title, the page number and the keys.
+        return texts[2 + index];
+    }
+}
