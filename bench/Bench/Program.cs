@@ -12,6 +12,12 @@ if (args.Length > 0 && args[0] == "engine-frames")
     return 0;
 }
 
+if (args.Length > 0 && args[0] == "window-frames")
+{
+    // Needs a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Bench -- window-frames [frames]
+    return Bench.WindowFrameBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000);
+}
+
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

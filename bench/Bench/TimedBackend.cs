@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Rendering;
+
+namespace Bench;
+
+/// <summary>
+/// Passes everything to the real backend and times <see cref="Present"/>: drawing the list and handing the frame to
+/// the driver. A frame's time less this is what the engine itself spent (input, updates, layout, building the list).
+/// </summary>
+internal sealed class TimedBackend(IBackend inner) : IBackend
+{
+    public TimeSpan LastPresent { get; private set; }
+
+    public Vector2 WindowSize => inner.WindowSize;
+
+    public bool CloseRequested => inner.CloseRequested;
+
+    public double Now => inner.Now;
+
+    public bool IsFullscreen => inner.IsFullscreen;
+
+    public bool AudioAvailable => inner.AudioAvailable;
+
+    public float MasterVolume
+    {
+        get => inner.MasterVolume;
+        set => inner.MasterVolume = value;
+    }
+
+    public void PollInput(InputSnapshot input) => inner.PollInput(input);
+
+    public void Present(DrawList frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        inner.Present(frame);
+        LastPresent = Stopwatch.GetElapsedTime(start);
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
+
+    public void SetFullscreen(bool fullscreen) => inner.SetFullscreen(fullscreen);
+
+    public TextureId CreateTexture(PixelImage image) => inner.CreateTexture(image);
+
+    public void DestroyTexture(TextureId texture) => inner.DestroyTexture(texture);
+
+    public Vector2 MeasureText(string text, float fontSize, float spacing, FontStyle style) => inner.MeasureText(text, fontSize, spacing, style);
+
+    public float[]? DecodeAudio(byte[] bytes, string extension, out int sampleRate, out int channels) =>
+        inner.DecodeAudio(bytes, extension, out sampleRate, out channels);
+
+    public SoundId CreateSound(float[] samples, int sampleRate, int channels) => inner.CreateSound(samples, sampleRate, channels);
+
+    public void DestroySound(SoundId sound) => inner.DestroySound(sound);
+
+    public int PlaySound(SoundId sound, float volume, bool loop) => inner.PlaySound(sound, volume, loop);
+
+    public void StopPlay(int play) => inner.StopPlay(play);
+
+    public bool IsPlaying(int play) => inner.IsPlaying(play);
+
+    public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
+
+    public void Dispose() => inner.Dispose();
+}
