@@ -33,27 +33,21 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("A window is already open; close it before opening another");
         }
-        if (!DisplayProbe.CanConnect(null))
+        IntPtr heldDisplay = DisplayProbe.Hold(null);
+        if (heldDisplay == IntPtr.Zero)
         {
             windowOpen = 0;
             string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
             throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
         }
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (settings.VSync)
+        try
         {
-            flags |= ConfigFlags.VSyncHint;
+            OpenWindow(settings);
         }
-        if (settings.Multisampling)
+        finally
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            DisplayProbe.Release(heldDisplay);
         }
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(
-            Math.Max(settings.Width, WindowSettings.MinimumWidth),
-            Math.Max(settings.Height, WindowSettings.MinimumHeight),
-            settings.Title);
         if (!Rl.IsWindowReady())
         {
             windowOpen = 0;
@@ -70,6 +64,25 @@ public sealed class RaylibBackend : IBackend
         fonts = new FontSet(FontLocator.SystemFolders, FontLocator.RunFcMatch);
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
+    }
+
+    private static void OpenWindow(WindowSettings settings)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (settings.Multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(
+            Math.Max(settings.Width, WindowSettings.MinimumWidth),
+            Math.Max(settings.Height, WindowSettings.MinimumHeight),
+            settings.Title);
     }
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
