@@ -61,7 +61,7 @@ public static class UIUtils
         SetSize(target, to - from);
     }
 
-    /// <summary>Places and sizes the target over the renderer's bounds.</summary>
+    /// <summary>Places and sizes the target over the renderer's bounds, whatever its pivot and anchors.</summary>
     public static void SnapToWorldRenderer(
         RectTransform? target, Renderer? renderer, RectTransform? parent = null, Camera? camera = null)
     {
@@ -71,10 +71,11 @@ public static class UIUtils
         }
         var canvas = target.SceneObject.GetComponentInParent<Canvas>(includeInactive: true);
         var bounds = renderer.Bounds;
-        var center = WorldPointToLocalPointInRectangle(bounds.Center, space, camera, canvas);
         var max = WorldPointToLocalPointInRectangle(bounds.Center + bounds.Extents, space, camera, canvas);
         var min = WorldPointToLocalPointInRectangle(bounds.Center - bounds.Extents, space, camera, canvas);
-        target.AnchoredPosition = center - target.AnchorReference(space.Rect);
+        // The pivot goes where it sits in the bounds (the centre for a centred pivot), so any pivot covers them.
+        var pivotPoint = min + (max - min) * target.Pivot;
+        target.AnchoredPosition = pivotPoint - target.AnchorReference(space.Rect);
         SetSize(target, max - min);
     }
 
