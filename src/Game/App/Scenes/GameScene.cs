@@ -26,8 +26,8 @@ public static class GameScene
         SceneManager.Register(Name, _ => Build(settings));
     }
 
-    /// <summary>Builds the scene into the active scene and returns its controller (none when it cannot be played).</summary>
-    public static GameManager Build(GameSceneSettings settings)
+    /// <summary>Builds the scene while the scene manager builds it, so every field is set before the components wake.</summary>
+    private static void Build(GameSceneSettings settings)
     {
         GameArt.LoadAll();
         var camera = Camera.CreateMain();
@@ -65,7 +65,6 @@ public static class GameScene
             bot.GameManager = game;
             bot.LevelsToPlay = settings.AutoplayLevels;
         }
-        return game;
     }
 
     private static GameData? LoadGameData()
