@@ -24,6 +24,7 @@ public sealed class Animator : Component
     private readonly Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
     private readonly List<AnimatorState> stateOrder = new(4);
     private AnimatorState? current;
+    private AnimatorState? exiting;
     private float stateTime;
     private bool complete;
     private int playedFrame = -1;
@@ -90,9 +91,12 @@ public sealed class Animator : Component
         }
         CapturePose();
         int transition = ++transitions;
-        if (current is { } leaving)
+        if (current is { } leaving && leaving != exiting)
         {
+            // A state is left once: an exit listener that plays another state must not raise this exit again.
+            exiting = leaving;
             leaving.OnExit.Invoke(this);
+            exiting = null;
             if (transition != transitions || IsDestroyed)
             {
                 return; // the exit played another state

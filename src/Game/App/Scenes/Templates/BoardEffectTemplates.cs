@@ -23,7 +23,8 @@ public static class BoardEffectTemplates
     {
         var root = WorldLayer("FxPop", parent, sortingOrder);
         var picture = Picture("Burst", root, ArtNames.Pop, size * 1.3f);
-        var effect = root.AddComponent<EffectFadeOutBehavior>();
+        var effect = picture.SceneObject.AddComponent<EffectFadeOutBehavior>();
+        effect.Effect = root;
         effect.StartScale = 0.6f;
         effect.EndScale = 1.25f;
         effect.Seconds = 0.35f;
@@ -36,7 +37,8 @@ public static class BoardEffectTemplates
     {
         var root = RectTransform.Create("DotWhite", parent).SceneObject;
         var picture = Picture("Dot", root, ArtNames.LineDot, size);
-        var effect = root.AddComponent<EffectFadeOutBehavior>();
+        var effect = picture.SceneObject.AddComponent<EffectFadeOutBehavior>();
+        effect.Effect = root;
         effect.StartScale = 1f;
         effect.EndScale = 0.8f;
         effect.Seconds = 0.6f;

@@ -7,7 +7,8 @@ namespace App;
 
 /// <summary>
 /// A short-lived effect (a pop where a piece vanished, a dot at a line's end) that grows, fades out and removes
-/// itself, so whoever spawned it never has to.
+/// itself, so whoever spawned it never has to. It scales its own object, which is why it sits on the picture and
+/// not on a layer that carries the scale of the world.
 /// </summary>
 public sealed class EffectFadeOutBehavior : Component
 {
@@ -17,6 +18,9 @@ public sealed class EffectFadeOutBehavior : Component
 
     /// <summary>The picture that fades; the effect only grows without one.</summary>
     public Image? Picture;
+
+    /// <summary>What goes when the effect is over: the whole spawned effect, or this object when none is set.</summary>
+    public SceneObject? Effect;
 
     protected override void Start()
     {
@@ -33,5 +37,5 @@ public sealed class EffectFadeOutBehavior : Component
 
     private void SetAlpha(float alpha) => Picture!.Color = Picture.Color with { A = alpha };
 
-    private void RemoveSelf() => SceneObject.Destroy(SceneObject);
+    private void RemoveSelf() => SceneObject.Destroy(Effect ?? SceneObject);
 }
