@@ -12,6 +12,12 @@ if (args.Length > 0 && args[0] == "engine-frames")
     return 0;
 }
 
+if (args.Length > 0 && args[0] == "game-autoplay")
+{
+    // The bot plays the game scene in a window: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR]
+    return Bench.GameSceneHarness.Run(args[1..]);
+}
+
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

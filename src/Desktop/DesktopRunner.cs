@@ -1,3 +1,5 @@
+using App;
+using App.Art;
 using App.Scenes;
 using Engine;
 using Engine.Logging;
@@ -56,7 +58,7 @@ public static class DesktopRunner
 
     private static int RunGame(DesktopOptions options, string folder)
     {
-        RegisterScenes();
+        RegisterScenes(options);
         string scene = options.Scene ?? FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
@@ -99,10 +101,19 @@ public static class DesktopRunner
         return options.ScreenshotPath == null || backend.SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
     }
 
-    private static void RegisterScenes()
+    private static void RegisterScenes(DesktopOptions options)
     {
         GalleryScene.Register();
+        GameScene.Register(GameSettings(options));
     }
+
+    /// <summary>The game scene starts at level 1 with animal heads unless the command line says otherwise.</summary>
+    public static GameSceneSettings GameSettings(DesktopOptions options) => new()
+    {
+        Level = (GameLevelEnum)((options.Level ?? 1) - 1),
+        Pieces = options.Pieces == PieceSetChoice.Classic ? PieceSet.Classic : PieceSet.AnimalHeads,
+        Autoplay = options.Autoplay,
+    };
 
     private static IBackend? OpenBackend(DesktopOptions options)
     {
