@@ -16,7 +16,7 @@ namespace App.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "GameScene";
+    public const string Name = "game";
 
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
