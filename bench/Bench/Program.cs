@@ -18,6 +18,12 @@ if (args.Length > 0 && args[0] == "window-frames")
     return Bench.WindowFrameBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000);
 }
 
+if (args.Length > 0 && args[0] == "game-autoplay")
+{
+    // The bot plays the game scene in a window: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR]
+    return Bench.GameSceneHarness.Run(args[1..]);
+}
+
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

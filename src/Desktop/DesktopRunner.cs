@@ -1,3 +1,5 @@
+using App;
+using App.Art;
 using App.Scenes;
 using Engine;
 using Engine.Logging;
@@ -104,7 +106,16 @@ public static class DesktopRunner
         GalleryScene.FirstPage = options.Page ?? 1;
         GalleryScene.StartInGreyscale = options.Greyscale;
         GalleryScene.Register();
+        GameScene.Register(GameSettings(options));
     }
+
+    /// <summary>The game scene starts at level 1 with animal heads unless the command line says otherwise.</summary>
+    public static GameSceneSettings GameSettings(DesktopOptions options) => new()
+    {
+        Level = (GameLevelEnum)((options.Level ?? 1) - 1),
+        Pieces = options.Pieces == PieceSetChoice.Classic ? PieceSet.Classic : PieceSet.AnimalHeads,
+        Autoplay = options.Autoplay,
+    };
 
     private static IBackend? OpenBackend(DesktopOptions options)
     {

@@ -22,7 +22,6 @@ public sealed class RaylibBackend : IBackend
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
     private readonly DrawList lastFrame = new();
-    private readonly DisplayConnection display;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private Vector2 lastFrameSize;
     private bool disposed;
@@ -34,13 +33,41 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("A window is already open; close it before opening another");
         }
-        if (DisplayConnection.Open(null, DisplayConnection.DefaultPatience) is not { } connection)
+        IntPtr heldDisplay = DisplayProbe.Hold(null);
+        if (heldDisplay == IntPtr.Zero)
         {
             windowOpen = 0;
-            string named = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
-            throw new InvalidOperationException($"No window could be opened: cannot connect to {named}.");
+            string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
+            throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
         }
-        display = connection;
+        try
+        {
+            OpenWindow(settings);
+        }
+        finally
+        {
+            DisplayProbe.Release(heldDisplay);
+        }
+        if (!Rl.IsWindowReady())
+        {
+            windowOpen = 0;
+            throw new InvalidOperationException("No window could be opened.");
+        }
+        Rl.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        // Escape belongs to the game (it pauses); only the window's close button quits.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(settings.TargetFrameRate);
+        if (settings.Fullscreen)
+        {
+            SetFullscreen(true);
+        }
+        fonts = new FontSet(FontLocator.SystemFolders, FontLocator.RunFcMatch);
+        painter = new DrawListPainter(textures, fonts, texts);
+        sound = new SoundMixer();
+    }
+
+    private static void OpenWindow(WindowSettings settings)
+    {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
@@ -56,23 +83,6 @@ public sealed class RaylibBackend : IBackend
             Math.Max(settings.Width, WindowSettings.MinimumWidth),
             Math.Max(settings.Height, WindowSettings.MinimumHeight),
             settings.Title);
-        if (!Rl.IsWindowReady())
-        {
-            display.Dispose();
-            windowOpen = 0;
-            throw new InvalidOperationException("No window could be opened.");
-        }
-        Rl.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
-        // Escape belongs to the game (it pauses); only the window's close button quits.
-        Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(settings.TargetFrameRate);
-        if (settings.Fullscreen)
-        {
-            SetFullscreen(true);
-        }
-        fonts = new FontSet(FontLocator.SystemFolders, FontLocator.RunFcMatch);
-        painter = new DrawListPainter(textures, fonts, texts);
-        sound = new SoundMixer();
     }
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -180,7 +190,6 @@ public sealed class RaylibBackend : IBackend
         fonts.Dispose();
         texts.Dispose();
         Rl.CloseWindow();
-        display.Dispose();
         windowOpen = 0;
     }
 

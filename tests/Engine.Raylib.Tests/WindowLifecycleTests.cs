@@ -56,4 +56,17 @@ public sealed class WindowLifecycleTests
         Assert.Throws<ObjectDisposedException>(() => first.Present(Frames.NewList()));
         Assert.False(second.CloseRequested);
     }
+
+    [WindowFact]
+    public void Windows_opened_one_after_another_all_open()
+    {
+        // Closing a window can leave a virtual display with no client, and it then resets itself for a moment;
+        // the next window must wait that out rather than take the process down.
+        for (int i = 0; i < 12; i++)
+        {
+            using var backend = new RaylibBackend(new WindowSettings { VSync = false, TargetFrameRate = 0 });
+            backend.Present(Frames.NewList());
+            Assert.False(backend.CloseRequested);
+        }
+    }
 }

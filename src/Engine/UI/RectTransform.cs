@@ -135,8 +135,12 @@ public class RectTransform : Transform
         rect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
-    /// <summary>Where the pivot sits when the anchored position is zero: between the anchors, by the pivot.</summary>
-    private Vector2 AnchorReference(in Rect parentRect)
+    /// <summary>
+    /// Where the pivot sits, in the space of a parent with rectangle <paramref name="parentRect"/>, when the anchored
+    /// position is zero: between the anchors, by the pivot. A point of the parent minus this is the anchored position
+    /// that puts the pivot on it.
+    /// </summary>
+    public Vector2 AnchorReference(in Rect parentRect)
     {
         var anchorMinPoint = parentRect.Min + parentRect.Size * AnchorMin;
         var anchorMaxPoint = parentRect.Min + parentRect.Size * AnchorMax;

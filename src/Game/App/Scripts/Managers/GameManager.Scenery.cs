@@ -1,15 +1,18 @@
 using App;
 using Engine;
+using Engine.UI;
 
 // What the controller puts on screen itself: the marks over the selected pieces and the level's background.
 public sealed partial class GameManager
 {
+    /// <summary>The artwork pictures of the levels, by level value.</summary>
+    public BackgroundData? BackgroundData;
     public SceneObject? CanvasBg;
     public SceneObject? BackgroundColor;
     public Template? TemplateBackgroundArtwork;
     public Template? TemplateSelectMark;
 
-    /// <summary>The board's layer, which holds the selection marks; found under the board view when the scene sets none.</summary>
+    /// <summary>The board's layer, which holds the selection marks.</summary>
     public SceneObject? CanvasBoard;
 
     /// <summary>The artwork behind levels 4 to 10; made from <see cref="TemplateBackgroundArtwork"/> when first needed.</summary>
@@ -17,8 +20,6 @@ public sealed partial class GameManager
 
     private SceneObject? selectMark1;
     private SceneObject? selectMark2;
-
-    private SceneObject? FindBoardCanvas() => null;
 
     /// <summary>A mark over <paramref name="piece"/> on the board's layer, or none when the scene gives no mark.</summary>
     private SceneObject? ShowMark(IPieceView piece)
@@ -71,6 +72,10 @@ public sealed partial class GameManager
         if (ArtworkBg is not { IsDestroyed: false } && TemplateBackgroundArtwork is not null && CanvasBg is not null)
         {
             ArtworkBg = TemplateBackgroundArtwork.Instantiate(CanvasBg);
+        }
+        if (ArtworkBg?.GetComponent<Image>() is { } artwork)
+        {
+            artwork.Sprite = BackgroundData?.LevelBackground(level);
         }
     }
 }

@@ -85,7 +85,6 @@ public sealed partial class GameManager : Component
             Enabled = false;
             return;
         }
-        CanvasBoard ??= FindBoardCanvas();
         Board.OnPieceTapped += OnPieceTapped;
         if (UIManager is { } screen)
         {

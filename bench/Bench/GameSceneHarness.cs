@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using App;
+using App.Art;
+using App.Scenes;
+using Engine;
+using Engine.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// The bot plays the game scene in a real 540 × 960 window, frame by frame at a fixed 1/60 s of game time with the
+/// frame rate uncapped, and prints the frame times (median, 99th percentile), the bytes allocated per frame and
+/// each level's result. With a shots folder it also saves the start and the middle of the first level and the first
+/// connect line that runs through a lane outside the board.
+/// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR]
+/// </summary>
+public static class GameSceneHarness
+{
+    private const float Frame = 1f / 60f;
+    private const int MaxFramesPerLevel = 60 * 330;
+
+    public static int Run(string[] args)
+    {
+        int levels = 10;
+        var pieces = PieceSet.AnimalHeads;
+        string? shots = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--pieces":
+                    pieces = args[++i] == "classic" ? PieceSet.Classic : PieceSet.AnimalHeads;
+                    break;
+                case "--shots":
+                    shots = args[++i];
+                    break;
+                default:
+                    levels = int.Parse(args[i], CultureInfo.InvariantCulture);
+                    break;
+            }
+        }
+        SharedRandom.Seed(20240611);
+        using var backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960 });
+        var host = new GameHost(backend);
+        backend.SetTargetFrameRate(0);
+        GameScene.Register(new GameSceneSettings { Pieces = pieces, Autoplay = true, AutoplayLevels = levels });
+        host.LoadFirstScene(GameScene.Name);
+        var game = SceneObject.FindComponent<GameManager>()!;
+        var bot = game.GetComponent<AutoPlayer>()!;
+        var board = (BoardBehavior)game.Board!;
+        var line = board.ConnectLineBehavior!.MainLine!;
+
+        var times = new List<double>(levels * 1500);
+        var bytes = new List<long>(levels * 1500);
+        bool laneShot = false;
+        string set = pieces == PieceSet.Classic ? "classic" : "animal";
+        while (!bot.IsFinished && times.Count < levels * MaxFramesPerLevel)
+        {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.Step(Frame);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (shots is null)
+            {
+                continue;
+            }
+            int frame = times.Count;
+            if (frame == 45)
+            {
+                Save(backend, shots, $"{set}-level1-start.png");
+            }
+            if (frame == 400)
+            {
+                Save(backend, shots, $"{set}-level1-mid.png");
+            }
+            if (!laneShot && line.PositionCount > 0 && ThroughLane(board, line))
+            {
+                laneShot = true;
+                Save(backend, shots, $"{set}-line-through-lane.png");
+            }
+        }
+        Report(times, bytes, bot);
+        return 0;
+    }
+
+    private static void Save(RaylibBackend backend, string folder, string name)
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.GetFullPath(Path.Combine(folder, name));
+        Console.WriteLine(backend.SaveScreenshot(path) ? $"saved {path}" : $"not saved: {path}");
+    }
+
+    /// <summary>True when a point of the line lies beyond the first or last row or column of cells.</summary>
+    private static bool ThroughLane(BoardBehavior board, Engine.Rendering.LineRenderer line)
+    {
+        var cells = board.Placeholders;
+        if (cells.Count == 0 || cells[0] is not { } topLeft || cells[^1] is not { } bottomRight)
+        {
+            return false;
+        }
+        Vector3 min = topLeft.Position, max = bottomRight.Position;
+        for (int i = 0; i < line.PositionCount; i++)
+        {
+            var p = line.GetPosition(i);
+            if (p.X < min.X - 0.01f || p.X > max.X + 0.01f || p.Y > min.Y + 0.01f || p.Y < max.Y - 0.01f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void Report(List<double> times, List<long> bytes, AutoPlayer bot)
+    {
+        // The first second holds the scene's start-up (art upload, first layouts, JIT); play is measured after it.
+        int skip = Math.Min(60, times.Count);
+        var play = times.Skip(skip).ToArray();
+        var playBytes = bytes.Skip(skip).ToArray();
+        Array.Sort(play);
+        long total = playBytes.Sum();
+        int zero = playBytes.Count(b => b == 0);
+        var sortedBytes = playBytes.OrderBy(b => b).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frames: {times.Count} ({play.Length} measured after the first {skip})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame time: median {play[play.Length / 2]:F3} ms, p99 {play[(int)(play.Length * 0.99)]:F3} ms, max {play[^1]:F3} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"allocated: {total} bytes in all, {(double)total / playBytes.Length:F1} bytes per frame on average; {zero} of {playBytes.Length} frames allocated nothing; median {sortedBytes[sortedBytes.Length / 2]} B, p99 {sortedBytes[(int)(sortedBytes.Length * 0.99)]} B, max {sortedBytes[^1]} B"));
+        foreach (var result in bot.Results)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{result.Level}: {(result.Cleared ? "cleared" : "lost")} in {result.Frames} frames, {result.Matches} matches, {result.AutomaticShuffles} automatic shuffles"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"levels cleared: {bot.Results.Count(r => r.Cleared)} of {bot.Results.Count}"));
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using App.Art;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using OrvCommon;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The game scene: the level's background behind the board, the board view in the middle of the portrait screen
+/// with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
+/// autoplay a bot plays. The game screen's bars and popups are not part of it yet; its notifications stay unbound.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "game";
+
+    private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
+
+    public static void Register(GameSceneSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        SceneManager.Register(Name, _ => Build(settings));
+    }
+
+    /// <summary>Builds the scene while the scene manager builds it, so every field is set before the components wake.</summary>
+    private static void Build(GameSceneSettings settings)
+    {
+        GameArt.LoadAll();
+        var camera = Camera.CreateMain();
+        camera.BackgroundColor = PlainBackground;
+
+        var data = settings.GameData ?? LoadGameData();
+        data?.InitGameData();
+        if (data is not null)
+        {
+            data.Level = settings.Level;
+        }
+
+        var canvasBg = Layer("CanvasBg", null, GameSceneLayout.BackgroundOrder);
+        var backgroundColor = FullScreenImage("BackgroundColor", canvasBg);
+        backgroundColor.Color = PlainBackground;
+
+        var audio = BuildAudio();
+        var board = BuildBoard(settings.Pieces, out var canvasBoard);
+
+        var controller = new SceneObject("GameManager");
+        var game = controller.AddComponent<GameManager>();
+        game.GameData = data;
+        game.BackgroundData = LevelBackgrounds();
+        game.AudioManager = audio;
+        game.Board = board;
+        game.CanvasBg = canvasBg;
+        game.BackgroundColor = backgroundColor.SceneObject;
+        game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", parent => FullScreenImage("BackgroundArtwork", parent).SceneObject);
+        game.TemplateSelectMark = BoardEffectTemplates.SelectMark(GameSceneLayout.CellSize);
+        game.CanvasBoard = canvasBoard;
+
+        if (settings.Autoplay)
+        {
+            var bot = controller.AddComponent<AutoPlayer>();
+            bot.GameManager = game;
+            bot.LevelsToPlay = settings.AutoplayLevels;
+        }
+    }
+
+    private static GameData? LoadGameData()
+    {
+        try
+        {
+            return GameDataLoader.Load(GameDataLoader.DefaultPath);
+        }
+        catch (BoardConfigException e)
+        {
+            LogUtils.Error(nameof(GameScene), e.Message);
+            return null;
+        }
+    }
+
+    private static AudioManager BuildAudio()
+    {
+        var holder = new SceneObject("AudioManager");
+        var audio = holder.AddComponent<AudioManager>();
+        audio.SoundSource = holder.AddComponent<AudioSource>();
+        audio.SoundData = new SoundData
+        {
+            soundPieceClick = Resources.Load<AudioClip>(SoundBaker.PieceClick),
+            soundPieceConnected = Resources.Load<AudioClip>(SoundBaker.PieceConnected),
+            soundShowHint = Resources.Load<AudioClip>(SoundBaker.ShowHint),
+            soundShuffleBoard = Resources.Load<AudioClip>(SoundBaker.ShuffleBoard),
+            soundBoardCompleted = Resources.Load<AudioClip>(SoundBaker.BoardCompleted),
+        };
+        return audio;
+    }
+
+    /// <summary>The board view, its layer (which also holds the selection marks) and the grid of cells in the middle.</summary>
+    private static BoardBehavior BuildBoard(PieceSet pieces, out SceneObject canvasBoard)
+    {
+        var holder = new SceneObject("Board");
+        var board = holder.AddComponent<BoardBehavior>();
+        canvasBoard = Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder);
+
+        var grid = RectTransform.Create("PiecePlaceholders", canvasBoard);
+        grid.SizeDelta = GameSceneLayout.GridSize;
+        var layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(GameSceneLayout.CellSize);
+        layout.Spacing = new Vector2(GameSceneLayout.CellSpacing);
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+
+        var dot = BoardEffectTemplates.DotWhite(GameSceneLayout.LineMainWidth * GameSceneLayout.UnitsPerWorldUnit * 1.6f);
+        var line = ConnectLineTemplate.Create(GameSceneLayout.LineOrder, GameSceneLayout.LineMainWidth, GameSceneLayout.LineInnerWidth, dot)
+            .Instantiate(holder);
+
+        board.pieceConfig = PieceCreator.CreatePieceConfig(pieces);
+        board.PlaceholderParent = grid;
+        board.ConnectLineBehavior = line.GetComponent<ConnectLineBehavior>();
+        board.TemplateFxPop = BoardEffectTemplates.FxPop(GameSceneLayout.CellSize, GameSceneLayout.EffectOrder);
+        board.LineOutsideWorldSpace = GameSceneLayout.LaneOffset;
+        return board;
+    }
+
+    /// <summary>The artwork of every level, by level value; levels 1 to 3 keep the plain background.</summary>
+    private static BackgroundData LevelBackgrounds()
+    {
+        var pictures = new Sprite?[Backgrounds.LastLevel];
+        for (int level = Backgrounds.FirstLevel; level <= Backgrounds.LastLevel; level++)
+        {
+            pictures[level - 1] = Resources.Load<Sprite>(ArtNames.BackgroundForLevel(level));
+        }
+        return new BackgroundData { LevelBackgrounds = pictures };
+    }
+
+    private static SceneObject Layer(string name, SceneObject? parent, int sortingOrder)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SceneObject.AddComponent<Engine.UI.Canvas>().SortingOrder = sortingOrder;
+        return rect.SceneObject;
+    }
+
+    private static Image FullScreenImage(string name, SceneObject? parent)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.Stretch();
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,86 @@
+using App.Art;
+using Engine;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The board's cell and piece templates. A piece fills its cell (the board's grid layout sizes the cells), so the
+/// same templates serve every board size; its pivot is the centre, so the board's scale tweens grow it in place.
+/// </summary>
+public static class PieceTemplates
+{
+    /// <summary>A bare cell: the grid layout places and sizes it, a piece sits in it.</summary>
+    public static Template Placeholder() => new("PiecePlaceholder", parent => RectTransform.Create("PiecePlaceholder", parent).SceneObject);
+
+    /// <summary>A classic tile of one colour; the piece set puts the picture on it.</summary>
+    public static Template Classic(int colourIndex)
+    {
+        string name = "PieceClassic_" + ClassicTiles.ColourName(colourIndex);
+        var normal = Resources.Load<Sprite>(ArtNames.Tile(colourIndex, selected: false));
+        var selected = Resources.Load<Sprite>(ArtNames.Tile(colourIndex, selected: true));
+        return new Template(name, parent =>
+        {
+            var root = FillingRect(name, parent);
+            var tile = root.SceneObject.AddComponent<Image>();
+            var character = FillingRect("Character", root.SceneObject).SceneObject.AddComponent<Image>();
+            character.RaycastTarget = false;
+            var piece = root.SceneObject.AddComponent<PieceClassic>();
+            piece.ImgPieceType = tile;
+            piece.ImgCharacter = character;
+            piece.spritePieceNormal = normal;
+            piece.spritePieceSelected = selected;
+            piece.UpdateState();
+            AddButton(root.SceneObject, tile, piece);
+            return root.SceneObject;
+        });
+    }
+
+    /// <summary>
+    /// An animal head of a piece number. The head's picture sits on a child, which the "Pressed" state bounces, so the
+    /// animation never fights the board's tweens of the piece's own scale and position.
+    /// </summary>
+    public static Template AnimalHead(int pieceNumber, Sprite? head)
+    {
+        string name = "PieceAnimalHead_" + pieceNumber.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        return new Template(name, parent =>
+        {
+            var root = FillingRect(name, parent);
+            var picture = FillingRect("Head", root.SceneObject).SceneObject;
+            var image = picture.AddComponent<Image>();
+            image.Sprite = head;
+            var animator = picture.AddComponent<Animator>();
+            animator.AddState("Idle", new AnimationClip());
+            animator.AddState(PieceAnimalHead.PressedState, PressedClip());
+            var piece = root.SceneObject.AddComponent<PieceAnimalHead>();
+            piece.AnimationPlayer = animator;
+            piece.SetPieceValue(pieceNumber);
+            AddButton(root.SceneObject, image, piece);
+            return root.SceneObject;
+        });
+    }
+
+    /// <summary>A squash and stretch that settles well within the 0.75 s after which the pose is reset.</summary>
+    private static AnimationClip PressedClip() => new AnimationClip()
+        .Scale(0f, 1f)
+        .Scale(0.09f, 1.24f, Ease.OutQuad)
+        .Scale(0.22f, 0.9f, Ease.InOutQuad)
+        .Scale(0.34f, 1.08f, Ease.InOutQuad)
+        .Scale(0.46f, 1f, Ease.OutQuad);
+
+    private static RectTransform FillingRect(string name, SceneObject? parent)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.Stretch();
+        return rect;
+    }
+
+    private static void AddButton(SceneObject root, Graphic target, PieceBehavior piece)
+    {
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = target;
+        button.OnClick.AddPersistentListener(piece.OnBtnPieceClicked);
+    }
+}

@@ -1,0 +1,65 @@
+using Engine;
+using Engine.Audio;
+
+namespace App;
+
+/// <summary>
+/// Plays the game's sound effects as one-shots on the scene's one sound player, so effects overlap freely and none
+/// cuts another short. One lives per game scene: a second one removes itself, and the next scene's takes over once
+/// this one's scene is gone.
+/// </summary>
+public sealed class AudioManager : Component, IGameSounds
+{
+    private const float EffectVolumeScale = 0.5f;
+
+    private static AudioManager? current;
+    private static GameHost? currentHost;
+
+    public SoundData? SoundData;
+    public AudioSource? SoundSource;
+
+    /// <summary>
+    /// The live manager, or none once its object has been destroyed. One left behind by an earlier game host is
+    /// none too: that host's scene is never torn down, and its manager must not keep the next one from taking over.
+    /// </summary>
+    public static AudioManager? instance =>
+        current is { IsDestroyed: false } live && currentHost == GameHost.Current ? live : null;
+
+    protected override void Awake()
+    {
+        if (instance is { } other && other != this)
+        {
+            Enabled = false;
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        current = this;
+        currentHost = GameHost.Current;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    public void PlayPieceClick() => Play(SoundData?.soundPieceClick, 1f);
+
+    public void PlayPieceConnected() => Play(SoundData?.soundPieceConnected, EffectVolumeScale);
+
+    public void PlayShowHint() => Play(SoundData?.soundShowHint, EffectVolumeScale);
+
+    public void PlayShuffleBoard() => Play(SoundData?.soundShuffleBoard, EffectVolumeScale);
+
+    public void PlayBoardCompleted() => Play(SoundData?.soundBoardCompleted, EffectVolumeScale);
+
+    private void Play(AudioClip? clip, float volumeScale)
+    {
+        if (clip is not null && SoundSource is { IsDestroyed: false } source)
+        {
+            source.PlayOneShot(clip, volumeScale);
+        }
+    }
+}

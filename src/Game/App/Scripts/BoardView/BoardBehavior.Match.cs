@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Numerics;
+using App;
+using AppModel;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using OrvCommon;
+
+// The match of a connected pair and the gravity step after it.
+public sealed partial class BoardBehavior
+{
+    private const float HideMatchedSeconds = 0.15f;
+    private const float SlideSeconds = 0.32f;
+    private static readonly Vector3 VanishedScale = new(0.1f, 0.1f, 0.1f);
+
+    public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] connectPath)
+    {
+        if (connectPath is null)
+        {
+            LogUtils.Warning("Cannot connect pieces because connectPath is null!");
+            yield break;
+        }
+        if (piece1 is not PieceBehavior first || piece2 is not PieceBehavior second || board is not { } model)
+        {
+            yield break;
+        }
+        int matchedValue = model.PieceValue(second.PieceIndex);
+        if (ConnectLineBehavior is { } line)
+        {
+            line.Draw(WorldPointsOfConnectLinePos(connectPath), 0f);
+        }
+        yield return AnimHideMatchedPieces(first, second);
+        yield return ApplyGravityRoutine();
+        if (matchedValue is Board.PieceFxShuffleValue or Board.PieceFxBombValue or Board.PieceFxFreezeTimeValue)
+        {
+            yield return PostPieceEffectRoutine(matchedValue);
+        }
+    }
+
+    /// <summary>Both pieces shrink together; the model lets go of them as the shrink starts, the view when it ends.</summary>
+    public Sequence AnimHideMatchedPieces(PieceBehavior piece1, PieceBehavior piece2)
+    {
+        var model = board!;
+        var sequence = Tween.Sequence()
+            .Join(ScaleTo(piece1, VanishedScale, HideMatchedSeconds, Ease.OutQuad))
+            .Join(ScaleTo(piece2, VanishedScale, HideMatchedSeconds, Ease.OutQuad));
+        sequence.OnStart(() => model.EmptyPair(model.PositionFromListIndex(piece1.PieceIndex), model.PositionFromListIndex(piece2.PieceIndex)));
+        sequence.OnComplete(() =>
+        {
+            ConnectLineBehavior?.Hide();
+            RemovePair(piece1, piece2);
+        });
+        return sequence.SetLink(this);
+    }
+
+    /// <summary>The model's gravity, then every moved piece slides from where it stood to its new cell.</summary>
+    public IEnumerator ApplyGravityRoutine()
+    {
+        var model = board!;
+        model.ApplyGravity();
+        yield return null;
+        if (model != board)
+        {
+            yield break; // a new level or board replaced this one meanwhile
+        }
+        ApplyGravityPieces.Clear();
+        var moves = model.AppliedGravityPos;
+        if (moves is not null)
+        {
+            for (int i = 0; i < moves.Count; i++)
+            {
+                ShiftPiece(moves[i].x, moves[i].y);
+            }
+        }
+        foreach (var (piece, _) in ApplyGravityPieces)
+        {
+            Slide(piece);
+        }
+    }
+
+    /// <summary>Moves what slot <paramref name="fromPos"/> holds to slot <paramref name="toPos"/>, keeping it where it stands on screen.</summary>
+    public void ShiftPiece(int fromPos, int toPos)
+    {
+        var piece = pieces[fromPos];
+        pieces[toPos] = piece;
+        pieces[fromPos] = null;
+        if (piece is null || placeholders[toPos] is not { } cell)
+        {
+            return;
+        }
+        if (slides.Remove(piece, out var earlier))
+        {
+            earlier.Kill();
+        }
+        piece.SetPieceIndex(toPos);
+        piece.SceneObject.SetParent(cell.SceneObject, keepWorldPosition: true);
+        ApplyGravityPieces[piece] = toPos;
+    }
+
+    private void Slide(PieceBehavior piece)
+    {
+        if (piece.Transform is not RectTransform rect)
+        {
+            return;
+        }
+        slides[piece] = Tween.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, Vector2.Zero, SlideSeconds)
+            .SetEase(Ease.OutSine)
+            .SetLink(piece);
+    }
+
+    /// <summary>The end of a vanished pair: the sound, a pop at each piece, and the pieces gone from screen and slots.</summary>
+    private void RemovePair(PieceBehavior piece1, PieceBehavior piece2)
+    {
+        AudioManager.instance?.PlayPieceConnected();
+        SpawnPop(piece1);
+        SpawnPop(piece2);
+        RemovePiece(piece1);
+        RemovePiece(piece2);
+    }
+
+    private void SpawnPop(PieceBehavior piece)
+    {
+        TemplateFxPop?.Instantiate(piece.Transform.Position);
+    }
+
+    private void RemovePiece(PieceBehavior piece)
+    {
+        piece.SceneObject.SetActive(false);
+        SceneObject.Destroy(piece.SceneObject);
+        slides.Remove(piece);
+        int index = piece.PieceIndex;
+        // A shuffle or a new level may have rebuilt the slots meanwhile: only the piece's own slot is emptied.
+        if ((uint)index < (uint)pieces.Length && pieces[index] == piece)
+        {
+            pieces[index] = null;
+        }
+    }
+}

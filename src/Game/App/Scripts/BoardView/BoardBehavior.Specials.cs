@@ -1,0 +1,152 @@
+using System.Collections;
+using App;
+using App.Utils;
+using AppModel;
+using Engine.Routines;
+using Engine.Tweening;
+using OrvCommon;
+
+// What the special pieces do once matched, and the hint shown when the level's time is out.
+public sealed partial class BoardBehavior
+{
+    private const float ShuffleDelayRealSeconds = 0.25f;
+    private const float BombPairsGapSeconds = 0.1f;
+    private const float BombedSeconds = 0.225f;
+    private const float SorryHintShowSeconds = 0.5f;
+    private const float SorryHintGapSeconds = 0.5f;
+
+    private readonly System.Numerics.Vector3 bombedScale = new(0.1f, 0.1f, 0.1f);
+
+    /// <summary>The effect of a matched special piece, after gravity; raises <see cref="OnPieceEffectApplied"/> when it is over.</summary>
+    public IEnumerator PostPieceEffectRoutine(int pieceValue)
+    {
+        switch (pieceValue)
+        {
+            case Board.PieceFxBombValue:
+                yield return AnimBombPieces();
+                OnPieceEffectApplied.Invoke(pieceValue);
+                break;
+            case Board.PieceFxShuffleValue:
+                // Real time, so a frozen clock does not hold the shuffle back.
+                yield return Tween.Delay(ShuffleDelayRealSeconds, ShuffleBoard, unscaled: true).SetLink(this);
+                OnPieceEffectApplied.Invoke(pieceValue);
+                break;
+            case Board.PieceFxFreezeTimeValue:
+                OnPieceEffectApplied.Invoke(pieceValue);
+                break;
+        }
+    }
+
+    /// <summary>Up to two random normal pairs vanish, a tenth of a second apart; no gravity follows.</summary>
+    public IEnumerator AnimBombPieces()
+    {
+        LogUtils.Log("AnimBombPieces");
+        yield return BombPiecePairRoutine();
+        yield return Wait.Seconds(BombPairsGapSeconds);
+        yield return BombPiecePairRoutine();
+    }
+
+    private IEnumerator BombPiecePairRoutine()
+    {
+        int a = pickRandomNormalPieceIndex();
+        LogUtils.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "randomNonEmptyIndex1: {0}", a));
+        if (a == Board.InvalidArrayIndex)
+        {
+            yield break;
+        }
+        int b = searchSameValueIndex(a);
+        if (b == Board.InvalidArrayIndex || pieces[a] is not { } piece1 || pieces[b] is not { } piece2)
+        {
+            // A picture without a partner cannot be taken as a pair; leaving it is safer than an odd board.
+            LogUtils.Warning(nameof(BoardBehavior), string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "the bomb found no partner for the piece at {0}; nothing is removed", a));
+            yield break;
+        }
+        yield return AnimDestroyPiecePair(piece1, piece2);
+    }
+
+    /// <summary>A random list index holding a normal picture, or −1 when the board holds none.</summary>
+    public int pickRandomNormalPieceIndex()
+    {
+        var model = board!;
+        if (!model.ContainsNormalPieceValue())
+        {
+            return Board.InvalidArrayIndex;
+        }
+        int cells = model.Row * model.Column;
+        while (true)
+        {
+            int index = RandomUtils.RandomRange(0, cells);
+            int value = model.PieceValue(index);
+            if (value != Board.PieceValueEmpty && value < Board.PieceFxShuffleValue)
+            {
+                return index;
+            }
+        }
+    }
+
+    /// <summary>The lowest other list index holding the same value as <paramref name="arrayIndex"/>, or −1.</summary>
+    public int searchSameValueIndex(int arrayIndex)
+    {
+        var model = board!;
+        int value = model.PieceValue(arrayIndex);
+        int cells = model.Row * model.Column;
+        for (int i = 0; i < cells; i++)
+        {
+            if (i != arrayIndex && model.PieceValue(i) == value)
+            {
+                return i;
+            }
+        }
+        return Board.InvalidArrayIndex;
+    }
+
+    /// <summary>Like the match, slower and without the line: the pair shrinks, then goes with its pops.</summary>
+    public Sequence AnimDestroyPiecePair(PieceBehavior piece1, PieceBehavior piece2)
+    {
+        var model = board!;
+        var sequence = Tween.Sequence()
+            .Join(ScaleTo(piece1, bombedScale, BombedSeconds, Ease.InQuad))
+            .Join(ScaleTo(piece2, bombedScale, BombedSeconds, Ease.InQuad));
+        sequence.OnStart(() =>
+        {
+            model.Empty(model.PositionFromListIndex(piece1.PieceIndex));
+            model.Empty(model.PositionFromListIndex(piece2.PieceIndex));
+        });
+        sequence.OnComplete(() => RemovePair(piece1, piece2));
+        return sequence.SetLink(this);
+    }
+
+    /// <summary>The time-out hint: an available move blinks twice in red, 2 s in all; the line's colour is restored after.</summary>
+    public IEnumerator ShowSorryHint()
+    {
+        var line = ConnectLineBehavior;
+        var path = board?.AnyAvailableMoveRandomSearchDirection();
+        var points = path is null ? null : WorldPointsOfConnectLinePos(path);
+        var savedColor = line?.colorMain ?? default;
+        try
+        {
+            if (line is not null)
+            {
+                line.colorMain = GameUtils.ColorFromCode(UIConstants.COLOR_RED);
+            }
+            for (int blink = 0; blink < 2; blink++)
+            {
+                if (line is not null && points is not null)
+                {
+                    line.Draw(points, SorryHintShowSeconds);
+                }
+                yield return Wait.Seconds(SorryHintShowSeconds);
+                yield return Wait.Seconds(SorryHintGapSeconds);
+            }
+        }
+        finally
+        {
+            // Also when the hint is cut short by a new level: the next lines keep their usual colour.
+            if (line is not null)
+            {
+                line.colorMain = savedColor;
+            }
+        }
+    }
+}

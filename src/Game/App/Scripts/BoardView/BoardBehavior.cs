@@ -1,0 +1,335 @@
+using System.Collections;
+using System.Numerics;
+using App;
+using AppModel;
+using Engine;
+using Engine.Routines;
+using Engine.Tweening;
+using Engine.UI;
+using OrvCommon;
+
+/// <summary>
+/// The on-screen board: lays out the level's cells, owns the level's <see cref="Board"/> model and one piece view
+/// per non-empty cell, and carries out on screen what the controller asks (paths, the match, gravity, the special
+/// pieces, shuffles and hints). Cells and pieces are addressed by the model's list index; the view decides no rule.
+/// </summary>
+public sealed partial class BoardBehavior : Component, IBoardView
+{
+    private const float PiecesInDelay = 0.25f;
+    private const float PiecesInSeconds = 0.33f;
+
+    private BoardConfig? boardConfig;
+
+    /// <summary>The piece set that makes the cells and the pieces.</summary>
+    public PieceConfig? pieceConfig;
+
+    /// <summary>The parent of every cell; its grid layout places them, <c>Column</c> per row.</summary>
+    public RectTransform? PlaceholderParent;
+
+    public ConnectLineBehavior? ConnectLineBehavior;
+
+    /// <summary>The effect spawned where a piece vanishes; it removes itself once played.</summary>
+    public Template? TemplateFxPop;
+
+    /// <summary>How far, in world units, the lanes just outside the board lie from the edge cells.</summary>
+    public Vector2 LineOutsideWorldSpace = new(1f, 1f);
+
+    /// <summary>Raised with the list index of a tapped piece; every piece raises this same event.</summary>
+    public IntEvent OnPieceTapped = new();
+
+    /// <summary>Raised with a special piece's value once its effect is over.</summary>
+    public IntEvent OnPieceEffectApplied = new();
+
+    /// <summary>The pieces moved by the last gravity step and the list index each ended at.</summary>
+    public readonly Dictionary<PieceBehavior, int> ApplyGravityPieces = new();
+
+    private RectTransform?[] placeholders = [];
+    private PieceBehavior?[] pieces = [];
+    private Board? board;
+    private Routine? piecesInRoutine;
+
+    // The slide each piece is making, so a newer slide replaces an older one instead of fighting it.
+    private readonly Dictionary<PieceBehavior, Tween> slides = new();
+
+    public BoardConfig? BoardConfig
+    {
+        get => boardConfig;
+        set => boardConfig = value;
+    }
+
+    /// <summary>The piece views by list index; an empty slot where the model holds no piece.</summary>
+    public PieceBehavior?[] Pieces => pieces;
+
+    /// <summary>The cells by list index.</summary>
+    public IReadOnlyList<RectTransform?> Placeholders => placeholders;
+
+    public Board? Model => board;
+
+    public bool HasCompleted => board is { } model && model.HasCompleted();
+
+    public bool NoPossibleMove => board is { } model && model.AnyAvailableMove() is null;
+
+    IReadOnlyList<IPieceView?> IBoardView.Pieces => pieces;
+
+    event Action<int> IBoardView.OnPieceTapped
+    {
+        add => OnPieceTapped.AddListener(value);
+        remove => OnPieceTapped.RemoveListener(value);
+    }
+
+    /// <summary>
+    /// The cells without a visible piece, by child position under <see cref="PlaceholderParent"/>: the blank
+    /// indexes a configuration would need to leave the board as it now stands.
+    /// </summary>
+    public int[] CurrentCustomBlankIndexes
+    {
+        get
+        {
+            var blanks = new List<int>();
+            if (PlaceholderParent is { } parent)
+            {
+                var cells = parent.SceneObject.Children;
+                for (int i = 0; i < cells.Count; i++)
+                {
+                    if (cells[i].Children.Count == 0 || !cells[i].Children[0].ActiveSelf)
+                    {
+                        blanks.Add(i);
+                    }
+                }
+            }
+            return blanks.ToArray();
+        }
+    }
+
+    public void InitBoard()
+    {
+        var config = boardConfig;
+        if (config is null || pieceConfig is null || PlaceholderParent is null)
+        {
+            LogUtils.Error(nameof(BoardBehavior), "InitBoard needs a board configuration, a piece set and a cell parent; the board stays as it was");
+            return;
+        }
+        if (pieceConfig is PieceConfigClassic classic)
+        {
+            classic.LoadPieceColor();
+        }
+        CreatePlaceholders(config);
+        board = config.CreateBoard();
+        board.Gravity = config.Gravity;
+        CreatePieces(board);
+        StopRoutine(piecesInRoutine);
+        piecesInRoutine = StartRoutine(AnimPiecesInRoutine());
+    }
+
+    public GridPoint[]? SearchConnectPath(int listPieceIdx1, int listPieceIdx2)
+    {
+        var model = board!;
+        return model.SearchConnectPath(model.PositionFromListIndex(listPieceIdx1), model.PositionFromListIndex(listPieceIdx2));
+    }
+
+    public IEnumerator DrawConnectPathRoutine(GridPoint[] connectPath, float durationSecs)
+    {
+        if (ConnectLineBehavior is not { } line)
+        {
+            return WaitOrNothing(durationSecs);
+        }
+        return line.DrawRoutine(WorldPointsOfConnectLinePos(connectPath), durationSecs);
+    }
+
+    public void ShuffleBoard()
+    {
+        var model = board!;
+        model.MakeBoardValid();
+        DestroyPieces();
+        CreatePieces(model);
+        AudioManager.instance?.PlayShuffleBoard();
+    }
+
+    public IPieceView[]? FindConnectablePieces()
+    {
+        var path = board?.AnyAvailableMoveRandomSearchDirection();
+        if (path is null)
+        {
+            LogUtils.Warning("No availableMove found!");
+            return null;
+        }
+        var first = pieces[board!.ListIndexFromPosition(path[0].x, path[0].y)];
+        var last = pieces[board.ListIndexFromPosition(path[^1].x, path[^1].y)];
+        return first is null || last is null ? null : [first, last];
+    }
+
+    /// <summary>Starts <see cref="ApplyGravityRoutine"/> without waiting for it.</summary>
+    public void ApplyGravity() => StartRoutine(ApplyGravityRoutine());
+
+    public bool IsSamePieceValue(int index0, int index1) => board!.PieceValue(index0) == board.PieceValue(index1);
+
+    public static bool IsPieceTypeShuffle(int pieceValue) => pieceValue == Board.PieceFxShuffleValue;
+
+    public static bool IsPieceTypeBomb(int pieceValue) => pieceValue == Board.PieceFxBombValue;
+
+    public static bool IsPieceTypeFreezeTime(int pieceValue) => pieceValue == Board.PieceFxFreezeTimeValue;
+
+    public SceneObject? InstantiatePiecePlaceholder(SceneObject parent) => pieceConfig?.InstantiatePiecePlaceholder(parent);
+
+    public PieceBehavior? InstantiatePiece(int pieceNumber, SceneObject parent) => pieceConfig?.CreatePiece(pieceNumber, parent);
+
+    /// <summary>One world point per path position, moved out to the lane beside the board where the path leaves it.</summary>
+    public Vector3[] WorldPointsOfConnectLinePos(GridPoint[] connectPath)
+    {
+        var points = new Vector3[connectPath.Length];
+        for (int i = 0; i < connectPath.Length; i++)
+        {
+            points[i] = PointAtPosition(connectPath[i].x, connectPath[i].y);
+        }
+        return points;
+    }
+
+    /// <summary>The world point of a path position: a cell's pivot, or a point in the lane just outside the board.</summary>
+    public Vector3 PointAtPosition(int row, int col)
+    {
+        int rows = board!.Row;
+        int columns = board.Column;
+        if (row < 0)
+        {
+            return CellPoint(0, col) + new Vector3(0f, LineOutsideWorldSpace.Y, 0f);
+        }
+        if (row >= rows)
+        {
+            return CellPoint(rows - 1, col) - new Vector3(0f, LineOutsideWorldSpace.Y, 0f);
+        }
+        if (col < 0)
+        {
+            return CellPoint(row, 0) - new Vector3(LineOutsideWorldSpace.X, 0f, 0f);
+        }
+        if (col < columns)
+        {
+            return CellPoint(row, col);
+        }
+        return CellPoint(row, columns - 1) + new Vector3(LineOutsideWorldSpace.X, 0f, 0f);
+    }
+
+    private Vector3 CellPoint(int row, int col) => placeholders[board!.ListIndexFromPosition(row, col)]!.Position;
+
+    private void CreatePlaceholders(BoardConfig config)
+    {
+        var parent = PlaceholderParent!;
+        if (parent.ChildCount > 0)
+        {
+            DestroyPiecePlaceholders();
+        }
+        if (parent.SceneObject.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = config.Column;
+        }
+        placeholders = new RectTransform?[config.Column * config.Row];
+        for (int row = 0; row < config.Row; row++)
+        {
+            for (int col = 0; col < config.Column; col++)
+            {
+                int index = Board.ListIndexFromPosition(row, col, config.Column);
+                var cell = InstantiatePiecePlaceholder(parent.SceneObject);
+                if (cell is null)
+                {
+                    continue;
+                }
+                cell.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Pos_{0}", index);
+                placeholders[index] = cell.Transform as RectTransform;
+            }
+        }
+        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
+    }
+
+    private void CreatePieces(Board model)
+    {
+        pieces = new PieceBehavior?[model.Row * model.Column];
+        for (int row = 0; row < model.Row; row++)
+        {
+            for (int col = 0; col < model.Column; col++)
+            {
+                int index = model.ListIndexFromPosition(row, col);
+                int value = model.PieceValue(row, col);
+                if (value != Board.PieceValueEmpty)
+                {
+                    InitPiece(index, value);
+                }
+            }
+        }
+    }
+
+    private void InitPiece(int index, int pieceValue)
+    {
+        if (placeholders[index] is not { } cell)
+        {
+            return;
+        }
+        // The piece set's lists are indexed by picture number, the board value less one.
+        var piece = InstantiatePiece(pieceValue - 1, cell.SceneObject);
+        if (piece is null)
+        {
+            return;
+        }
+        piece.SceneObject.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Piece_{0}", index);
+        piece.SetPieceIndex(index);
+        piece.OnPieceTapped = OnPieceTapped;
+        pieces[index] = piece;
+    }
+
+    private IEnumerator AnimPiecesInRoutine()
+    {
+        var shown = pieces;
+        for (int i = 0; i < shown.Length; i++)
+        {
+            if (shown[i] is { } piece)
+            {
+                piece.Transform.LocalScale = Vector3.Zero;
+            }
+        }
+        yield return Wait.Seconds(PiecesInDelay);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            if (shown[i] is { IsDestroyed: false } piece)
+            {
+                ScaleTo(piece, Vector3.One, PiecesInSeconds, Ease.OutSine);
+            }
+        }
+    }
+
+    private void DestroyPieces()
+    {
+        LogUtils.Log("DestroyPieces");
+        Array.Clear(pieces);
+        pieces = [];
+        slides.Clear();
+        for (int i = 0; i < placeholders.Length; i++)
+        {
+            SceneObjectUtils.DestroyAllChildren(placeholders[i]?.SceneObject);
+        }
+    }
+
+    private void DestroyPiecePlaceholders()
+    {
+        LogUtils.Log("DestroyPiecePosGrid");
+        Array.Clear(placeholders);
+        placeholders = [];
+        var parent = PlaceholderParent!;
+        SceneObjectUtils.DestroyAllChildren(parent.SceneObject);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
+    }
+
+    private static Tween ScaleTo(PieceBehavior piece, Vector3 scale, float seconds, Ease ease)
+    {
+        var transform = piece.Transform;
+        return Tween.To(() => transform.LocalScale, value => transform.LocalScale = value, scale, seconds)
+            .SetEase(ease)
+            .SetLink(piece);
+    }
+
+    private static IEnumerator WaitOrNothing(float seconds)
+    {
+        if (seconds > 0f)
+        {
+            yield return Wait.Seconds(seconds);
+        }
+    }
+}

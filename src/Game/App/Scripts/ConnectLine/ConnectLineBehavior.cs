@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Routines;
+
+namespace App;
+
+/// <summary>
+/// Draws the path that joins two pieces as a two-tone line (the inner stripe over the main line) with a dot at each
+/// end. It knows nothing of the board: it is handed world points, already moved out to the lanes beside the board,
+/// and how long the line is to stay. There is one pair of lines, so a draw replaces the one before.
+/// </summary>
+public sealed class ConnectLineBehavior : Component
+{
+    public static readonly Color DefaultColorMain = new(1f, 0f, 0f, 1f);
+    public static readonly Color DefaultColorInner = new(1f, 0.92156863f, 0.015686275f, 1f);
+
+    public LineRenderer? MainLine;
+
+    /// <summary>The stripe inside the main line; optional.</summary>
+    public LineRenderer? InnerLine;
+
+    /// <summary>A white dot with a tintable picture, spawned at each end; optional. The dot removes itself.</summary>
+    public Template? TemplateDotWhite;
+
+    /// <summary>The main line's colour; written directly by the board's time-out hint.</summary>
+    public Color colorMain = DefaultColorMain;
+
+    /// <summary>The inner line's colour, also the tint of the end dots.</summary>
+    public Color colorInner = DefaultColorInner;
+
+    private SceneObject? dotStart;
+    private SceneObject? dotEnd;
+
+    /// <summary>The dot spawned at the first point by the last draw.</summary>
+    public SceneObject? DotStart => dotStart;
+
+    /// <summary>The dot spawned at the last point by the last draw.</summary>
+    public SceneObject? DotEnd => dotEnd;
+
+    /// <summary>Launches <see cref="DrawRoutine"/> and returns at once.</summary>
+    public void Draw(Vector3[] points, float durationSecs) => StartRoutine(DrawRoutine(points, durationSecs));
+
+    /// <summary>
+    /// Shows the whole line at once; with a positive <paramref name="durationSecs"/> it waits that long (game time)
+    /// and hides the line, otherwise it ends at once and the line stays until <see cref="Hide"/>.
+    /// </summary>
+    public IEnumerator DrawRoutine(Vector3[] points, float durationSecs)
+    {
+        ShowLine(points);
+        if (durationSecs > 0f)
+        {
+            yield return Wait.Seconds(durationSecs);
+            Hide();
+        }
+    }
+
+    /// <summary>Clears both lines at once; the dots are left to remove themselves.</summary>
+    public void Hide()
+    {
+        if (MainLine is not null)
+        {
+            MainLine.PositionCount = 0;
+        }
+        if (InnerLine is not null)
+        {
+            InnerLine.PositionCount = 0;
+        }
+    }
+
+    public void SetColorMain(Color color) => colorMain = color;
+
+    public void SetColorInner(Color color) => colorInner = color;
+
+    private void ShowLine(Vector3[] points)
+    {
+        int n = points.Length;
+        // Colours are read now, so a colour change affects only later draws.
+        SetUp(MainLine, n, colorMain);
+        SetUp(InnerLine, n, colorInner);
+        for (int i = 0; i < n; i++)
+        {
+            MainLine?.SetPosition(i, points[i]);
+            InnerLine?.SetPosition(i, points[i]);
+            if (TemplateDotWhite is null)
+            {
+                continue;
+            }
+            if (i == 0)
+            {
+                dotStart = SpawnDot(points[i]);
+            }
+            else if (i == n - 1)
+            {
+                dotEnd = SpawnDot(points[i]);
+            }
+        }
+    }
+
+    private static void SetUp(LineRenderer? line, int count, Color color)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        line.PositionCount = count;
+        line.StartColor = color;
+        line.EndColor = color;
+    }
+
+    private SceneObject SpawnDot(Vector3 point)
+    {
+        var dot = TemplateDotWhite!.Instantiate(point, SceneObject);
+        if (dot.GetComponentInChildren<SpriteRenderer>() is { } sprite)
+        {
+            sprite.Color = colorInner;
+        }
+        else if (dot.GetComponentInChildren<Engine.UI.Image>() is { } image)
+        {
+            image.Color = colorInner;
+        }
+        return dot;
+    }
+}

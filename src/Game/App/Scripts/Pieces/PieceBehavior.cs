@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using OrvCommon;
+
+namespace App;
+
+/// <summary>
+/// The view of one non-empty board cell: a tappable picture. It holds no rule of the game; the board model keeps
+/// the values, and the piece only reports taps and shows its selection or its pop. The base shows neither: each
+/// kind of piece decides what, if anything, its selection and its pop look like.
+/// </summary>
+public class PieceBehavior : Component, IPieceView
+{
+    private int pieceValue;
+    private int pieceIndex;
+
+    /// <summary>Raised with <see cref="PieceIndex"/> on a tap; the board view sets it to its own event, which all its pieces share.</summary>
+    public IntEvent? OnPieceTapped;
+
+    /// <summary>The picture number the piece was made with (board value − 1); for display and logs only.</summary>
+    public int PieceValue => pieceValue;
+
+    /// <summary>The piece's list index on the board; the board view keeps it current when gravity moves the piece.</summary>
+    public int PieceIndex => pieceIndex;
+
+    public Vector3 WorldPosition => Transform.Position;
+
+    public void SetPieceValue(int value) => pieceValue = value;
+
+    public void SetPieceIndex(int index) => pieceIndex = index;
+
+    /// <summary>The piece's button handler: raises <see cref="OnPieceTapped"/> with the piece's list index.</summary>
+    public void OnBtnPieceClicked() => OnPieceTapped?.Invoke(pieceIndex);
+
+    /// <summary>Plays the short feedback of a tap on the piece that is already selected.</summary>
+    public virtual void AnimPopSelf()
+    {
+    }
+
+    /// <summary>Shows or clears the selected look.</summary>
+    public virtual void SetSelect(bool selected)
+    {
+    }
+}
