@@ -92,6 +92,30 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void The_kit_animator_takes_turns_between_its_states_and_its_caption_names_the_one_playing()
+    {
+        using var host = new GalleryHost(1);
+        var animator = SceneObject.FindByName("Animated")!.GetComponent<Engine.Rendering.Animator>()!;
+        var seen = new List<string>();
+
+        for (int frame = 0; frame < 360; frame++)
+        {
+            host.Step();
+            string state = animator.CurrentStateName!;
+            if (seen.Count == 0 || seen[^1] != state)
+            {
+                seen.Add(state);
+            }
+            var shown = new List<Text>();
+            SceneObject.FindByName("Page")!.GetComponentsInChildren(shown);
+            Assert.Single(shown, text => text.Content.StartsWith("animator: ", StringComparison.Ordinal) && text.IsActiveAndEnabled);
+            Assert.Contains(shown, text => text.Content == "animator: " + state && text.IsActiveAndEnabled);
+        }
+
+        Assert.Equal([AnimatorShowcase.Breathe, AnimatorShowcase.Wiggle, AnimatorShowcase.Breathe, AnimatorShowcase.Wiggle], seen.Take(4));
+    }
+
+    [Fact]
     public void Each_sound_button_plays_its_own_clip()
     {
         using var host = new GalleryHost(7);

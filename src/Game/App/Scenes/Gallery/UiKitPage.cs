@@ -7,7 +7,7 @@ using Engine.UI;
 
 namespace App.Scenes.Gallery;
 
-/// <summary>The UI parts: buttons in each state, a grid, filled and tinted images, text, a slider, a line and a tween.</summary>
+/// <summary>The UI parts: buttons in each state, a grid, filled and tinted images, text, a slider, a tween, a line and an animator.</summary>
 internal sealed class UiKitPage : GalleryPage
 {
     private static readonly string[] StateNames = ["normal", "hover", "pressed", "disabled"];
@@ -117,28 +117,29 @@ internal sealed class UiKitPage : GalleryPage
 
     private static void SliderLineAndTween(RectTransform area, float top)
     {
-        GalleryUi.Heading(area, top, "Slider, line and tween");
+        GalleryUi.Heading(area, top, "Slider, tween, line and animator");
         float y = top + 70f;
-        GallerySlider.Build(area, 40f, y, 460f);
-        Line(area, 560f, y - 10f);
-        RectTransform track = GalleryUi.Image("Track", area, 40f, y + 180f, 460f, 12f, null, GalleryUi.Panel).RectTransform;
+        GallerySlider.Build(area, 40f, y, 420f);
+        Line(area, 500f, y - 10f);
+        AnimatorShowcase.Build(area, 880f, y + 20f, GalleryUi.Sprite(ArtNames.Head(5)));
+        RectTransform track = GalleryUi.Image("Track", area, 40f, y + 180f, 420f, 12f, null, GalleryUi.Panel).RectTransform;
         Image marker = GalleryUi.Image("Marker", track, 0f, -24f, 60f, 60f, GalleryUi.Sprite(ArtNames.LineDot), Color.White);
         var tween = marker.SceneObject.AddComponent<PingPongTween>();
         tween.Marker = marker.RectTransform;
-        tween.Distance = 400f;
-        GalleryUi.Caption(area, 40f, y + 230f, 460f, "a tween, in-out cubic, there and back");
+        tween.Distance = 360f;
+        GalleryUi.Caption(area, 40f, y + 230f, 420f, "a tween, in-out cubic, there and back");
     }
 
     private static void Line(RectTransform area, float x, float y)
     {
-        RectTransform box = GalleryUi.Rect("Line", area, x, y, 480f, 240f);
+        RectTransform box = GalleryUi.Rect("Line", area, x, y, 340f, 240f);
         var line = box.SceneObject.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.Width = 22f;
         line.StartColor = new Color(1f, 0.84f, 0.3f);
         line.EndColor = new Color(0.35f, 0.8f, 1f);
-        ReadOnlySpan<Vector3> points = [new(20f, -30f, 0f), new(20f, -200f, 0f), new(240f, -200f, 0f), new(240f, -60f, 0f), new(460f, -60f, 0f)];
+        ReadOnlySpan<Vector3> points = [new(20f, -30f, 0f), new(20f, -200f, 0f), new(170f, -200f, 0f), new(170f, -60f, 0f), new(320f, -60f, 0f)];
         line.SetPositions(points);
-        GalleryUi.Caption(area, x, y + 240f, 480f, "thick line, round joints");
+        GalleryUi.Caption(area, x, y + 240f, 340f, "thick line, round joints");
     }
 }
