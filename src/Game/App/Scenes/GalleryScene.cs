@@ -26,9 +26,13 @@ public static class GalleryScene
 
     private static void Build(Scene scene)
     {
-        Camera.CreateMain().BackgroundColor = new Color(0.13f, 0.14f, 0.19f);
+        Camera.CreateMain();
         var screen = RectTransform.Create("Gallery");
         screen.SceneObject.AddComponent<Canvas>();
+        // A backdrop of its own (not the camera's colour), so the greyscale view greys it with the rest.
+        var backdrop = GalleryUi.Fill("Backdrop", screen).SceneObject.AddComponent<Image>();
+        backdrop.Color = new Color(0.13f, 0.14f, 0.19f);
+        backdrop.RaycastTarget = false;
         GalleryHeader header = GalleryHeader.Build(screen);
         RectTransform body = GalleryUi.Rect("Body", screen, 0f, GalleryHeader.Height, 1080f, 1920f - GalleryHeader.Height);
         var status = GalleryUi.Label(body, 40f, 60f, 1000f, 200f, "", 44f, GalleryUi.Ink, Engine.UI.TextAnchor.UpperCenter);
