@@ -47,6 +47,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
     private PieceBehavior?[] pieces = [];
     private Board? board;
     private Routine? piecesInRoutine;
+    private EffectPool? pops;
 
     // The slide each piece is making, so a newer slide replaces an older one instead of fighting it.
     private readonly Dictionary<PieceBehavior, Tween> slides = new();
@@ -319,8 +320,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     private static Tween ScaleTo(PieceBehavior piece, Vector3 scale, float seconds, Ease ease)
     {
-        var transform = piece.Transform;
-        return Tween.To(() => transform.LocalScale, value => transform.LocalScale = value, scale, seconds)
+        return Tween.To(piece.GetScale, piece.SetScale, scale, seconds)
             .SetEase(ease)
             .SetLink(piece);
     }

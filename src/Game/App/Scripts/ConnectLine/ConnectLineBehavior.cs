@@ -30,6 +30,7 @@ public sealed class ConnectLineBehavior : Component
     /// <summary>The inner line's colour, also the tint of the end dots.</summary>
     public Color colorInner = DefaultColorInner;
 
+    private EffectPool? dots;
     private SceneObject? dotStart;
     private SceneObject? dotEnd;
 
@@ -111,7 +112,12 @@ public sealed class ConnectLineBehavior : Component
 
     private SceneObject SpawnDot(Vector3 point)
     {
-        var dot = TemplateDotWhite!.Instantiate(point, SceneObject);
+        var template = TemplateDotWhite!;
+        if (dots?.Template != template)
+        {
+            dots = new EffectPool(template);
+        }
+        var dot = dots.Spawn(point, SceneObject);
         if (dot.GetComponentInChildren<SpriteRenderer>() is { } sprite)
         {
             sprite.Color = colorInner;
