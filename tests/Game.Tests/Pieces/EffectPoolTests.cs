@@ -86,4 +86,21 @@ public sealed class EffectPoolTests
         Assert.False(pop.ActiveSelf);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void AnEffectSpawnedForALargerBoardIsLargerByThatFactorOnFirstAndLaterPlays()
+    {
+        using var host = new PiecesHost();
+        var pool = new EffectPool(BoardEffectTemplates.FxPop(100f, 30));
+        var burst = pool.Spawn(First, null, 1.5f).GetComponentInChildren<EffectFadeOutBehavior>()!;
+        var plain = pool.Spawn(Second, null).GetComponentInChildren<EffectFadeOutBehavior>()!;
+        host.Step(3);
+        Assert.Equal(plain.Transform.LocalScale.X * 1.5f, burst.Transform.LocalScale.X, 3);
+        host.StepSeconds(0.5f);
+
+        var reused = pool.Spawn(Second, null, 0.5f).GetComponentInChildren<EffectFadeOutBehavior>()!;
+
+        Assert.True(reused == burst || reused == plain);
+        Assert.Equal(reused.StartScale * 0.5f, reused.Transform.LocalScale.X, 3);
+    }
 }

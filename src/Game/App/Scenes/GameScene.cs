@@ -136,7 +136,10 @@ public static class GameScene
     {
         var holder = new SceneObject("Board");
         var board = holder.AddComponent<BoardBehavior>();
-        canvasBoard = Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder);
+        var layer = Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder);
+        // Scaled with each level's board; it also holds the selection marks, so they keep the pieces' size.
+        var scaled = RectTransform.Create("BoardRoot", layer);
+        canvasBoard = scaled.SceneObject;
 
         var grid = RectTransform.Create("PiecePlaceholders", canvasBoard);
         grid.SizeDelta = GameSceneLayout.GridSize;
@@ -151,6 +154,8 @@ public static class GameScene
 
         board.pieceConfig = PieceCreator.CreatePieceConfig(pieces);
         board.PlaceholderParent = grid;
+        board.ScaledRoot = scaled;
+        board.ScaleForBoard = GameSceneLayout.BoardScale;
         board.ConnectLineBehavior = line.GetComponent<ConnectLineBehavior>();
         board.TemplateFxPop = BoardEffectTemplates.FxPop(GameSceneLayout.CellSize, GameSceneLayout.EffectOrder);
         board.LineOutsideWorldSpace = GameSceneLayout.LaneOffset;

@@ -125,7 +125,7 @@ public sealed partial class BoardBehavior
         {
             pops = new EffectPool(template);
         }
-        pops.Spawn(piece.Transform.Position, null);
+        pops.Spawn(piece.Transform.Position, null, PieceScale);
     }
 
     private void RemovePiece(PieceBehavior piece)

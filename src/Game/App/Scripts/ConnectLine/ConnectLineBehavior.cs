@@ -31,6 +31,9 @@ public sealed class ConnectLineBehavior : Component
     public Color colorInner = DefaultColorInner;
 
     private EffectPool? dots;
+    private float scale = 1f;
+    private float mainWidth = float.NaN;
+    private float innerWidth = float.NaN;
     private SceneObject? dotStart;
     private SceneObject? dotEnd;
 
@@ -67,6 +70,25 @@ public sealed class ConnectLineBehavior : Component
         if (InnerLine is not null)
         {
             InnerLine.PositionCount = 0;
+        }
+    }
+
+    /// <summary>Draws the lines and the dots <paramref name="factor"/> times as wide as they were made, for a board shown at that scale.</summary>
+    public void SetScale(float factor)
+    {
+        if (float.IsNaN(mainWidth))
+        {
+            mainWidth = MainLine?.Width ?? 0f;
+            innerWidth = InnerLine?.Width ?? 0f;
+        }
+        scale = factor;
+        if (MainLine is not null)
+        {
+            MainLine.Width = mainWidth * factor;
+        }
+        if (InnerLine is not null)
+        {
+            InnerLine.Width = innerWidth * factor;
         }
     }
 
@@ -117,7 +139,7 @@ public sealed class ConnectLineBehavior : Component
         {
             dots = new EffectPool(template);
         }
-        var dot = dots.Spawn(point, SceneObject);
+        var dot = dots.Spawn(point, SceneObject, scale);
         if (dot.GetComponentInChildren<SpriteRenderer>() is { } sprite)
         {
             sprite.Color = colorInner;

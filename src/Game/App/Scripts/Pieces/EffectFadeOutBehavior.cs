@@ -23,6 +23,9 @@ public sealed class EffectFadeOutBehavior : Component
     /// <summary>What goes when the effect is over: the whole spawned effect, or this object when none is set.</summary>
     public SceneObject? Effect;
 
+    /// <summary>A factor on both scales: the effect at the size of the board it is played over.</summary>
+    public float Size = 1f;
+
     private float elapsed;
     private float startAlpha = 1f;
     private bool alphaRead;
@@ -94,5 +97,5 @@ public sealed class EffectFadeOutBehavior : Component
         SceneObject.Destroy(Root);
     }
 
-    private void SetScale(float scale) => Transform.LocalScale = new Vector3(scale);
+    private void SetScale(float scale) => Transform.LocalScale = new Vector3(scale * Size);
 }

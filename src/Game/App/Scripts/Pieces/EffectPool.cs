@@ -20,8 +20,11 @@ public sealed class EffectPool
 
     public Template Template { get; }
 
-    /// <summary>An effect playing at <paramref name="worldPosition"/> under <paramref name="parent"/>; returns its root.</summary>
-    public SceneObject Spawn(Vector3 worldPosition, SceneObject? parent)
+    /// <summary>
+    /// An effect playing at <paramref name="worldPosition"/> under <paramref name="parent"/>, <paramref name="size"/>
+    /// times its template's size; returns its root.
+    /// </summary>
+    public SceneObject Spawn(Vector3 worldPosition, SceneObject? parent, float size = 1f)
     {
         while (idle.TryPop(out var effect))
         {
@@ -32,6 +35,7 @@ public sealed class EffectPool
             }
             root.Transform.Position = worldPosition;
             root.SetActive(true);
+            effect.Size = size;
             effect.Play();
             return root;
         }
@@ -39,6 +43,7 @@ public sealed class EffectPool
         if (made.GetComponentInChildren<EffectFadeOutBehavior>(includeInactive: true) is { } played)
         {
             played.Pool = this;
+            played.Size = size;
         }
         return made;
     }
