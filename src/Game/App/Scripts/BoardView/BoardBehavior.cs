@@ -290,6 +290,11 @@ public sealed partial class BoardBehavior : Component, IBoardView
         var piece = InstantiatePiece(pieceValue - 1, cell.SceneObject);
         if (piece is null)
         {
+            // A piece nobody can see or tap would keep the level from ever being cleared. Every cell of that value
+            // fails alike, so emptying them keeps the rest of the board in pairs and playable.
+            LogUtils.Error(nameof(BoardBehavior), string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "the piece set made no piece for board value {0} at cell {1}; the cell is left empty", pieceValue, index));
+            board!.Empty(board.PositionFromListIndex(index));
             return;
         }
         piece.SceneObject.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Piece_{0}", index);
