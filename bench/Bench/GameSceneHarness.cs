@@ -13,7 +13,7 @@ namespace Bench;
 /// The bot plays the game scene in a real 540 × 960 window, frame by frame at a fixed 1/60 s of game time with the
 /// frame rate uncapped, and prints the frame times (median, 99th percentile), the bytes allocated per frame and
 /// each level's result. With a shots folder it also saves the start and the middle of the first level and the first
-/// connect line that runs through a lane outside the board.
+/// connect line that runs through a lane outside the board, and a matched pair's pops mid-burst.
 /// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR]
 /// </summary>
 public static class GameSceneHarness
@@ -55,6 +55,8 @@ public static class GameSceneHarness
         var times = new List<double>(levels * 1500);
         var bytes = new List<long>(levels * 1500);
         bool laneShot = false;
+        int popShotFrame = 0;
+        int lastLinePoints = 0;
         string set = pieces == PieceSet.Classic ? "classic" : "animal";
         while (!bot.IsFinished && times.Count < levels * MaxFramesPerLevel)
         {
@@ -75,6 +77,16 @@ public static class GameSceneHarness
             if (frame == 400)
             {
                 Save(backend, shots, $"{set}-level1-mid.png");
+            }
+            // The line hides as the matched pair's pops appear; a few frames on they are mid-burst.
+            if (popShotFrame == 0 && frame > 60 && lastLinePoints > 0 && line.PositionCount == 0)
+            {
+                popShotFrame = frame + 6;
+            }
+            lastLinePoints = line.PositionCount;
+            if (frame == popShotFrame)
+            {
+                Save(backend, shots, $"{set}-pop.png");
             }
             if (!laneShot && line.PositionCount > 0 && ThroughLane(board, line))
             {

@@ -69,6 +69,8 @@ public static class DesktopRunner
         {
             SharedRandom.Seed(seed);
         }
+        // The pictures take longer to draw than the window to open: the bake runs meanwhile on the worker threads.
+        GameArt.StartBaking();
         using IBackend? backend = OpenBackend(options);
         if (backend == null)
         {
@@ -115,6 +117,7 @@ public static class DesktopRunner
         Level = (GameLevelEnum)((options.Level ?? 1) - 1),
         Pieces = options.Pieces == PieceSetChoice.Classic ? PieceSet.Classic : PieceSet.AnimalHeads,
         Autoplay = options.Autoplay,
+        LoadArtOverFrames = !options.Headless,
     };
 
     private static IBackend? OpenBackend(DesktopOptions options)

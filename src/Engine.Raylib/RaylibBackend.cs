@@ -64,6 +64,11 @@ public sealed class RaylibBackend : IBackend
         fonts = new FontSet(FontLocator.SystemFolders, FontLocator.RunFcMatch);
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
+        if (!sound.Available)
+        {
+            // The mixer has just said the game runs silent; the engine need not say it again at the first sound.
+            AudioOutput.AlreadyToldSilent(this);
+        }
     }
 
     private static void OpenWindow(WindowSettings settings)

@@ -26,6 +26,21 @@ public sealed class SoundTests(WindowFixture window)
         Assert.Single(window.Log.Messages(LogLevel.Warning), m => m == "No sound device could be opened; the game runs silent");
     }
 
+    [SoundDeviceFact(withDevice: false)]
+    public void Without_a_device_the_game_playing_its_sounds_is_told_only_the_windows_line()
+    {
+        RaylibBackend backend = window.Backend;
+        var host = new GameHost(backend);
+        var clip = AudioClip.Create("click", Beep, 1, 22050);
+        var speaker = new SceneObject("speaker").AddComponent<AudioSource>();
+
+        speaker.PlayOneShot(clip);
+        host.Step(1f / 60f);
+        speaker.PlayOneShot(clip, 0.5f);
+
+        Assert.Single(window.Log.Messages(LogLevel.Warning), m => m.Contains("runs silent", StringComparison.Ordinal));
+    }
+
     [SoundDeviceFact(withDevice: true)]
     public void Plays_of_one_sound_overlap_and_stop_one_by_one()
     {

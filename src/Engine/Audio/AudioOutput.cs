@@ -9,6 +9,9 @@ internal static class AudioOutput
 
     private static IBackend? toldSilent;
 
+    /// <summary>For a backend that reports its missing sound device itself, when it finds it missing.</summary>
+    public static void AlreadyToldSilent(IBackend backend) => toldSilent = backend;
+
     /// <summary>
     /// The backend to play on, or none without a running host or a sound device. A backend without a device is
     /// reported in the log the first time a sound is asked of it, and never again.

@@ -87,9 +87,9 @@ public abstract class ControllerFixture : AnalyticsFixture
     protected int[] SelectedIndexes() =>
         board.Pieces.OfType<FakePieceView>().Where(p => p.Selected).Select(p => p.PieceIndex).ToArray();
 
-    /// <summary>Selection marks still on the board's layer.</summary>
+    /// <summary>Selection marks shown on the board's layer (a mark taken off is hidden for reuse).</summary>
     protected SceneObject[] Marks() =>
-        canvasBoard.Children.Where(c => !c.IsDestroyRequested && !c.IsDestroyed).ToArray();
+        canvasBoard.Children.Where(c => c.ActiveSelf && !c.IsDestroyRequested && !c.IsDestroyed).ToArray();
 
     protected IEnumerable<string> Messages => log.Entries.Select(e => e.Message);
 

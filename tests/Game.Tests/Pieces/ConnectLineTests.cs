@@ -94,7 +94,7 @@ public sealed class ConnectLineTests
 
         host.StepSeconds(1.5f);
 
-        Assert.True(start.IsDestroyed);
+        Assert.False(start.ActiveSelf, "a played dot is hidden until a later line spawns it again");
         Assert.Empty(DotsOf(line));
         AssertShows(line, ThreeTurnPath);
     }
@@ -206,5 +206,5 @@ public sealed class ConnectLineTests
     }
 
     private static List<SceneObject> DotsOf(ConnectLineBehavior line) =>
-        line.SceneObject.Children.Where(c => c.Name == "DotWhite" && !c.IsDestroyed && !c.IsDestroyRequested).ToList();
+        line.SceneObject.Children.Where(c => c.Name == "DotWhite" && c.ActiveSelf && !c.IsDestroyed && !c.IsDestroyRequested).ToList();
 }

@@ -47,7 +47,7 @@ public sealed class BoardLayoutTests : SceneFixture
     public void CellsStandOneStepApartRightwardsAndDownwards()
     {
         StartScene(WithBlanks);
-        float step = GameSceneLayout.CellStep / GameSceneLayout.UnitsPerWorldUnit;
+        float step = GameSceneLayout.CellStep * board.PieceScale / GameSceneLayout.UnitsPerWorldUnit;
 
         var origin = board.Placeholders[0]!.Position;
         for (int row = 0; row < 3; row++)
@@ -88,8 +88,8 @@ public sealed class BoardLayoutTests : SceneFixture
     public void APathThroughAnOuterLaneRunsOneLaneStepOutsideTheEdgeCells(string lane, GridPoint[] path, int[] cells, float[] dx, float[] dy)
     {
         StartScene(new BoardConfig { Row = 3, Column = 4, MaxSamePieces = 2, DistinctPieceNumber = 6 });
-        var offset = board.LineOutsideWorldSpace;
-        Assert.Equal(GameSceneLayout.LaneOffset, offset);
+        Assert.Equal(GameSceneLayout.LaneOffset, board.LineOutsideWorldSpace);
+        var offset = board.LineOutsideWorldSpace * board.PieceScale;
 
         var points = board.WorldPointsOfConnectLinePos(path);
         Run(board.DrawConnectPathRoutine(path, 0f));

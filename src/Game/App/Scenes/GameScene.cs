@@ -18,6 +18,8 @@ public static class GameScene
 {
     public const string Name = "game";
 
+    public const string LoadingMessage = "Loading…";
+
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
     public static void Register(GameSceneSettings settings)
@@ -26,13 +28,30 @@ public static class GameScene
         SceneManager.Register(Name, _ => Build(settings));
     }
 
-    /// <summary>Builds the scene while the scene manager builds it, so every field is set before the components wake.</summary>
+    /// <summary>
+    /// Builds the scene while the scene manager builds it, so every field is set before the components wake. With
+    /// <see cref="GameSceneSettings.LoadArtOverFrames"/> and the art not yet on the device, only the background and a
+    /// loading text are made now; the rest follows once the art has been uploaded a slice per frame.
+    /// </summary>
     private static void Build(GameSceneSettings settings)
     {
-        GameArt.LoadAll();
         var camera = Camera.CreateMain();
         camera.BackgroundColor = PlainBackground;
+        var game = new Template("Game", _ => BuildGame(settings));
+        if (!settings.LoadArtOverFrames || GameArt.IsReady)
+        {
+            GameArt.LoadAll();
+            game.Instantiate();
+            return;
+        }
+        var loader = new SceneObject("GameSceneLoader").AddComponent<GameSceneLoader>();
+        loader.TemplateGame = game;
+        loader.LoadingText = LoadingText();
+    }
 
+    /// <summary>The background, the board with its line and effects, the sounds and the controller; returns the controller.</summary>
+    private static SceneObject BuildGame(GameSceneSettings settings)
+    {
         var data = settings.GameData ?? LoadGameData();
         data?.InitGameData();
         if (data is not null)
@@ -65,6 +84,22 @@ public static class GameScene
             bot.GameManager = game;
             bot.LevelsToPlay = settings.AutoplayLevels;
         }
+        return controller;
+    }
+
+    /// <summary>A plain centred line over the background while the art is uploaded.</summary>
+    private static SceneObject LoadingText()
+    {
+        var layer = Layer("CanvasLoading", null, GameSceneLayout.BoardOrder);
+        var rect = RectTransform.Create("TxtLoading", layer);
+        rect.Stretch();
+        var text = rect.SceneObject.AddComponent<Text>();
+        text.Content = LoadingMessage;
+        text.FontSize = 64f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        return layer;
     }
 
     private static GameData? LoadGameData()
@@ -101,7 +136,10 @@ public static class GameScene
     {
         var holder = new SceneObject("Board");
         var board = holder.AddComponent<BoardBehavior>();
-        canvasBoard = Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder);
+        var layer = Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder);
+        // Scaled with each level's board; it also holds the selection marks, so they keep the pieces' size.
+        var scaled = RectTransform.Create("BoardRoot", layer);
+        canvasBoard = scaled.SceneObject;
 
         var grid = RectTransform.Create("PiecePlaceholders", canvasBoard);
         grid.SizeDelta = GameSceneLayout.GridSize;
@@ -116,6 +154,8 @@ public static class GameScene
 
         board.pieceConfig = PieceCreator.CreatePieceConfig(pieces);
         board.PlaceholderParent = grid;
+        board.ScaledRoot = scaled;
+        board.ScaleForBoard = GameSceneLayout.BoardScale;
         board.ConnectLineBehavior = line.GetComponent<ConnectLineBehavior>();
         board.TemplateFxPop = BoardEffectTemplates.FxPop(GameSceneLayout.CellSize, GameSceneLayout.EffectOrder);
         board.LineOutsideWorldSpace = GameSceneLayout.LaneOffset;

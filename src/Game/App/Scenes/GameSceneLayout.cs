@@ -1,11 +1,13 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace App.Scenes;
 
 /// <summary>
-/// Where the board sits on the 1080 × 1920 portrait screen. The cells are sized so that the largest board (14 rows
-/// of 8) fits with its outer lanes, one cell step beyond each edge, and leaves a band above and below for the game
-/// screen's bars and buttons.
+/// Where the board sits on the 1080 × 1920 portrait screen. The cells are laid out at one size, that of the
+/// largest board (14 rows of 8) with its outer lanes one cell step beyond each edge; each level's board is then
+/// scaled to fill the space between the bands kept above and below for the game screen's bars, up to a largest
+/// piece size, so a small board does not sit tiny in the middle of an empty screen.
 /// </summary>
 public static class GameSceneLayout
 {
@@ -24,8 +26,32 @@ public static class GameSceneLayout
     /// <summary>The outer lanes lie one cell step out from the edge cells, in world units.</summary>
     public static Vector2 LaneOffset => new(CellStep / UnitsPerWorldUnit, CellStep / UnitsPerWorldUnit);
 
-    /// <summary>The height the board takes with both lanes; the rest of the screen is left to the game screen.</summary>
+    /// <summary>The height the largest board takes with both lanes at scale 1.</summary>
     public static float BoardHeightWithLanes => (BoardConfig.MaxRows + 2) * CellStep;
+
+    /// <summary>Kept free above and below the board for the game screen's bars and buttons.</summary>
+    public const float ScreenBand = 220f;
+
+    /// <summary>Kept free left and right of the lanes, so the line never touches the screen's edge.</summary>
+    public const float SideMargin = 24f;
+
+    /// <summary>The largest a piece is shown, so a board of a few pieces does not turn into a few huge ones.</summary>
+    public const float MaxCellSize = 150f;
+
+    /// <summary>The space the board and its lanes may fill.</summary>
+    public static Vector2 BoardArea => new(Screen.ReferenceWidth - 2f * SideMargin, Screen.ReferenceHeight - 2f * ScreenBand);
+
+    /// <summary>
+    /// The scale at which a board of <paramref name="rows"/> × <paramref name="columns"/> cells, with a lane one step
+    /// out on each side, fills <see cref="BoardArea"/>, with its pieces no larger than <see cref="MaxCellSize"/>.
+    /// </summary>
+    public static float BoardScale(int rows, int columns)
+    {
+        var area = BoardArea;
+        float width = (Math.Max(1, columns) + 2) * CellStep;
+        float height = (Math.Max(1, rows) + 2) * CellStep;
+        return Math.Min(MaxCellSize / CellSize, Math.Min(area.X / width, area.Y / height));
+    }
 
     public const int BackgroundOrder = 0;
     public const int BoardOrder = 10;

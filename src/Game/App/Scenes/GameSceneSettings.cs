@@ -15,6 +15,12 @@ public sealed record GameSceneSettings
     /// <summary>Levels the bot plays before it stops; 0 plays on until the run ends.</summary>
     public int AutoplayLevels { get; init; }
 
+    /// <summary>
+    /// Uploads the art a slice per frame behind a loading text instead of all at once while the scene is built:
+    /// for a window, whose first frames would otherwise stall. Off, the scene is whole as soon as it is built.
+    /// </summary>
+    public bool LoadArtOverFrames { get; init; }
+
     /// <summary>The game data to play; null loads the shipped file.</summary>
     public GameData? GameData { get; init; }
 }

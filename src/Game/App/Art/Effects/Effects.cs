@@ -10,26 +10,24 @@ namespace App.Art;
 /// </summary>
 public static class Effects
 {
-    /// <summary>A ring of warm light with sparks flying out of it.</summary>
+    /// <summary>
+    /// A burst of warm light: a glowing white-hot core, twelve rays of yellow light fading to orange at their tips,
+    /// and four white sparkles flying out. Bright at its middle, so it reads as a flash even while it fades.
+    /// </summary>
     public static PixelImage Pop(int sizePx)
     {
         var s = new Sketch(sizePx);
         Canvas c = s.Canvas;
-        c.Fill(Shape.Circle(50, 50, 30), Paint.Radial(50, 50, 30, White.WithAlpha(0f), White.WithAlpha(0f), Yellow.WithAlpha(0.55f)));
-        c.FillOutlined(Shape.Ring(50, 50, 28, 5), White, Gold, 1.8f);
-        var sparks = new Shape[8];
-        for (int i = 0; i < sparks.Length; i++)
+        c.Fill(Shape.Circle(50, 50, 46), Paint.Radial(50, 50, 46,
+            Hex("#FFF8D0").WithAlpha(0.95f), Hex("#FFD84A").WithAlpha(0.7f), Hex("#FF9F1C").WithAlpha(0f)));
+        c.Fill(Shape.Star(50, 50, 47, 17, 12), Paint.Radial(50, 50, 47,
+            White, Hex("#FFF09A"), Hex("#FFC533"), Hex("#FF8A1C").WithAlpha(0.15f)));
+        c.Fill(Shape.Star(50, 50, 34, 14, 12, -75f), Paint.Radial(50, 50, 34, White, Hex("#FFF7C2"), Hex("#FFD84A").WithAlpha(0.6f)));
+        c.Fill(Shape.Circle(50, 50, 15), Paint.Radial(50, 50, 15, White, White, Hex("#FFF3B0")));
+        foreach (float a in new[] { 45f, 135f, 225f, 315f })
         {
-            float a = i * 45f + 22.5f;
-            var inner = Shape.OnCircle(50, 50, 35, a);
-            var outer = Shape.OnCircle(50, 50, i % 2 == 0 ? 46 : 42, a);
-            sparks[i] = Shape.Capsule(inner.X, inner.Y, outer.X, outer.Y, i % 2 == 0 ? 3.4f : 2.6f);
-        }
-        c.FillOutlined(Shape.Union(sparks), White, Gold, 1.8f);
-        foreach (float a in new[] { 0f, 90f, 180f, 270f })
-        {
-            var at = Shape.OnCircle(50, 50, 40, a);
-            c.FillOutlined(Shape.Star(at.X, at.Y, 6, 2, 4), Yellow, Gold, 1.2f);
+            var at = Shape.OnCircle(50, 50, 41, a);
+            c.FillOutlined(Shape.Star(at.X, at.Y, 7, 2.2f, 4), White, Hex("#FFB020"), 1.2f);
         }
         return c.ToImage();
     }

@@ -41,16 +41,12 @@ public sealed partial class BoardBehavior
     /// <summary>Both pieces shrink together; the model lets go of them as the shrink starts, the view when it ends.</summary>
     public Sequence AnimHideMatchedPieces(PieceBehavior piece1, PieceBehavior piece2)
     {
-        var model = board!;
+        var removal = RentRemoval(piece1, piece2, matched: true);
         var sequence = Tween.Sequence()
             .Join(ScaleTo(piece1, VanishedScale, HideMatchedSeconds, Ease.OutQuad))
             .Join(ScaleTo(piece2, VanishedScale, HideMatchedSeconds, Ease.OutQuad));
-        sequence.OnStart(() => model.EmptyPair(model.PositionFromListIndex(piece1.PieceIndex), model.PositionFromListIndex(piece2.PieceIndex)));
-        sequence.OnComplete(() =>
-        {
-            ConnectLineBehavior?.Hide();
-            RemovePair(piece1, piece2);
-        });
+        sequence.OnStart(removal.OnStart);
+        sequence.OnComplete(removal.OnComplete);
         return sequence.SetLink(this);
     }
 
@@ -100,11 +96,11 @@ public sealed partial class BoardBehavior
 
     private void Slide(PieceBehavior piece)
     {
-        if (piece.Transform is not RectTransform rect)
+        if (piece.Transform is not RectTransform)
         {
             return;
         }
-        slides[piece] = Tween.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, Vector2.Zero, SlideSeconds)
+        slides[piece] = Tween.To(piece.GetAnchoredPosition, piece.SetAnchoredPosition, Vector2.Zero, SlideSeconds)
             .SetEase(Ease.OutSine)
             .SetLink(piece);
     }
@@ -121,7 +117,15 @@ public sealed partial class BoardBehavior
 
     private void SpawnPop(PieceBehavior piece)
     {
-        TemplateFxPop?.Instantiate(piece.Transform.Position);
+        if (TemplateFxPop is not { } template)
+        {
+            return;
+        }
+        if (pops?.Template != template)
+        {
+            pops = new EffectPool(template);
+        }
+        pops.Spawn(piece.Transform.Position, null, PieceScale);
     }
 
     private void RemovePiece(PieceBehavior piece)

@@ -104,16 +104,12 @@ public sealed partial class BoardBehavior
     /// <summary>Like the match, slower and without the line: the pair shrinks, then goes with its pops.</summary>
     public Sequence AnimDestroyPiecePair(PieceBehavior piece1, PieceBehavior piece2)
     {
-        var model = board!;
+        var removal = RentRemoval(piece1, piece2, matched: false);
         var sequence = Tween.Sequence()
             .Join(ScaleTo(piece1, bombedScale, BombedSeconds, Ease.InQuad))
             .Join(ScaleTo(piece2, bombedScale, BombedSeconds, Ease.InQuad));
-        sequence.OnStart(() =>
-        {
-            model.Empty(model.PositionFromListIndex(piece1.PieceIndex));
-            model.Empty(model.PositionFromListIndex(piece2.PieceIndex));
-        });
-        sequence.OnComplete(() => RemovePair(piece1, piece2));
+        sequence.OnStart(removal.OnStart);
+        sequence.OnComplete(removal.OnComplete);
         return sequence.SetLink(this);
     }
 

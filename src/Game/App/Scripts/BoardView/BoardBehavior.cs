@@ -31,8 +31,14 @@ public sealed partial class BoardBehavior : Component, IBoardView
     /// <summary>The effect spawned where a piece vanishes; it removes itself once played.</summary>
     public Template? TemplateFxPop;
 
-    /// <summary>How far, in world units, the lanes just outside the board lie from the edge cells.</summary>
+    /// <summary>How far, in world units, the lanes just outside the board lie from the edge cells at scale 1.</summary>
     public Vector2 LineOutsideWorldSpace = new(1f, 1f);
+
+    /// <summary>What is scaled with the board each level: the cells' parent, with anything laid over the pieces.</summary>
+    public RectTransform? ScaledRoot;
+
+    /// <summary>The board's scale for a level of (rows, columns); none keeps the scene's size.</summary>
+    public Func<int, int, float>? ScaleForBoard;
 
     /// <summary>Raised with the list index of a tapped piece; every piece raises this same event.</summary>
     public IntEvent OnPieceTapped = new();
@@ -47,6 +53,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
     private PieceBehavior?[] pieces = [];
     private Board? board;
     private Routine? piecesInRoutine;
+    private EffectPool? pops;
 
     // The slide each piece is making, so a newer slide replaces an older one instead of fighting it.
     private readonly Dictionary<PieceBehavior, Tween> slides = new();
@@ -64,6 +71,9 @@ public sealed partial class BoardBehavior : Component, IBoardView
     public IReadOnlyList<RectTransform?> Placeholders => placeholders;
 
     public Board? Model => board;
+
+    /// <summary>The scale of the current level's board: its cells, lanes, pops and line follow it.</summary>
+    public float PieceScale { get; private set; } = 1f;
 
     public bool HasCompleted => board is { } model && model.HasCompleted();
 
@@ -113,6 +123,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
         {
             classic.LoadPieceColor();
         }
+        ApplyScale(config);
         CreatePlaceholders(config);
         board = config.CreateBoard();
         board.Gravity = config.Gravity;
@@ -191,21 +202,33 @@ public sealed partial class BoardBehavior : Component, IBoardView
         int columns = board.Column;
         if (row < 0)
         {
-            return CellPoint(0, col) + new Vector3(0f, LineOutsideWorldSpace.Y, 0f);
+            return CellPoint(0, col) + new Vector3(0f, LineOutsideWorldSpace.Y * PieceScale, 0f);
         }
         if (row >= rows)
         {
-            return CellPoint(rows - 1, col) - new Vector3(0f, LineOutsideWorldSpace.Y, 0f);
+            return CellPoint(rows - 1, col) - new Vector3(0f, LineOutsideWorldSpace.Y * PieceScale, 0f);
         }
         if (col < 0)
         {
-            return CellPoint(row, 0) - new Vector3(LineOutsideWorldSpace.X, 0f, 0f);
+            return CellPoint(row, 0) - new Vector3(LineOutsideWorldSpace.X * PieceScale, 0f, 0f);
         }
         if (col < columns)
         {
             return CellPoint(row, col);
         }
-        return CellPoint(row, columns - 1) + new Vector3(LineOutsideWorldSpace.X, 0f, 0f);
+        return CellPoint(row, columns - 1) + new Vector3(LineOutsideWorldSpace.X * PieceScale, 0f, 0f);
+    }
+
+    /// <summary>Sizes the board for the level's rows and columns, and the line with it.</summary>
+    private void ApplyScale(BoardConfig config)
+    {
+        float scale = ScaleForBoard?.Invoke(config.Row, config.Column) ?? 1f;
+        PieceScale = float.IsFinite(scale) && scale > 0f ? scale : 1f;
+        if (ScaledRoot is { } root)
+        {
+            root.LocalScale = new Vector3(PieceScale);
+        }
+        ConnectLineBehavior?.SetScale(PieceScale);
     }
 
     private Vector3 CellPoint(int row, int col) => placeholders[board!.ListIndexFromPosition(row, col)]!.Position;
@@ -267,6 +290,11 @@ public sealed partial class BoardBehavior : Component, IBoardView
         var piece = InstantiatePiece(pieceValue - 1, cell.SceneObject);
         if (piece is null)
         {
+            // A piece nobody can see or tap would keep the level from ever being cleared. Every cell of that value
+            // fails alike, so emptying them keeps the rest of the board in pairs and playable.
+            LogUtils.Error(nameof(BoardBehavior), string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "the piece set made no piece for board value {0} at cell {1}; the cell is left empty", pieceValue, index));
+            board!.Empty(board.PositionFromListIndex(index));
             return;
         }
         piece.SceneObject.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Piece_{0}", index);
@@ -319,8 +347,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     private static Tween ScaleTo(PieceBehavior piece, Vector3 scale, float seconds, Ease ease)
     {
-        var transform = piece.Transform;
-        return Tween.To(() => transform.LocalScale, value => transform.LocalScale = value, scale, seconds)
+        return Tween.To(piece.GetScale, piece.SetScale, scale, seconds)
             .SetEase(ease)
             .SetLink(piece);
     }

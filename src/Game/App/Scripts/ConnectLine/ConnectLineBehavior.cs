@@ -30,6 +30,10 @@ public sealed class ConnectLineBehavior : Component
     /// <summary>The inner line's colour, also the tint of the end dots.</summary>
     public Color colorInner = DefaultColorInner;
 
+    private EffectPool? dots;
+    private float scale = 1f;
+    private float mainWidth = float.NaN;
+    private float innerWidth = float.NaN;
     private SceneObject? dotStart;
     private SceneObject? dotEnd;
 
@@ -66,6 +70,25 @@ public sealed class ConnectLineBehavior : Component
         if (InnerLine is not null)
         {
             InnerLine.PositionCount = 0;
+        }
+    }
+
+    /// <summary>Draws the lines and the dots <paramref name="factor"/> times as wide as they were made, for a board shown at that scale.</summary>
+    public void SetScale(float factor)
+    {
+        if (float.IsNaN(mainWidth))
+        {
+            mainWidth = MainLine?.Width ?? 0f;
+            innerWidth = InnerLine?.Width ?? 0f;
+        }
+        scale = factor;
+        if (MainLine is not null)
+        {
+            MainLine.Width = mainWidth * factor;
+        }
+        if (InnerLine is not null)
+        {
+            InnerLine.Width = innerWidth * factor;
         }
     }
 
@@ -111,7 +134,12 @@ public sealed class ConnectLineBehavior : Component
 
     private SceneObject SpawnDot(Vector3 point)
     {
-        var dot = TemplateDotWhite!.Instantiate(point, SceneObject);
+        var template = TemplateDotWhite!;
+        if (dots?.Template != template)
+        {
+            dots = new EffectPool(template);
+        }
+        var dot = dots.Spawn(point, SceneObject, scale);
         if (dot.GetComponentInChildren<SpriteRenderer>() is { } sprite)
         {
             sprite.Color = colorInner;

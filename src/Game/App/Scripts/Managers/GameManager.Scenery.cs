@@ -21,6 +21,9 @@ public sealed partial class GameManager
     private SceneObject? selectMark1;
     private SceneObject? selectMark2;
 
+    // Marks taken off a piece wait here, hidden, for the next selection instead of being made anew each tap.
+    private readonly Stack<SceneObject> idleMarks = new(2);
+
     /// <summary>A mark over <paramref name="piece"/> on the board's layer, or none when the scene gives no mark.</summary>
     private SceneObject? ShowMark(IPieceView piece)
     {
@@ -28,7 +31,7 @@ public sealed partial class GameManager
         {
             return null;
         }
-        var mark = TemplateSelectMark.Instantiate(layer);
+        var mark = IdleMark(layer) ?? TemplateSelectMark.Instantiate(layer);
         mark.Transform.LocalPosition = layer.Transform.InverseTransformPoint(piece.WorldPosition);
         return mark;
     }
@@ -52,9 +55,26 @@ public sealed partial class GameManager
         }
     }
 
-    private static void RemoveMark(ref SceneObject? mark)
+    private SceneObject? IdleMark(SceneObject layer)
     {
-        SceneObject.Destroy(mark);
+        while (idleMarks.TryPop(out var mark))
+        {
+            if (!mark.IsDestroyed && !mark.IsDestroyRequested && mark.Parent == layer)
+            {
+                mark.SetActive(true);
+                return mark;
+            }
+        }
+        return null;
+    }
+
+    private void RemoveMark(ref SceneObject? mark)
+    {
+        if (mark is { IsDestroyed: false, IsDestroyRequested: false })
+        {
+            mark.SetActive(false);
+            idleMarks.Push(mark);
+        }
         mark = null;
     }
 

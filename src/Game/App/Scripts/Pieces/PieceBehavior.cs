@@ -14,6 +14,12 @@ public class PieceBehavior : Component, IPieceView
     private int pieceValue;
     private int pieceIndex;
 
+    // Made once per piece, so the board's tweens of its scale and its slides allocate no closure each time.
+    private Func<Vector3>? getScale;
+    private Action<Vector3>? setScale;
+    private Func<Vector2>? getAnchoredPosition;
+    private Action<Vector2>? setAnchoredPosition;
+
     /// <summary>Raised with <see cref="PieceIndex"/> on a tap; the board view sets it to its own event, which all its pieces share.</summary>
     public IntEvent? OnPieceTapped;
 
@@ -24,6 +30,18 @@ public class PieceBehavior : Component, IPieceView
     public int PieceIndex => pieceIndex;
 
     public Vector3 WorldPosition => Transform.Position;
+
+    /// <summary>Reads the piece's own scale; for tweens.</summary>
+    public Func<Vector3> GetScale => getScale ??= () => Transform.LocalScale;
+
+    /// <summary>Sets the piece's own scale; for tweens.</summary>
+    public Action<Vector3> SetScale => setScale ??= value => Transform.LocalScale = value;
+
+    /// <summary>Reads the piece's position within its cell; for tweens.</summary>
+    public Func<Vector2> GetAnchoredPosition => getAnchoredPosition ??= () => ((Engine.UI.RectTransform)Transform).AnchoredPosition;
+
+    /// <summary>Sets the piece's position within its cell; for tweens.</summary>
+    public Action<Vector2> SetAnchoredPosition => setAnchoredPosition ??= value => ((Engine.UI.RectTransform)Transform).AnchoredPosition = value;
 
     public void SetPieceValue(int value) => pieceValue = value;
 
