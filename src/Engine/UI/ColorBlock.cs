@@ -9,10 +9,11 @@ public readonly record struct ColorBlock(
     float ColorMultiplier = 1f,
     float FadeDuration = 0.1f)
 {
+    // Tints can only darken a picture, so hover and press step down far enough to be seen on a bright button.
     public static readonly ColorBlock Default = new(
         Color.White,
-        new Color(0.96f, 0.96f, 0.96f),
-        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.88f, 0.88f, 0.88f),
+        new Color(0.7f, 0.7f, 0.7f),
         new Color(0.78f, 0.78f, 0.78f, 0.5f));
 
     public Color ColorFor(SelectionState state)
