@@ -18,8 +18,8 @@ public static class DesktopRunner
 {
     public const string LogFileName = "twoturns.log";
 
-    /// <summary>Opens when no scene is asked for. The gallery until the splash scene exists.</summary>
-    public const string FirstScene = GalleryScene.Name;
+    /// <summary>Opens when no scene is asked for: straight into a level until the splash and the menu exist.</summary>
+    public const string FirstScene = GameScene.Name;
 
     public static int Run(DesktopOptions options)
     {
