@@ -82,6 +82,7 @@ public static class DesktopRunner
         }
 
         var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
+        WindowKeys.Install(backend);
         Application.IsDevelopmentBuild |= options.Dev;
         ConsoleCancelEventHandler quitOnInterrupt = (_, e) =>
         {

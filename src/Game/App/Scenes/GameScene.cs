@@ -77,6 +77,7 @@ public static class GameScene
         game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", parent => FullScreenImage("BackgroundArtwork", parent).SceneObject);
         game.TemplateSelectMark = BoardEffectTemplates.SelectMark(GameSceneLayout.CellSize);
         game.CanvasBoard = canvasBoard;
+        controller.AddComponent<GameKeys>().GameManager = game;
 
         if (settings.Autoplay)
         {
