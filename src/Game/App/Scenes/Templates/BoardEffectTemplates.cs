@@ -22,13 +22,7 @@ public static class BoardEffectTemplates
     public static Template FxPop(float size, int sortingOrder) => new("FxPop", parent =>
     {
         var root = WorldLayer("FxPop", parent, sortingOrder);
-        var picture = Picture("Burst", root, ArtNames.Pop, size * 1.3f);
-        var effect = picture.SceneObject.AddComponent<EffectFadeOutBehavior>();
-        effect.Effect = root;
-        effect.StartScale = 0.6f;
-        effect.EndScale = 1.25f;
-        effect.Seconds = 0.35f;
-        effect.Picture = picture;
+        FadingPicture("Burst", root, ArtNames.Pop, size * 1.3f, startScale: 0.6f, endScale: 1.25f, seconds: 0.35f);
         return root;
     });
 
@@ -36,13 +30,7 @@ public static class BoardEffectTemplates
     public static Template DotWhite(float size) => new("DotWhite", parent =>
     {
         var root = RectTransform.Create("DotWhite", parent).SceneObject;
-        var picture = Picture("Dot", root, ArtNames.LineDot, size);
-        var effect = picture.SceneObject.AddComponent<EffectFadeOutBehavior>();
-        effect.Effect = root;
-        effect.StartScale = 1f;
-        effect.EndScale = 0.8f;
-        effect.Seconds = 0.6f;
-        effect.Picture = picture;
+        FadingPicture("Dot", root, ArtNames.LineDot, size, startScale: 1f, endScale: 0.8f, seconds: 0.6f);
         return root;
     });
 
@@ -67,6 +55,18 @@ public static class BoardEffectTemplates
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingOrder = sortingOrder;
         return rect.SceneObject;
+    }
+
+    /// <summary>A picture under <paramref name="root"/> that scales and fades over its time, then takes the whole effect away.</summary>
+    private static void FadingPicture(string name, SceneObject root, string spriteName, float size, float startScale, float endScale, float seconds)
+    {
+        var picture = Picture(name, root, spriteName, size);
+        var effect = picture.SceneObject.AddComponent<EffectFadeOutBehavior>();
+        effect.Effect = root;
+        effect.StartScale = startScale;
+        effect.EndScale = endScale;
+        effect.Seconds = seconds;
+        effect.Picture = picture;
     }
 
     private static Image Picture(string name, SceneObject parent, string spriteName, float size)
