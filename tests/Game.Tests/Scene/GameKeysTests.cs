@@ -56,4 +56,58 @@ public sealed class GameKeysTests : SceneFixture
         Assert.False(game.IsUsingPowerUp);
         Assert.Equal(0, game.GameData.hintNum);
     }
+
+    [Fact]
+    public void Enter_after_a_win_goes_on_to_the_next_level()
+    {
+        StartRow(1, 1);
+        game.OnPieceTapped(0);
+        game.OnPieceTapped(1);
+        StepUntil(() => game.CurrentGameState == GameManager.GameState.Finished);
+
+        Press(Key.Enter);
+
+        Assert.Equal(GameLevelEnum.Level_2, game.GameData!.Level);
+        Assert.True(game.IsGameRunning);
+    }
+
+    [Fact]
+    public void Enter_after_the_time_ran_out_tries_the_same_level_again()
+    {
+        StartRow(1, 1, 2, 2);
+        game.RemainingTime = 0.1f;
+        StepUntil(() => game.CurrentGameState == GameManager.GameState.Finished);
+        StepSeconds(3f);
+
+        Press(Key.Enter);
+
+        Assert.Equal(GameLevelEnum.Level_1, game.GameData!.Level);
+        Assert.True(game.IsGameRunning);
+        Assert.Equal(GameConstants.GAME_TIME_MINUTES * 60f, game.RemainingTime);
+    }
+
+    [Fact]
+    public void R_deals_the_level_again_with_its_full_stock()
+    {
+        StartRow(1, 1, 2, 2, 3, 3);
+        Press(Key.H);
+        StepSeconds(1f);
+
+        Press(Key.R);
+
+        Assert.Equal(GameConstants.LEVEL_HINT_NUM, game.GameData!.hintNum);
+        Assert.Equal(GameLevelEnum.Level_1, game.GameData.Level);
+        Assert.True(game.IsGameRunning);
+    }
+
+    [Fact]
+    public void Enter_while_the_level_runs_does_nothing()
+    {
+        StartRow(1, 1, 2, 2);
+        game.RemainingTime = 100f;
+
+        Press(Key.Enter);
+
+        Assert.Equal(100f, game.RemainingTime, 0.1f);
+    }
 }

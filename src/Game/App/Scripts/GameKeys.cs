@@ -5,11 +5,37 @@ namespace App;
 
 /// <summary>
 /// Keyboard play for the desktop: Escape pauses and resumes, H asks for a hint and S for a shuffle, each paid from
-/// the level's stock the way the game screen's buttons pay for them. Hints and shuffles act only while the level runs.
+/// the level's stock the way the game screen's buttons pay for them (and only while the level runs); R deals the
+/// level again; Enter, once a level is over, goes on to the next level after a win or tries the same one again.
 /// </summary>
 public sealed class GameKeys : Component
 {
+    private bool won;
+    private Action? onWin;
+    private Action<GameLevelEnum>? onNewLevel;
+
     public GameManager? GameManager;
+
+    protected override void Start()
+    {
+        if (GameManager is null)
+        {
+            return;
+        }
+        onWin = () => won = true;
+        onNewLevel = _ => won = false;
+        GameManager.OnGameWin += onWin;
+        GameManager.OnNewLevel += onNewLevel;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager is not null)
+        {
+            GameManager.OnGameWin -= onWin;
+            GameManager.OnNewLevel -= onNewLevel;
+        }
+    }
 
     protected override void Update()
     {
@@ -27,6 +53,20 @@ public sealed class GameKeys : Component
             {
                 game.OnUIPauseTriggered();
             }
+        }
+        if (Input.GetKeyDown(Key.R))
+        {
+            game.OnUIRenewTriggered();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Enter) && game.CurrentGameState == GameManager.GameState.Finished)
+        {
+            if (won)
+            {
+                data.NextLevel();
+            }
+            game.OnUIRenewTriggered();
+            return;
         }
         if (!game.IsGameRunning)
         {
