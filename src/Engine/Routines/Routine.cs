@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Tweening;
 
 namespace Engine.Routines;
 
@@ -13,6 +14,9 @@ public sealed class Routine : IYieldInstruction
 {
     private readonly Stack<IEnumerator> stack = new(2);
     private IYieldInstruction? instruction;
+
+    // The use of a waited-on tween: a recycled tween that is reused meanwhile has ended as far as this routine goes.
+    private int instructionVersion;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -51,6 +55,10 @@ public sealed class Routine : IYieldInstruction
     internal bool IsReady()
     {
         if (Waiting == RoutineWait.NextFrame)
+        {
+            return true;
+        }
+        if (instruction is Tween tween && tween.Version != instructionVersion)
         {
             return true;
         }
@@ -136,6 +144,7 @@ public sealed class Routine : IYieldInstruction
                     restartable.Restart();
                 }
                 instruction = wait;
+                instructionVersion = wait is Tween tween ? tween.Version : 0;
                 Waiting = RoutineWait.Instruction;
                 return true;
             case IEnumerator nested:

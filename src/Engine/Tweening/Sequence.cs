@@ -7,12 +7,27 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    private static readonly Stack<Sequence> pool = new();
+
     private readonly List<Entry> entries = new();
     private float lastStart;
 
     public Sequence()
         : base(0f)
     {
+    }
+
+    /// <summary>An empty sequence from the pool (or a new one) that goes back to it once it has ended.</summary>
+    internal static Sequence Rent()
+    {
+        if (!pool.TryPop(out var sequence))
+        {
+            sequence = new Sequence();
+            sequence.MarkRecycled();
+            return sequence;
+        }
+        sequence.Reuse(0f);
+        return sequence;
     }
 
     /// <summary>Puts <paramref name="tween"/> after everything placed so far.</summary>
@@ -96,6 +111,23 @@ public sealed class Sequence : Tween
         {
             entry.Tween?.Kill();
         }
+    }
+
+    // Its members leave with it; recycled ones go back to their pools, since no one else may step them.
+    protected override void OnReleased()
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Tween is { } member)
+            {
+                member.Owner = null;
+                member.Kill();
+                member.Release();
+            }
+        }
+        entries.Clear();
+        lastStart = 0f;
+        pool.Push(this);
     }
 
     // After members already at the same time, so equal times keep the order they were placed in.

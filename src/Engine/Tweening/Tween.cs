@@ -8,7 +8,9 @@ namespace Engine.Tweening;
 /// tween, a sequence, a delayed call. It is first stepped in the frame after it was made, after the routines; a
 /// value tween reads its start value then. It waits its delay, calls its start callback, plays, and on reaching its
 /// end calls its complete callback. Linked to a lifetime that ends, it stops without calling back. A routine can
-/// yield it to wait for its end. Stepping a running tween allocates nothing.
+/// yield it to wait for its end. Stepping a running tween allocates nothing. A tween taken from
+/// <see cref="RecycledTweens"/> goes back to be reused once it has ended: keep its <see cref="Handle"/>, not the
+/// tween itself, past its end.
 /// </summary>
 public abstract class Tween : IYieldInstruction
 {
@@ -21,9 +23,7 @@ public abstract class Tween : IYieldInstruction
 
     protected Tween(float duration)
     {
-        Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
-        CreatedFrame = Time.FrameCount;
-        TweenRunner.Add(this);
+        Schedule(duration);
     }
 
     /// <summary>Seconds from start to end, not counting the delay.</summary>
@@ -57,7 +57,19 @@ public abstract class Tween : IYieldInstruction
     /// <summary>The sequence that plays this tween, if any; such a tween is stepped by it and not on its own.</summary>
     public Sequence? Owner { get; internal set; }
 
-    internal int CreatedFrame { get; }
+    /// <summary>A handle that controls this use of the tween only, so it stays harmless once the tween is reused.</summary>
+    public TweenHandle Handle => new(this, Version);
+
+    internal int CreatedFrame { get; private set; }
+
+    /// <summary>Counts the tween's uses: it changes each time a recycled tween is handed back.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>True for a tween that returns to its pool once it has ended.</summary>
+    internal bool Recycled { get; private set; }
+
+    /// <summary>True while the tween waits in its pool for its next use.</summary>
+    internal bool Pooled { get; private set; }
 
     /// <summary>Makes a float tween from the getter's value at the first step to <paramref name="endValue"/>.</summary>
     public static ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
@@ -103,6 +115,43 @@ public abstract class Tween : IYieldInstruction
         }
         State = TweenState.Killed;
         OnKilled();
+    }
+
+    /// <summary>Takes a pooled tween out for a fresh use: every setting and callback of its last use is gone.</summary>
+    internal void Reuse(float duration)
+    {
+        Pooled = false;
+        elapsed = 0f;
+        State = TweenState.Waiting;
+        StartDelay = 0f;
+        Ease = Ease.OutQuad;
+        Unscaled = false;
+        Link = null;
+        onStart = null;
+        onComplete = null;
+        Owner = null;
+        Schedule(duration);
+    }
+
+    internal void MarkRecycled() => Recycled = true;
+
+    /// <summary>
+    /// Puts an ended recycled tween back in its pool. Handles of the use that ended, and routines waiting on it, see
+    /// it as over from now on.
+    /// </summary>
+    internal void Release()
+    {
+        if (!Recycled || Pooled || IsActive)
+        {
+            return;
+        }
+        Pooled = true;
+        Version++;
+        onStart = null;
+        onComplete = null;
+        Link = null;
+        Owner = null;
+        OnReleased();
     }
 
     internal void SetEaseValue(Ease ease) => Ease = ease;
@@ -174,6 +223,11 @@ public abstract class Tween : IYieldInstruction
     {
     }
 
+    /// <summary>Drops what the ended use held (values, members) and returns the tween to its own pool.</summary>
+    protected virtual void OnReleased()
+    {
+    }
+
     /// <summary>For settings that only make sense before the tween plays.</summary>
     protected void ThrowIfStarted()
     {
@@ -181,6 +235,13 @@ public abstract class Tween : IYieldInstruction
         {
             throw new InvalidOperationException("A tween cannot be changed this way once it has started.");
         }
+    }
+
+    private void Schedule(float duration)
+    {
+        Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
+        CreatedFrame = Time.FrameCount;
+        TweenRunner.Add(this);
     }
 
     private enum TweenCall

@@ -32,12 +32,35 @@ internal static class TweenRunner
                 tween.Step(scaled, unscaled);
             }
         }
-        playing.RemoveAll(static t => !t.IsActive || t.Owner is not null);
+        Compact();
     }
 
     public static void Reset()
     {
         playing.Clear();
         added.Clear();
+    }
+
+    // Keeps the tweens still playing on their own, in order; ended recycled ones go back to their pools.
+    private static void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < playing.Count; i++)
+        {
+            var tween = playing[i];
+            if (tween.Owner is not null)
+            {
+                continue; // its sequence steps it
+            }
+            if (tween.IsActive)
+            {
+                playing[kept++] = tween;
+            }
+            else
+            {
+                tween.Release();
+            }
+        }
+        playing.RemoveRange(kept, playing.Count - kept);
     }
 }

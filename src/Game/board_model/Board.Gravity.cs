@@ -8,7 +8,7 @@ public sealed partial class Board
     /// <summary>One full pass in the current mode, replacing the recorded moves; <c>None</c> changes nothing.</summary>
     public void ApplyGravity()
     {
-        appliedGravityPos = new List<GridPoint>();
+        appliedGravityPos = NextGravityMoves();
         switch (gravity)
         {
             case BoardGravityEnum.Up:
@@ -190,7 +190,14 @@ public sealed partial class Board
     private void CopyCell(int fromRow, int fromCol, int toRow, int toCol)
     {
         board[toRow, toCol] = board[fromRow, fromCol];
-        appliedGravityPos ??= new List<GridPoint>();
+        appliedGravityPos ??= NextGravityMoves();
         appliedGravityPos.Add(new GridPoint(ListIndexFromPosition(fromRow, fromCol), ListIndexFromPosition(toRow, toCol)));
+    }
+
+    private List<GridPoint> NextGravityMoves()
+    {
+        var next = appliedGravityPos == gravityMovesA ? gravityMovesB : gravityMovesA;
+        next.Clear();
+        return next;
     }
 }

@@ -40,6 +40,11 @@ public sealed partial class Board
     private BoardGravityEnum gravity = BoardGravityEnum.None;
     private List<GridPoint>? appliedGravityPos;
 
+    // The passes take turns between two lists kept for the board's lifetime, so a pass allocates nothing once they
+    // have grown, and the moves of one pass stay as they were while the next pass records its own.
+    private readonly List<GridPoint> gravityMovesA = new();
+    private readonly List<GridPoint> gravityMovesB = new();
+
     /// <summary>An empty model without cells, to be given its grid by <see cref="SetValuesManually"/>.</summary>
     public Board()
     {
@@ -78,7 +83,10 @@ public sealed partial class Board
         set => gravity = value;
     }
 
-    /// <summary>The (from, to) list-index copies of the last gravity pass; absent before the first pass.</summary>
+    /// <summary>
+    /// The (from, to) list-index copies of the last gravity pass; absent before the first pass. A list read here is
+    /// left alone by the next pass and reused by the one after it.
+    /// </summary>
     public IReadOnlyList<GridPoint>? AppliedGravityPos => appliedGravityPos;
 
     /// <summary>Deals the values over every cell that is not blank, then makes sure a move exists.</summary>

@@ -54,7 +54,52 @@ public sealed class GravityTests
 
         Assert.Empty(board.AppliedGravityPos!);
         Assert.NotSame(first, board.AppliedGravityPos);
+        Assert.Equal("1>0 2>1", MovesText(first!)); // still as read: the view replays it a frame after its pass
     }
+
+    [Fact]
+    public void A_pass_reports_only_its_own_moves_after_many_passes_on_one_board()
+    {
+        Board board = TestGrids.BoardOf(".|.|1");
+        board.Gravity = BoardGravityEnum.Up;
+        board.ApplyGravity();
+        Assert.Equal("2>1 1>0 2>1", MovesText(board.AppliedGravityPos!));
+
+        for (int pass = 0; pass < 4; pass++)
+        {
+            board.SetPiece(0, 0, PieceValueEmpty);
+            board.SetPiece(1, 0, 1);
+            board.ApplyGravity();
+
+            Assert.Equal("1>0 2>1", MovesText(board.AppliedGravityPos!));
+        }
+    }
+
+    [Fact]
+    public void Passes_allocate_nothing_once_their_move_lists_have_grown()
+    {
+        Board board = TestGrids.BoardOf(". 1 . 2 . 3|4 . 5 . 6 .|. . 1 1 . .");
+        board.Gravity = BoardGravityEnum.Right;
+        int[,] start = (int[,])board.Values.Clone();
+        void Pass()
+        {
+            Array.Copy(start, board.Values, start.Length);
+            board.ApplyGravity();
+        }
+        Pass();
+        Pass();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            Pass();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(board.AppliedGravityPos!);
+    }
+
+    private static string MovesText(IReadOnlyList<GridPoint> moves) => string.Join(' ', moves.Select(m => $"{m.x}>{m.y}"));
 
     public static TheoryData<BoardGravityEnum> Modes => new(Enum.GetValues<BoardGravityEnum>());
 

@@ -42,7 +42,7 @@ public sealed partial class BoardBehavior
     public Sequence AnimHideMatchedPieces(PieceBehavior piece1, PieceBehavior piece2)
     {
         var removal = RentRemoval(piece1, piece2, matched: true);
-        var sequence = Tween.Sequence()
+        var sequence = RecycledTweens.Sequence()
             .Join(ScaleTo(piece1, VanishedScale, HideMatchedSeconds, Ease.OutQuad))
             .Join(ScaleTo(piece2, VanishedScale, HideMatchedSeconds, Ease.OutQuad));
         sequence.OnStart(removal.OnStart);
@@ -100,9 +100,10 @@ public sealed partial class BoardBehavior
         {
             return;
         }
-        slides[piece] = Tween.To(piece.GetAnchoredPosition, piece.SetAnchoredPosition, Vector2.Zero, SlideSeconds)
+        slides[piece] = RecycledTweens.To(piece.GetAnchoredPosition, piece.SetAnchoredPosition, Vector2.Zero, SlideSeconds)
             .SetEase(Ease.OutSine)
-            .SetLink(piece);
+            .SetLink(piece)
+            .Handle;
     }
 
     /// <summary>The end of a vanished pair: the sound, a pop at each piece, and the pieces gone from screen and slots.</summary>

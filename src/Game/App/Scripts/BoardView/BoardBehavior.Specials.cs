@@ -105,7 +105,7 @@ public sealed partial class BoardBehavior
     public Sequence AnimDestroyPiecePair(PieceBehavior piece1, PieceBehavior piece2)
     {
         var removal = RentRemoval(piece1, piece2, matched: false);
-        var sequence = Tween.Sequence()
+        var sequence = RecycledTweens.Sequence()
             .Join(ScaleTo(piece1, bombedScale, BombedSeconds, Ease.InQuad))
             .Join(ScaleTo(piece2, bombedScale, BombedSeconds, Ease.InQuad));
         sequence.OnStart(removal.OnStart);

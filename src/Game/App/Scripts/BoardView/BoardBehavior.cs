@@ -56,7 +56,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
     private EffectPool? pops;
 
     // The slide each piece is making, so a newer slide replaces an older one instead of fighting it.
-    private readonly Dictionary<PieceBehavior, Tween> slides = new();
+    private readonly Dictionary<PieceBehavior, TweenHandle> slides = new();
 
     public BoardConfig? BoardConfig
     {
@@ -347,7 +347,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     private static Tween ScaleTo(PieceBehavior piece, Vector3 scale, float seconds, Ease ease)
     {
-        return Tween.To(piece.GetScale, piece.SetScale, scale, seconds)
+        return RecycledTweens.To(piece.GetScale, piece.SetScale, scale, seconds)
             .SetEase(ease)
             .SetLink(piece);
     }

@@ -43,8 +43,19 @@ public sealed class ConnectLineBehavior : Component
     /// <summary>The dot spawned at the last point by the last draw.</summary>
     public SceneObject? DotEnd => dotEnd;
 
-    /// <summary>Launches <see cref="DrawRoutine"/> and returns at once.</summary>
-    public void Draw(Vector3[] points, float durationSecs) => StartRoutine(DrawRoutine(points, durationSecs));
+    /// <summary>
+    /// Launches <see cref="DrawRoutine"/> and returns at once; a line that stays until <see cref="Hide"/> is simply
+    /// shown, since it has nothing to wait for.
+    /// </summary>
+    public void Draw(Vector3[] points, float durationSecs)
+    {
+        if (durationSecs > 0f)
+        {
+            StartRoutine(DrawRoutine(points, durationSecs));
+            return;
+        }
+        ShowLine(points);
+    }
 
     /// <summary>
     /// Shows the whole line at once; with a positive <paramref name="durationSecs"/> it waits that long (game time)

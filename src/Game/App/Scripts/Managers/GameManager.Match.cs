@@ -2,16 +2,21 @@ using System.Collections;
 using App;
 using App.Utils;
 using AppModel;
+using Engine.Routines;
 using OrvCommon;
 
 // The match of a connected pair, and what the board left behind decides: a win, or a free shuffle.
 public sealed partial class GameManager
 {
+    // The pause between the line appearing and the pair vanishing. One wait serves every match: it restarts each
+    // time it is yielded, and only one match runs at a time.
+    private readonly WaitForSeconds pairShownWait = Wait.Seconds(0.08f);
+
     private IEnumerator ConnectPieceRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] path)
     {
         var board = Board!;
         yield return board.DrawConnectPathRoutine(path, 0f);
-        yield return RoutineUtils.WAIT_FOR_FRAMES_5;
+        yield return pairShownWait;
         RemoveMarksOf(piece1, piece2);
         yield return board.ConnectPiecesRoutine(piece1, piece2, path);
         // The pair is gone: a shuffle asked for from here on may run.
