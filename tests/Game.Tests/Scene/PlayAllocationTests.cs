@@ -8,8 +8,23 @@ namespace Game.Tests.Scene;
 /// has run once. Between matches nothing may allocate but the bot's own pick of a pair; a match may allocate its path,
 /// its routines and little else.
 /// </summary>
+[Collection(GameStatics.Name)]
 public sealed class PlayAllocationTests : SceneFixture
 {
+    [Fact]
+    public void A_running_level_that_waits_for_the_player_allocates_nothing()
+    {
+        StartScene(new GameSceneSettings());
+        StepSeconds(2f); // the level's start is over
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(game.IsGameRunning);
+        Assert.Equal(0, bytes);
+    }
+
     // The bot's pick of its next pair (its search for a move, the path and the pair it hands back): the most any
     // frame between matches may allocate, and on average per match, since many frames between picks allocate nothing.
     private const long BotPickFrameBytes = 1280;
