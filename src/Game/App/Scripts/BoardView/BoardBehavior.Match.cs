@@ -39,12 +39,16 @@ public sealed partial class BoardBehavior
     }
 
     /// <summary>Both pieces shrink together; the model lets go of them as the shrink starts, the view when it ends.</summary>
-    public Sequence AnimHideMatchedPieces(PieceBehavior piece1, PieceBehavior piece2)
+    public Sequence AnimHideMatchedPieces(PieceBehavior piece1, PieceBehavior piece2) =>
+        ShrinkPair(piece1, piece2, VanishedScale, HideMatchedSeconds, Ease.OutQuad, matched: true);
+
+    /// <summary>The pair shrinks together to <paramref name="scale"/>; its removal runs as the shrink starts and ends.</summary>
+    private Sequence ShrinkPair(PieceBehavior piece1, PieceBehavior piece2, Vector3 scale, float seconds, Ease ease, bool matched)
     {
-        var removal = RentRemoval(piece1, piece2, matched: true);
+        var removal = RentRemoval(piece1, piece2, matched);
         var sequence = RecycledTweens.Sequence()
-            .Join(ScaleTo(piece1, VanishedScale, HideMatchedSeconds, Ease.OutQuad))
-            .Join(ScaleTo(piece2, VanishedScale, HideMatchedSeconds, Ease.OutQuad));
+            .Join(ScaleTo(piece1, scale, seconds, ease))
+            .Join(ScaleTo(piece2, scale, seconds, ease));
         sequence.OnStart(removal.OnStart);
         sequence.OnComplete(removal.OnComplete);
         return sequence.SetLink(this);

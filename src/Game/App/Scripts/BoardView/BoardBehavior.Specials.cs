@@ -102,16 +102,8 @@ public sealed partial class BoardBehavior
     }
 
     /// <summary>Like the match, slower and without the line: the pair shrinks, then goes with its pops.</summary>
-    public Sequence AnimDestroyPiecePair(PieceBehavior piece1, PieceBehavior piece2)
-    {
-        var removal = RentRemoval(piece1, piece2, matched: false);
-        var sequence = RecycledTweens.Sequence()
-            .Join(ScaleTo(piece1, bombedScale, BombedSeconds, Ease.InQuad))
-            .Join(ScaleTo(piece2, bombedScale, BombedSeconds, Ease.InQuad));
-        sequence.OnStart(removal.OnStart);
-        sequence.OnComplete(removal.OnComplete);
-        return sequence.SetLink(this);
-    }
+    public Sequence AnimDestroyPiecePair(PieceBehavior piece1, PieceBehavior piece2) =>
+        ShrinkPair(piece1, piece2, bombedScale, BombedSeconds, Ease.InQuad, matched: false);
 
     /// <summary>The time-out hint: an available move blinks twice in red, 2 s in all; the line's colour is restored after.</summary>
     public IEnumerator ShowSorryHint()
