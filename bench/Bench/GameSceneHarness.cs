@@ -88,7 +88,8 @@ public static class GameSceneHarness
             {
                 Save(backend, shots, $"{set}-pop.png");
             }
-            if (!laneShot && line.PositionCount > 0 && ThroughLane(board, line))
+            // After the level's scale-in, so the shot shows the pieces at their full size around the line.
+            if (!laneShot && frame > 60 && line.PositionCount > 0 && ThroughLane(board, line))
             {
                 laneShot = true;
                 Save(backend, shots, $"{set}-line-through-lane.png");
