@@ -9,10 +9,8 @@ namespace Game.Tests.Controller;
 /// board model, a recording screen and sounds, frames stepped at 60 per second, the log in memory and analytics
 /// events caught by a recording SDK.
 /// </summary>
-public abstract class ControllerFixture : AnalyticsFixture
+public abstract class ControllerFixture : SteppedGameFixture
 {
-    protected const float Dt = 1f / 60f;
-
     /// <summary>
     /// Two rows of four, list indexes 0–3 above 4–7. The 3s (2, 6) and the 4s (3, 7) connect straight down;
     /// the 1s (0, 5) and the 2s (1, 4) sit crosswise and never connect. Once both straight pairs are gone the
@@ -26,7 +24,6 @@ public abstract class ControllerFixture : AnalyticsFixture
     /// <summary>The 3s (2, 5) connect; once they are gone the crossed 1s and 2s leave no move.</summary>
     protected static readonly int[,] StuckAfterOneMatch = { { 1, 2, 3 }, { 2, 1, 3 } };
 
-    protected readonly GameHost host;
     protected readonly FakeBoardView board = new();
     protected readonly RecordingGameScreen screen = new();
     protected readonly RecordingGameSounds sounds = new();
@@ -36,8 +33,6 @@ public abstract class ControllerFixture : AnalyticsFixture
 
     protected ControllerFixture()
     {
-        host = new GameHost(new HeadlessBackend());
-        SharedRandom.Seed(20240611);
         canvasBoard = new SceneObject("CanvasBoard");
         // Off the origin and scaled, so a mark placed in the layer's own units shows whether it was converted.
         canvasBoard.Transform.LocalPosition = new(3f, -2f, 0f);
@@ -56,25 +51,6 @@ public abstract class ControllerFixture : AnalyticsFixture
         return game;
     }
 
-    protected void Step(int frames = 1) => host.Step(Dt, frames);
-
-    protected void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Dt));
-
-    /// <summary>Steps until <paramref name="done"/> holds (checked after each frame); the frames it took.</summary>
-    protected int StepUntil(Func<bool> done, float maxSeconds = 10f)
-    {
-        int limit = (int)(maxSeconds / Dt);
-        for (int frame = 1; frame <= limit; frame++)
-        {
-            Step();
-            if (done())
-            {
-                return frame;
-            }
-        }
-        throw new TimeoutException($"not done after {maxSeconds} s");
-    }
-
     protected void Tap(params int[] listIndexes)
     {
         foreach (int index in listIndexes)
@@ -90,8 +66,6 @@ public abstract class ControllerFixture : AnalyticsFixture
     /// <summary>Selection marks shown on the board's layer (a mark taken off is hidden for reuse).</summary>
     protected SceneObject[] Marks() =>
         canvasBoard.Children.Where(c => c.ActiveSelf && !c.IsDestroyRequested && !c.IsDestroyed).ToArray();
-
-    protected IEnumerable<string> Messages => log.Entries.Select(e => e.Message);
 
     /// <summary>Every level draws a small board; tests hand the board view the exact grids they need.</summary>
     private static GameData SmallGameData() => new()

@@ -14,19 +14,10 @@ namespace Game.Tests.Scene;
 /// same small board, so a test can lay its own values into the model over the dealt pieces: the views keep their
 /// pictures, but what the board view does follows the model's values.
 /// </summary>
-public abstract class SceneFixture : AnalyticsFixture
+public abstract class SceneFixture : SteppedGameFixture
 {
-    protected const float Dt = 1f / 60f;
-
-    protected readonly GameHost host;
     protected GameManager game = null!;
     protected BoardBehavior board = null!;
-
-    protected SceneFixture()
-    {
-        host = new GameHost(new HeadlessBackend());
-        SharedRandom.Seed(20240611);
-    }
 
     protected ConnectLineBehavior Line => board.ConnectLineBehavior!;
 
@@ -85,27 +76,7 @@ public abstract class SceneFixture : AnalyticsFixture
         return Run(board.ConnectPiecesRoutine(board.Pieces[index1]!, board.Pieces[index2]!, path));
     }
 
-    protected void Step(int frames = 1) => host.Step(Dt, frames);
-
-    protected void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Dt));
-
-    protected int StepUntil(Func<bool> done, float maxSeconds = 10f)
-    {
-        int limit = (int)(maxSeconds / Dt);
-        for (int frame = 1; frame <= limit; frame++)
-        {
-            Step();
-            if (done())
-            {
-                return frame;
-            }
-        }
-        throw new TimeoutException($"not done after {maxSeconds} s");
-    }
-
     protected int PieceCount() => board.Pieces.Count(p => p is not null);
-
-    protected IEnumerable<string> Messages => log.Entries.Select(e => e.Message);
 
     public override void Dispose()
     {
