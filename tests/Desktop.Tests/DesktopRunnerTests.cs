@@ -66,11 +66,12 @@ public sealed class DesktopRunnerTests : IDisposable
     [Fact]
     public async Task Without_a_reachable_display_the_executable_says_so_and_exits_with_an_error()
     {
+        string display = UnusedDisplay();
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
-            Environment = { ["DISPLAY"] = ":77" },
+            Environment = { ["DISPLAY"] = display },
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "twoturns.dll"));
         start.ArgumentList.Add("--frames");
@@ -85,8 +86,16 @@ public sealed class DesktopRunnerTests : IDisposable
 
         Assert.Equal(1, process.ExitCode);
         Assert.Contains(
-            "twoturns: No window could be opened: cannot connect to the display ':77'. Run with --headless to play without a window.",
+            $"twoturns: No window could be opened: cannot connect to the display '{display}'. Run with --headless to play without a window.",
             error);
+    }
+
+    /// <summary>A display number no X server on this machine listens on (a developer may well run one on :77).</summary>
+    private static string UnusedDisplay()
+    {
+        int number = Enumerable.Range(700, 200).First(n =>
+            !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        return $":{number}";
     }
 
     [DisplayFact]
