@@ -20,6 +20,11 @@ public static class GameScene
 
     public const string LoadingMessage = "Loading…";
 
+    /// <summary>Shown above the reason when the levels cannot be read; the window stays open so the player can read it.</summary>
+    public const string DataErrorTitle = "The levels could not be read, so the game cannot start.";
+
+    private const float TextMargin = 80f;
+
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
     public static void Register(GameSceneSettings settings)
@@ -52,7 +57,8 @@ public static class GameScene
     /// <summary>The background, the board with its line and effects, the sounds and the controller; returns the controller.</summary>
     private static SceneObject BuildGame(GameSceneSettings settings)
     {
-        var data = settings.GameData ?? LoadGameData();
+        string? dataError = null;
+        var data = settings.GameData ?? LoadGameData(settings.GameDataPath ?? GameDataLoader.DefaultPath, out dataError);
         data?.InitGameData();
         if (data is not null)
         {
@@ -79,6 +85,11 @@ public static class GameScene
         game.CanvasBoard = canvasBoard;
         controller.AddComponent<GameKeys>().GameManager = game;
 
+        if (dataError is not null)
+        {
+            CentredText("CanvasDataError", "TxtDataError", DataErrorTitle + "\n\n" + dataError, 40f);
+        }
+
         if (settings.Autoplay)
         {
             var bot = controller.AddComponent<AutoPlayer>();
@@ -89,29 +100,37 @@ public static class GameScene
     }
 
     /// <summary>A plain centred line over the background while the art is uploaded.</summary>
-    private static SceneObject LoadingText()
+    private static SceneObject LoadingText() => CentredText("CanvasLoading", "TxtLoading", LoadingMessage, 64f);
+
+    /// <summary>White text centred on its own layer, wrapped inside the screen's side margins.</summary>
+    private static SceneObject CentredText(string layerName, string textName, string content, float fontSize)
     {
-        var layer = Layer("CanvasLoading", null, GameSceneLayout.BoardOrder);
-        var rect = RectTransform.Create("TxtLoading", layer);
+        var layer = Layer(layerName, null, GameSceneLayout.BoardOrder);
+        var rect = RectTransform.Create(textName, layer);
         rect.Stretch();
+        rect.OffsetMin = new Vector2(TextMargin, TextMargin);
+        rect.OffsetMax = new Vector2(-TextMargin, -TextMargin);
         var text = rect.SceneObject.AddComponent<Text>();
-        text.Content = LoadingMessage;
-        text.FontSize = 64f;
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Wrap = true;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
         text.RaycastTarget = false;
         return layer;
     }
 
-    private static GameData? LoadGameData()
+    private static GameData? LoadGameData(string path, out string? error)
     {
         try
         {
-            return GameDataLoader.Load(GameDataLoader.DefaultPath);
+            error = null;
+            return GameDataLoader.Load(path);
         }
         catch (BoardConfigException e)
         {
             LogUtils.Error(nameof(GameScene), e.Message);
+            error = e.Message;
             return null;
         }
     }

@@ -21,6 +21,9 @@ public sealed record GameSceneSettings
     /// </summary>
     public bool LoadArtOverFrames { get; init; }
 
-    /// <summary>The game data to play; null loads the shipped file.</summary>
+    /// <summary>The game data to play; null loads it from <see cref="GameDataPath"/>.</summary>
     public GameData? GameData { get; init; }
+
+    /// <summary>The game data file read when <see cref="GameData"/> is null; null means the shipped one.</summary>
+    public string? GameDataPath { get; init; }
 }
