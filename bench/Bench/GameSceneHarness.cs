@@ -142,6 +142,10 @@ public static class GameSceneHarness
             $"frame time: median {play[play.Length / 2]:F3} ms, p99 {play[(int)(play.Length * 0.99)]:F3} ms, max {play[^1]:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated: {total} bytes in all, {(double)total / playBytes.Length:F1} bytes per frame on average; {zero} of {playBytes.Length} frames allocated nothing; median {sortedBytes[sortedBytes.Length / 2]} B, p99 {sortedBytes[(int)(sortedBytes.Length * 0.99)]} B, max {sortedBytes[^1]} B"));
+        // A frame over two vsync periods is a hitch a player would see; say where each one was.
+        var slow = times.Select((ms, frame) => (ms, frame)).Skip(skip).Where(f => f.ms > 33.4).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frames over 33.4 ms: {slow.Length}{(slow.Length > 0 ? " (" + string.Join(", ", slow.Select(f => $"frame {f.frame + 1}: {f.ms:F1} ms")) + ")" : "")}"));
         foreach (var result in bot.Results)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
