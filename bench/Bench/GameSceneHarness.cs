@@ -146,6 +146,9 @@ public static class GameSceneHarness
         var slow = times.Select((ms, frame) => (ms, frame)).Skip(skip).Where(f => f.ms > 33.4).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames over 33.4 ms: {slow.Length}{(slow.Length > 0 ? " (" + string.Join(", ", slow.Select(f => $"frame {f.frame + 1}: {f.ms:F1} ms")) + ")" : "")}"));
+        int mostFrame = skip + Array.IndexOf(playBytes, sortedBytes[^1]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"most allocated in one frame: {sortedBytes[^1]} B at frame {mostFrame + 1}"));
         foreach (var result in bot.Results)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
