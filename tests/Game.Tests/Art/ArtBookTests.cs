@@ -52,7 +52,7 @@ public sealed class ArtBookTests
     [Fact]
     public void The_tiles_the_icons_the_effects_and_the_level_backgrounds_are_there()
     {
-        var names = new List<string> { ArtNames.Pop, ArtNames.LineDot, ArtNames.SelectionMark, ArtNames.SpecialTile(false), ArtNames.SpecialTile(true) };
+        var names = new List<string> { ArtNames.Pop, ArtNames.LineDot, ArtNames.SelectionMark, ArtNames.SelectionGlow, ArtNames.SpecialTile(false), ArtNames.SpecialTile(true) };
         for (int colour = 0; colour < ClassicTiles.Count; colour++)
         {
             names.Add(ArtNames.Tile(colour, false));

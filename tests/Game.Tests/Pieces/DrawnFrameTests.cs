@@ -74,6 +74,37 @@ public sealed class DrawnFrameTests
         Assert.InRange(frame[popQuad].Size.X, 30f, 100f);
     }
 
+    [Fact]
+    public void ASelectedHeadGlowsBehindItsPictureForAsLongAsItIsSelected()
+    {
+        using var host = new PiecesHost();
+        var piece = PieceCreator.CreatePieceConfig(PieceSet.AnimalHeads).CreatePiece(0, host.NewCell(100f))!;
+        var headTexture = TextureOf(piece);
+        var glowTexture = Resources.Load<Sprite>(ArtNames.SelectionGlow)!.Texture;
+
+        int[] GlowAndHead()
+        {
+            host.Step();
+            var frame = host.Engine.Backend.LastFrame;
+            return [FirstIndex(frame, c => c.Kind == DrawKind.Quad && c.Texture == glowTexture),
+                FirstIndex(frame, c => c.Kind == DrawKind.Quad && c.Texture == headTexture)];
+        }
+
+        Assert.Equal(-1, GlowAndHead()[0]);
+
+        piece.SetSelect(true);
+        host.StepSeconds(2f);
+        int[] selected = GlowAndHead();
+        var glow = host.Engine.Backend.LastFrame[selected[0]];
+        Assert.True(selected[0] >= 0 && selected[0] < selected[1], "the glow is drawn, and behind the head");
+        // The cell is 100 reference units, 50 pixels here; the glow's rim shows around the head.
+        Assert.InRange(glow.Size.X, 55f, 65f);
+        AssertNear(WindowCentre, DotCentre(glow));
+
+        piece.SetSelect(false);
+        Assert.Equal(-1, GlowAndHead()[0]);
+    }
+
     private static TextureId TextureOf(PieceBehavior piece) =>
         piece.SceneObject.GetComponentInChildren<Image>()!.Sprite!.Texture;
 

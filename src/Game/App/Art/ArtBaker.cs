@@ -48,6 +48,7 @@ public static class ArtBaker
         jobs.Add(new(ArtNames.Pop, () => Effects.Pop(sizes.EffectPx)));
         jobs.Add(new(ArtNames.LineDot, () => Effects.LineDot(sizes.EffectPx)));
         jobs.Add(new(ArtNames.SelectionMark, () => Effects.SelectionMark(piece)));
+        jobs.Add(new(ArtNames.SelectionGlow, () => Effects.SelectionGlow(piece)));
         foreach (IconKind kind in Icons.All)
         {
             jobs.Add(new(ArtNames.Icon(kind), () => Icons.Draw(kind, sizes.IconPx)));

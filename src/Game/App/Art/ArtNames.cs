@@ -8,6 +8,7 @@ public static class ArtNames
     public const string Pop = "effect/pop";
     public const string LineDot = "effect/line-dot";
     public const string SelectionMark = "effect/selection-mark";
+    public const string SelectionGlow = "effect/selection-glow";
 
     /// <summary>Animal head of piece number <paramref name="index"/> ("head/07").</summary>
     public static string Head(int index) => "head/" + Number(index);

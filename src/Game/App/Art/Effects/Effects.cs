@@ -6,7 +6,8 @@ namespace App.Art;
 
 /// <summary>
 /// The board's effect pictures: the pop burst left where a matched piece vanishes (meant to be scaled up and
-/// faded out), the connect line's end dot (white, to be tinted), and the selection mark drawn over a chosen piece.
+/// faded out), the connect line's end dot (white, to be tinted), the selection mark drawn over a chosen piece, and
+/// the glow behind a selected animal head.
 /// </summary>
 public static class Effects
 {
@@ -55,6 +56,20 @@ public static class Effects
         }
         c.FillOutlined(Shape.Union(corners), Paint.Vertical(new Box(0, 0, 100, 100), Hex("#FFF3A8"), Gold), Ink, 2.4f);
         c.DropShadow(0, 0, 6, Hex("#FFE27A"), 1.6f);
+        return c.ToImage();
+    }
+
+    /// <summary>
+    /// A warm golden halo with a bright rim, drawn a little larger than the head behind it so it shows around the
+    /// head's outline: the selected look of an animal head, which lasts as long as the selection.
+    /// </summary>
+    public static PixelImage SelectionGlow(int sizePx)
+    {
+        var c = new Canvas(sizePx, sizePx);
+        c.FitWidth(100f);
+        c.FillSoft(Shape.Circle(50, 50, 45), 4f, Paint.Radial(50, 50, 48,
+            Hex("#FFE680"), Hex("#FFC81F"), Hex("#FF9F0A").WithAlpha(0.8f)));
+        c.Fill(Shape.Ring(50, 50, 43.5f, 3f), White);
         return c.ToImage();
     }
 }

@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace App.Scenes.Gallery;
 
-/// <summary>The effects (pop, the line's end dot, the selection mark over a piece) and every icon, alone and on its button.</summary>
+/// <summary>The effects (pop, the line's end dot, a selected piece's glow and mark) and every icon, alone and on its button.</summary>
 internal sealed class EffectsAndIconsPage : GalleryPage
 {
     public override string Title => "Effects and icons";
@@ -14,8 +14,10 @@ internal sealed class EffectsAndIconsPage : GalleryPage
         GalleryUi.Heading(area, 10f, "Effects");
         Effect(area, 60f, ArtNames.Pop, "pop");
         Effect(area, 400f, ArtNames.LineDot, "line end dot");
+        // A selected head as the board shows it: the glow behind, the head, the mark over it.
+        GalleryUi.Image("Glow", area, 724f, 54f, 272f, 272f, GalleryUi.Sprite(ArtNames.SelectionGlow), Color.White);
         GalleryUi.Image("Piece", area, 750f, 80f, 220f, 220f, GalleryUi.Sprite(ArtNames.Head(0)), Color.White);
-        Effect(area, 740f, ArtNames.SelectionMark, "selection mark");
+        Effect(area, 740f, ArtNames.SelectionMark, "selected: glow and mark");
 
         IconKind[] kinds = Enum.GetValues<IconKind>();
         const float cell = 200f;

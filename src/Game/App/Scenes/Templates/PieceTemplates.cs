@@ -12,6 +12,9 @@ namespace App.Scenes;
 /// </summary>
 public static class PieceTemplates
 {
+    /// <summary>How far the selected glow reaches past each side of the cell, as a share of the cell.</summary>
+    private const float GlowReach = 0.12f;
+
     /// <summary>A bare cell: the grid layout places and sizes it, a piece sits in it.</summary>
     public static Template Placeholder() => new("PiecePlaceholder", parent => RectTransform.Create("PiecePlaceholder", parent).SceneObject);
 
@@ -45,9 +48,11 @@ public static class PieceTemplates
     public static Template AnimalHead(int pieceNumber, Sprite? head)
     {
         string name = "PieceAnimalHead_" + pieceNumber.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        var glowSprite = Resources.Load<Sprite>(ArtNames.SelectionGlow);
         return new Template(name, parent =>
         {
             var root = FillingRect(name, parent);
+            var glow = SelectGlow(root.SceneObject, glowSprite);
             var picture = FillingRect("Head", root.SceneObject).SceneObject;
             var image = picture.AddComponent<Image>();
             image.Sprite = head;
@@ -56,10 +61,29 @@ public static class PieceTemplates
             animator.AddState(PieceAnimalHead.PressedState, PressedClip());
             var piece = root.SceneObject.AddComponent<PieceAnimalHead>();
             piece.AnimationPlayer = animator;
+            piece.ImgSelectGlow = glow;
             piece.SetPieceValue(pieceNumber);
             AddButton(root.SceneObject, image, piece);
             return root.SceneObject;
         });
+    }
+
+    /// <summary>
+    /// The selected look behind a head, hidden until selected. It reaches a little past the cell, so its rim shows
+    /// around the head's outline; it takes no clicks, so a tap near a piece still finds the piece under it.
+    /// </summary>
+    private static Image SelectGlow(SceneObject root, Sprite? sprite)
+    {
+        var rect = RectTransform.Create("SelectGlow", root);
+        rect.AnchorMin = new System.Numerics.Vector2(-GlowReach, -GlowReach);
+        rect.AnchorMax = new System.Numerics.Vector2(1f + GlowReach, 1f + GlowReach);
+        rect.OffsetMin = System.Numerics.Vector2.Zero;
+        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        rect.SceneObject.SetActive(false);
+        return image;
     }
 
     /// <summary>A squash and stretch that settles well within the 0.75 s after which the pose is reset.</summary>

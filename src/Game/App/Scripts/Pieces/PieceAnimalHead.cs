@@ -1,12 +1,14 @@
 using System.Collections;
 using Engine.Rendering;
 using Engine.Routines;
+using Engine.UI;
 
 namespace App;
 
 /// <summary>
-/// An animal head, one template per picture. A tap on the head that is already selected plays its "Pressed" state,
-/// and a second such tap while that runs is ignored, so quick taps never stack up.
+/// An animal head, one template per picture. Selected, a golden glow shows behind the head for as long as the
+/// selection lasts, so a hint's pair stays marked after its line has gone. A tap on the head that is already selected
+/// plays its "Pressed" state, and a second such tap while that runs is ignored, so quick taps never stack up.
 /// </summary>
 public sealed class PieceAnimalHead : PieceBehavior
 {
@@ -18,8 +20,19 @@ public sealed class PieceAnimalHead : PieceBehavior
     /// <summary>The head's animation-state player; without one the pop shows nothing.</summary>
     public Animator? AnimationPlayer;
 
+    /// <summary>The glow behind the head, shown while the piece is selected.</summary>
+    public Image? ImgSelectGlow;
+
     /// <summary>The pop in progress, none when idle.</summary>
     public Routine? PopRoutine { get; private set; }
+
+    public bool Selected { get; private set; }
+
+    public override void SetSelect(bool selected)
+    {
+        Selected = selected;
+        ImgSelectGlow?.SceneObject.SetActive(selected);
+    }
 
     public override void AnimPopSelf()
     {
