@@ -16,8 +16,7 @@ public abstract class Component : ILifetime
     private SceneObject? sceneObject;
 
     /// <summary>The object this component is attached to; set before <see cref="Awake"/>.</summary>
-    public SceneObject SceneObject =>
-        sceneObject ?? throw new InvalidOperationException("Add components through SceneObject.AddComponent.");
+    public SceneObject SceneObject => sceneObject ?? throw NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -63,6 +62,11 @@ public abstract class Component : ILifetime
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        // A routine on a component that was never added would fail in every later frame; refuse it here instead.
+        if (sceneObject is null)
+        {
+            throw NotAttached();
+        }
         var started = new Routine(this, routine);
         if (IsDestroyed)
         {
@@ -151,4 +155,7 @@ public abstract class Component : ILifetime
             Application.ReportException(exception);
         }
     }
+
+    private static InvalidOperationException NotAttached() =>
+        new("Add components through SceneObject.AddComponent.");
 }

@@ -215,7 +215,20 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     public void StopPlay(int play) => plays.Remove(play);
 
-    public bool IsPlaying(int play) => plays.TryGetValue(play, out var p) && Now < p.EndsAt;
+    /// <summary>A play that has ended is forgotten here, so a long headless run does not keep every sound it played.</summary>
+    public bool IsPlaying(int play)
+    {
+        if (!plays.TryGetValue(play, out var p))
+        {
+            return false;
+        }
+        if (Now < p.EndsAt)
+        {
+            return true;
+        }
+        plays.Remove(play);
+        return false;
+    }
 
     /// <summary>Writes nothing: there is no picture to save. Logged, and reported as not saved.</summary>
     public bool SaveScreenshot(string path)

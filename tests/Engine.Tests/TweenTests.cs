@@ -149,6 +149,21 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(["b"], calls);
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 10f)]
+    public void A_tween_killed_by_its_own_start_callback_sets_no_value_after_the_kill(bool complete, float expected)
+    {
+        float value = 0f;
+        Tween? tween = null;
+        tween = Tween.To(() => value, v => value = v, 10f, 1f).OnStart(() => tween!.Kill(complete));
+
+        host.Step(10, 0.1f);
+
+        Assert.Equal(expected, value);
+        Assert.False(tween.IsActive);
+    }
+
     [Fact]
     public void A_sequence_plays_appended_members_in_a_row_joined_ones_together_and_calls_back_on_time()
     {

@@ -16,7 +16,7 @@ public sealed class Routine : IYieldInstruction
     private IYieldInstruction? instruction;
 
     // The use of a waited-on tween: a recycled tween that is reused meanwhile has ended as far as this routine goes.
-    private int instructionVersion;
+    private TweenHandle waitedTween;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -58,9 +58,9 @@ public sealed class Routine : IYieldInstruction
         {
             return true;
         }
-        if (instruction is Tween tween && tween.Version != instructionVersion)
+        if (instruction is Tween)
         {
-            return true;
+            return !waitedTween.IsActive;
         }
         try
         {
@@ -144,7 +144,7 @@ public sealed class Routine : IYieldInstruction
                     restartable.Restart();
                 }
                 instruction = wait;
-                instructionVersion = wait is Tween tween ? tween.Version : 0;
+                waitedTween = wait is Tween tween ? tween.Handle : default;
                 Waiting = RoutineWait.Instruction;
                 return true;
             case IEnumerator nested:

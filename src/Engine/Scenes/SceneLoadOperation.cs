@@ -30,25 +30,9 @@ public sealed class SceneLoadOperation : IYieldInstruction
 
     public bool KeepWaiting => !IsDone;
 
-    /// <summary>Called when the scene has become active, after <see cref="SceneManager.ActiveSceneChanged"/>.</summary>
-    public event Action<SceneLoadOperation>? Completed;
-
     internal void Complete()
     {
         Progress = 1f;
         IsDone = true;
-        var completed = Completed;
-        Completed = null;
-        if (completed is not null)
-        {
-            try
-            {
-                completed(this);
-            }
-            catch (Exception exception)
-            {
-                Application.ReportException(exception);
-            }
-        }
     }
 }

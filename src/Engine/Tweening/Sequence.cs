@@ -33,10 +33,7 @@ public sealed class Sequence : Tween
     /// <summary>Puts <paramref name="tween"/> after everything placed so far.</summary>
     public Sequence Append(Tween tween)
     {
-        float at = Duration;
-        Insert(at, tween);
-        lastStart = at;
-        return this;
+        return Insert(Duration, tween);
     }
 
     /// <summary>Puts <paramref name="tween"/> at the start of the last appended or joined member.</summary>
@@ -67,7 +64,7 @@ public sealed class Sequence : Tween
     {
         ThrowIfStarted();
         lastStart = Duration;
-        Duration += float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+        Duration += ValidSeconds(seconds);
         return this;
     }
 

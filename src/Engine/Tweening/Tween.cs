@@ -117,7 +117,10 @@ public abstract class Tween : IYieldInstruction
         OnKilled();
     }
 
-    /// <summary>Takes a pooled tween out for a fresh use: every setting and callback of its last use is gone.</summary>
+    /// <summary>
+    /// Takes a pooled tween out for a fresh use. Its callbacks, link and owner went when it was released; the
+    /// settings of its last use are put back to their defaults here.
+    /// </summary>
     internal void Reuse(float duration)
     {
         Pooled = false;
@@ -126,10 +129,6 @@ public abstract class Tween : IYieldInstruction
         StartDelay = 0f;
         Ease = Ease.OutQuad;
         Unscaled = false;
-        Link = null;
-        onStart = null;
-        onComplete = null;
-        Owner = null;
         Schedule(duration);
     }
 
@@ -154,12 +153,15 @@ public abstract class Tween : IYieldInstruction
         OnReleased();
     }
 
+    /// <summary>A length of time as a tween takes it: a negative or non-finite one counts as none.</summary>
+    private protected static float ValidSeconds(float seconds) => float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+
     internal void SetEaseValue(Ease ease) => Ease = ease;
 
     internal void SetDelayValue(float seconds)
     {
         ThrowIfStarted();
-        StartDelay = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+        StartDelay = ValidSeconds(seconds);
     }
 
     internal void SetUnscaledValue(bool unscaled) => Unscaled = unscaled;
@@ -195,7 +197,8 @@ public abstract class Tween : IYieldInstruction
                 return;
             }
             State = TweenState.Playing;
-            if (!Guard(this, TweenCall.Begin) || !Guard(this, TweenCall.OnStart))
+            // The start callback may end the tween itself; then nothing more of this step may apply.
+            if (!Guard(this, TweenCall.Begin) || !Guard(this, TweenCall.OnStart) || !IsActive)
             {
                 return;
             }
@@ -239,7 +242,7 @@ public abstract class Tween : IYieldInstruction
 
     private void Schedule(float duration)
     {
-        Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
+        Duration = ValidSeconds(duration);
         CreatedFrame = Time.FrameCount;
         TweenRunner.Add(this);
     }

@@ -65,6 +65,5 @@ public sealed class ValueTween<T> : Tween where T : struct
         setter = newSetter;
         mix = newMix;
         EndValue = endValue;
-        StartValue = default;
     }
 }

@@ -159,12 +159,18 @@ public sealed partial class Board
         return true;
     }
 
+    /// <summary>True for the shuffle, bomb and freeze-time values.</summary>
+    public static bool IsSpecialPieceValue(int value) => value is >= PieceFxShuffleValue and <= PieceFxFreezeTimeValue;
+
+    /// <summary>True for a picture piece: neither empty nor special.</summary>
+    public static bool IsNormalPieceValue(int value) => value != PieceValueEmpty && !IsSpecialPieceValue(value);
+
     /// <summary>True when some cell holds a picture piece (not empty and not special).</summary>
     public bool ContainsNormalPieceValue()
     {
         foreach (int value in board)
         {
-            if (value != PieceValueEmpty && (value < PieceFxShuffleValue || value > PieceFxFreezeTimeValue))
+            if (IsNormalPieceValue(value))
             {
                 return true;
             }

@@ -11,13 +11,11 @@ namespace App.Art;
 /// </summary>
 public static class SpecialPieces
 {
-    public const int Shuffle = 100;
-    public const int Bomb = 101;
-    public const int FreezeTime = 102;
+    public const int Shuffle = AppModel.Board.PieceFxShuffleValue;
+    public const int Bomb = AppModel.Board.PieceFxBombValue;
+    public const int FreezeTime = AppModel.Board.PieceFxFreezeTimeValue;
 
     public static readonly int[] Values = [Shuffle, Bomb, FreezeTime];
-
-    public static bool IsSpecial(int value) => value is Shuffle or Bomb or FreezeTime;
 
     public static string Name(int value) => value switch
     {
@@ -44,7 +42,7 @@ public static class SpecialPieces
     /// <summary>The classic set's picture of a special value, for a tile's face (like a <see cref="ClassicSymbols"/> symbol).</summary>
     public static PixelImage DrawSymbol(int value, int sizePx)
     {
-        if (!IsSpecial(value))
+        if (!AppModel.Board.IsSpecialPieceValue(value))
             throw NotSpecial(value);
         return ClassicSymbols.Draw(s => Badge(s, value), sizePx);
     }

@@ -27,7 +27,7 @@ public static class PieceCreator
     /// </summary>
     public static string? PictureName(PieceSet set, int pieceValue)
     {
-        if (IsSpecial(pieceValue))
+        if (Board.IsSpecialPieceValue(pieceValue))
         {
             return set == PieceSet.Classic ? ArtNames.SpecialSymbol(pieceValue) : ArtNames.Special(pieceValue, set);
         }
@@ -74,9 +74,10 @@ public static class PieceCreator
         {
             yield return value;
         }
-        yield return Board.PieceFxShuffleValue;
-        yield return Board.PieceFxBombValue;
-        yield return Board.PieceFxFreezeTimeValue;
+        foreach (int value in SpecialPieces.Values)
+        {
+            yield return value;
+        }
     }
 
     /// <summary>Entry <paramref name="value"/> − 1 of the list, filled up to there with none.</summary>
@@ -92,7 +93,4 @@ public static class PieceCreator
 
     private static Sprite? LoadPicture(PieceSet set, int value) =>
         PictureName(set, value) is { } name ? Resources.Load<Sprite>(name) : null;
-
-    private static bool IsSpecial(int value) =>
-        value is Board.PieceFxShuffleValue or Board.PieceFxBombValue or Board.PieceFxFreezeTimeValue;
 }

@@ -32,7 +32,7 @@ public sealed partial class BoardBehavior
         }
         yield return AnimHideMatchedPieces(first, second);
         yield return ApplyGravityRoutine();
-        if (matchedValue is Board.PieceFxShuffleValue or Board.PieceFxBombValue or Board.PieceFxFreezeTimeValue)
+        if (Board.IsSpecialPieceValue(matchedValue))
         {
             yield return PostPieceEffectRoutine(matchedValue);
         }

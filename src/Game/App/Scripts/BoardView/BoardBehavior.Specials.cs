@@ -15,7 +15,6 @@ public sealed partial class BoardBehavior
     private const float SorryHintShowSeconds = 0.5f;
     private const float SorryHintGapSeconds = 0.5f;
 
-    private readonly System.Numerics.Vector3 bombedScale = new(0.1f, 0.1f, 0.1f);
 
     /// <summary>The effect of a matched special piece, after gravity; raises <see cref="OnPieceEffectApplied"/> when it is over.</summary>
     public IEnumerator PostPieceEffectRoutine(int pieceValue)
@@ -78,7 +77,7 @@ public sealed partial class BoardBehavior
         {
             int index = RandomUtils.RandomRange(0, cells);
             int value = model.PieceValue(index);
-            if (value != Board.PieceValueEmpty && value < Board.PieceFxShuffleValue)
+            if (Board.IsNormalPieceValue(value))
             {
                 return index;
             }
@@ -103,7 +102,7 @@ public sealed partial class BoardBehavior
 
     /// <summary>Like the match, slower and without the line: the pair shrinks, then goes with its pops.</summary>
     public Sequence AnimDestroyPiecePair(PieceBehavior piece1, PieceBehavior piece2) =>
-        ShrinkPair(piece1, piece2, bombedScale, BombedSeconds, Ease.InQuad, matched: false);
+        ShrinkPair(piece1, piece2, VanishedScale, BombedSeconds, Ease.InQuad, matched: false);
 
     /// <summary>The time-out hint: an available move blinks twice in red, 2 s in all; the line's colour is restored after.</summary>
     public IEnumerator ShowSorryHint()

@@ -265,6 +265,8 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     private void CreatePieces(Board model)
     {
+        // Slides of the pieces being replaced went with them, whichever way the old pieces left.
+        slides.Clear();
         pieces = new PieceBehavior?[model.Row * model.Column];
         for (int row = 0; row < model.Row; row++)
         {
@@ -326,9 +328,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
     private void DestroyPieces()
     {
         LogUtils.Log("DestroyPieces");
-        Array.Clear(pieces);
         pieces = [];
-        slides.Clear();
         for (int i = 0; i < placeholders.Length; i++)
         {
             SceneObjectUtils.DestroyAllChildren(placeholders[i]?.SceneObject);
@@ -338,7 +338,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
     private void DestroyPiecePlaceholders()
     {
         LogUtils.Log("DestroyPiecePosGrid");
-        Array.Clear(placeholders);
         placeholders = [];
         var parent = PlaceholderParent!;
         SceneObjectUtils.DestroyAllChildren(parent.SceneObject);
