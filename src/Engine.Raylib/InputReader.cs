@@ -13,7 +13,6 @@ internal static class InputReader
 {
     public static void Read(InputSnapshot input)
     {
-        input.ClearEdges();
         bool touching = Rl.GetTouchPointCount() > 0;
         input.PointerPosition = touching ? Rl.GetTouchPosition(0) : Rl.GetMousePosition();
         input.PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left);

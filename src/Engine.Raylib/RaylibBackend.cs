@@ -96,12 +96,6 @@ public sealed class RaylibBackend : IBackend
 
     public double Now => Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
 
-    /// <summary>
-    /// CPU time the last <see cref="Present"/> spent issuing the list's drawing, before the frame was handed to the
-    /// driver and paced. For frame-time measurements.
-    /// </summary>
-    public TimeSpan LastPaintTime { get; private set; }
-
     /// <summary>What <see cref="Present"/> paints with, so a test can paint a list on screen and read it back.</summary>
     internal DrawListPainter Painter => painter;
 
@@ -125,11 +119,9 @@ public sealed class RaylibBackend : IBackend
     public void Present(DrawList frame)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        long start = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         Rl.ClearBackground(frame.ClearColor.ToRaylib());
         painter.Paint(frame.Commands);
-        LastPaintTime = Stopwatch.GetElapsedTime(start);
         Rl.EndDrawing();
 
         KeepForScreenshot(frame);

@@ -59,7 +59,7 @@ internal sealed unsafe class TextCache : IDisposable
 
     private static sbyte* Encode(string text)
     {
-        string composed = Compose(text);
+        string composed = Engine.UI.TextComposition.Compose(text);
         int length = Encoding.UTF8.GetByteCount(composed);
         byte* buffer = (byte*)NativeMemory.Alloc((nuint)length + 1);
         fixed (char* chars = composed)
@@ -68,19 +68,6 @@ internal sealed unsafe class TextCache : IDisposable
         }
         buffer[length] = 0;
         return (sbyte*)buffer;
-    }
-
-    private static string Compose(string text)
-    {
-        try
-        {
-            return text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
-        }
-        catch (ArgumentException)
-        {
-            // A lone surrogate cannot be normalised; the encoder below turns it into U+FFFD.
-            return text;
-        }
     }
 
     private struct Entry

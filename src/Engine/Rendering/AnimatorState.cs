@@ -1,4 +1,4 @@
-using Engine.UI;
+using Engine.Events;
 
 namespace Engine.Rendering;
 
@@ -25,8 +25,8 @@ public sealed class AnimatorState
     public string? NextState { get; set; }
 
     /// <summary>Raised when the animator enters the state, after the clip's first pose is set.</summary>
-    public UIEvent<Animator> OnEnter { get; } = new();
+    public SceneEvent<Animator> OnEnter { get; } = new();
 
     /// <summary>Raised when the animator leaves the state for another one (or plays it again from the start).</summary>
-    public UIEvent<Animator> OnExit { get; } = new();
+    public SceneEvent<Animator> OnExit { get; } = new();
 }

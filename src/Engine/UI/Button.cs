@@ -1,3 +1,5 @@
+using Engine.Events;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public UIEvent OnClick { get; } = new();
+    public SceneEvent OnClick { get; } = new();
 
     public void OnPointerClick(PointerEventData eventData)
     {

@@ -1,3 +1,4 @@
+using Engine.Events;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -17,7 +18,7 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Placed at the value across its parent's width.</summary>
     public RectTransform? HandleRect { get; set; }
 
-    public UIEvent<float> OnValueChanged { get; } = new();
+    public SceneEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>0 to 1; other values are clamped.</summary>
     public float Value

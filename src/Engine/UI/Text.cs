@@ -1,6 +1,5 @@
 using Engine.Rendering;
 using System.Numerics;
-using System.Text;
 
 namespace Engine.UI;
 
@@ -27,11 +26,7 @@ public sealed class Text : Graphic
         get => content;
         set
         {
-            string next = value ?? string.Empty;
-            if (!next.IsNormalized(NormalizationForm.FormC))
-            {
-                next = next.Normalize(NormalizationForm.FormC);
-            }
+            string next = TextComposition.Compose(value ?? string.Empty);
             if (next == content)
             {
                 return;
@@ -88,41 +83,6 @@ public sealed class Text : Graphic
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     public FontStyle Style => bold ? FontStyle.Bold : FontStyle.Regular;
-
-    /// <summary>Lines as last laid out (after the next draw or <see cref="PreferredHeight"/> read).</summary>
-    internal IReadOnlyList<TextLine> Lines => lines;
-
-    /// <summary>The width of the longest line without wrapping, in UI units.</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            float widest = 0f;
-            int start = 0;
-            while (start <= content.Length)
-            {
-                int end = content.IndexOf('\n', start);
-                string line = start == 0 && end < 0 ? content : content[start..(end < 0 ? content.Length : end)];
-                widest = Math.Max(widest, TextLayout.Measure(line, fontSize, characterSpacing, Style));
-                if (end < 0)
-                {
-                    break;
-                }
-                start = end + 1;
-            }
-            return widest;
-        }
-    }
-
-    /// <summary>The height the text takes when laid out in its current rectangle.</summary>
-    public float PreferredHeight
-    {
-        get
-        {
-            EnsureLayout(RectTransform.Rect.Width);
-            return LineHeight * lines.Count;
-        }
-    }
 
     private float LineHeight => fontSize * LineSpacing;
 

@@ -32,19 +32,9 @@ internal static class TextLayout
         }
     }
 
-    /// <summary>The width the text takes in UI units, by the backend's measure (an estimate without a host).</summary>
-    public static float Measure(string text, float fontSize, float spacing, FontStyle style)
-    {
-        if (text.Length == 0)
-        {
-            return 0f;
-        }
-        if (GameHost.Current?.Backend is { } backend)
-        {
-            return backend.MeasureText(text, fontSize, spacing, style).X;
-        }
-        return text.Length * fontSize * HeadlessBackend.CharacterWidth + (text.Length - 1) * spacing;
-    }
+    /// <summary>The width the text takes in UI units, by the running host's backend (labels lay out as they draw).</summary>
+    public static float Measure(string text, float fontSize, float spacing, FontStyle style) =>
+        text.Length == 0 ? 0f : GameHost.Current!.Backend.MeasureText(text, fontSize, spacing, style).X;
 
     private static void BreakParagraph(string paragraph, float fontSize, float spacing, FontStyle style, float maxWidth, List<TextLine> lines)
     {

@@ -15,8 +15,8 @@ public static class GameSceneLayout
     public const float CellSpacing = 4f;
     public const float CellStep = CellSize + CellSpacing;
 
-    /// <summary>Reference units per world unit: the camera shows 10 world units over the screen's 1920.</summary>
-    public const float UnitsPerWorldUnit = 192f;
+    /// <summary>Reference units per world unit, as the game's camera shows them.</summary>
+    public static readonly float UnitsPerWorldUnit = CameraView.Default.UnitsPerWorldUnit;
 
     /// <summary>The grid's rectangle: exactly the largest board, so smaller boards sit centred in it.</summary>
     public static Vector2 GridSize => new(
@@ -59,6 +59,6 @@ public static class GameSceneLayout
     public const int EffectOrder = 30;
 
     /// <summary>The connect line's widths, in world units.</summary>
-    public const float LineMainWidth = 18f / UnitsPerWorldUnit;
-    public const float LineInnerWidth = 7f / UnitsPerWorldUnit;
+    public static readonly float LineMainWidth = 18f / UnitsPerWorldUnit;
+    public static readonly float LineInnerWidth = 7f / UnitsPerWorldUnit;
 }

@@ -10,7 +10,7 @@ namespace App.Art;
 public static class Backgrounds
 {
     /// <summary>Width and height of the reference screen the scenes are designed on.</summary>
-    public const float ReferenceWidth = 1080f, ReferenceHeight = 1920f;
+    public const float ReferenceWidth = Engine.UI.Screen.ReferenceWidth, ReferenceHeight = Engine.UI.Screen.ReferenceHeight;
 
     private static readonly (string Name, Action<Canvas> Draw)[] Scenes =
     [

@@ -105,6 +105,6 @@ public static class PieceTemplates
     {
         var button = root.AddComponent<Button>();
         button.TargetGraphic = target;
-        button.OnClick.AddPersistentListener(piece.OnBtnPieceClicked);
+        button.OnClick.AddSceneListener(piece.OnBtnPieceClicked);
     }
 }
