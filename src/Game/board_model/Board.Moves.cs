@@ -15,21 +15,7 @@ public sealed partial class Board
     /// The first connectable pair, scanning the first piece and then its partner in row-major order; absent when
     /// no pair can be matched.
     /// </summary>
-    public GridPoint[]? AnyAvailableMove()
-    {
-        for (int r = 0; r < row; r++)
-        {
-            for (int c = 0; c < column; c++)
-            {
-                GridPoint[]? path = FirstPathFrom(r, c);
-                if (path != null)
-                {
-                    return path;
-                }
-            }
-        }
-        return null;
-    }
+    public GridPoint[]? AnyAvailableMove() => FirstMove(rowsAscending: true, columnsAscending: true);
 
     /// <summary>
     /// Like <see cref="AnyAvailableMove"/>, but the first piece is scanned with rows and columns each running
@@ -39,6 +25,12 @@ public sealed partial class Board
     {
         bool rowsAscending = RandomUtils.RandomTrue(0.5f);
         bool columnsAscending = RandomUtils.RandomTrue(0.5f);
+        return FirstMove(rowsAscending, columnsAscending);
+    }
+
+    /// <summary>The first connectable pair, the first piece scanned with rows and columns each running up or down.</summary>
+    private GridPoint[]? FirstMove(bool rowsAscending, bool columnsAscending)
+    {
         for (int i = 0; i < row; i++)
         {
             int r = rowsAscending ? i : row - 1 - i;
@@ -141,18 +133,7 @@ public sealed partial class Board
         return null;
     }
 
-    private bool HasRepeatedValue()
-    {
-        for (int i = 0; i < row * column; i++)
-        {
-            int value = PieceValue(i);
-            if (value != PieceValueEmpty && FindCell(value, i + 1) != InvalidArrayIndex)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool HasRepeatedValue() => FirstRepeatedValue() != PieceValueEmpty;
 
     // Every cell before the first two occupied cells, and between them, is empty, so an equal pair there always
     // connects (along their row or column, or over the free rows above). Swapping keeps every value on the board.
@@ -174,9 +155,10 @@ public sealed partial class Board
         second = PositionFromListIndex(secondIndex);
     }
 
+    /// <summary>The first value, in row-major order, that occurs twice; empty when none does.</summary>
     private int FirstRepeatedValue()
     {
-        for (int i = 0; ; i++)
+        for (int i = 0; i < row * column; i++)
         {
             int value = PieceValue(i);
             if (value != PieceValueEmpty && FindCell(value, i + 1) != InvalidArrayIndex)
@@ -184,6 +166,7 @@ public sealed partial class Board
                 return value;
             }
         }
+        return PieceValueEmpty;
     }
 
     private int FindCell(int value, int fromIndex)

@@ -11,8 +11,6 @@ public static class StringUtils
     public const string SeparatorSemicolon = ";";
     public const string SeparatorComma = ",";
 
-    private const string RandomAlphabet = "abcdefghijklmnopqrstuvwxyz1234567890";
-
     /// <summary>Wraps text in a colour tag; the colour is written as upper-case RRGGBB and its alpha is left out.</summary>
     public static string FormatTextColorHtml(string? text, Color color) =>
         string.Create(CultureInfo.InvariantCulture, $"<color=#{color.R8:X2}{color.G8:X2}{color.B8:X2}>{text}</color>");
@@ -53,15 +51,7 @@ public static class StringUtils
         string.Join(separator, stringArray.Where(IsNotEmpty));
 
     /// <summary>Lower-case letters and digits drawn from the shared random source.</summary>
-    public static string RandomString(int length)
-    {
-        var chars = new char[length];
-        for (int i = 0; i < length; i++)
-        {
-            chars[i] = RandomAlphabet[SharedRandom.Range(0, RandomAlphabet.Length)];
-        }
-        return new string(chars);
-    }
+    public static string RandomString(int length) => RandomUtils.RandomString(length);
 
     public static byte[] StringToBytes(string input) => Encoding.UTF8.GetBytes(input);
 

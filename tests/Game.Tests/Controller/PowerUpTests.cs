@@ -115,6 +115,20 @@ public sealed class PowerUpTests : ControllerFixture
     }
 
     [Fact]
+    public void A_shuffle_waiting_for_a_match_is_dropped_when_a_new_level_replaces_the_board()
+    {
+        StartGame(Crossed, Crossed);
+        Tap(2, 6);
+        RecordingGameScreen.PressShuffle(game);
+
+        game.OnUIRenewTriggered();
+        StepSeconds(2f);
+
+        Assert.Equal(0, board.ShuffleCount);
+        Assert.False(game.IsUsingPowerUp);
+    }
+
+    [Fact]
     public void A_match_that_leaves_no_move_while_a_hint_shows_is_shuffled_once_the_hint_is_over()
     {
         StartGame(Crossed);

@@ -34,9 +34,6 @@ public static class Backgrounds
         return level <= 3 ? 0 : level - 3;
     }
 
-    /// <summary>The background of a level as the player counts it (1 to 10), at <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public static PixelImage Draw(int level, int width, int height) => DrawScene(SceneForLevel(level), width, height);
-
     /// <summary>Picture <paramref name="sceneIndex"/> (0 to <see cref="Count"/> − 1) at a size.</summary>
     public static PixelImage DrawScene(int sceneIndex, int width, int height)
     {

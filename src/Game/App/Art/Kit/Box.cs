@@ -10,7 +10,6 @@ public readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY
 
     public float Width => MaxX - MinX;
     public float Height => MaxY - MinY;
-    public Vector2 Centre => new((MinX + MaxX) * 0.5f, (MinY + MaxY) * 0.5f);
     public bool IsEmpty => MaxX < MinX || MaxY < MinY;
 
     public static Box Around(Vector2 centre, float halfWidth, float halfHeight) =>

@@ -80,10 +80,6 @@ public sealed class Canvas
     public void FillOutlined(Shape shape, Paint fill, Paint outline, float outlineWidth, float opacity = 1f) =>
         Paint(shape, fill, outline, outlineWidth, opacity);
 
-    /// <summary>Draws a band of <paramref name="width"/> units centred on the shape's edge.</summary>
-    public void Stroke(Shape shape, float width, Paint paint, float opacity = 1f) =>
-        Paint(shape.Outline(width), paint, null, 0f, opacity);
-
     /// <summary>
     /// Fills a shape with its edge blurred over about <paramref name="blur"/> units, laid over what is drawn:
     /// glows, light, mist.

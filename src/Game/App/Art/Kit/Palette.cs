@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace App.Art;
@@ -42,16 +41,9 @@ public static class Palette
     public static readonly Color Slate = Hex("#6F7386");
     public static readonly Color Charcoal = Hex("#4B4A5C");
 
-    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static Color Hex(string code)
-    {
-        ReadOnlySpan<char> digits = code.AsSpan().TrimStart('#');
-        if (digits.Length is not (6 or 8) || !uint.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint value))
-            throw new FormatException($"Not a colour code: \"{code}\".");
-        if (digits.Length == 6)
-            value = (value << 8) | 0xFF;
-        return Color.FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
-    }
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA"; a palette written wrong fails at once.</summary>
+    public static Color Hex(string code) =>
+        OrvCommon.ColorUtils.TryParseHtmlColor(code, out var colour) ? colour : throw new FormatException($"Not a colour code: \"{code}\".");
 
     /// <summary>Towards white by <paramref name="amount"/> (0 to 1).</summary>
     public static Color Lighter(Color c, float amount) => Color.Lerp(c, White.WithAlpha(c.A), amount);

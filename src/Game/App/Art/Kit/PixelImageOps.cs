@@ -63,12 +63,4 @@ public static class PixelImageOps
         }
         return image;
     }
-
-    /// <summary>A same-size copy.</summary>
-    public static PixelImage Copy(PixelImage image)
-    {
-        var copy = new PixelImage(image.Width, image.Height);
-        image.Pixels.CopyTo(copy.Pixels, 0);
-        return copy;
-    }
 }

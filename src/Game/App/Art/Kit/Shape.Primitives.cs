@@ -130,14 +130,6 @@ public sealed partial class Shape
         }, Box.Around(centre, radius + half, radius + half));
     }
 
-    /// <summary>Everything on one side of the line through (x, y) with the given outward direction.</summary>
-    public static Shape HalfPlane(float x, float y, float outwardX, float outwardY, Box bounds)
-    {
-        var origin = new Vector2(x, y);
-        var normal = Vector2.Normalize(new Vector2(outwardX, outwardY));
-        return new Shape([MethodImpl(Hot)] (p) => Vector2.Dot(p - origin, normal), bounds);
-    }
-
     /// <summary>A point on a circle at an angle in degrees (0 right, clockwise on screen).</summary>
     public static Vector2 OnCircle(float x, float y, float radius, float degrees)
     {

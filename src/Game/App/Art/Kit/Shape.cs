@@ -30,8 +30,6 @@ public sealed partial class Shape
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Distance(Vector2 p) => distance(p);
 
-    public float Distance(float x, float y) => distance(new Vector2(x, y));
-
     /// <summary>Everything inside any of the shapes.</summary>
     public static Shape Union(params Shape[] shapes)
     {

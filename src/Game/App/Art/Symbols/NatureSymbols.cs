@@ -36,7 +36,7 @@ internal static class NatureSymbols
 
     public static void Leaf(Sketch s)
     {
-        Shape blade = Shape.Circle(30, 70, 52).Intersect(Shape.Circle(70, 30, 52)).Rotate(0, 50, 50);
+        Shape blade = Shape.Circle(30, 70, 52).Intersect(Shape.Circle(70, 30, 52));
         s.Part(Shape.Capsule(22, 78, 12, 88, 3.5f), Forest);
         s.Part(blade, Green);
         s.Ink(Shape.Capsule(24, 76, 70, 30, 1.6f));

@@ -19,7 +19,7 @@ internal sealed class EffectsAndIconsPage : GalleryPage
         GalleryUi.Image("Piece", area, 750f, 80f, 220f, 220f, GalleryUi.Sprite(ArtNames.Head(0)), Color.White);
         Effect(area, 740f, ArtNames.SelectionMark, "selected: glow and mark");
 
-        IconKind[] kinds = Enum.GetValues<IconKind>();
+        var kinds = Icons.All;
         const float cell = 200f;
         const float top = 420f;
         GalleryUi.Heading(area, top, "Icons, alone and on a button");

@@ -74,7 +74,7 @@ internal sealed class GalleryBehavior : Component
 
     private IEnumerator WaitForArt()
     {
-        status.Content = "Loading…";
+        status.Content = GameScene.LoadingMessage;
         yield return GameArt.Load();
         if (GameArt.Failed)
         {

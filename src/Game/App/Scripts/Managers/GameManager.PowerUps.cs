@@ -21,8 +21,7 @@ public sealed partial class GameManager
     {
         if (!TryStartShuffle())
         {
-            GameData!.shuffleNum++;
-            OnPowerUpShuffleUsed?.Invoke();
+            RefundShuffle();
         }
     }
 
@@ -70,6 +69,12 @@ public sealed partial class GameManager
         OnPowerUpHintUsed?.Invoke();
     }
 
+    private void RefundShuffle()
+    {
+        GameData!.shuffleNum++;
+        OnPowerUpShuffleUsed?.Invoke();
+    }
+
     private IEnumerator ShowHintRoutine(bool paidByPlayer)
     {
         var board = Board!;
@@ -110,14 +115,19 @@ public sealed partial class GameManager
 
     private IEnumerator ShuffleBoardAsync()
     {
-        // A pair being removed must be gone from the model before its cells are shuffled under it.
+        // A pair being removed must be gone from the model before its cells are shuffled under it. A new level
+        // dealt meanwhile is not shuffled: the shuffle was asked for on the board that went.
+        var askedOn = Board!.Model;
         while (IsConnectingPieces)
         {
             yield return null;
         }
-        ClearSelection();
-        Board!.ShuffleBoard();
-        yield return RoutineUtils.WAIT_FOR_SECONDS_1;
+        if (Board.Model == askedOn)
+        {
+            ClearSelection();
+            Board.ShuffleBoard();
+            yield return RoutineUtils.WAIT_FOR_SECONDS_1;
+        }
         UsingPowerUpRoutine = null;
         OnPowerUpShuffleUsed?.Invoke();
     }

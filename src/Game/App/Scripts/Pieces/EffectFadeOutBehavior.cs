@@ -37,9 +37,6 @@ public sealed class EffectFadeOutBehavior : Component
     /// <summary>The object that is spawned, hidden and destroyed as one.</summary>
     public SceneObject Root => Effect ?? SceneObject;
 
-    /// <summary>True from a play's start until it is over.</summary>
-    public bool IsPlaying => playing;
-
     /// <summary>Plays from the start: at its start scale and its picture's own alpha.</summary>
     public void Play()
     {
