@@ -34,6 +34,6 @@ public static class EngineFrameHarness
         Array.Sort(times);
         Console.WriteLine($"frames: {frames}, 1000 idle components, 200 running tweens");
         Console.WriteLine($"allocated: {allocated} bytes");
-        Console.WriteLine($"frame time: median {times[frames / 2]:F4} ms, p99 {times[(int)(frames * 0.99)]:F4} ms, max {times[^1]:F4} ms");
+        Console.WriteLine($"frame time: median {FrameTimes.At<double>(times, 0.5):F4} ms, p99 {FrameTimes.At<double>(times, 0.99):F4} ms, max {times[^1]:F4} ms");
     }
 }

@@ -15,27 +15,14 @@ internal sealed class FrameTimes
 
     public double P99 => Percentile(0.99);
 
-    public double Mean
-    {
-        get
-        {
-            double sum = 0;
-            for (int i = 0; i < Count; i++)
-            {
-                sum += times[i];
-            }
-            return Count == 0 ? 0 : sum / Count;
-        }
-    }
+    /// <summary>The value a <paramref name="fraction"/> of the way up a sorted list (0.5 the median); default when empty.</summary>
+    public static T At<T>(ReadOnlySpan<T> sorted, double fraction) =>
+        sorted.IsEmpty ? default! : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
 
     private double Percentile(double fraction)
     {
-        if (Count == 0)
-        {
-            return 0;
-        }
         double[] sorted = times[..Count];
         Array.Sort(sorted);
-        return sorted[Math.Min(Count - 1, (int)(Count * fraction))];
+        return At<double>(sorted, fraction);
     }
 }

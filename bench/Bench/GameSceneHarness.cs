@@ -139,9 +139,9 @@ public static class GameSceneHarness
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames: {times.Count} ({play.Length} measured after the first {skip})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame time: median {play[play.Length / 2]:F3} ms, p99 {play[(int)(play.Length * 0.99)]:F3} ms, max {play[^1]:F3} ms"));
+            $"frame time: median {FrameTimes.At<double>(play, 0.5):F3} ms, p99 {FrameTimes.At<double>(play, 0.99):F3} ms, max {play[^1]:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"allocated: {total} bytes in all, {(double)total / playBytes.Length:F1} bytes per frame on average; {zero} of {playBytes.Length} frames allocated nothing; median {sortedBytes[sortedBytes.Length / 2]} B, p99 {sortedBytes[(int)(sortedBytes.Length * 0.99)]} B, max {sortedBytes[^1]} B"));
+            $"allocated: {total} bytes in all, {(double)total / playBytes.Length:F1} bytes per frame on average; {zero} of {playBytes.Length} frames allocated nothing; median {FrameTimes.At<long>(sortedBytes, 0.5)} B, p99 {FrameTimes.At<long>(sortedBytes, 0.99)} B, max {sortedBytes[^1]} B"));
         // A frame over two vsync periods is a hitch a player would see; say where each one was.
         var slow = times.Select((ms, frame) => (ms, frame)).Skip(skip).Where(f => f.ms > 33.4).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -15,7 +15,7 @@ public sealed class DesktopCommandLine
 {
     public const int UsageError = 2;
 
-    private const int LevelCount = 10;
+    private static readonly int LevelCount = OrvCommon.EnumUtils.LengthOf<App.GameLevelEnum>();
 
     private readonly Option<PixelSize> window = new("--window")
     {
@@ -28,10 +28,10 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start fullscreen (F11 toggles)" };
     private readonly Option<string?> dataDir = new("--data-dir")
     {
-        Description = "Folder for settings, the log and reports (default: $XDG_DATA_HOME/twoturns or ~/.local/share/twoturns)",
+        Description = "Folder for settings, the log and analytics (default: $XDG_DATA_HOME/twoturns or ~/.local/share/twoturns)",
         HelpName = "DIR",
     };
-    private readonly Option<string?> language = new("--lang") { Description = "Language to start in, such as English or Vietnamese", HelpName = "NAME" };
+    private readonly Option<string?> language = new("--lang") { Description = "Language to start in, such as English or Vietnamese (kept for the translations to come: the game is in English so far)", HelpName = "NAME" };
     private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound off (M toggles)" };
     private readonly Option<int?> seed = new("--seed") { Description = "Seed the random source so deals repeat", HelpName = "N" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window or sound" };
@@ -39,7 +39,7 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play, taking hints" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the last frame as a PNG when quitting", HelpName = "PATH" };
     private readonly Option<bool> dev = new("--dev") { Description = "Development build: debug tools and logs" };
-    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene instead of the splash", HelpName = "NAME" };
+    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene: game (the default) or gallery", HelpName = "NAME" };
     private readonly Option<int?> level = new("--level") { Description = $"Start at this level (1-{LevelCount})", HelpName = "N" };
     private readonly Option<int?> page = new("--page") { Description = "Open the gallery at this page (from 1)", HelpName = "N" };
     private readonly Option<bool> greyscale = new("--greyscale") { Description = "Open the gallery in greyscale (G toggles)" };
@@ -86,8 +86,8 @@ public sealed class DesktopCommandLine
         Level = result.GetValue(level),
         Pieces = result.GetValue(pieces) switch
         {
-            "animal" => PieceSetChoice.Animal,
-            "classic" => PieceSetChoice.Classic,
+            "animal" => App.Art.PieceSet.AnimalHeads,
+            "classic" => App.Art.PieceSet.Classic,
             _ => null,
         },
         Page = result.GetValue(page),

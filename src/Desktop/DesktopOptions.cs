@@ -7,7 +7,7 @@ public sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>The folder for settings, the log, analytics and crash reports; null for the user's data folder.</summary>
+    /// <summary>The folder for settings, the log and analytics; null for the user's data folder.</summary>
     public string? DataDir { get; init; }
 
     /// <summary>The language to start in, by name ("English", "Vietnamese"); null for the stored or system language.</summary>
@@ -33,13 +33,14 @@ public sealed record DesktopOptions
     /// <summary>Turns on the development build's tools and logs.</summary>
     public bool Dev { get; init; }
 
-    /// <summary>The scene to open instead of the splash.</summary>
+    /// <summary>The scene to open; null for the game.</summary>
     public string? Scene { get; init; }
 
     /// <summary>The level (1–10) to start the game scene at.</summary>
     public int? Level { get; init; }
 
-    public PieceSetChoice? Pieces { get; init; }
+    /// <summary>The pieces' pictures; null for the animal heads.</summary>
+    public App.Art.PieceSet? Pieces { get; init; }
 
     /// <summary>The gallery's page (from 1) to open at.</summary>
     public int? Page { get; init; }

@@ -23,6 +23,14 @@ public static class DesktopRunner
 
     public static int Run(DesktopOptions options)
     {
+        // A mistyped scene is refused before anything is written, so the last run's log stays as it was.
+        RegisterScenes(options);
+        string scene = options.Scene ?? FirstScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"twoturns: there is no scene named '{scene}'");
+            return DesktopCommandLine.UsageError;
+        }
         var console = new ConsoleLogSink();
         Logger.AddSink(console);
         FileLogSink? logFile = null;
@@ -43,7 +51,13 @@ public static class DesktopRunner
                 return 1;
             }
             logFile = OpenLogFile(folder);
-            return RunGame(options, folder);
+            return RunGame(options, scene, folder);
+        }
+        catch (Exception e)
+        {
+            // Whatever escapes the frame loop is written to the log file too, before the runtime reports it.
+            Application.ReportException(e);
+            throw;
         }
         finally
         {
@@ -56,15 +70,8 @@ public static class DesktopRunner
         }
     }
 
-    private static int RunGame(DesktopOptions options, string folder)
+    private static int RunGame(DesktopOptions options, string scene, string folder)
     {
-        RegisterScenes(options);
-        string scene = options.Scene ?? FirstScene;
-        if (!SceneManager.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"twoturns: there is no scene named '{scene}'");
-            return DesktopCommandLine.UsageError;
-        }
         if (options.Seed is int seed)
         {
             SharedRandom.Seed(seed);
@@ -116,7 +123,7 @@ public static class DesktopRunner
     public static GameSceneSettings GameSettings(DesktopOptions options) => new()
     {
         Level = (GameLevelEnum)((options.Level ?? 1) - 1),
-        Pieces = options.Pieces == PieceSetChoice.Classic ? PieceSet.Classic : PieceSet.AnimalHeads,
+        Pieces = options.Pieces ?? PieceSet.AnimalHeads,
         Autoplay = options.Autoplay,
         LoadArtOverFrames = !options.Headless,
     };

@@ -25,7 +25,7 @@ public sealed class DesktopCommandLineTests
         {
             Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mute = true,
             Seed = -42, Headless = true, Frames = 120, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
-            Scene = "gallery", Level = 10, Pieces = PieceSetChoice.Classic, Page = 3, Greyscale = true,
+            Scene = "gallery", Level = 10, Pieces = App.Art.PieceSet.Classic, Page = 3, Greyscale = true,
         }, options);
     }
 

@@ -32,11 +32,16 @@ public sealed class DesktopRunnerTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_scene_is_a_usage_error()
+    public void An_unknown_scene_is_a_usage_error_that_leaves_the_last_runs_log_alone()
     {
+        Directory.CreateDirectory(DataDir);
+        string log = Path.Combine(DataDir, DesktopRunner.LogFileName);
+        File.WriteAllText(log, "the last run\n");
+
         int exitCode = DesktopRunner.Run(new DesktopOptions { Headless = true, Frames = 1, DataDir = DataDir, Scene = "nowhere" });
 
         Assert.Equal(DesktopCommandLine.UsageError, exitCode);
+        Assert.Equal("the last run\n", File.ReadAllText(log));
     }
 
     [Fact]
