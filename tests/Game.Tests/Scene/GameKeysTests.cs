@@ -83,7 +83,8 @@ public sealed class GameKeysTests : SceneFixture
 
         Assert.Equal(GameLevelEnum.Level_1, game.GameData!.Level);
         Assert.True(game.IsGameRunning);
-        Assert.Equal(GameConstants.GAME_TIME_MINUTES * 60f, game.RemainingTime);
+        // Keys are read before the frame's updates, so the new level has already counted down that one frame.
+        Assert.Equal(GameConstants.GAME_TIME_MINUTES * 60f, game.RemainingTime, Dt * 1.01f);
     }
 
     [Fact]
