@@ -4,23 +4,25 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// The ring the renderer draws round the keyboard's focused button: a light band with a dark edge outside it, so it
+/// The ring the renderer draws round the keyboard's focused button: a light band edged in dark on both sides, so it
 /// shows on light and dark screens alike, a little outside the button's rectangle and turned and scaled with it.
 /// </summary>
 internal static class FocusRing
 {
-    private const float Gap = 6f;
-    private const float Width = 5f;
+    private const float Gap = 5f;
+    private const float Width = 4f;
+    private const float Edge = 2f;
     private static readonly Color Light = new(1f, 0.85f, 0.2f, 1f);
     private static readonly Color Dark = new(0.1f, 0.1f, 0.15f, 0.9f);
 
     /// <summary>Called by the renderer right after the focused button's target graphic is drawn.</summary>
     public static void Draw(DrawList frame, in Matrix3x2 toWindow, in Rect rect, float alpha)
     {
-        // The ring keeps its width in window pixels, whatever the canvas's scale.
+        // The ring keeps its size in window pixels, whatever the canvas's scale.
         float scale = MathF.Max(new Vector2(toWindow.M11, toWindow.M12).Length(), 1e-3f);
-        Outline(frame, toWindow, rect, (Gap + Width * 1.6f) / scale, Width * 2.2f, Dark with { A = Dark.A * alpha });
-        Outline(frame, toWindow, rect, (Gap + Width * 0.5f) / scale, Width, Light with { A = alpha });
+        float outset = (Gap + Width * 0.5f + Edge) / scale;
+        Outline(frame, toWindow, rect, outset, Width + 2f * Edge, Dark with { A = Dark.A * alpha });
+        Outline(frame, toWindow, rect, outset, Width, Light with { A = alpha });
     }
 
     private static void Outline(DrawList frame, in Matrix3x2 toWindow, in Rect rect, float outset, float thickness, Color color)
