@@ -182,7 +182,7 @@ public sealed class SceneRenderer : IFrameRenderer
             }
             if (blocks && components[i] is IKeyHandler and Component { Enabled: true } handler)
             {
-                KeyRouter.DrawnHandlers.Add(handler);
+                KeyRouter.DrawnHandlers.Add(new DrawnKeyHandler(handler, Vector2.Transform(rect.Center, toWindow)));
             }
         }
 

@@ -14,7 +14,7 @@ internal static class KeyRouter
     private static readonly List<IKeyHandler> windowHandlers = new(4);
 
     /// <summary>The key handlers of the last drawn frame inside subtrees that block the pointer, in drawing order; the renderer fills it.</summary>
-    internal static List<Component> DrawnHandlers { get; } = new(32);
+    internal static List<DrawnKeyHandler> DrawnHandlers { get; } = new(32);
 
     public static void Route(InputSnapshot input)
     {
@@ -44,7 +44,7 @@ internal static class KeyRouter
         bool underModal = false;
         for (int i = DrawnHandlers.Count - 1; i >= 0 && !underModal; i--)
         {
-            var component = DrawnHandlers[i];
+            var component = DrawnHandlers[i].Handler;
             if (!component.IsActiveAndEnabled || !CanvasGroup.AllowsInteraction(component.SceneObject))
             {
                 continue;
@@ -57,8 +57,7 @@ internal static class KeyRouter
         }
         if (!underModal)
         {
-            int step = KeyboardFocus.StepFor(key, arrows: false);
-            if (step != 0 && KeyboardFocus.Move(step, scope: null))
+            if (KeyboardFocus.TryMove(key, scope: null, arrows: false))
             {
                 return;
             }

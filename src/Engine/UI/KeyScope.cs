@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// <summary>
 /// A part of the screen that owns the keyboard's focus: Tab and Shift+Tab, reaching it, move the focus forwards and
 /// backwards over the buttons drawn inside it (wrapping round), and so do the arrows when
-/// <see cref="ArrowsMoveFocus"/> (Left and Up back, Right and Down on). A <see cref="Modal"/> scope (a popup, an ad,
+/// <see cref="ArrowsMoveFocus"/> (each to the nearest button that way). A <see cref="Modal"/> scope (a popup, an ad,
 /// a form) also stops every key that reaches it: nothing drawn below it and none of the game's keys hear it, only
 /// the window's own keys; Escape reaching it raises <see cref="Back"/>. It is reached like any key handler: from the
 /// top of the drawing down, after the handlers drawn above or inside it, so a focused button inside takes Enter first.
@@ -24,10 +24,10 @@ public sealed class KeyScope : Component, IKeyHandler
 
     public bool OnKeyDown(Key key)
     {
-        int step = KeyboardFocus.StepFor(key, ArrowsMoveFocus);
-        if (step != 0)
+        bool movesFocus = key == Key.Tab || (ArrowsMoveFocus && key is Key.Left or Key.Right or Key.Up or Key.Down);
+        if (movesFocus)
         {
-            return KeyboardFocus.Move(step, this) || Modal;
+            return KeyboardFocus.TryMove(key, this, ArrowsMoveFocus) || Modal;
         }
         if (key == Key.Escape && Back.ListenerCount > 0)
         {

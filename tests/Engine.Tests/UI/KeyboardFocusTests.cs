@@ -23,32 +23,45 @@ public sealed class KeyboardFocusTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData(false, "Tab", "A")]
-    [InlineData(false, "Tab Tab", "B")]
-    [InlineData(false, "Tab Tab Tab Tab", "A")]          // round again after the last (C is skipped)
-    [InlineData(false, "ShiftTab", "D")]                 // backwards from nothing: the last
-    [InlineData(false, "Tab ShiftTab ShiftTab", "B")]
-    [InlineData(false, "Right Down", "")]                // the arrows do nothing unless the screen says so
-    [InlineData(true, "Right Right", "B")]
-    [InlineData(true, "Down Down Up", "A")]
-    [InlineData(true, "Left", "D")]
-    public void Tab_and_where_the_screen_opts_in_the_arrows_move_the_focus_in_drawing_order(bool arrows, string keys, string expected)
+    [InlineData("Tab", "A")]
+    [InlineData("Tab Tab", "B")]
+    [InlineData("Tab Tab Tab Tab", "A")]          // round again after the last (C is skipped)
+    [InlineData("ShiftTab", "D")]                 // backwards from nothing: the last
+    [InlineData("Tab ShiftTab ShiftTab", "B")]
+    [InlineData("Right Down", "")]                // the arrows do nothing unless the screen says so
+    public void Tab_and_Shift_Tab_move_the_focus_over_the_interactable_buttons_in_drawing_order(string keys, string expected)
     {
-        if (arrows)
-        {
-            var scope = screen.SceneObject.AddComponent<KeyScope>();
-            (scope.Modal, scope.ArrowsMoveFocus) = (false, true);
-        }
         AddButton("A", screen, 0);
         AddButton("B", screen, 1);
         AddButton("C", screen, 2).Interactable = false;
         AddButton("D", screen, 3);
         host.Step();
 
-        foreach (string key in keys.Split(' '))
-        {
-            Press(key);
-        }
+        PressAll(keys);
+
+        Assert.Equal(expected, KeyboardFocus.Focused?.Name ?? "");
+    }
+
+    [Theory]
+    [InlineData("Right", "A")]                    // from nothing: the first
+    [InlineData("Right Right", "B")]
+    [InlineData("Right Down", "C")]
+    [InlineData("Right Right Down Left", "C")]
+    [InlineData("Right Down Down", "E")]          // the one below, though off to the side
+    [InlineData("Right Left Up", "A")]            // nothing that way: the focus stays
+    [InlineData("Right Tab Tab", "C")]            // Tab still goes in drawing order
+    public void Where_the_screen_opts_in_each_arrow_moves_the_focus_to_the_nearest_button_that_way(string keys, string expected)
+    {
+        var scope = screen.SceneObject.AddComponent<KeyScope>();
+        (scope.Modal, scope.ArrowsMoveFocus) = (false, true);
+        AddButton("A", screen, new Vector2(-200f, 200f));
+        AddButton("B", screen, new Vector2(200f, 200f));
+        AddButton("C", screen, new Vector2(-200f, -100f));
+        AddButton("D", screen, new Vector2(200f, -100f));
+        AddButton("E", screen, new Vector2(0f, -400f));
+        host.Step();
+
+        PressAll(keys);
 
         Assert.Equal(expected, KeyboardFocus.Focused?.Name ?? "");
     }
@@ -135,6 +148,14 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Empty(Lines());
     }
 
+    private void PressAll(string keys)
+    {
+        foreach (string key in keys.Split(' '))
+        {
+            Press(key);
+        }
+    }
+
     private List<DrawCommand> Lines() => host.Backend.LastFrame.Where(c => c.Kind == DrawKind.Line).ToList();
 
     private void Press(string key)
@@ -152,10 +173,12 @@ public sealed class KeyboardFocusTests : IDisposable
 
     private static float ButtonHalfDiagonalPixels() => new Vector2(100f, 50f).Length() * 0.5f;
 
-    private Button AddButton(string name, RectTransform parent, int row)
+    private Button AddButton(string name, RectTransform parent, int row) => AddButton(name, parent, new Vector2(0f, 300f - row * 150f));
+
+    private Button AddButton(string name, RectTransform parent, Vector2 position)
     {
         var rect = RectTransform.Create(name, parent.SceneObject);
-        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(200f, 100f), new Vector2(0f, 300f - row * 150f));
+        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(200f, 100f), position);
         rect.SceneObject.AddComponent<Image>();
         var button = rect.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(() => clicks.Add(name));
