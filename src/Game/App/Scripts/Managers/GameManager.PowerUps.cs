@@ -8,7 +8,7 @@ using OrvCommon;
 public sealed partial class GameManager
 {
     // A hint (or shuffle) the player paid for whose used-notification has not come yet: a second press meanwhile is
-    // ignored and costs nothing, as the game screen's buttons ignore it.
+    // ignored and costs nothing.
     private bool paidHintInProgress;
     private bool paidShuffleInProgress;
 
