@@ -34,6 +34,8 @@ public sealed class GalleryTests
     [InlineData(1, "Prev", Last)]
     [InlineData(Last, "Next Right", 2)]
     [InlineData(99, "", Last)]
+    [InlineData(1, "Tab Tab Enter", 2)] // the focus goes to Prev, then Next, which Enter presses
+    [InlineData(2, "Tab Space", 1)]
     public void Pages_turn_by_buttons_and_keys_and_wrap_round(int firstPage, string moves, int expectedPage)
     {
         firstPage = firstPage == Last ? GalleryScene.PageCount : firstPage;
