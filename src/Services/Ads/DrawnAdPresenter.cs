@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Services.Ads;
+
+/// <summary>
+/// Draws the SDK's banner strip, full-screen ads and consent forms on a canvas above every canvas of the game,
+/// kept across scene loads. Full-screen ads and forms dim the whole screen, catch every click, and hold the
+/// keyboard (a modal key scope), so nothing reaches the game while they are up; their buttons take the focus by Tab
+/// and are pressed by Enter or Space.
+/// </summary>
+public sealed class DrawnAdPresenter : IAdPresenter
+{
+    /// <summary>Above every canvas a scene builds.</summary>
+    public const int SortingOrder = 30000;
+
+    /// <summary>A banner's reference units per density-independent unit: 1080 reference units are 360 across.</summary>
+    public const float UnitsPerDp = 3f;
+
+    private readonly Dictionary<BannerView, SceneObject> banners = new();
+    private SceneObject? root;
+
+    public void ShowBanner(BannerView banner)
+    {
+        if (!banners.TryGetValue(banner, out var strip) || strip.IsDestroyed)
+        {
+            strip = BuildBanner(banner);
+            banners[banner] = strip;
+        }
+        strip.SetActive(true);
+    }
+
+    public void HideBanner(BannerView banner)
+    {
+        if (banners.TryGetValue(banner, out var strip) && !strip.IsDestroyed)
+            strip.SetActive(false);
+    }
+
+    public void RemoveBanner(BannerView banner)
+    {
+        if (banners.Remove(banner, out var strip) && !strip.IsDestroyed)
+            SceneObject.Destroy(strip);
+    }
+
+    public void Present(FullScreenSession session)
+    {
+        RectTransform cover = Cover("FullScreenAd", out KeyScope keys);
+        var view = cover.SceneObject.AddComponent<FullScreenAdView>();
+        RectTransform card = Card(cover, new Vector2(900f, 1180f));
+        Color colour = ParseColour(session.Content.Colour);
+        var header = OverlayUi.Rect("Header", card.SceneObject, 0.5f, 1f, new Vector2(0f, -230f), new Vector2(900f, 460f));
+        OverlayUi.Panel(header, colour, roundedCorners: true, catchesClicks: false);
+        AddBadge(card, new Vector2(-360f, 540f));
+        OverlayUi.Label(header, "Title", new Vector2(0f, 20f), new Vector2(820f, 200f), session.Content.ShownTitle, 72f, Color.White, bold: true).Wrap = true;
+        var message = OverlayUi.Label(card, "Message", new Vector2(0f, -60f), new Vector2(800f, 300f), session.Content.ShownMessage, 48f, OverlayUi.Ink);
+        message.Wrap = true;
+        Text countdown = OverlayUi.Label(card, "Countdown", new Vector2(0f, -300f), new Vector2(800f, 80f), "", 44f, OverlayUi.Ink, bold: true);
+        Button close = OverlayUi.Button(card, "Close", new Vector2(0f, -460f), new Vector2(600f, 130f),
+            session.IsRewarded ? OverlayTexts.CloseWithoutReward : OverlayTexts.Close, OverlayUi.Quiet, OverlayUi.Ink, () => { });
+        var open = OverlayUi.Rect("Body", card.SceneObject, 0.5f, 0.5f, new Vector2(0f, 160f), new Vector2(900f, 700f));
+        var body = OverlayUi.Panel(open, Color.Clear, roundedCorners: false, catchesClicks: true).SceneObject.AddComponent<Button>();
+        body.OnClick.AddListener(session.Click);
+        view.Bind(session, close, countdown, cover.SceneObject);
+        keys.Back.AddListener(view.TryClose);
+    }
+
+    public void ShowConsentForm(Action<bool> onChoice) => ShowChoice(null, choice => onChoice(choice ?? false), dismissable: false);
+
+    public void ShowPrivacyOptions(bool personalised, Action<bool?> onChoice) => ShowChoice(personalised, onChoice, dismissable: true);
+
+    /// <summary>The banner strips and covers up now, for tests and the bot: each is an active child of the overlay.</summary>
+    public IReadOnlyList<SceneObject> Shown => root is null || root.IsDestroyed ? [] : root.Children.Where(child => child.ActiveSelf && !child.IsDestroyed).ToList();
+
+    private void ShowChoice(bool? current, Action<bool?> onChoice, bool dismissable)
+    {
+        RectTransform cover = Cover("ConsentForm", out KeyScope keys);
+        RectTransform card = Card(cover, new Vector2(940f, dismissable ? 1240f : 1100f));
+        float top = dismissable ? 500f : 430f;
+        OverlayUi.Label(card, "Title", new Vector2(0f, top), new Vector2(840f, 100f), OverlayTexts.PrivacyTitle, 64f, OverlayUi.Ink, bold: true);
+        var body = OverlayUi.Label(card, "Body", new Vector2(0f, top - 330f), new Vector2(840f, 520f), OverlayTexts.PrivacyBody, 40f, OverlayUi.Ink, TextAnchor.UpperLeft);
+        body.Wrap = true;
+        if (current is bool now)
+            OverlayUi.Label(card, "Current", new Vector2(0f, -190f), new Vector2(840f, 70f), OverlayTexts.CurrentChoice(now), 40f, OverlayUi.Ink, bold: true);
+        void Answer(bool? choice)
+        {
+            SceneObject.Destroy(cover.SceneObject);
+            onChoice(choice);
+        }
+        float row = dismissable ? -330f : -300f;
+        Button first = OverlayUi.Button(card, "Personalised", new Vector2(-215f, row), new Vector2(410f, 130f), OverlayTexts.Personalised, OverlayUi.Action, Color.White, () => Answer(true));
+        OverlayUi.Button(card, "NotPersonalised", new Vector2(215f, row), new Vector2(410f, 130f), OverlayTexts.NotPersonalised, OverlayUi.Action, Color.White, () => Answer(false));
+        if (dismissable)
+        {
+            OverlayUi.Button(card, "Close", new Vector2(0f, row - 170f), new Vector2(500f, 120f), OverlayTexts.Close, OverlayUi.Quiet, OverlayUi.Ink, () => Answer(null));
+            keys.Back.AddListener(() => Answer(null));
+        }
+        KeyboardFocus.Set(first);
+    }
+
+    /// <summary>A full-screen layer that dims what is under it and takes every click and key.</summary>
+    private RectTransform Cover(string name, out KeyScope keys)
+    {
+        var cover = RectTransform.Create(name, Root());
+        cover.Stretch();
+        OverlayUi.Panel(cover, new Color(0.05f, 0.05f, 0.08f, 0.78f), roundedCorners: false, catchesClicks: true);
+        keys = cover.SceneObject.AddComponent<KeyScope>();
+        keys.Modal = true;
+        keys.ArrowsMoveFocus = true;
+        return cover;
+    }
+
+    private static RectTransform Card(RectTransform cover, Vector2 size)
+    {
+        var card = OverlayUi.Rect("Card", cover.SceneObject, 0.5f, 0.5f, Vector2.Zero, size);
+        OverlayUi.Panel(card, OverlayUi.Paper, roundedCorners: true, catchesClicks: true);
+        return card;
+    }
+
+    private SceneObject BuildBanner(BannerView banner)
+    {
+        bool top = banner.Position == AdPosition.Top;
+        float height = banner.Size.Height * UnitsPerDp;
+        float width = banner.Size.IsAdaptive ? 1080f : banner.Size.Width * UnitsPerDp;
+        var strip = OverlayUi.Rect("Banner", Root(), 0.5f, top ? 1f : 0f, new Vector2(0f, top ? -height / 2f : height / 2f), new Vector2(width, height));
+        var image = OverlayUi.Panel(strip, ParseColour(banner.Content?.Colour ?? "#3A6FD8"), roundedCorners: false, catchesClicks: true);
+        var button = strip.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(banner.Click);
+        AddBadge(strip, new Vector2(-width / 2f + 90f, 0f));
+        float text = width - 240f;
+        OverlayUi.Label(strip, "Title", new Vector2(60f, height * 0.2f), new Vector2(text, height * 0.45f), banner.Content?.ShownTitle ?? "", height * 0.3f, Color.White, TextAnchor.MiddleLeft, bold: true);
+        OverlayUi.Label(strip, "Message", new Vector2(60f, -height * 0.22f), new Vector2(text, height * 0.4f), banner.Content?.ShownMessage ?? "", height * 0.22f, Color.White, TextAnchor.MiddleLeft);
+        return strip.SceneObject;
+    }
+
+    private static void AddBadge(RectTransform parent, Vector2 position)
+    {
+        var badge = OverlayUi.Rect("AdBadge", parent.SceneObject, 0.5f, 0.5f, position, new Vector2(140f, 64f));
+        OverlayUi.Panel(badge, OverlayUi.Badge, roundedCorners: true, catchesClicks: false);
+        OverlayUi.Label(badge, "Text", Vector2.Zero, new Vector2(140f, 64f), OverlayTexts.AdBadge, 32f, OverlayUi.Ink, bold: true);
+    }
+
+    private SceneObject Root()
+    {
+        if (root is null || root.IsDestroyed)
+        {
+            var rect = RectTransform.Create("AdOverlay");
+            rect.SceneObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
+            SceneObject.DontDestroyOnLoad(rect.SceneObject);
+            root = rect.SceneObject;
+            banners.Clear();
+        }
+        return root;
+    }
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA"; anything else is the inventory's blue.</summary>
+    private static Color ParseColour(string code)
+    {
+        string hex = code.TrimStart('#');
+        if ((hex.Length == 6 || hex.Length == 8) && uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint value))
+        {
+            if (hex.Length == 6)
+                value = (value << 8) | 0xFF;
+            return Color.FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        }
+        return Color.FromBytes(0x3A, 0x6F, 0xD8);
+    }
+}
