@@ -3,7 +3,8 @@ using Engine.Scenes;
 namespace Engine;
 
 /// <summary>
-/// A node of a scene: a name, a tag, an active flag, one <see cref="Transform"/>, ordered children and components.
+/// A node of a scene: a name, a tag, an active flag, a time mode, one <see cref="Transform"/>, ordered children and
+/// components.
 /// A new object without a parent joins the active scene as a root. Changes to the tree (parent, active flag) apply at
 /// once, so what is read right after is current; what the frame walks (updates, starts, routines, tweens) only picks
 /// them up at its own fixed points. Destruction waits for the end of the frame.
@@ -39,6 +40,7 @@ public sealed partial class SceneObject : ILifetime
             this.parent = parent;
             parent.children.Add(this);
             activeInHierarchy = parent.activeInHierarchy;
+            timeMode = parent.timeMode;
         }
     }
 
@@ -149,6 +151,7 @@ public sealed partial class SceneObject : ILifetime
             Transform.Position = position;
         }
         RefreshActiveInHierarchy();
+        RefreshTimeMode();
         Transform.OnParentChanged(previous?.Transform);
     }
 
@@ -223,6 +226,10 @@ public sealed partial class SceneObject : ILifetime
             return;
         }
         activeInHierarchy = now;
+        foreach (var component in components)
+        {
+            ComponentRegistry.QueueActivation(component);
+        }
         foreach (var child in children)
         {
             child.RefreshActiveInHierarchy();
