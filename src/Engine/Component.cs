@@ -26,7 +26,7 @@ namespace Engine;
 /// </list>
 /// An exception thrown from any of these is logged and reported, and the frame goes on.
 /// </summary>
-public abstract class Component : ILifetime
+public abstract partial class Component : ILifetime
 {
     private SceneObject? sceneObject;
     private bool enabled = true;
