@@ -87,7 +87,11 @@ public sealed partial class SceneObject : ILifetime
     /// <summary>True from the end of the frame in which the object (or a parent) was destroyed.</summary>
     public bool IsDestroyed => State == ObjectState.Destroyed;
 
-    /// <summary>Shows or hides the object and its subtree; hidden objects get no updates, and their routines wait.</summary>
+    /// <summary>
+    /// Shows or hides the object and its subtree at once; hidden objects get no updates, and their routines, linked
+    /// tweens and animators pause. Their components hear <c>OnDisable</c> (or, when shown, <c>OnEnable</c>) at the
+    /// next activation point.
+    /// </summary>
     public void SetActive(bool active)
     {
         if (ActiveSelf == active)
