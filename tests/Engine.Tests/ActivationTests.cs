@@ -163,6 +163,21 @@ public sealed class ActivationTests : IDisposable
         Assert.True(item.IsDestroyed);
     }
 
+    [Fact]
+    public void An_enable_that_throws_is_reported_and_the_component_and_the_others_go_on()
+    {
+        var broken = Listen("broken");
+        broken.ThrowOnEnable = true;
+        Listen("next");
+
+        host.Step();
+
+        Assert.Equal(
+            ["broken.Awake", "next.Awake", "next.OnEnable", "broken.Start", "next.Start", "broken.Update", "next.Update"],
+            Journal);
+        Assert.Contains(host.Log.Entries, e => e.Message.Contains("enable failed"));
+    }
+
     private static bool IsActivation(string call) => call.EndsWith(".OnEnable") || call.EndsWith(".OnDisable");
 
     private static void Switch(Listener listener, bool component, bool on)
@@ -187,9 +202,18 @@ public sealed class ActivationTests : IDisposable
 
         public Action<Listener>? OnUpdate { get; set; }
 
+        public bool ThrowOnEnable { get; set; }
+
         protected override void Awake() => Journal.Add(Name + ".Awake");
 
-        protected override void OnEnable() => Journal.Add(Name + ".OnEnable");
+        protected override void OnEnable()
+        {
+            if (ThrowOnEnable)
+            {
+                throw new InvalidOperationException("enable failed");
+            }
+            Journal.Add(Name + ".OnEnable");
+        }
 
         protected override void OnDisable() => Journal.Add(Name + ".OnDisable");
 
