@@ -21,6 +21,8 @@ public sealed class DrawnAdPresenter : IAdPresenter
 
     private readonly Dictionary<BannerView, SceneObject> banners = new();
     private SceneObject? root;
+    private SceneObject? bannerLayer;
+    private SceneObject? coverLayer;
 
     public void ShowBanner(BannerView banner)
     {
@@ -71,24 +73,26 @@ public sealed class DrawnAdPresenter : IAdPresenter
     public void ShowPrivacyOptions(bool personalised, Action<bool?> onChoice) => ShowChoice(personalised, onChoice, dismissable: true);
 
     /// <summary>The banner strips and covers up now, for tests and the bot: each is an active child of the overlay.</summary>
-    public IReadOnlyList<SceneObject> Shown => root is null || root.IsDestroyed ? [] : root.Children.Where(child => child.ActiveSelf && !child.IsDestroyed).ToList();
+    public IReadOnlyList<SceneObject> Shown => root is null || root.IsDestroyed
+        ? []
+        : [.. bannerLayer!.Children.Concat(coverLayer!.Children).Where(child => child.ActiveSelf && !child.IsDestroyed)];
 
     private void ShowChoice(bool? current, Action<bool?> onChoice, bool dismissable)
     {
         RectTransform cover = Cover("ConsentForm", out KeyScope keys);
-        RectTransform card = Card(cover, new Vector2(940f, dismissable ? 1240f : 1100f));
-        float top = dismissable ? 500f : 430f;
+        RectTransform card = Card(cover, new Vector2(940f, dismissable ? 1140f : 920f));
+        float top = dismissable ? 450f : 340f;
         OverlayUi.Label(card, "Title", new Vector2(0f, top), new Vector2(840f, 100f), OverlayTexts.PrivacyTitle, 64f, OverlayUi.Ink, bold: true);
         var body = OverlayUi.Label(card, "Body", new Vector2(0f, top - 330f), new Vector2(840f, 520f), OverlayTexts.PrivacyBody, 40f, OverlayUi.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
         if (current is bool now)
-            OverlayUi.Label(card, "Current", new Vector2(0f, -190f), new Vector2(840f, 70f), OverlayTexts.CurrentChoice(now), 40f, OverlayUi.Ink, bold: true);
+            OverlayUi.Label(card, "Current", new Vector2(0f, -150f), new Vector2(840f, 70f), OverlayTexts.CurrentChoice(now), 40f, OverlayUi.Ink, bold: true);
         void Answer(bool? choice)
         {
             SceneObject.Destroy(cover.SceneObject);
             onChoice(choice);
         }
-        float row = dismissable ? -330f : -300f;
+        float row = dismissable ? -280f : -330f;
         Button first = OverlayUi.Button(card, "Personalised", new Vector2(-215f, row), new Vector2(410f, 130f), OverlayTexts.Personalised, OverlayUi.Action, Color.White, () => Answer(true));
         OverlayUi.Button(card, "NotPersonalised", new Vector2(215f, row), new Vector2(410f, 130f), OverlayTexts.NotPersonalised, OverlayUi.Action, Color.White, () => Answer(false));
         if (dismissable)
@@ -102,7 +106,8 @@ public sealed class DrawnAdPresenter : IAdPresenter
     /// <summary>A full-screen layer that dims what is under it and takes every click and key.</summary>
     private RectTransform Cover(string name, out KeyScope keys)
     {
-        var cover = RectTransform.Create(name, Root());
+        Root();
+        var cover = RectTransform.Create(name, coverLayer);
         cover.Stretch();
         OverlayUi.Panel(cover, new Color(0.05f, 0.05f, 0.08f, 0.78f), roundedCorners: false, catchesClicks: true);
         keys = cover.SceneObject.AddComponent<KeyScope>();
@@ -123,15 +128,16 @@ public sealed class DrawnAdPresenter : IAdPresenter
         bool top = banner.Position == AdPosition.Top;
         float height = banner.Size.Height * UnitsPerDp;
         float width = banner.Size.IsAdaptive ? 1080f : banner.Size.Width * UnitsPerDp;
-        var strip = OverlayUi.Rect("Banner", Root(), 0.5f, top ? 1f : 0f, new Vector2(0f, top ? -height / 2f : height / 2f), new Vector2(width, height));
+        Root();
+        var strip = OverlayUi.Rect("Banner", bannerLayer!, 0.5f, top ? 1f : 0f, new Vector2(0f, top ? -height / 2f : height / 2f), new Vector2(width, height));
         var image = OverlayUi.Panel(strip, ParseColour(banner.Content?.Colour ?? "#3A6FD8"), roundedCorners: false, catchesClicks: true);
         var button = strip.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(banner.Click);
         AddBadge(strip, new Vector2(-width / 2f + 90f, 0f));
         float text = width - 240f;
-        OverlayUi.Label(strip, "Title", new Vector2(60f, height * 0.2f), new Vector2(text, height * 0.45f), banner.Content?.ShownTitle ?? "", height * 0.3f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        OverlayUi.Label(strip, "Message", new Vector2(60f, -height * 0.22f), new Vector2(text, height * 0.4f), banner.Content?.ShownMessage ?? "", height * 0.22f, Color.White, TextAnchor.MiddleLeft);
+        OverlayUi.Label(strip, "Title", new Vector2(60f, height * 0.2f), new Vector2(text, height * 0.45f), banner.Content?.ShownTitle ?? "", height * 0.28f, Color.White, TextAnchor.MiddleLeft, bold: true);
+        OverlayUi.Label(strip, "Message", new Vector2(60f, -height * 0.22f), new Vector2(text, height * 0.4f), banner.Content?.ShownMessage ?? "", height * 0.17f, Color.White, TextAnchor.MiddleLeft);
         return strip.SceneObject;
     }
 
@@ -150,9 +156,19 @@ public sealed class DrawnAdPresenter : IAdPresenter
             rect.SceneObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
             SceneObject.DontDestroyOnLoad(rect.SceneObject);
             root = rect.SceneObject;
+            // Covers are drawn after banners, so a full-screen ad or form dims a banner that loads under it.
+            bannerLayer = Layer("Banners");
+            coverLayer = Layer("Covers");
             banners.Clear();
         }
         return root;
+    }
+
+    private SceneObject Layer(string name)
+    {
+        var layer = RectTransform.Create(name, root);
+        layer.Stretch();
+        return layer.SceneObject;
     }
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA"; anything else is the inventory's blue.</summary>
