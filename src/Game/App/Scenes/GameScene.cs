@@ -27,9 +27,13 @@ public static class GameScene
 
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
+    /// <summary>Why the levels of the game scene built last could not be read, or null; the executable's exit code tells it.</summary>
+    public static string? DataError { get; private set; }
+
     public static void Register(GameSceneSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        DataError = null;
         SceneManager.Register(Name, _ => Build(settings));
     }
 
@@ -59,6 +63,7 @@ public static class GameScene
     {
         string? dataError = null;
         var data = settings.GameData ?? LoadGameData(settings.GameDataPath ?? GameDataLoader.DefaultPath, out dataError);
+        DataError = dataError;
         data?.InitGameData();
         if (data is not null)
         {
