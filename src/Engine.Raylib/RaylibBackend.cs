@@ -93,7 +93,7 @@ public sealed class RaylibBackend : IBackend
                 ? WindowFit.Choose(known.WorkWidth, known.WorkHeight)
                 : (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
         }
-        if (screen is { } measured && !settings.Fullscreen && (width > measured.Width || height > measured.Height))
+        if (screen is { } measured && (width > measured.Width || height > measured.Height))
         {
             throw new WindowTooLargeException(width, height, measured.Width, measured.Height);
         }
