@@ -38,7 +38,6 @@ public sealed class DesktopCommandLineTests
     [InlineData("--frames", "1")]
     [InlineData("--pieces", "animal")]
     [InlineData("--scene", "gallery", "--page", "1")]
-    [InlineData("--scene", "gallery", "--page", "7")]
     [InlineData("--lang", "English")]
     [InlineData("--screenshot", "SHOT.PNG")]
     public void Values_at_the_edges_are_accepted(params string[] arguments)
@@ -60,7 +59,6 @@ public sealed class DesktopCommandLineTests
     [InlineData("--frames 0", "--frames must be a whole number, at least 1; got '0'")]
     [InlineData("--frames 99999999999", "--frames must be a whole number, at least 1; got '99999999999'")]
     [InlineData("--seed many", "--seed must be a whole number; got 'many'")]
-    [InlineData("--scene gallery --page 8", "--page must be a whole number from 1 to 7; got '8'")]
     [InlineData("--scene ", "--scene needs a value")]
     [InlineData("--scene menus", "there is no scene named 'menus'; the scenes are game, gallery")]
     [InlineData("--lang Klingon", "--lang 'Klingon' is not a language of the game; it has English and Vietnamese")]
@@ -74,6 +72,20 @@ public sealed class DesktopCommandLineTests
         var result = commandLine.Parse(Split(arguments));
 
         Assert.Contains(expected, result.Errors.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_gallery_page_is_taken_up_to_the_last_page_and_no_further()
+    {
+        int last = App.Scenes.GalleryScene.PageCount;
+
+        Assert.Empty(commandLine.Parse("--scene", "gallery", "--page", $"{last}").Errors);
+        Assert.Contains(
+            $"--page must be a whole number from 1 to {last}; got '0'",
+            commandLine.Parse("--scene", "gallery", "--page", "0").Errors.Select(e => e.Message));
+        Assert.Contains(
+            $"--page must be a whole number from 1 to {last}; got '{last + 1}'",
+            commandLine.Parse("--scene", "gallery", "--page", $"{last + 1}").Errors.Select(e => e.Message));
     }
 
     [Theory]
