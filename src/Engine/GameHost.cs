@@ -15,7 +15,7 @@ namespace Engine;
 /// Scene builders and the data folder are kept. A frame, in order: clock; input (the backend, then the UI's
 /// pointer events); <c>Start</c> of the components added since the last frame; <c>Update</c> in creation order;
 /// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
-/// switch); drawing, then present.
+/// switch); the layout pass (canvases placed, layout groups and fitters resolved); drawing, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -38,6 +38,8 @@ public sealed class GameHost
         PlayerPrefs.Reset();
         Resources.Reset();
         Screen.SetWindowSize(backend.WindowSize);
+        Screen.ResetInsets();
+        LayoutPass.Reset();
         EventSystem.Reset();
         Camera.Reset();
         Current = this;
@@ -122,6 +124,7 @@ public sealed class GameHost
         ComponentRegistry.Compact();
         RoutineScheduler.Compact();
 
+        LayoutPass.Run();
         drawList.Clear();
         if (Renderer is { } renderer)
         {

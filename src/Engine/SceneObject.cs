@@ -39,6 +39,7 @@ public sealed partial class SceneObject : ILifetime
             this.parent = parent;
             parent.children.Add(this);
             activeInHierarchy = parent.activeInHierarchy;
+            parent.Transform.OnChildrenChanged();
         }
     }
 
@@ -94,6 +95,7 @@ public sealed partial class SceneObject : ILifetime
         }
         ActiveSelf = active;
         RefreshActiveInHierarchy();
+        parent?.Transform.OnChildrenChanged();
     }
 
     /// <summary>
