@@ -43,10 +43,6 @@ public abstract class LayoutGroup : Component, ILayoutElement
     /// <summary>Lays the children out on the next read or layout pass, whatever changed.</summary>
     public void MarkDirty()
     {
-        if (dirty)
-        {
-            return;
-        }
         dirty = true;
         if (Transform is RectTransform rect)
         {
