@@ -39,6 +39,7 @@ public sealed class GameHost
         Resources.Reset();
         Screen.SetWindowSize(backend.WindowSize);
         Screen.ResetInsets();
+        Localization.Language.Reset();
         LayoutPass.Reset();
         EventSystem.Reset();
         Camera.Reset();

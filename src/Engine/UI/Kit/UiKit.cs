@@ -1,3 +1,4 @@
+using Engine.Localization;
 using Engine.Rendering;
 using System.Numerics;
 
@@ -98,6 +99,15 @@ public static class UiKit
         text.Alignment = alignment;
         text.Bold = bold;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A label on <paramref name="rect"/> that shows <paramref name="term"/> in the current language and follows language changes.</summary>
+    public static Text BoundLabel(RectTransform rect, string term, float size, Color color,
+        TextAnchor alignment = TextAnchor.UpperLeft, bool bold = false)
+    {
+        var text = Label(rect, Language.Get(term), size, color, alignment, bold);
+        rect.SceneObject.AddComponent<LocalizedText>().Term = term;
         return text;
     }
 
