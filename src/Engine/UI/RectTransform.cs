@@ -9,10 +9,10 @@ namespace Engine.UI;
 /// Local units are reference units (1080 across the screen). A parent that is not a rectangle counts as a rectangle
 /// of no size at its origin.
 /// <para>
-/// The rectangle, local position and local-to-world matrix are cached. Changing any value here, or the position,
-/// scale or rotation of this transform or a parent, marks this rectangle and everything below it stale; the host's
-/// layout pass (after the end of the frame, before drawing) brings the stale ones up to date, so reads after it cost
-/// O(1). A read of a stale rectangle before the pass works it out at once, after its parent, the layout group that
+/// The rectangle, local position and local-to-world matrix are cached. Changing any value here, or a parent's
+/// rectangle, marks this rectangle and everything below it stale; a change of scale or rotation (its own or a
+/// parent's), or of a parent's place, only marks the world matrices. The host's layout pass (after the end of the
+/// frame, before drawing) brings the stale ones that layout drives up to date, so reads after it cost O(1). A read of a stale rectangle before the pass works it out at once, after its parent, the layout group that
 /// places it and its own content-size fitter, so it is always current.
 /// </para>
 /// </summary>
@@ -260,7 +260,16 @@ public class RectTransform : Transform
         stale = false;
     }
 
-    protected internal override void OnPlacementChanged() => MarkStale();
+    /// <summary>Its own scale or rotation, or a parent's placement, changed: the world matrix here and below is stale, the rectangles are not.</summary>
+    protected internal override void OnPlacementChanged()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+        worldStale = true;
+        base.OnPlacementChanged();
+    }
 
     protected internal override void OnChildrenChanged() => LayoutGroup.MarkDirtyOn(SceneObject);
 
@@ -283,7 +292,10 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>Marks this rectangle and everything below it stale. A stale rectangle's subtree is stale already, so the walk stops there.</summary>
+    /// <summary>
+    /// Marks this rectangle stale, and everything below it: child rectangles hang from this one, and plain children
+    /// pass it on as a change of placement. A stale rectangle's subtree is stale already, so the walk stops there.
+    /// </summary>
     private void MarkStale()
     {
         if (stale && worldStale)
@@ -292,6 +304,17 @@ public class RectTransform : Transform
         }
         stale = true;
         worldStale = true;
-        base.OnPlacementChanged();
+        var children = SceneObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Transform is RectTransform child)
+            {
+                child.MarkStale();
+            }
+            else
+            {
+                children[i].Transform.OnPlacementChanged();
+            }
+        }
     }
 }
