@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 using System.Numerics;
@@ -10,8 +11,9 @@ namespace Engine.Rendering;
 /// tree depth first with later children on top. Inactive objects and disabled components are skipped, and so is a
 /// subtree whose groups bring its alpha to 0 (still hit-tested if it blocks clicks). Rectangles are read from the
 /// layout the host's layout pass left current. The world and reference-area canvases are clipped to the screen's
-/// area; a whole-window canvas to the window, bars included. The graphics drawn are kept, in order, for the next
-/// frame's pointer events. Nothing is allocated in a steady frame: every list is reused.
+/// area; a whole-window canvas to the window, bars included. The graphics drawn that block the pointer, and the key
+/// handlers among them, are kept in order for the next frame's pointer and key events; the keyboard's focused button
+/// gets its ring. Nothing is allocated in a steady frame: every list is reused.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -26,6 +28,7 @@ public sealed class SceneRenderer : IFrameRenderer
         this.frame = frame;
         Screen.SetWindowSize(windowSize);
         EventSystem.Targets.Clear();
+        KeyRouter.DrawnHandlers.Clear();
         var viewport = Screen.Viewport;
         if (viewport.Width <= 0f || viewport.Height <= 0f)
         {
@@ -170,8 +173,12 @@ public sealed class SceneRenderer : IFrameRenderer
                     if (alpha > 0f)
                     {
                         graphic.Draw(frame, toWindow, rect, alpha);
+                        if (graphic == KeyboardFocus.RingGraphic)
+                        {
+                            FocusRing.Draw(frame, toWindow, rect, alpha);
+                        }
                     }
-                    if (graphic.RaycastTarget)
+                    if (graphic.RaycastTarget && blocks)
                     {
                         EventSystem.Targets.Add(new RaycastTarget(graphic, toWindow, rect, canvas));
                     }
@@ -179,6 +186,10 @@ public sealed class SceneRenderer : IFrameRenderer
                 case Renderer { Enabled: true } renderer when alpha > 0f:
                     renderer.Draw(frame, toWindow, worldToWindow, alpha);
                     break;
+            }
+            if (blocks && components[i] is IKeyHandler and Component { Enabled: true } handler)
+            {
+                KeyRouter.DrawnHandlers.Add(new DrawnKeyHandler(handler, Vector2.Transform(rect.Center, toWindow)));
             }
         }
 
