@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using AppCommon;
 using OrvAnalytics;
 using OrvCommon;
 
@@ -11,4 +12,5 @@ namespace App;
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(EncryptionSettings))]
 [JsonSerializable(typeof(EventAnalyticSettings))]
+[JsonSerializable(typeof(LinkSettings))]
 internal sealed partial class GameAssetJsonContext : JsonSerializerContext;
