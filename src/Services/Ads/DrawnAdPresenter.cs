@@ -32,18 +32,21 @@ public sealed class DrawnAdPresenter : IAdPresenter
             banners[banner] = strip;
         }
         strip.SetActive(true);
+        ReserveBannerBands();
     }
 
     public void HideBanner(BannerView banner)
     {
         if (banners.TryGetValue(banner, out var strip) && !strip.IsDestroyed)
             strip.SetActive(false);
+        ReserveBannerBands();
     }
 
     public void RemoveBanner(BannerView banner)
     {
         if (banners.Remove(banner, out var strip) && !strip.IsDestroyed)
             SceneObject.Destroy(strip);
+        ReserveBannerBands();
     }
 
     public void Present(FullScreenSession session)
@@ -52,17 +55,16 @@ public sealed class DrawnAdPresenter : IAdPresenter
         var view = cover.SceneObject.AddComponent<FullScreenAdView>();
         RectTransform card = Card(cover, new Vector2(900f, 1180f));
         Color colour = ParseColour(session.Content.Colour);
-        var header = OverlayUi.Rect("Header", card.SceneObject, 0.5f, 1f, new Vector2(0f, -230f), new Vector2(900f, 460f));
-        OverlayUi.Panel(header, colour, roundedCorners: true, catchesClicks: false);
-        AddBadge(card, new Vector2(-360f, 540f));
+        var header = UiKit.Rect("Header", card.SceneObject, AnchorPreset.TopCenter, Vector2.Zero, new Vector2(900f, 460f));
+        OverlayUi.RoundedPanel(header, colour).RaycastTarget = false;
+        AddBadge(card, new Vector2(-330f, 540f));
         OverlayUi.Label(header, "Title", new Vector2(0f, 20f), new Vector2(820f, 200f), session.Content.ShownTitle, 72f, Color.White, bold: true).Wrap = true;
         var message = OverlayUi.Label(card, "Message", new Vector2(0f, -60f), new Vector2(800f, 300f), session.Content.ShownMessage, 48f, OverlayUi.Ink);
         message.Wrap = true;
         Text countdown = OverlayUi.Label(card, "Countdown", new Vector2(0f, -300f), new Vector2(800f, 80f), "", 44f, OverlayUi.Ink, bold: true);
         Button close = OverlayUi.Button(card, "Close", new Vector2(0f, -460f), new Vector2(600f, 130f),
             session.IsRewarded ? OverlayTexts.CloseWithoutReward : OverlayTexts.Close, OverlayUi.Quiet, OverlayUi.Ink, () => { });
-        var open = OverlayUi.Rect("Body", card.SceneObject, 0.5f, 0.5f, new Vector2(0f, 160f), new Vector2(900f, 700f));
-        var body = OverlayUi.Panel(open, Color.Clear, roundedCorners: false, catchesClicks: true).SceneObject.AddComponent<Button>();
+        var body = UiKit.Button(OverlayUi.Centred("Body", card.SceneObject, new Vector2(0f, 160f), new Vector2(900f, 700f)), null, Color.Clear);
         body.OnClick.AddListener(session.Click);
         view.Bind(session, close, countdown, cover.SceneObject);
         keys.Back.AddListener(view.TryClose);
@@ -76,6 +78,26 @@ public sealed class DrawnAdPresenter : IAdPresenter
     public IReadOnlyList<SceneObject> Shown => root is null || root.IsDestroyed
         ? []
         : [.. bannerLayer!.Children.Concat(coverLayer!.Children).Where(child => child.ActiveSelf && !child.IsDestroyed)];
+
+    /// <summary>
+    /// Tells layouts how much of the reference area the banners on screen cover at the top and the bottom (what the
+    /// window's bars do not already hold), so the game keeps its board and buttons clear of them.
+    /// </summary>
+    private void ReserveBannerBands()
+    {
+        float top = 0f, bottom = 0f;
+        foreach (var (banner, strip) in banners)
+        {
+            if (strip.IsDestroyed || !strip.ActiveSelf)
+                continue;
+            float height = banner.Size.Height * UnitsPerDp;
+            if (banner.Position == AdPosition.Top)
+                top = Math.Max(top, height - Screen.BarInsets.Top);
+            else
+                bottom = Math.Max(bottom, height - Screen.BarInsets.Bottom);
+        }
+        Screen.SafeInsets = Screen.SafeInsets with { Top = Math.Max(top, 0f), Bottom = Math.Max(bottom, 0f) };
+    }
 
     private void ShowChoice(bool? current, Action<bool?> onChoice, bool dismissable)
     {
@@ -107,9 +129,8 @@ public sealed class DrawnAdPresenter : IAdPresenter
     private RectTransform Cover(string name, out KeyScope keys)
     {
         Root();
-        var cover = RectTransform.Create(name, coverLayer);
-        cover.Stretch();
-        OverlayUi.Panel(cover, new Color(0.05f, 0.05f, 0.08f, 0.78f), roundedCorners: false, catchesClicks: true);
+        var cover = UiKit.Fill(name, coverLayer);
+        UiKit.Dimmer(cover.SceneObject, new Color(0.05f, 0.05f, 0.08f, 0.78f));
         keys = cover.SceneObject.AddComponent<KeyScope>();
         keys.Modal = true;
         keys.ArrowsMoveFocus = true;
@@ -118,8 +139,8 @@ public sealed class DrawnAdPresenter : IAdPresenter
 
     private static RectTransform Card(RectTransform cover, Vector2 size)
     {
-        var card = OverlayUi.Rect("Card", cover.SceneObject, 0.5f, 0.5f, Vector2.Zero, size);
-        OverlayUi.Panel(card, OverlayUi.Paper, roundedCorners: true, catchesClicks: true);
+        var card = OverlayUi.Centred("Card", cover.SceneObject, Vector2.Zero, size);
+        OverlayUi.RoundedPanel(card, OverlayUi.Paper);
         return card;
     }
 
@@ -127,35 +148,41 @@ public sealed class DrawnAdPresenter : IAdPresenter
     {
         bool top = banner.Position == AdPosition.Top;
         float height = banner.Size.Height * UnitsPerDp;
-        float width = banner.Size.IsAdaptive ? 1080f : banner.Size.Width * UnitsPerDp;
+        // An adaptive banner spans the window and follows it when it is resized; a fixed one keeps its size.
+        float width = banner.Size.IsAdaptive ? Screen.WindowReferenceSize.X : banner.Size.Width * UnitsPerDp;
         Root();
-        var strip = OverlayUi.Rect("Banner", bannerLayer!, 0.5f, top ? 1f : 0f, new Vector2(0f, top ? -height / 2f : height / 2f), new Vector2(width, height));
-        var image = OverlayUi.Panel(strip, ParseColour(banner.Content?.Colour ?? "#3A6FD8"), roundedCorners: false, catchesClicks: true);
-        var button = strip.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(banner.Click);
-        AddBadge(strip, new Vector2(-width / 2f + 90f, 0f));
-        float text = width - 240f;
-        OverlayUi.Label(strip, "Title", new Vector2(60f, height * 0.2f), new Vector2(text, height * 0.45f), banner.Content?.ShownTitle ?? "", height * 0.28f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        OverlayUi.Label(strip, "Message", new Vector2(60f, -height * 0.22f), new Vector2(text, height * 0.4f), banner.Content?.ShownMessage ?? "", height * 0.17f, Color.White, TextAnchor.MiddleLeft);
+        var strip = banner.Size.IsAdaptive
+            ? UiKit.Rect("Banner", bannerLayer!, top ? AnchorPreset.StretchTop : AnchorPreset.StretchBottom, Vector2.Zero, new Vector2(0f, height))
+            : UiKit.Rect("Banner", bannerLayer!, top ? AnchorPreset.TopCenter : AnchorPreset.BottomCenter, Vector2.Zero, new Vector2(width, height));
+        UiKit.Button(strip, null, ParseColour(banner.Content?.Colour ?? "#3A6FD8")).OnClick.AddListener(banner.Click);
+        AddBadge(strip, new Vector2(-width / 2f + 120f, 0f));
+        float text = width - 280f;
+        OneLine(OverlayUi.Label(strip, "Title", new Vector2(110f, height * 0.2f), new Vector2(text, height * 0.45f), banner.Content?.ShownTitle ?? "", height * 0.28f, Color.White, TextAnchor.MiddleLeft, bold: true));
+        OneLine(OverlayUi.Label(strip, "Message", new Vector2(110f, -height * 0.22f), new Vector2(text, height * 0.4f), banner.Content?.ShownMessage ?? "", height * 0.19f, Color.White, TextAnchor.MiddleLeft));
         return strip.SceneObject;
+    }
+
+    /// <summary>A banner's lines stay on one line each, shrinking to fit a narrow window or a longer language.</summary>
+    private static void OneLine(Text text)
+    {
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = text.FontSize * 0.55f;
     }
 
     private static void AddBadge(RectTransform parent, Vector2 position)
     {
-        var badge = OverlayUi.Rect("AdBadge", parent.SceneObject, 0.5f, 0.5f, position, new Vector2(140f, 64f));
-        OverlayUi.Panel(badge, OverlayUi.Badge, roundedCorners: true, catchesClicks: false);
-        OverlayUi.Label(badge, "Text", Vector2.Zero, new Vector2(140f, 64f), OverlayTexts.AdBadge, 32f, OverlayUi.Ink, bold: true);
+        var badge = OverlayUi.Centred("AdBadge", parent.SceneObject, position, new Vector2(200f, 64f));
+        OverlayUi.RoundedPanel(badge, OverlayUi.Badge).RaycastTarget = false;
+        OverlayUi.Label(badge, "Text", Vector2.Zero, new Vector2(190f, 64f), OverlayTexts.AdBadge, 30f, OverlayUi.Ink, bold: true);
     }
 
     private SceneObject Root()
     {
         if (root is null || root.IsDestroyed)
         {
-            var rect = RectTransform.Create("AdOverlay");
-            rect.SceneObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
-            SceneObject.DontDestroyOnLoad(rect.SceneObject);
-            root = rect.SceneObject;
+            root = UiKit.Layer("AdOverlay", null, SortingOrder, CanvasArea.Window).SceneObject;
+            SceneObject.DontDestroyOnLoad(root);
             // Covers are drawn after banners, so a full-screen ad or form dims a banner that loads under it.
             bannerLayer = Layer("Banners");
             coverLayer = Layer("Covers");
@@ -166,9 +193,7 @@ public sealed class DrawnAdPresenter : IAdPresenter
 
     private SceneObject Layer(string name)
     {
-        var layer = RectTransform.Create(name, root);
-        layer.Stretch();
-        return layer.SceneObject;
+        return UiKit.Fill(name, root).SceneObject;
     }
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA"; anything else is the inventory's blue.</summary>
