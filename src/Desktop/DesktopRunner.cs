@@ -1,6 +1,7 @@
 using App;
 using App.Art;
 using App.Scenes;
+using AppCommon;
 using Engine;
 using Engine.Logging;
 using Engine.Raylib;
@@ -119,12 +120,10 @@ public static class DesktopRunner
         {
             return 1;
         }
-        if (options.Mute)
-        {
-            backend.MasterVolume = 0f;
-        }
-
         var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
+        // The app manager counts this launch and the stored language and sound switch apply; --lang and --mute
+        // choose for this run alone.
+        AppStartup.Begin(options.Language, options.Mute);
         WindowKeys.Install(backend);
         Application.IsDevelopmentBuild |= options.Dev;
         bool quitting = false;
