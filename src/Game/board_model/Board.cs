@@ -103,7 +103,7 @@ public sealed partial class Board
                 board[r, c] = blank ? PieceValueEmpty : values[next++];
             }
         }
-        if (AnyAvailableMove() == null)
+        if (!HasAvailableMove())
         {
             MakeBoardValid();
         }

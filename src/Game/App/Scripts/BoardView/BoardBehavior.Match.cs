@@ -14,9 +14,9 @@ public sealed partial class BoardBehavior
     private const float SlideSeconds = 0.32f;
     private static readonly Vector3 VanishedScale = new(0.1f, 0.1f, 0.1f);
 
-    public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] connectPath)
+    public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> connectPath)
     {
-        if (connectPath is null)
+        if (connectPath.IsEmpty)
         {
             LogUtils.Warning("Cannot connect pieces because connectPath is null!");
             yield break;
@@ -28,7 +28,7 @@ public sealed partial class BoardBehavior
         int matchedValue = model.PieceValue(second.PieceIndex);
         if (ConnectLineBehavior is { } line)
         {
-            line.Draw(WorldPointsOfConnectLinePos(connectPath), 0f);
+            line.Draw(WorldPointsOfConnectLinePos(connectPath.Span, linePoints), 0f);
         }
         yield return AnimHideMatchedPieces(first, second);
         yield return ApplyGravityRoutine();
