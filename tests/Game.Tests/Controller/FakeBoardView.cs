@@ -83,8 +83,6 @@ public sealed class FakeBoardView : IBoardView
         CreatePieces();
     }
 
-    public GridPoint[]? SearchConnectPath(int listPieceIdx1, int listPieceIdx2) => ((IBoardView)this).SearchConnectPath(listPieceIdx1, listPieceIdx2);
-
     public int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path) =>
         Model!.SearchConnectPath(Model.PositionFromListIndex(listPieceIdx1), Model.PositionFromListIndex(listPieceIdx2), path);
 

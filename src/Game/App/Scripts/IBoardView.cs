@@ -31,17 +31,9 @@ public interface IBoardView
     /// </summary>
     void InitBoard();
 
-    /// <summary>The path from the first piece to the second (end cells and corners), or none when they do not connect.</summary>
-    GridPoint[]? SearchConnectPath(int listPieceIdx1, int listPieceIdx2)
-    {
-        Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
-        int count = SearchConnectPath(listPieceIdx1, listPieceIdx2, path);
-        return count == 0 ? null : path[..count].ToArray();
-    }
-
     /// <summary>
-    /// As <see cref="SearchConnectPath(int, int)"/>, written to <paramref name="path"/> (at least
-    /// <see cref="Board.MaxPathPoints"/> long): the number of points, 0 when the pieces do not connect.
+    /// The path from the first piece to the second (end cells and corners), written to <paramref name="path"/> (at
+    /// least <see cref="Board.MaxPathPoints"/> long): the number of points, 0 when the pieces do not connect.
     /// </summary>
     int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path);
 
@@ -60,10 +52,7 @@ public interface IBoardView
     /// <summary>Shuffles the model until a move exists and rebuilds every piece view before it returns.</summary>
     void ShuffleBoard();
 
-    /// <summary>Two connectable piece views (the ends of a random available move), or none when there is no move.</summary>
-    IPieceView[]? FindConnectablePieces() => FindConnectablePieces(out var first, out var second) ? [first, second] : null;
-
-    /// <summary>As <see cref="FindConnectablePieces()"/>, without an array: false when there is no move.</summary>
+    /// <summary>Two connectable piece views (the ends of a random available move); false when there is no move.</summary>
     bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second);
 
     /// <summary>The time-out hint: about 2 s in which an available move blinks in red.</summary>

@@ -136,8 +136,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
         piecesInRoutine = StartRoutine(AnimPiecesInRoutine());
     }
 
-    public GridPoint[]? SearchConnectPath(int listPieceIdx1, int listPieceIdx2) => ((IBoardView)this).SearchConnectPath(listPieceIdx1, listPieceIdx2);
-
     public int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path)
     {
         var model = board!;
@@ -161,8 +159,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
         CreatePieces(model);
         AudioManager.instance?.PlayShuffleBoard();
     }
-
-    public IPieceView[]? FindConnectablePieces() => ((IBoardView)this).FindConnectablePieces();
 
     public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
     {
@@ -287,9 +283,12 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     private void CreatePieces(Board model)
     {
-        // Slides of the pieces being replaced went with them, whichever way the old pieces left.
+        // Slides of the pieces being replaced went with them, whichever way the old pieces left. Sized for every
+        // piece at once, so a gravity step later in the level adds no room.
         slides.Clear();
         pieces = new PieceBehavior?[model.Row * model.Column];
+        slides.EnsureCapacity(pieces.Length);
+        ApplyGravityPieces.EnsureCapacity(pieces.Length);
         for (int row = 0; row < model.Row; row++)
         {
             for (int col = 0; col < model.Column; col++)
