@@ -58,6 +58,8 @@ public static class GameSceneHarness
         var times = new List<double>(levels * 1500);
         var bytes = new List<long>(levels * 1500);
         var insideBytes = new List<long>(levels * 1500);
+        long rebuildBytes = 0;
+        int rebuildFrames = 0;
         AppModel.Board? levelModel = null;
         int levelFrame = 0;
         bool laneShot = false;
@@ -66,6 +68,7 @@ public static class GameSceneHarness
         string set = pieces == PieceSet.Classic ? "classic" : "animal";
         while (!bot.IsFinished && times.Count < levels * MaxFramesPerLevel)
         {
+            var piecesBefore = board.Pieces;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             host.Step(Frame);
@@ -81,6 +84,12 @@ public static class GameSceneHarness
             if (++levelFrame > LevelStartFrames && game.IsGameRunning)
             {
                 insideBytes.Add(frameBytes);
+                // A shuffle inside the level remakes every piece view in one frame; counted apart as well.
+                if (board.Pieces != piecesBefore)
+                {
+                    rebuildFrames++;
+                    rebuildBytes += frameBytes;
+                }
             }
             if (shots is null)
             {
@@ -112,7 +121,7 @@ public static class GameSceneHarness
                 Save(backend, shots, $"{set}-line-through-lane.png");
             }
         }
-        Report(times, bytes, insideBytes, bot);
+        Report(times, bytes, insideBytes, (rebuildFrames, rebuildBytes), bot);
         return 0;
     }
 
@@ -143,7 +152,7 @@ public static class GameSceneHarness
         return false;
     }
 
-    private static void Report(List<double> times, List<long> bytes, List<long> insideBytes, AutoPlayer bot)
+    private static void Report(List<double> times, List<long> bytes, List<long> insideBytes, (int Frames, long Bytes) rebuilds, AutoPlayer bot)
     {
         // The first second holds the scene's start-up (art upload, first layouts, JIT); play is measured after it.
         int skip = Math.Min(60, times.Count);
@@ -162,6 +171,9 @@ public static class GameSceneHarness
         long inside = insideBytes.Sum();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"inside levels: {inside} bytes in {insideBytes.Count} frames, {(insideBytes.Count > 0 ? (double)inside / insideBytes.Count : 0):F1} bytes per frame; {insideBytes.Count(b => b != 0)} frames allocated, max {(insideBytes.Count > 0 ? insideBytes.Max() : 0)} B"));
+        int steadyFrames = insideBytes.Count - rebuilds.Frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"inside levels without the {rebuilds.Frames} frames that remake the pieces after a shuffle ({rebuilds.Bytes} bytes): {(steadyFrames > 0 ? (double)(inside - rebuilds.Bytes) / steadyFrames : 0):F1} bytes per frame"));
         // A frame over two vsync periods is a hitch a player would see; say where each one was.
         var slow = times.Select((ms, frame) => (ms, frame)).Skip(skip).Where(f => f.ms > 33.4).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
