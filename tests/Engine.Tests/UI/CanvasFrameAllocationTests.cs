@@ -14,7 +14,7 @@ public sealed class CanvasFrameAllocationTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_steady_canvas_frame_with_a_pointer_moving_over_its_buttons_allocates_nothing()
+    public void A_steady_canvas_frame_with_a_pointer_moving_over_its_buttons_and_a_scaled_menu_of_groups_allocates_nothing()
     {
         Camera.CreateMain();
         var canvas = RectTransform.Create("Canvas");
@@ -34,6 +34,47 @@ public sealed class CanvasFrameAllocationTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.True(host.Backend.LastFrame.Count > 40, "the frame draws the screen");
+    }
+
+    [Fact]
+    public void Keys_routed_to_a_popup_and_over_the_focused_buttons_allocate_nothing()
+    {
+        Camera.CreateMain();
+        var canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        BuildScreen(canvas);
+        new SceneObject("GameKeys").AddComponent<AnyKey>();
+        var popup = RectTransform.Create("Modal");
+        popup.SceneObject.AddComponent<Canvas>().SortingOrder = 5;
+        var scope = popup.SceneObject.AddComponent<KeyScope>();
+        scope.ArrowsMoveFocus = true;
+        scope.Back.AddListener(static () => { });
+        for (int i = 0; i < 3; i++)
+        {
+            var button = RectTransform.Create("Choice " + i, popup.SceneObject);
+            (button.AnchoredPosition, button.SizeDelta) = (new Vector2(0f, 200f * i), new Vector2(300f, 120f));
+            button.SceneObject.AddComponent<Image>();
+            button.SceneObject.AddComponent<Button>().OnClick.AddListener(static () => { });
+        }
+        host.Step(10);
+        Input.Key[] keys = [Input.Key.Tab, Input.Key.Down, Input.Key.Enter, Input.Key.Escape, Input.Key.H, Input.Key.Space];
+        for (int i = 0; i < 600; i++)
+        {
+            host.Backend.PressKey(keys[i % keys.Length], shift: i % 7 == 0);
+        }
+        host.Step(60); // the ring's first draw and list growth happen here
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(500);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotNull(KeyboardFocus.Focused);
+    }
+
+    private sealed class AnyKey : Component, Input.IKeyHandler
+    {
+        public bool OnKeyDown(Input.Key key) => true;
     }
 
     /// <summary>A game screen's worth of UI: a header, a grid of piece buttons, a slider, a faded popup, an animation.</summary>
@@ -80,6 +121,16 @@ public sealed class CanvasFrameAllocationTests : IDisposable
         popup.SceneObject.AddComponent<Image>();
         var title = RectTransform.Create("Title", popup.SceneObject);
         title.SceneObject.AddComponent<Text>().Content = "Paused";
+        // A menu that sizes itself to best-fit labels, inside the popup the animator scales every frame.
+        var menu = UiKit.Rect("Menu", popup.SceneObject, AnchorPreset.Center, Vector2.Zero, new Vector2(240f, 0f));
+        var column = menu.SceneObject.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth) = (12f, true, true, true);
+        menu.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 3; i++)
+        {
+            var label = UiKit.Label(RectTransform.Create("Item " + i, menu.SceneObject), "Chơi tiếp ván mới", 48f, Color.White);
+            (label.Wrap, label.BestFit, label.MinFontSize) = (false, true, 20f);
+        }
         var animator = popup.SceneObject.AddComponent<Animator>();
         animator.AddState("breathe", new AnimationClip { Loop = true }.Scale(0f, 1f).Scale(1f, 1.05f, Ease.InOutSine).Scale(2f, 1f));
         title.TweenScale(1.2f, 1e9f);

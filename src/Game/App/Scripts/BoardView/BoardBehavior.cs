@@ -127,6 +127,8 @@ public sealed partial class BoardBehavior : Component, IBoardView
         {
             classic.LoadPieceColor();
         }
+        // A match stopped by the new level leaves its line drawn (its removal would have hidden it): not on this board.
+        ConnectLineBehavior?.Hide();
         ApplyScale(config);
         CreatePlaceholders(config);
         board = config.CreateBoard();
@@ -278,7 +280,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
                 placeholders[index] = cell.Transform as RectTransform;
             }
         }
-        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
     }
 
     private void CreatePieces(Board model)
@@ -362,7 +363,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
         placeholders = [];
         var parent = PlaceholderParent!;
         SceneObjectUtils.DestroyAllChildren(parent.SceneObject);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
     }
 
     private static Tween ScaleTo(PieceBehavior piece, Vector3 scale, float seconds, Ease ease)
