@@ -16,6 +16,9 @@ public sealed class ConnectLineBehavior : Component
     public static readonly Color DefaultColorMain = new(1f, 0f, 0f, 1f);
     public static readonly Color DefaultColorInner = new(1f, 0.92156863f, 0.015686275f, 1f);
 
+    // A routine that has nothing left to do: a line that stays is shown without making one per draw.
+    private static readonly IEnumerator AlreadyOver = ((IEnumerable<object>)Array.Empty<object>()).GetEnumerator();
+
     public LineRenderer? MainLine;
 
     /// <summary>The stripe inside the main line; optional.</summary>
@@ -103,9 +106,6 @@ public sealed class ConnectLineBehavior : Component
     public void SetColorMain(Color color) => colorMain = color;
 
     public void SetColorInner(Color color) => colorInner = color;
-
-    // A routine that has nothing left to do: a line that stays is shown without making one per draw.
-    private static readonly IEnumerator AlreadyOver = ((IEnumerable<object>)Array.Empty<object>()).GetEnumerator();
 
     private IEnumerator HideAfter(float durationSecs)
     {
