@@ -27,13 +27,13 @@ public sealed class PlayAllocationTests : SceneFixture
     }
 
     // A match allocates only its routines: the engine's routine object with its stack, and the iterators of the
-    // controller's match and of the board's match and gravity steps (measured at 504 B). Its path, the line's points,
-    // its waits, its tweens, its slides and its gravity pass allocate nothing.
-    private const long MatchBytes = 512;
+    // controller's match and of the board's (measured at 344–352 B). Its path, the line's points, its waits, its tweens,
+    // its slides and its gravity pass allocate nothing.
+    private const long MatchBytes = 384;
 
     // A hint's routine, its iterator and the timed line's wait and iterator, with the pair and path arrays the
-    // hint's own routine still asks for (the board's array forms); measured at about 450 B.
-    private const long HintBytes = 640;
+    // hint's own routine still asks for (the board view's array forms); measured at about 390 B.
+    private const long HintBytes = 448;
 
     [Fact]
     public void Steady_play_allocates_nothing_between_matches_and_only_its_routines_in_a_match()
@@ -87,15 +87,15 @@ public sealed class PlayAllocationTests : SceneFixture
         while (!bot.IsFinished)
         {
             bool measured = ++frame > WarmFrames;
-            if (framesBetweenHints > 0 && frame % framesBetweenHints == 0 && !game.IsUsingPowerUp)
-            {
-                hints += measured ? 1 : 0;
-                game.ShowHint();
-            }
-            bool wasBusy = game.IsConnectingPieces || game.IsUsingPowerUp;
             bool wasMatching = game.IsConnectingPieces;
             var piecesBefore = board.Pieces;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            if (framesBetweenHints > 0 && frame % framesBetweenHints == 0 && !game.IsUsingPowerUp)
+            {
+                hints += measured ? 1 : 0;
+                game.ShowHint(); // as the hint button does, between two frames
+            }
+            bool wasBusy = game.IsConnectingPieces || game.IsUsingPowerUp;
             Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (!game.IsGameRunning)

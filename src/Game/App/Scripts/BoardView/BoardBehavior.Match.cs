@@ -31,7 +31,10 @@ public sealed partial class BoardBehavior
             line.Draw(WorldPointsOfConnectLinePos(connectPath.Span, linePoints), 0f);
         }
         yield return AnimHideMatchedPieces(first, second);
-        yield return ApplyGravityRoutine();
+        // Gravity's steps inline rather than as a nested routine: one iterator fewer for every match.
+        model.ApplyGravity();
+        yield return null;
+        SlideMovedPieces(model);
         if (Board.IsSpecialPieceValue(matchedValue))
         {
             yield return PostPieceEffectRoutine(matchedValue);
@@ -60,9 +63,15 @@ public sealed partial class BoardBehavior
         var model = board!;
         model.ApplyGravity();
         yield return null;
+        SlideMovedPieces(model);
+    }
+
+    /// <summary>The pieces moved by <paramref name="model"/>'s last gravity pass slide to their cells, unless a new board replaced it.</summary>
+    private void SlideMovedPieces(Board model)
+    {
         if (model != board)
         {
-            yield break; // a new level or board replaced this one meanwhile
+            return; // a new level or board replaced this one meanwhile
         }
         ApplyGravityPieces.Clear();
         var moves = model.AppliedGravityPos;
