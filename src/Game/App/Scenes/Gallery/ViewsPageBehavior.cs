@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using BaseGameUI;
+using Engine;
+using Engine.Routines;
+using Engine.UI;
+using OrvCommon;
+using UnifiedUISystem;
+
+namespace App.Scenes.Gallery;
+
+/// <summary>
+/// Drives the views page: the page's own navigator (its views drawn over the page's buttons), the tour that opens
+/// it, and a status line with the stack and the game clock, so a frozen clock can be seen while a view animates.
+/// </summary>
+internal sealed class ViewsPageBehavior : Component
+{
+    private ViewNavigation navigator = null!;
+    private RectTransform area = null!;
+    private Text status = null!;
+    private string shownStatus = "";
+
+    public ButtonToggleSpriteSwap? Toggle { get; set; }
+
+    public void Setup(RectTransform pageArea, Text statusLine)
+    {
+        area = pageArea;
+        status = statusLine;
+        // Built last, so the views are drawn over everything else on the page.
+        var root = GalleryUi.Fill("Views", area);
+        navigator = root.SceneObject.AddComponent<ViewNavigation>();
+        navigator.RootUIParent = root.SceneObject;
+        navigator.DebugLog = true;
+    }
+
+    public void Show(string viewName)
+    {
+        if (ViewConfig.Load(viewName) is { } view)
+        {
+            ViewNavigation.Show(view, null);
+        }
+    }
+
+    public void Back() => ViewNavigation.Back();
+
+    /// <summary>The small confirm popup: whoever shows it closes it, here on either answer.</summary>
+    public void ShowConfirm() => ShowAndClose<PopupConfirm>("GalleryConfirm", (popup, close) =>
+    {
+        popup.OnYes.AddListener(close);
+        popup.OnNo.AddListener(close);
+    });
+
+    public void ShowMessage() => ShowAndClose<PopupMessage>("GalleryMessage", (popup, close) => popup.OnProceed.AddListener(close));
+
+    /// <summary>Freezes the game clock and shows a notice for 1.5 s of real time; the clock runs again once it has gone.</summary>
+    public void ShowForAWhile()
+    {
+        if (ViewConfig.Load("GalleryNotice") is not { } view || ViewNavigation.IsContains(view))
+        {
+            return;
+        }
+        TimeUtils.FreezeTime();
+        ViewNavigation.ShowInDuration(view, 1.5f, null, null, null, TimeUtils.UnfreezeTime);
+    }
+
+    public void FloatBubble()
+    {
+        var rect = GalleryUi.Rect("Bubble", area, 540f, 700f, 235f, 80f);
+        rect.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        GalleryUi.Label(rect, 0f, 0f, 235f, 80f, "Nice!", 52f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleCenter, bold: true);
+        TweenAnimations.AnimBubbleMessage(rect, 0.6f, 0f);
+    }
+
+    protected override void Start() => StartRoutine(Tour());
+
+    protected override void Update()
+    {
+        var stack = navigator.ViewList;
+        string text = string.Create(CultureInfo.InvariantCulture,
+            $"stack: {stack.Count} view(s){(stack.Count > 0 ? ", top " + stack[^1].Name : "")}\ngame clock: {Time.GameTimeSinceStart:F1} s{(Time.TimeScale == 0f ? " (frozen)" : "")}");
+        if (text != shownStatus)
+        {
+            shownStatus = text;
+            status.Content = text;
+        }
+    }
+
+    protected override void OnDestroy() => TimeUtils.UnfreezeTime();
+
+    private void ShowAndClose<T>(string viewName, Action<T, Action> wire) where T : class
+    {
+        if (ViewConfig.Load(viewName) is not { } view || ViewNavigation.IsContains(view))
+        {
+            return;
+        }
+        // Listeners go on in the done callback, when the popup's component can already be found among the views.
+        ViewNavigation.Show(view, () =>
+        {
+            if (ViewNavigation.GetComponentInViews<T>() is { } popup)
+            {
+                wire(popup, () => ViewNavigation.Hide(view, null));
+            }
+        });
+    }
+
+    // A screen from the left, a popup over it, both popped, then a screen replacing another: every step half-way
+    // through a second, so frames 30 to 300 after the page opens show views arriving, resting and leaving.
+    private IEnumerator Tour()
+    {
+        yield return Wait.RealSeconds(0.3f);
+        Show("GalleryScreenFromLeft");
+        yield return Wait.RealSeconds(0.9f);
+        Show("GalleryPopupScale");
+        yield return Wait.RealSeconds(0.9f);
+        Back();
+        yield return Wait.RealSeconds(0.6f);
+        Show("GalleryScreenFromRight");
+        yield return Wait.RealSeconds(0.9f);
+        Back();
+    }
+}
