@@ -54,8 +54,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--frames 0", "--frames must be at least 1; got 0")]
     [InlineData("--frames -5", "--frames must be at least 1; got -5")]
     [InlineData("--scene ", "--scene needs a value")]
-    [InlineData("--page 0", "--page must be from 1 to 7; got 0")]
-    [InlineData("--page 8", "--page must be from 1 to 7; got 8")]
+    [InlineData("--page 0", "--page must be from 1 to 8; got 0")]
+    [InlineData("--page 9", "--page must be from 1 to 8; got 9")]
     public void Bad_values_are_named_in_the_error(string arguments, string expected)
     {
         var result = commandLine.Parse(Split(arguments));

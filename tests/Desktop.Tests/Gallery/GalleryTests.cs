@@ -24,13 +24,13 @@ public sealed class GalleryTests
 
     [Theory]
     [InlineData(1, "Right", 2)]
-    [InlineData(1, "Left", 7)]
-    [InlineData(7, "Right", 1)]
+    [InlineData(1, "Left", 8)]
+    [InlineData(8, "Right", 1)]
     [InlineData(3, "Left Left", 1)]
     [InlineData(1, "Next Next Prev", 2)]
-    [InlineData(1, "Prev", 7)]
-    [InlineData(7, "Next Right", 2)]
-    [InlineData(99, "", 7)]
+    [InlineData(1, "Prev", 8)]
+    [InlineData(8, "Next Right", 2)]
+    [InlineData(99, "", 8)]
     public void Pages_turn_by_buttons_and_keys_and_wrap_round(int firstPage, string moves, int expectedPage)
     {
         using var host = new GalleryHost(firstPage);

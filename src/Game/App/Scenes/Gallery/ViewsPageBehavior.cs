@@ -18,7 +18,9 @@ internal sealed class ViewsPageBehavior : Component
     private ViewNavigation navigator = null!;
     private RectTransform area = null!;
     private Text status = null!;
-    private string shownStatus = "";
+    private int shownCount;
+    private ViewConfig? shownTop;
+    private bool shownFrozen;
 
     public ButtonToggleSpriteSwap? Toggle { get; set; }
 
@@ -73,16 +75,19 @@ internal sealed class ViewsPageBehavior : Component
 
     protected override void Start() => StartRoutine(Tour());
 
+    // Written again only when it changes, so a page left at rest allocates nothing from frame to frame.
     protected override void Update()
     {
         var stack = navigator.ViewList;
-        string text = string.Create(CultureInfo.InvariantCulture,
-            $"stack: {stack.Count} view(s){(stack.Count > 0 ? ", top " + stack[^1].Name : "")}\ngame clock: {Time.GameTimeSinceStart:F1} s{(Time.TimeScale == 0f ? " (frozen)" : "")}");
-        if (text != shownStatus)
+        var top = stack.Count > 0 ? stack[^1] : null;
+        bool frozen = Time.TimeScale == 0f;
+        if (stack.Count == shownCount && top == shownTop && frozen == shownFrozen && status.Content.Length > 0)
         {
-            shownStatus = text;
-            status.Content = text;
+            return;
         }
+        (shownCount, shownTop, shownFrozen) = (stack.Count, top, frozen);
+        status.Content = string.Create(CultureInfo.InvariantCulture,
+            $"stack: {stack.Count} view(s){(top is null ? "" : ", top " + top.Name)}\ngame clock: {(frozen ? "frozen" : "running")}");
     }
 
     protected override void OnDestroy() => TimeUtils.UnfreezeTime();
@@ -103,19 +108,15 @@ internal sealed class ViewsPageBehavior : Component
         });
     }
 
-    // A screen from the left, a popup over it, both popped, then a screen replacing another: every step half-way
-    // through a second, so frames 30 to 300 after the page opens show views arriving, resting and leaving.
+    // A screen in from the left, a popup over it, the popup popped again, all within 1.6 s: about frames 12 to 32
+    // after the page opens show the screen moving, 42 to 57 the popup growing, 78 to 93 it leaving; then the page rests.
     private IEnumerator Tour()
     {
-        yield return Wait.RealSeconds(0.3f);
+        yield return Wait.RealSeconds(0.2f);
         Show("GalleryScreenFromLeft");
-        yield return Wait.RealSeconds(0.9f);
+        yield return Wait.RealSeconds(0.5f);
         Show("GalleryPopupScale");
-        yield return Wait.RealSeconds(0.9f);
-        Back();
         yield return Wait.RealSeconds(0.6f);
-        Show("GalleryScreenFromRight");
-        yield return Wait.RealSeconds(0.9f);
         Back();
     }
 }
