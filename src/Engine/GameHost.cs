@@ -12,8 +12,8 @@ namespace Engine;
 /// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
 /// the application's listeners, stored settings in memory, registered and cached resources, the screen and the
 /// UI's pointer state), so each test makes its own; register resources and open the first scene after making it.
-/// Scene builders and the data folder are kept. A frame, in order: clock; input (the backend, then the UI's
-/// pointer events); <c>Start</c> of the components added since the last frame; <c>Update</c> in creation order;
+/// Scene builders and the data folder are kept. A frame, in order: clock; input (the backend, the window's focus and
+/// minimise events, then the UI's pointer and key events); <c>Start</c> of the components added since the last frame; <c>Update</c> in creation order;
 /// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
 /// switch); drawing, then present.
 /// </summary>
@@ -107,6 +107,7 @@ public sealed class GameHost
 
         input.ClearEdges();
         Backend.PollInput(input);
+        Application.ReadWindowState(input);
         Screen.SetWindowSize(Backend.WindowSize);
         EventSystem.Process(input);
 

@@ -36,7 +36,6 @@ public sealed class DesktopCommandLineTests
     [InlineData("--frames", "1")]
     [InlineData("--pieces", "animal")]
     [InlineData("--page", "1")]
-    [InlineData("--page", "7")]
     public void Values_at_the_edges_are_accepted(string option, string value)
     {
         Assert.Empty(commandLine.Parse(option, value).Errors);
@@ -54,13 +53,21 @@ public sealed class DesktopCommandLineTests
     [InlineData("--frames 0", "--frames must be at least 1; got 0")]
     [InlineData("--frames -5", "--frames must be at least 1; got -5")]
     [InlineData("--scene ", "--scene needs a value")]
-    [InlineData("--page 0", "--page must be from 1 to 8; got 0")]
-    [InlineData("--page 9", "--page must be from 1 to 8; got 9")]
     public void Bad_values_are_named_in_the_error(string arguments, string expected)
     {
         var result = commandLine.Parse(Split(arguments));
 
         Assert.Contains(expected, result.Errors.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_gallery_page_is_taken_up_to_the_last_page_and_no_further()
+    {
+        int last = App.Scenes.GalleryScene.PageCount;
+
+        Assert.Empty(commandLine.Parse("--page", $"{last}").Errors);
+        Assert.Contains($"--page must be from 1 to {last}; got 0", commandLine.Parse("--page", "0").Errors.Select(e => e.Message));
+        Assert.Contains($"--page must be from 1 to {last}; got {last + 1}", commandLine.Parse("--page", $"{last + 1}").Errors.Select(e => e.Message));
     }
 
     [Theory]

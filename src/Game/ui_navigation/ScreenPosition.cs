@@ -1,6 +1,10 @@
+using System.Text.Json.Serialization;
+using Engine;
+
 namespace UnifiedUISystem;
 
 /// <summary>Where a move animation puts a panel's content: centred, just outside an edge, or against its inner side.</summary>
+[JsonConverter(typeof(NamedEnumConverter<ScreenPosition>))]
 public enum ScreenPosition
 {
     Center = 0,

@@ -10,6 +10,7 @@ internal static class ViewAssets
 {
     public static ViewConfig? LoadView(string name)
     {
+        Resources.AddJsonTypes(NavigationJsonContext.Default);
         var file = Resources.Load<ViewConfigFile>(name);
         if (file is null)
         {

@@ -8,7 +8,9 @@ namespace App.Scenes.Views;
 /// <summary>
 /// The look the game's popups share: a dimming backdrop over the whole screen (the "Background" target, which also
 /// stops clicks from reaching what lies beneath) and a rounded card with a title, a message and its buttons (the
-/// "Default" target), meant to be shown with a popup scale and hidden with its reverse.
+/// "Default" target), meant to be shown with a popup scale and hidden with its reverse. The popup holds the keyboard
+/// while it is up: Tab and the arrows move the focus between its buttons, Enter and Space press the focused one, Esc
+/// presses the button the look names for it and, where it names none, does nothing; no key reaches what lies beneath.
 /// </summary>
 public static class PopupSliceTemplate
 {
@@ -59,8 +61,23 @@ public static class PopupSliceTemplate
             parts.Buttons.Add(button);
         }
         parts.EscapeButton = look.EscapeButton >= 0 && look.EscapeButton < parts.Buttons.Count ? parts.Buttons[look.EscapeButton] : null;
+        var keys = root.SceneObject.AddComponent<KeyScope>();
+        keys.ArrowsMoveFocus = true;
+        if (parts.EscapeButton is { } escape)
+        {
+            keys.Back.AddSceneListener(() => PressByEscape(escape));
+        }
         wire?.Invoke(parts);
         return root.SceneObject;
+    }
+
+    // Esc presses the button as a click would, so a button that cannot be clicked now cannot be pressed by Esc either.
+    private static void PressByEscape(Button button)
+    {
+        if (button.IsActiveAndEnabled && button.IsInteractable())
+        {
+            button.OnClick.Invoke();
+        }
     }
 
     // A line of text across the card, its top edge `top` units below the card's top.
