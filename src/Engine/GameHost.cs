@@ -13,7 +13,9 @@ namespace Engine;
 /// the application's listeners, stored settings in memory, registered and cached resources, the screen and the
 /// UI's pointer state), so each test makes its own; register resources and open the first scene after making it.
 /// Scene builders and the data folder are kept. A frame, in order: clock; input (the backend, the window's focus and
-/// minimise events, then the UI's pointer and key events); <c>Start</c> of the components added since the last frame; <c>Update</c> in creation order;
+/// minimise events, then the UI's pointer and key events); the activation point (<c>OnEnable</c> / <c>OnDisable</c>
+/// of the components whose active state changed); <c>Start</c> of the components added since the last frame;
+/// <c>Update</c> in creation order;
 /// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
 /// switch); drawing, then present.
 /// </summary>
@@ -111,6 +113,7 @@ public sealed class GameHost
         Screen.SetWindowSize(Backend.WindowSize);
         EventSystem.Process(input);
 
+        ComponentRegistry.ApplyActivation();
         ComponentRegistry.RunStarts();
         ComponentRegistry.RunUpdates();
         RoutineScheduler.Step();
