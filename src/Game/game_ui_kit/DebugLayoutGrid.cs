@@ -18,7 +18,7 @@ public sealed class DebugLayoutGrid : Component
 
     public float lineWidth { get; set; } = 6f;
 
-    /// <summary>Lays the lines out again; called when the grid starts and whenever its settings change.</summary>
+    /// <summary>Lays the lines out again; called each time the grid is enabled and whenever its settings change.</summary>
     public void Apply()
     {
         foreach (var column in Columns)
@@ -31,7 +31,7 @@ public sealed class DebugLayoutGrid : Component
         }
     }
 
-    protected override void Start() => Apply();
+    protected override void OnEnable() => Apply();
 
     private void Line(Image image, Vector2 size)
     {

@@ -37,9 +37,9 @@ public static class TweenAnimations
             sequence.AppendInterval(delay);
         }
         sequence.Append(group.TweenFade(1f, BubbleStepSeconds).SetEase(Ease.InSine))
-            .Join(rectangle.TweenAnchorPos(start with { Y = start.Y + BubbleRise }, BubbleStepSeconds).SetEase(Ease.InSine))
+            .Join(rectangle.SceneObject.TweenMove(start with { Y = start.Y + BubbleRise }, BubbleStepSeconds).SetEase(Ease.InSine))
             .AppendInterval(duration)
-            .Append(rectangle.TweenAnchorPos(start with { Y = start.Y + 2f * BubbleRise }, BubbleStepSeconds).SetEase(Ease.OutSine))
+            .Append(rectangle.SceneObject.TweenMove(start with { Y = start.Y + 2f * BubbleRise }, BubbleStepSeconds).SetEase(Ease.OutSine))
             .Join(group.TweenFade(0f, BubbleStepSeconds).SetEase(Ease.OutSine));
         return sequence.SetLink(rectangle.SceneObject).OnComplete(() => SceneObject.Destroy(rectangle.SceneObject));
     }

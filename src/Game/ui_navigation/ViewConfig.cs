@@ -48,9 +48,14 @@ public sealed class ViewConfig
             root.Name = template.Name;
             Slices.Add(root.GetComponent<UnifiedUISlice>());
         }
+        RunOnRealTime();
     }
 
-    public void InitWithExistingSlices(List<UnifiedUISlice?> existing) => Slices = existing;
+    public void InitWithExistingSlices(List<UnifiedUISlice?> existing)
+    {
+        Slices = existing;
+        RunOnRealTime();
+    }
 
     /// <summary>
     /// Plays the show animation, the panels letting clicks through until it ends and then taking back exactly the
@@ -120,6 +125,19 @@ public sealed class ViewConfig
     }
 
     public override string ToString() => Name;
+
+    // Every game popup pauses the game, and the pause freezes game time: what a view's slices run themselves (their
+    // tweens, routines and animators) goes on real time, as the view's own show and hide animations do.
+    private void RunOnRealTime()
+    {
+        foreach (var slice in Slices!)
+        {
+            if (slice is not null)
+            {
+                slice.SceneObject.TimeModeSelf = TimeMode.Real;
+            }
+        }
+    }
 
     private enum PanelChange
     {
