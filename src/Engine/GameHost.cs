@@ -17,7 +17,7 @@ namespace Engine;
 /// of the components whose active state changed); <c>Start</c> of the components added since the last frame;
 /// <c>Update</c> in creation order;
 /// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
-/// switch); drawing, then present.
+/// switch); the layout pass (canvases placed, layout groups and fitters resolved); drawing, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -40,6 +40,9 @@ public sealed class GameHost
         PlayerPrefs.Reset();
         Resources.Reset();
         Screen.SetWindowSize(backend.WindowSize);
+        Screen.ResetInsets();
+        Localization.Language.Reset();
+        LayoutPass.Reset();
         EventSystem.Reset();
         Camera.Reset();
         Current = this;
@@ -126,6 +129,7 @@ public sealed class GameHost
         ComponentRegistry.Compact();
         RoutineScheduler.Compact();
 
+        LayoutPass.Run();
         drawList.Clear();
         if (Renderer is { } renderer)
         {

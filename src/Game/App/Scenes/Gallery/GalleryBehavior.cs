@@ -101,7 +101,7 @@ internal sealed class GalleryBehavior : Component, IKeyHandler
         {
             SceneObject.Destroy(shown.SceneObject);
         }
-        shown = GalleryUi.Fill("Page", body);
+        shown = UiKit.Fill("Page", body.SceneObject);
         pages[index].Build(shown);
         greyscale.Apply(SceneObject);
     }

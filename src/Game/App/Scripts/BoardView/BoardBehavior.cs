@@ -262,7 +262,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
                 placeholders[index] = cell.Transform as RectTransform;
             }
         }
-        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
     }
 
     private void CreatePieces(Board model)
@@ -343,7 +342,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
         placeholders = [];
         var parent = PlaceholderParent!;
         SceneObjectUtils.DestroyAllChildren(parent.SceneObject);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
     }
 
     private static Tween ScaleTo(PieceBehavior piece, Vector3 scale, float seconds, Ease ease)
