@@ -36,8 +36,10 @@ public sealed class NavigationFixture : IDisposable
     public static Template Popup(string name, bool bodyTakesClicks = true) => new(name, parent =>
     {
         var root = SliceParts.Root(name, parent, out _);
-        var backdrop = SliceParts.Panel("Backdrop", root, Vector2.Zero, out _);
-        var body = SliceParts.Panel("Body", root, new Vector2(200f, 100f), out _);
+        var backdrop = SliceParts.Panel("Backdrop", root);
+        UiKit.Dimmer(backdrop.SceneObject);
+        var body = SliceParts.Panel("Body", root);
+        SliceParts.CentredContent(body, new Vector2(200f, 100f));
         body.CanvasGroup!.BlocksRaycasts = bodyTakesClicks;
         SliceParts.Targets(root, body, backdrop);
         return root.SceneObject;
@@ -46,7 +48,8 @@ public sealed class NavigationFixture : IDisposable
     public static Template Screen(string name) => new(name, parent =>
     {
         var root = SliceParts.Root(name, parent, out _);
-        var page = SliceParts.Panel("Page", root, new Vector2(200f, 100f), out _);
+        var page = SliceParts.Panel("Page", root);
+        SliceParts.CentredContent(page, new Vector2(200f, 100f));
         SliceParts.Targets(root, page, null);
         return root.SceneObject;
     });

@@ -29,7 +29,7 @@ internal sealed class ViewsPageBehavior : Component
         area = pageArea;
         status = statusLine;
         // Built last, so the views are drawn over everything else on the page.
-        var root = GalleryUi.Fill("Views", area);
+        var root = UiKit.Fill("Views", area.SceneObject);
         navigator = root.SceneObject.AddComponent<ViewNavigation>();
         navigator.RootUIParent = root.SceneObject;
         navigator.DebugLog = true;
@@ -67,7 +67,7 @@ internal sealed class ViewsPageBehavior : Component
 
     public void FloatBubble()
     {
-        var rect = GalleryUi.Rect("Bubble", area, 540f, 700f, 235f, 80f);
+        var rect = UiKit.Rect("Bubble", area, 540f, 700f, 235f, 80f);
         rect.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
         GalleryUi.Label(rect, 0f, 0f, 235f, 80f, "Nice!", 52f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleCenter, bold: true);
         TweenAnimations.AnimBubbleMessage(rect, 0.6f, 0f);

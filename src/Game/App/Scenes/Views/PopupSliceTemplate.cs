@@ -37,14 +37,12 @@ public static class PopupSliceTemplate
     private static SceneObject Build(string name, SceneObject? parent, PopupLook look, Action<PopupParts>? wire)
     {
         var root = SliceParts.Root(name, parent, out _);
-        var backdrop = SliceParts.Panel("Backdrop", root, Vector2.Zero, out var shade);
-        var dimmer = shade.SceneObject.AddComponent<Image>();
-        dimmer.Color = Color.Black;
-        var body = SliceParts.Panel("Body", root, new Vector2(Width, Height), out var card);
-        var cardImage = card.SceneObject.AddComponent<Image>();
-        cardImage.Sprite = ViewLookArt.Rounded;
-        cardImage.Type = ImageType.Sliced;
-        cardImage.Color = Card;
+        var backdrop = SliceParts.Panel("Backdrop", root);
+        // Black at full strength: the backdrop's own fade sets how dark it gets.
+        UiKit.Dimmer(backdrop.SceneObject, Color.Black);
+        var body = SliceParts.Panel("Body", root);
+        var card = SliceParts.CentredContent(body, new Vector2(Width, Height));
+        SliceParts.Rounded(UiKit.Panel(card, Card), Card);
         SliceParts.Targets(root, body, backdrop);
 
         var parts = root.SceneObject.AddComponent<PopupParts>();
@@ -80,23 +78,14 @@ public static class PopupSliceTemplate
         }
     }
 
-    // A line of text across the card, its top edge `top` units below the card's top.
+    // A block of text across the card, its top edge `top` units below the card's top; long text shrinks to fit.
     private static Text Label(RectTransform card, float top, float height, string content, float size, Color color, bool bold)
     {
-        var rect = RectTransform.Create("Label", card.SceneObject);
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.OffsetMin = new Vector2(60f, -top - height);
-        rect.OffsetMax = new Vector2(-60f, -top);
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Bold = bold;
+        var rect = UiKit.Rect("Label", card.SceneObject, AnchorPreset.StretchTop, new Vector2(0f, -top), new Vector2(-120f, height));
+        var text = UiKit.Label(rect, content, size, color, TextAnchor.MiddleCenter, bold);
         text.Wrap = true;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        text.BestFit = true;
+        text.MinFontSize = size * 0.6f;
         return text;
     }
 }

@@ -14,23 +14,13 @@ public static class ScreenSliceTemplate
     public static Template Create(string name, string title, Color colour) => new(name, parent =>
     {
         var root = SliceParts.Root(name, parent, out _);
-        var page = SliceParts.Panel("Page", root, Vector2.Zero, out var content);
-        var fill = content.SceneObject.AddComponent<Image>();
-        fill.Color = colour;
-        var label = RectTransform.Create("Title", content.SceneObject);
-        label.AnchorMin = new Vector2(0f, 1f);
-        label.AnchorMax = new Vector2(1f, 1f);
-        label.Pivot = new Vector2(0.5f, 1f);
-        label.OffsetMin = new Vector2(40f, -200f);
-        label.OffsetMax = new Vector2(-40f, -60f);
-        var text = label.SceneObject.AddComponent<Text>();
-        text.Content = title;
-        text.FontSize = 64f;
-        text.Bold = true;
-        text.Color = Color.White;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        var back = SliceParts.RoundedButton(content, new Vector2(0f, 0f), new Vector2(360f, 130f), "Back", new Color(0f, 0f, 0f, 0.35f));
+        var page = SliceParts.Panel("Page", root);
+        var content = UiKit.Fill("Content", page.SceneObject);
+        UiKit.Panel(content, colour);
+        var label = UiKit.Rect("Title", content.SceneObject, AnchorPreset.StretchTop, new Vector2(0f, -60f), new Vector2(-80f, 140f));
+        var text = UiKit.Label(label, title, 64f, Color.White, TextAnchor.MiddleCenter, bold: true);
+        text.Wrap = true;
+        var back = SliceParts.RoundedButton(content, Vector2.Zero, new Vector2(360f, 130f), "Back", new Color(0f, 0f, 0f, 0.35f));
         var navigate = back.SceneObject.AddComponent<NavigateViewBack>();
         back.OnClick.AddSceneListener(navigate.Navigate);
         SliceParts.Targets(root, page, null);

@@ -1,45 +1,38 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using UnifiedUISystem;
 
 namespace App.Scenes.Views;
 
 /// <summary>
-/// The pieces every slice template is made of: a root with its own canvas, panels (a group and the content as first
-/// child) and animation targets under "AnimationTargets", each carrying a connector and the propagators the seven
-/// animation kinds drive.
+/// The pieces every slice template is made of, over the engine's UI kit: a root with its own canvas, panels (a
+/// group, and the content as first child) and animation targets under "AnimationTargets", each carrying a
+/// connector and the propagators the seven animation kinds drive.
 /// </summary>
 public static class SliceParts
 {
     /// <summary>The slice's root over the whole parent, with its canvas and slice; its panels and targets go under it.</summary>
     public static RectTransform Root(string name, SceneObject? parent, out UnifiedUISlice slice)
     {
-        var root = RectTransform.Create(name, parent);
-        root.Stretch();
+        var root = UiKit.Fill(name, parent);
         root.SceneObject.AddComponent<Canvas>();
         slice = root.SceneObject.AddComponent<UnifiedUISlice>();
         return root;
     }
 
-    /// <summary>A panel over the whole root and its content rectangle (its first child) of the given size, centred.</summary>
-    public static UnifiedUISlicePanel Panel(string name, RectTransform root, Vector2 contentSize, out RectTransform content)
+    /// <summary>A panel over the whole root with its group; the caller adds its content as the first child.</summary>
+    public static UnifiedUISlicePanel Panel(string name, RectTransform root)
     {
-        var panelRect = RectTransform.Create(name, root.SceneObject);
-        panelRect.Stretch();
-        panelRect.SceneObject.AddComponent<CanvasGroup>();
-        var panel = panelRect.SceneObject.AddComponent<UnifiedUISlicePanel>();
-        content = RectTransform.Create("Content", panelRect.SceneObject);
-        if (contentSize == Vector2.Zero)
-        {
-            content.Stretch();
-        }
-        else
-        {
-            content.SizeDelta = contentSize;
-        }
-        return panel;
+        var panel = UiKit.Fill(name, root.SceneObject);
+        panel.SceneObject.AddComponent<CanvasGroup>();
+        return panel.SceneObject.AddComponent<UnifiedUISlicePanel>();
     }
+
+    /// <summary>Content of <paramref name="size"/> centred in <paramref name="panel"/>, which the moves measure and the scales grow.</summary>
+    public static RectTransform CentredContent(UnifiedUISlicePanel panel, Vector2 size) =>
+        UiKit.Rect("Content", panel.SceneObject, AnchorPreset.Center, Vector2.Zero, size);
 
     /// <summary>
     /// The slice's animation targets: "Default" drives <paramref name="content"/> with every propagator and, when
@@ -57,35 +50,30 @@ public static class SliceParts
         }
     }
 
+    /// <summary>A rounded card or button face on <paramref name="rect"/>, tinted <paramref name="color"/>; its corners keep their size.</summary>
+    public static Image Rounded(Image image, Color color)
+    {
+        image.Sprite = ViewLookArt.Rounded;
+        image.Type = ImageType.Sliced;
+        image.PreserveAspect = false;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A rounded button of <paramref name="color"/> with a white caption, centred at <paramref name="position"/> of its parent.</summary>
+    public static Button RoundedButton(RectTransform parent, Vector2 position, Vector2 size, string label, Color color)
+    {
+        var rect = UiKit.Rect("Button " + label, parent.SceneObject, AnchorPreset.Center, position, size);
+        var button = UiKit.Button(rect, ViewLookArt.Rounded, color, label, Color.White);
+        Rounded((Image)button.TargetGraphic!, color);
+        return button;
+    }
+
     private static SceneObject Target(string name, SceneObject targets, UnifiedUISlicePanel panel)
     {
         var target = new SceneObject(name, targets);
         target.AddComponent<PropagationConnector>().AssociatedPanels = [panel];
         target.AddComponent<AlphaPropagator>();
         return target;
-    }
-
-    /// <summary>A rounded button of <paramref name="color"/> with a white bold caption, centred at <paramref name="position"/> of its parent.</summary>
-    public static Button RoundedButton(RectTransform parent, Vector2 position, Vector2 size, string label, Color color)
-    {
-        var rect = RectTransform.Create("Button " + label, parent.SceneObject);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = ViewLookArt.Rounded;
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var text = RectTransform.Create("Label", rect.SceneObject);
-        text.Stretch();
-        var caption = text.SceneObject.AddComponent<Text>();
-        caption.Content = label;
-        caption.FontSize = 42f;
-        caption.Bold = true;
-        caption.Color = Color.White;
-        caption.Alignment = TextAnchor.MiddleCenter;
-        caption.RaycastTarget = false;
-        return button;
     }
 }
