@@ -32,7 +32,7 @@ internal sealed class ViewsPage : GalleryPage
         Button timed = GalleryUi.Button(area, 290f, 750f, 235f, 130f, null, "1.5 s");
         timed.OnClick.AddListener(page.ShowForAWhile);
         Button bubble = GalleryUi.Button(area, 540f, 750f, 235f, 130f, null, "Bubble");
-        Toggle(area, page);
+        Toggle(area);
         bubble.OnClick.AddListener(page.FloatBubble);
         GalleryUi.Caption(area, 540f, 890f, 235f, "floats a message");
         GalleryUi.Caption(area, 290f, 890f, 235f, "clock frozen");
@@ -47,7 +47,7 @@ internal sealed class ViewsPage : GalleryPage
         }
     }
 
-    private static void Toggle(RectTransform area, ViewsPageBehavior page)
+    private static void Toggle(RectTransform area)
     {
         Button button = GalleryUi.Button(area, 840f, 750f, 130f, 130f, GalleryUi.Sprite(ArtNames.Icon(IconKind.SoundOn, onButton: true)), null);
         var toggle = button.SceneObject.AddComponent<ButtonToggleSpriteSwap>();
@@ -58,6 +58,5 @@ internal sealed class ViewsPage : GalleryPage
         button.OnClick.AddListener(toggle.OnBtnClicked);
         var caption = GalleryUi.Caption(area, 790f, 890f, 235f, "sound on");
         toggle.OnStateChanged.AddListener(on => caption.Content = on ? "sound on" : "sound off");
-        page.Toggle = toggle;
     }
 }

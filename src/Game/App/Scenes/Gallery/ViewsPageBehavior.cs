@@ -22,8 +22,6 @@ internal sealed class ViewsPageBehavior : Component
     private ViewConfig? shownTop;
     private bool shownFrozen;
 
-    public ButtonToggleSpriteSwap? Toggle { get; set; }
-
     public void Setup(RectTransform pageArea, Text statusLine)
     {
         area = pageArea;
