@@ -19,7 +19,8 @@ internal static class GalleryViewTemplates
         Popup("Slice.PopupScale", new PopupLook("Popup scale", "The card grows in over a dimming backdrop.", ["Close"], EscapeButton: 0));
         Popup("Slice.PopupFade", new PopupLook("Popup fade", "Card and backdrop fade in, each on its own timing.", ["Close"], EscapeButton: 0));
         Popup("Slice.PopupDrop", new PopupLook("Popup move", "The card drops in from the top and leaves by the bottom.", ["Close"], EscapeButton: 0));
-        Popup("Slice.Notice", new PopupLook("Game clock frozen", "This notice leaves by itself after 1.5 s of real time.", ["OK"]));
+        Resources.Register("Slice.Notice", PopupSliceTemplate.Create("Slice.Notice",
+            new PopupLook("Game clock frozen", "This notice leaves by itself after 1.5 s of real time.", [])));
         Resources.Register("Slice.Confirm", PopupSliceTemplate.Create("Slice.Confirm",
             new PopupLook("Leave the level?", "Your progress on this board will be lost.", ["Stay", "Leave"], EscapeButton: 0), WireConfirm));
         Resources.Register("Slice.Message", PopupSliceTemplate.Create("Slice.Message",

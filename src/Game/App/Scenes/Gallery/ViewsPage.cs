@@ -36,7 +36,7 @@ internal sealed class ViewsPage : GalleryPage
         bubble.OnClick.AddListener(page.FloatBubble);
         GalleryUi.Caption(area, 540f, 890f, 235f, "floats a message");
         GalleryUi.Caption(area, 290f, 890f, 235f, "clock frozen");
-        page.Setup(area, GalleryUi.Label(area, 40f, 960f, 1000f, 200f, "", 34f, GalleryUi.Faint));
+        page.Setup(area);
     }
 
     private static void Row(RectTransform area, float top, string[] labels, Action[] actions)

@@ -22,15 +22,16 @@ internal sealed class ViewsPageBehavior : Component
     private ViewConfig? shownTop;
     private bool shownFrozen;
 
-    public void Setup(RectTransform pageArea, Text statusLine)
+    public void Setup(RectTransform pageArea)
     {
         area = pageArea;
-        status = statusLine;
-        // Built last, so the views are drawn over everything else on the page.
+        // Built after the buttons, so the views are drawn over them; the status line comes after the views, so it
+        // stays readable over a popup's backdrop while the clock is frozen.
         var root = UiKit.Fill("Views", area.SceneObject);
         navigator = root.SceneObject.AddComponent<ViewNavigation>();
         navigator.RootUIParent = root.SceneObject;
         navigator.DebugLog = true;
+        status = GalleryUi.Label(area, 40f, 1580f, 1000f, 110f, "", 34f, GalleryUi.Ink, TextAnchor.LowerLeft);
     }
 
     public void Show(string viewName)

@@ -7,7 +7,7 @@ namespace App.Scenes.Views;
 
 /// <summary>
 /// The look the game's popups share: a dimming backdrop over the whole screen (the "Background" target, which also
-/// stops clicks from reaching what lies beneath) and a rounded card with a title, a message and its buttons (the
+/// stops clicks from reaching what lies beneath) and a rounded card with a title, a message and its buttons, if any (the
 /// "Default" target), meant to be shown with a popup scale and hidden with its reverse. The popup holds the keyboard
 /// while it is up: Tab and the arrows move the focus between its buttons, Enter and Space press the focused one, Esc
 /// presses the button the look names for it and, where it names none, does nothing; no key reaches what lies beneath.
@@ -16,6 +16,9 @@ public static class PopupSliceTemplate
 {
     public const float Width = 860f;
     public const float Height = 620f;
+
+    /// <summary>A card without buttons ends under its message.</summary>
+    public const float HeightWithoutButtons = 440f;
 
     private static readonly Color Card = new(0.97f, 0.95f, 0.9f);
     private static readonly Color Ink = new(0.17f, 0.19f, 0.26f);
@@ -27,9 +30,9 @@ public static class PopupSliceTemplate
     public static Template Create(string name, PopupLook look, Action<PopupParts>? wire = null)
     {
         ArgumentNullException.ThrowIfNull(look);
-        if (look.Buttons.Length is < 1 or > PopupLook.MaxButtons)
+        if (look.Buttons.Length > PopupLook.MaxButtons)
         {
-            throw new ArgumentException($"A popup has one to {PopupLook.MaxButtons} buttons; \"{name}\" names {look.Buttons.Length}.", nameof(look));
+            throw new ArgumentException($"A popup has at most {PopupLook.MaxButtons} buttons; \"{name}\" names {look.Buttons.Length}.", nameof(look));
         }
         return new Template(name, parent => Build(name, parent, look, wire));
     }
@@ -41,7 +44,8 @@ public static class PopupSliceTemplate
         // Black at full strength: the backdrop's own fade sets how dark it gets.
         UiKit.Dimmer(backdrop.SceneObject, Color.Black);
         var body = SliceParts.Panel("Body", root);
-        var card = SliceParts.CentredContent(body, new Vector2(Width, Height));
+        float height = look.Buttons.Length == 0 ? HeightWithoutButtons : Height;
+        var card = SliceParts.CentredContent(body, new Vector2(Width, height));
         SliceParts.Rounded(UiKit.Panel(card, Card), Card);
         SliceParts.Targets(root, body, backdrop);
 
@@ -55,7 +59,7 @@ public static class PopupSliceTemplate
         {
             float x = -rowWidth / 2f + buttonWidth / 2f + i * (buttonWidth + gap);
             bool main = i == look.Buttons.Length - 1;
-            var button = SliceParts.RoundedButton(card, new Vector2(x, -Height / 2f + 110f), new Vector2(buttonWidth, 120f), look.Buttons[i], main ? Accent : Quiet);
+            var button = SliceParts.RoundedButton(card, new Vector2(x, -height / 2f + 110f), new Vector2(buttonWidth, 120f), look.Buttons[i], main ? Accent : Quiet);
             parts.Buttons.Add(button);
         }
         parts.EscapeButton = look.EscapeButton >= 0 && look.EscapeButton < parts.Buttons.Count ? parts.Buttons[look.EscapeButton] : null;
