@@ -17,8 +17,11 @@ public sealed class DesktopCommandLine
 
     private static readonly int LevelCount = OrvCommon.EnumUtils.LengthOf<App.GameLevelEnum>();
 
+    /// <summary>What <c>--scene</c> calls the menu, "1-MenuScene".</summary>
+    public const string MenuScene = "menu";
+
     /// <summary>The scenes <c>--scene</c> opens.</summary>
-    public static readonly string[] Scenes = [GameScene.Name, GalleryScene.Name];
+    public static readonly string[] Scenes = [MenuScene, GameScene.Name, GalleryScene.Name];
 
     /// <summary>The languages <c>--lang</c> takes, as the game names them.</summary>
     public static readonly string[] Languages = ["English", "Vietnamese"];
@@ -201,7 +204,11 @@ public sealed class DesktopCommandLine
 
     private void RequireOptionsOfTheScene(CommandResult result)
     {
-        string chosen = result.GetResult(scene) is { Implicit: false } given ? given.GetValueOrDefault<string?>() ?? "" : DesktopRunner.FirstScene;
+        // Without --scene the game's own options open the game; anything else opens the menu.
+        bool gameOptionGiven = result.GetResult(level) is { Implicit: false } || result.GetResult(pieces) is { Implicit: false };
+        string chosen = result.GetResult(scene) is { Implicit: false } given
+            ? given.GetValueOrDefault<string?>() ?? ""
+            : gameOptionGiven ? GameScene.Name : DesktopRunner.FirstScene;
         if (!Scenes.Contains(chosen))
         {
             return; // said already

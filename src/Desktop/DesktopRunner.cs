@@ -23,14 +23,14 @@ public static class DesktopRunner
 {
     public const string LogFileName = "twoturns.log";
 
-    /// <summary>Opens when no scene is asked for: straight into a level until the splash and the menu exist.</summary>
-    public const string FirstScene = GameScene.Name;
+    /// <summary>Opens when no scene is asked for and no level: the menu (the splash will come before it).</summary>
+    public const string FirstScene = DesktopCommandLine.MenuScene;
 
     public static int Run(DesktopOptions options)
     {
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
         RegisterScenes(options);
-        string scene = options.Scene ?? FirstScene;
+        string scene = SceneToOpen(options);
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"twoturns: {DesktopCommandLine.UnknownScene(scene)}");
@@ -125,6 +125,10 @@ public static class DesktopRunner
         // choose for this run alone.
         AppStartup.Begin(options.Language, options.Mute);
         WindowKeys.Install(backend);
+        if (options.Autoplay)
+        {
+            LoopBot.Install();
+        }
         Application.IsDevelopmentBuild |= options.Dev;
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
@@ -150,8 +154,16 @@ public static class DesktopRunner
         return GameScene.DataError == null ? 0 : 1;
     }
 
+    /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the menu.</summary>
+    public static string SceneToOpen(DesktopOptions options)
+    {
+        string asked = options.Scene ?? (options.Level != null || options.Pieces != null ? GameScene.Name : FirstScene);
+        return asked == DesktopCommandLine.MenuScene ? MenuScene.Name : asked;
+    }
+
     private static void RegisterScenes(DesktopOptions options)
     {
+        MenuScene.Register(loadArtOverFrames: !options.Headless);
         GalleryScene.FirstPage = options.Page ?? 1;
         GalleryScene.StartInGreyscale = options.Greyscale;
         GalleryScene.Register();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using App.Art;
+using App.Scenes.GameScreen;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
@@ -12,7 +13,7 @@ namespace App.Scenes;
 /// <summary>
 /// The game scene: the level's background behind the board, the board view in the middle of the portrait screen
 /// with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
-/// autoplay a bot plays. The game screen's bars and popups are not part of it yet; its notifications stay unbound.
+/// autoplay a bot plays. The game screen's bars and popups sit over it unless the settings leave them out.
 /// </summary>
 public static class GameScene
 {
@@ -93,7 +94,12 @@ public static class GameScene
         game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", BackgroundArtwork);
         game.TemplateSelectMark = BoardEffectTemplates.SelectMark(GameSceneLayout.CellSize);
         game.CanvasBoard = canvasBoard;
-        controller.AddComponent<GameKeys>().GameManager = game;
+        var keys = controller.AddComponent<GameKeys>();
+        keys.GameManager = game;
+        if (settings.GameScreen && data is not null)
+        {
+            keys.Screen = GameScreenBuilder.Build(game, board, data);
+        }
 
         if (dataError is not null)
         {
@@ -105,6 +111,8 @@ public static class GameScene
             var bot = controller.AddComponent<AutoPlayer>();
             bot.GameManager = game;
             bot.LevelsToPlay = settings.AutoplayLevels;
+            // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
+            bot.ContinueAfterLevel = keys.Screen is null;
         }
         return controller;
     }

@@ -42,7 +42,10 @@ public sealed partial class GameManager
             if (board.Model == stuckModel && board.NoPossibleMove)
             {
                 OnNoPossibleMove?.Invoke();
-                InvokeShuffleBoard();
+                if (TryStartShuffle())
+                {
+                    OnNoMoveShuffled.Invoke();
+                }
             }
         }
     }

@@ -49,6 +49,9 @@ public sealed partial class GameManager : Component
     /// <summary>When a match has left the board without a move, just before the free shuffle that follows.</summary>
     public readonly SceneEvent OnNoPossibleMove = new();
 
+    /// <summary>When that free shuffle has started: the board was shuffled at no cost (not a paid shuffle, not the shuffle piece).</summary>
+    public readonly SceneEvent OnNoMoveShuffled = new();
+
     /// <summary>The hint or shuffle in progress; at most one runs at a time.</summary>
     public Routine? UsingPowerUpRoutine { get; private set; }
 
@@ -108,7 +111,7 @@ public sealed partial class GameManager : Component
 
     protected override void Update()
     {
-        if (gameState != GameState.Running)
+        if (gameState != GameState.Running || StepCountdownHold())
         {
             return;
         }
@@ -141,6 +144,7 @@ public sealed partial class GameManager : Component
         timeOutRoutine = null;
 
         data.InitLevelData();
+        countdownHoldLeft = 0f;
         totalTime = remainingTime = data.GameTimeMinutes * 60f;
         SetLevelBackground(data.Level);
         board.BoardConfig = data.LevelBoardConfig();
