@@ -11,6 +11,7 @@ public static class AppTerms
     public const string Watch = "btn_watch";
     public const string Cancel = "btn_cancel";
     public const string Next = "btn_next";
+    public const string PlayAgain = "btn_play_again";
     public const string Home = "btn_home";
     public const string Retry = "btn_retry";
     public const string Privacy = "btn_privacy";
@@ -49,6 +50,7 @@ public static class AppTerms
         Watch,
         Cancel,
         Next,
+        PlayAgain,
         Home,
         Retry,
         Privacy,

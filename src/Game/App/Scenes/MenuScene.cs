@@ -26,6 +26,9 @@ public static class MenuScene
     private static readonly Color Accent = new(0.22f, 0.56f, 0.92f);
     private static readonly Color Quiet = new(0.1f, 0.15f, 0.22f, 0.55f);
 
+    // The title stands on the sky, which is light: dark ink reads there where white would not.
+    private static readonly Color TitleInk = new(0.1f, 0.16f, 0.3f);
+
     /// <summary>
     /// <paramref name="loadArtOverFrames"/>: in a window the menu waits for the pictures behind a loading line, a slice
     /// uploaded per frame; without one they are all loaded while the scene is built.
@@ -68,7 +71,7 @@ public static class MenuScene
         SliceParts.Rounded(UiKit.Image(card, null, Quiet), Quiet);
 
         var title = UiKit.BoundLabel(UiKit.Rect("TxtAppName", layer, AnchorPreset.TopCenter, new Vector2(0f, -170f), new Vector2(960f, 200f)),
-            AppTerms.AppName, 130f, Ink, TextAnchor.MiddleCenter, bold: true);
+            AppTerms.AppName, 130f, TitleInk, TextAnchor.MiddleCenter, bold: true);
         title.BestFit = true;
 
         var play = RoundedButton(layer, MenuPlayButton, new Vector2(0f, 330f), new Vector2(600f, 190f), AppTerms.Play, Accent, 72f);
@@ -85,7 +88,8 @@ public static class MenuScene
         var quit = RoundedButton(layer, "BtnQuit", new Vector2(0f, -500f), new Vector2(420f, 130f), AppTerms.Quit, Quiet, 48f);
         quit.OnClick.AddListener(Application.Quit);
 
-        var version = UiKit.Label(UiKit.Rect("TxtVersion", layer, AnchorPreset.BottomCenter, new Vector2(0f, 60f), new Vector2(600f, 60f)),
+        // Inside the card, where the picture's flowers cannot hide it.
+        var version = UiKit.Label(UiKit.Rect("TxtVersion", layer, AnchorPreset.Center, new Vector2(0f, -630f), new Vector2(600f, 60f)),
             "", 34f, Ink, TextAnchor.MiddleCenter);
         var versionText = layer.AddComponent<AppVersionText>();
         versionText.TxtVersion = version;

@@ -19,6 +19,8 @@ public static class GamePopupTemplates
     public const string LoseView = "PopupEndLose";
     public const string RewardConfirmView = "PopupRewardConfirm";
 
+    public const int PopupOrder = 100;
+
     public static string SliceName(string view) => "Slice." + view;
 
     public static void Register()
@@ -33,7 +35,8 @@ public static class GamePopupTemplates
                 parts.Buttons[1].SceneObject.AddComponent<KeyShortcut>().Key = Key.R;
             });
         Add<PopupEndWin>(WinView, new PopupLook(AppTerms.Completed, AppTerms.MsgCompleted, [AppTerms.Home, AppTerms.Next]), WireWin);
-        Add<PopupEndWin>(VictoryView, new PopupLook(AppTerms.Victory, AppTerms.MsgVictory, [AppTerms.Home, AppTerms.Next]), WireWin);
+        // The victory's next plays the last level again, and says so.
+        Add<PopupEndWin>(VictoryView, new PopupLook(AppTerms.Victory, AppTerms.MsgVictory, [AppTerms.Home, AppTerms.PlayAgain]), WireWin);
         Add(LoseView, new PopupLook(AppTerms.Failed, AppTerms.MsgFailed, [AppTerms.Home, AppTerms.Retry]),
             (PopupEndLose popup, PopupParts parts) =>
             {
@@ -61,6 +64,11 @@ public static class GamePopupTemplates
         Resources.Register(name, PopupSliceTemplate.Create(name, look, parts =>
         {
             var popup = parts.SceneObject.AddComponent<T>();
+            // Over the board, its effects and the screen's bars, under the ads and the scene cover; its backdrop
+            // darkens the whole window, bars beside the reference area included, while the card stays centred.
+            var canvas = parts.SceneObject.GetComponent<Canvas>()!;
+            canvas.SortingOrder = PopupOrder;
+            canvas.Area = CanvasArea.Window;
             Bind(parts.Title, look.Title);
             Bind(parts.Message, look.Message);
             foreach (var button in parts.Buttons)
