@@ -24,7 +24,7 @@ public static class DesktopRunner
     public static int Run(DesktopOptions options)
     {
         // A mistyped scene is refused before anything is written, so the last run's log stays as it was.
-        RegisterScenes(options);
+        RegisterScenes();
         string scene = options.Scene ?? FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
@@ -101,7 +101,7 @@ public static class DesktopRunner
         try
         {
             Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
-            host.Run(scene);
+            host.Run(scene, SceneArguments(options));
             Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
         }
         finally
@@ -111,13 +111,17 @@ public static class DesktopRunner
         return options.ScreenshotPath == null || backend.SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
     }
 
-    private static void RegisterScenes(DesktopOptions options)
+    private static void RegisterScenes()
     {
-        GalleryScene.FirstPage = options.Page ?? 1;
-        GalleryScene.StartInGreyscale = options.Greyscale;
         GalleryScene.Register();
-        GameScene.Register(GameSettings(options));
+        GameScene.Register();
     }
+
+    /// <summary>What the command line hands the scene it opens: the game's settings, the gallery's page and view.</summary>
+    public static SceneArgs SceneArguments(DesktopOptions options) => SceneArgs.None
+        .With(GameScene.Settings, GameSettings(options))
+        .With(GalleryScene.FirstPage, options.Page ?? 1)
+        .With(GalleryScene.StartInGreyscale, options.Greyscale);
 
     /// <summary>The game scene starts at level 1 with animal heads unless the command line says otherwise.</summary>
     public static GameSceneSettings GameSettings(DesktopOptions options) => new()

@@ -24,7 +24,6 @@ public sealed class SceneRenderer : IFrameRenderer
     public void Render(DrawList frame, Vector2 windowSize)
     {
         this.frame = frame;
-        Screen.SetWindowSize(windowSize);
         EventSystem.Targets.Clear();
         var viewport = Screen.Viewport;
         if (viewport.Width <= 0f || viewport.Height <= 0f)

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Storage;
 
 namespace Services.Analytics;
@@ -5,11 +6,14 @@ namespace Services.Analytics;
 /// <summary>
 /// The analytics SDK as the game reaches it. By default events go to <see cref="AnalyticsEventWriter.FileName"/> in
 /// the data folder, opened at the first event; <see cref="Instance"/> can be replaced (tests, another SDK).
-/// The app calls <see cref="Shutdown"/> when it quits.
+/// The app calls <see cref="Shutdown"/> when it quits, and so does every new game host, so an SDK never outlives the
+/// host (and the data folder) it was opened for.
 /// </summary>
 public static class AnalyticsSdk
 {
     private static IAnalyticsSdk? instance;
+
+    static AnalyticsSdk() => GameHost.Services.Register(Shutdown);
 
     /// <summary>The SDK behind the static calls, created at first use.</summary>
     /// <exception cref="DataFolderException">The data folder cannot be used (when the default is created).</exception>

@@ -27,11 +27,10 @@ public static class GameScene
 
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
-    public static void Register(GameSceneSettings settings)
-    {
-        ArgumentNullException.ThrowIfNull(settings);
-        SceneManager.Register(Name, _ => Build(settings));
-    }
+    /// <summary>How a load of the scene starts; a load without it plays level 1 with animal heads.</summary>
+    public static readonly SceneArg<GameSceneSettings> Settings = new("game settings", new GameSceneSettings());
+
+    public static void Register() => SceneManager.Register(Name, static (_, args) => Build(args.Get(Settings)));
 
     /// <summary>
     /// Builds the scene while the scene manager builds it, so every field is set before the components wake. With
@@ -71,6 +70,7 @@ public static class GameScene
 
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
+        board.Sounds = audio;
 
         var controller = new SceneObject("GameManager");
         var game = controller.AddComponent<GameManager>();

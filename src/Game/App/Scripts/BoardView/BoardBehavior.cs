@@ -28,6 +28,9 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     public ConnectLineBehavior? ConnectLineBehavior;
 
+    /// <summary>Plays the match and shuffle sounds; none plays them silently.</summary>
+    public IBoardSounds? Sounds;
+
     /// <summary>The effect spawned where a piece vanishes; it removes itself once played.</summary>
     public Template? TemplateFxPop;
 
@@ -153,7 +156,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
         model.MakeBoardValid();
         DestroyPieces();
         CreatePieces(model);
-        AudioManager.instance?.PlayShuffleBoard();
+        Sounds?.PlayShuffleBoard();
     }
 
     public IPieceView[]? FindConnectablePieces()
