@@ -54,8 +54,8 @@ public sealed class EventAnalyticsManager
         }
     }
 
-    /// <summary>Forgets the manager and its settings; the next event creates it again (tests, a new host).</summary>
-    internal static void Reset()
+    /// <summary>Forgets the manager and its settings; the next event creates it again. Called by each new host.</summary>
+    private static void Reset()
     {
         instance = null;
         eventAnalyticSettings = new EventAnalyticSettings();

@@ -64,6 +64,6 @@ public static class EncryptionUtils
         return loaded;
     }
 
-    /// <summary>Forgets the loaded defaults, so the next use reads the asset again (tests, a new host).</summary>
-    internal static void Reset() => settings = null;
+    /// <summary>Forgets the loaded defaults, so the next use reads the asset again. Called by each new host.</summary>
+    private static void Reset() => settings = null;
 }
