@@ -13,10 +13,10 @@ namespace Engine;
 /// the application's listeners, stored settings in memory, registered and cached resources, the screen and the
 /// UI's pointer state), then every service registered in <see cref="Services"/>, so each test makes its own and
 /// needs nothing reset by hand; register resources and open the first scene after making it. Scene builders, the
-/// services' registrations and the data folder are kept. A frame, in order: clock; the window's size; input (the backend, then the UI's
-/// pointer events); <c>Start</c> of the components added since the last frame; <c>Update</c> in creation order;
-/// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
-/// switch); drawing, then present.
+/// services' registrations and the data folder are kept. A frame, in order: clock; the window's size; input (the
+/// backend, then the UI's pointer events); <c>Start</c> of the components added since the last frame; <c>Update</c>
+/// in creation order; routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a
+/// requested scene switch); drawing, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -77,8 +77,8 @@ public sealed class GameHost
     public void LoadFirstScene(string sceneName, SceneArgs? args = null) => SceneManager.SwitchNow(sceneName, args ?? SceneArgs.None);
 
     /// <summary>
-    /// Opens <paramref name="firstScene"/> with <paramref name="args"/> and runs frames until the window is closed, <see cref="Quit"/> is
-    /// called, or <see cref="FrameLimit"/> frames have run. A backend with a fixed clock is stepped by exactly
+    /// Opens <paramref name="firstScene"/> with <paramref name="args"/> and runs frames until the window is closed,
+    /// <see cref="Quit"/> is called, or <see cref="FrameLimit"/> frames have run. A backend with a fixed clock is stepped by exactly
     /// one frame at the target rate each time; otherwise the frame time is measured on the backend's clock.
     /// Stored settings are saved when it returns.
     /// </summary>
