@@ -5,27 +5,31 @@ namespace Desktop;
 
 /// <summary>
 /// The window's own keys, whatever scene is open: F11 switches fullscreen on and off, M the sound. Lives in the
-/// persistent scene for the whole run.
+/// persistent scene for the whole run; it hears these keys last, when nothing on screen (a form typing an M) took
+/// them, and even under a popup.
 /// </summary>
-public sealed class WindowKeys : Component
+public sealed class WindowKeys : Component, IWindowKeyHandler
 {
     private float volumeBeforeMute = 1f;
 
     public IBackend? Backend;
 
-    protected override void Update()
+    public bool OnKeyDown(Key key)
     {
         if (Backend is null)
         {
-            return;
+            return false;
         }
-        if (Input.GetKeyDown(Key.F11))
+        switch (key)
         {
-            Backend.SetFullscreen(!Backend.IsFullscreen);
-        }
-        if (Input.GetKeyDown(Key.M))
-        {
-            ToggleSound(Backend);
+            case Key.F11:
+                Backend.SetFullscreen(!Backend.IsFullscreen);
+                return true;
+            case Key.M:
+                ToggleSound(Backend);
+                return true;
+            default:
+                return false;
         }
     }
 

@@ -5,7 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Reads the primary pointer and the keys pressed this frame. A first touch reaches raylib as the left mouse
+/// Reads the primary pointer, the keys pressed this frame with the Shift state, and whether the window is focused
+/// and minimised. A first touch reaches raylib as the left mouse
 /// button (X11 emulates the pointer from touches, and raylib maps touch to mouse), so one path serves both;
 /// while a touch is down its own position is used.
 /// </summary>
@@ -19,6 +20,10 @@ internal static class InputReader
         input.PointerPressed = Rl.IsMouseButtonPressed(MouseButton.Left);
         input.PointerReleased = Rl.IsMouseButtonReleased(MouseButton.Left);
         input.PointerPresent = touching || Rl.IsCursorOnScreen();
+        input.ShiftHeld = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
+        // The host turns changes of these two into the application's focus and pause events.
+        input.WindowFocused = Rl.IsWindowFocused();
+        input.WindowMinimized = Rl.IsWindowMinimized();
         // Raylib queues the keys that went down since the last poll, in order; a key the game does not read is dropped.
         for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
         {

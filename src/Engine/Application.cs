@@ -1,3 +1,5 @@
+using Engine.Events;
+using Engine.Input;
 using Engine.Logging;
 using System.Diagnostics;
 using System.Globalization;
@@ -7,8 +9,8 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>
-/// What the game knows of the application around it (platform, build, version, language, network), opening web
-/// pages, and where uncaught failures are reported.
+/// What the game knows of the application around it (platform, build, version, language, network, the window's
+/// focus and minimised state with their change events), opening web pages, and where uncaught failures are reported.
 /// </summary>
 public static class Application
 {
@@ -23,6 +25,24 @@ public static class Application
     /// a routine or a tween callback, after it was logged. The frame goes on afterwards. Cleared by a new host.
     /// </summary>
     public static event Action<Exception>? UnhandledException;
+
+    /// <summary>
+    /// Raised in the input step of the frame the window gains (true) or loses (false) the keyboard focus, as the
+    /// backend saw it; the game pauses its clock on false. A new host starts focused and with no listeners.
+    /// </summary>
+    public static SceneEvent<bool> FocusChanged { get; private set; } = new();
+
+    /// <summary>
+    /// Raised in the input step of the frame the window is minimised (true: the game is out of sight and should rest)
+    /// or restored (false). A new host starts restored and with no listeners.
+    /// </summary>
+    public static SceneEvent<bool> PauseChanged { get; private set; } = new();
+
+    /// <summary>Whether the window had the keyboard focus at the last input step.</summary>
+    public static bool IsFocused { get; private set; } = true;
+
+    /// <summary>Whether the window was minimised at the last input step.</summary>
+    public static bool IsPaused { get; private set; }
 
     /// <summary>The system the game runs on, read from the OS; a test may pretend another.</summary>
     public static RuntimePlatform Platform { get; set; } = DetectPlatform();
@@ -170,9 +190,28 @@ public static class Application
         }
     }
 
+    /// <summary>Frame step 2, right after the backend is read: raises the window's focus and minimise changes.</summary>
+    internal static void ReadWindowState(InputSnapshot input)
+    {
+        if (input.WindowFocused != IsFocused)
+        {
+            IsFocused = input.WindowFocused;
+            FocusChanged.Invoke(IsFocused);
+        }
+        if (input.WindowMinimized != IsPaused)
+        {
+            IsPaused = input.WindowMinimized;
+            PauseChanged.Invoke(IsPaused);
+        }
+    }
+
     internal static void Reset()
     {
         UnhandledException = null;
+        FocusChanged = new();
+        PauseChanged = new();
+        IsFocused = true;
+        IsPaused = false;
         StartProcess = DefaultStartProcess;
     }
 

@@ -13,10 +13,10 @@ namespace Engine;
 /// the application's listeners, stored settings in memory, registered and cached resources, the screen and the
 /// UI's pointer state), then every service registered in <see cref="Services"/>, so each test makes its own and
 /// needs nothing reset by hand; register resources and open the first scene after making it. Scene builders, the
-/// services' registrations and the data folder are kept. A frame, in order: clock; the window's size; input (the
-/// backend, then the UI's pointer events); <c>Start</c> of the components added since the last frame; <c>Update</c>
-/// in creation order; routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a
-/// requested scene switch); drawing, then present.
+/// services' registrations and the data folder are kept. A frame, in order: clock; input (the backend, the
+/// window's focus and minimise events, the window's size, then the UI's pointer and key events); <c>Start</c> of
+/// the components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls;
+/// end of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -118,6 +118,7 @@ public sealed class GameHost
 
         input.ClearEdges();
         Backend.PollInput(input);
+        Application.ReadWindowState(input);
         // Once a frame: input, layout and drawing all read this size.
         Screen.SetWindowSize(Backend.WindowSize);
         EventSystem.Process(input);

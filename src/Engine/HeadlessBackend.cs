@@ -7,9 +7,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A backend with no window: it draws nothing but keeps the last presented frame's commands, takes scripted input,
-/// and runs on a clock that moves only with the host's steps. Text is measured as 0.55 × size per character; sounds
-/// play for their length of that clock. Used by tests, the headless run and benchmarks.
+/// A backend with no window: it draws nothing but keeps the last presented frame's commands, takes scripted input
+/// (pointer, keys, and the window's focus and minimised state), and runs on a clock that moves only with the host's
+/// steps. Text is measured as 0.55 × size per character; sounds play for their length of that clock. Used by tests, the headless run and benchmarks.
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IFixedClock
 {
@@ -74,13 +74,13 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public void RequestClose() => CloseRequested = true;
 
     /// <summary>Next frame: the pointer moves to <paramref name="position"/> without a button change.</summary>
-    public void MovePointer(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Move, position, Key.None));
+    public void MovePointer(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Move, position, Key.None, false));
 
     /// <summary>Next free frame: the button goes down at <paramref name="position"/>.</summary>
-    public void PointerDown(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Down, position, Key.None));
+    public void PointerDown(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Down, position, Key.None, false));
 
     /// <summary>Next free frame: the button goes up at <paramref name="position"/>.</summary>
-    public void PointerUp(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Up, position, Key.None));
+    public void PointerUp(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Up, position, Key.None, false));
 
     /// <summary>Down in the next free frame, up in the one after, at <paramref name="position"/>.</summary>
     public void Click(Vector2 position)
@@ -89,8 +89,14 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         PointerUp(position);
     }
 
-    /// <summary>Next free frame: <paramref name="key"/> goes down.</summary>
-    public void PressKey(Key key) => script.Enqueue(new ScriptedInput(InputKind.Key, Vector2.Zero, key));
+    /// <summary>Next free frame: <paramref name="key"/> goes down, with Shift held when <paramref name="shift"/>.</summary>
+    public void PressKey(Key key, bool shift = false) => script.Enqueue(new ScriptedInput(InputKind.Key, Vector2.Zero, key, shift));
+
+    /// <summary>Whether the window has the keyboard focus, as the next frames read it; a test sets it to lose or regain it.</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    /// <summary>Whether the window is minimised, as the next frames read it.</summary>
+    public bool WindowMinimized { get; set; }
 
     /// <summary>Scripted events still to come, one per frame.</summary>
     public int PendingInput => script.Count;
@@ -99,6 +105,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public void PollInput(InputSnapshot input)
     {
         input.PointerPosition = pointer;
+        input.WindowFocused = WindowFocused;
+        input.WindowMinimized = WindowMinimized;
+        input.ShiftHeld = false;
         if (!script.TryDequeue(out var next))
         {
             return;
@@ -120,6 +129,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
                 break;
             case InputKind.Key:
                 input.KeysPressed.Add(next.Key);
+                input.ShiftHeld = next.Shift;
                 break;
         }
     }
@@ -259,5 +269,5 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         Key,
     }
 
-    private readonly record struct ScriptedInput(InputKind Kind, Vector2 Position, Key Key);
+    private readonly record struct ScriptedInput(InputKind Kind, Vector2 Position, Key Key, bool Shift);
 }

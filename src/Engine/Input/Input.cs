@@ -25,7 +25,13 @@ public static class Input
     /// <summary>True in the frame the primary button went up.</summary>
     public static bool PointerReleased => Snapshot.PointerReleased;
 
-    /// <summary>True in the frame the key went down.</summary>
+    /// <summary>True while either Shift key is held (Shift+Tab moves the focus backwards).</summary>
+    public static bool ShiftHeld => Snapshot.ShiftHeld;
+
+    /// <summary>
+    /// True in the frame the key went down, whoever took it: a raw read for debug tools. The game's keys are
+    /// <see cref="IKeyHandler"/>s instead, so a popup above them can take a key first.
+    /// </summary>
     public static bool GetKeyDown(Key key) => Snapshot.WasPressed(key);
 
     internal static void Reset() => Snapshot = new InputSnapshot();

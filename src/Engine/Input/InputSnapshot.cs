@@ -23,6 +23,15 @@ public sealed class InputSnapshot
     /// <summary>False when the pointer is outside the window (or there is none).</summary>
     public bool PointerPresent { get; set; } = true;
 
+    /// <summary>True while either Shift key is held.</summary>
+    public bool ShiftHeld { get; set; }
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    /// <summary>True while the window is minimised (iconified).</summary>
+    public bool WindowMinimized { get; set; }
+
     /// <summary>Keys that went down this frame, in the order they were pressed.</summary>
     public List<Key> KeysPressed { get; } = new(8);
 

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 using System.Numerics;
@@ -9,7 +10,8 @@ namespace Engine.Rendering;
 /// world's renderers (those outside canvases) by sorting order, then the canvases by sorting order, each canvas's
 /// tree depth first with later children on top. Inactive objects and disabled components are skipped, and so is a
 /// subtree whose groups bring its alpha to 0 (still hit-tested if it blocks clicks). Layout groups are laid out just
-/// before their children are drawn. The graphics drawn are kept, in order, for the next frame's pointer events.
+/// before their children are drawn. The graphics drawn that block the pointer, and the key handlers among them, are
+/// kept in order for the next frame's pointer and key events; the keyboard's focused button gets its ring.
 /// Nothing is allocated in a steady frame: every list is reused.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
@@ -25,6 +27,7 @@ public sealed class SceneRenderer : IFrameRenderer
     {
         this.frame = frame;
         EventSystem.Targets.Clear();
+        KeyRouter.DrawnHandlers.Clear();
         var viewport = Screen.Viewport;
         if (viewport.Width <= 0f || viewport.Height <= 0f)
         {
@@ -162,8 +165,12 @@ public sealed class SceneRenderer : IFrameRenderer
                     if (alpha > 0f)
                     {
                         graphic.Draw(frame, toWindow, rect, alpha);
+                        if (graphic == KeyboardFocus.RingGraphic)
+                        {
+                            FocusRing.Draw(frame, toWindow, rect, alpha);
+                        }
                     }
-                    if (graphic.RaycastTarget)
+                    if (graphic.RaycastTarget && blocks)
                     {
                         EventSystem.Targets.Add(new RaycastTarget(graphic, toWindow, rect, canvas));
                     }
@@ -171,6 +178,10 @@ public sealed class SceneRenderer : IFrameRenderer
                 case Renderer { Enabled: true } renderer when alpha > 0f:
                     renderer.Draw(frame, toWindow, worldToWindow, alpha);
                     break;
+            }
+            if (blocks && components[i] is IKeyHandler and Component { Enabled: true } handler)
+            {
+                KeyRouter.DrawnHandlers.Add(new DrawnKeyHandler(handler, Vector2.Transform(rect.Center, toWindow)));
             }
         }
 

@@ -10,7 +10,8 @@ namespace Engine.UI;
 /// Events go to the first object from the target upwards with a handler for them: enter and exit as the pointer
 /// moves over and off objects (and their parents), down when the button goes down, drag while it is held and moves,
 /// up to the object that took the down, and click when the button goes up over the same click handler it went down
-/// on. A handler that throws is reported; the others still hear.
+/// on. A handler that throws is reported; the others still hear. Then the keys go to the key handlers (see
+/// <see cref="IKeyHandler"/>); a pointer press first takes the keyboard focus away.
 /// </summary>
 public static class EventSystem
 {
@@ -22,7 +23,10 @@ public static class EventSystem
     private static SceneObject? dragTarget;
     private static Vector2 lastPosition;
 
-    /// <summary>The graphics of the last drawn frame in drawing order; the renderer fills it.</summary>
+    /// <summary>
+    /// The graphics of the last drawn frame that catch the pointer, in drawing order: the renderer fills it with the
+    /// raycast targets of subtrees whose canvas groups block the pointer, so nothing here is tested again.
+    /// </summary>
     internal static List<RaycastTarget> Targets { get; } = new(128);
 
     /// <summary>The object under the pointer in this frame's input step, or none.</summary>
@@ -50,6 +54,7 @@ public static class EventSystem
 
         if (input.PointerPressed)
         {
+            KeyboardFocus.Set(null);
             data.PressPosition = screenPoint;
             data.PressEventCamera = hit?.Canvas.RenderCamera;
             var downHandler = FindHandler(target, PointerEvent.Down);
@@ -76,12 +81,16 @@ public static class EventSystem
             dragTarget = null;
             data.PointerPress = null;
         }
+
+        KeyRouter.Route(input);
     }
 
     /// <summary>Forgets all pointer state; a new host starts from here.</summary>
     internal static void Reset()
     {
         Targets.Clear();
+        KeyRouter.Reset();
+        KeyboardFocus.Reset();
         hovered.Clear();
         hoveredNext.Clear();
         pressTarget = null;
@@ -104,11 +113,7 @@ public static class EventSystem
         {
             var candidate = Targets[i];
             var graphic = candidate.Graphic;
-            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !candidate.Contains(windowPoint))
-            {
-                continue;
-            }
-            if (CanvasGroup.AllowsRaycasts(graphic.SceneObject))
+            if (graphic.RaycastTarget && graphic.IsActiveAndEnabled && candidate.Contains(windowPoint))
             {
                 return candidate;
             }
@@ -160,7 +165,7 @@ public static class EventSystem
             var components = node.Components;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i].IsActiveAndEnabled && Handles(components[i], kind))
+                if (components[i].IsActiveAndEnabled && Deliver(components[i], kind, invoke: false))
                 {
                     return node;
                 }
@@ -169,15 +174,54 @@ public static class EventSystem
         return null;
     }
 
-    private static bool Handles(Component component, PointerEvent kind) => kind switch
+    /// <summary>
+    /// The one map from an event kind to its interface: whether the component handles the kind, and with
+    /// <paramref name="invoke"/> the call itself.
+    /// </summary>
+    private static bool Deliver(Component component, PointerEvent kind, bool invoke)
     {
-        PointerEvent.Enter => component is IPointerEnterHandler,
-        PointerEvent.Exit => component is IPointerExitHandler,
-        PointerEvent.Down => component is IPointerDownHandler,
-        PointerEvent.Up => component is IPointerUpHandler,
-        PointerEvent.Click => component is IPointerClickHandler,
-        _ => component is IDragHandler,
-    };
+        switch (kind)
+        {
+            case PointerEvent.Enter when component is IPointerEnterHandler enter:
+                if (invoke)
+                {
+                    enter.OnPointerEnter(data);
+                }
+                return true;
+            case PointerEvent.Exit when component is IPointerExitHandler exit:
+                if (invoke)
+                {
+                    exit.OnPointerExit(data);
+                }
+                return true;
+            case PointerEvent.Down when component is IPointerDownHandler down:
+                if (invoke)
+                {
+                    down.OnPointerDown(data);
+                }
+                return true;
+            case PointerEvent.Up when component is IPointerUpHandler up:
+                if (invoke)
+                {
+                    up.OnPointerUp(data);
+                }
+                return true;
+            case PointerEvent.Click when component is IPointerClickHandler click:
+                if (invoke)
+                {
+                    click.OnPointerClick(data);
+                }
+                return true;
+            case PointerEvent.Drag when component is IDragHandler drag:
+                if (invoke)
+                {
+                    drag.OnDrag(data);
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
 
     /// <summary>Tells every live handler of that kind on the object (in component order).</summary>
     private static void Send(SceneObject? target, PointerEvent kind)
@@ -196,27 +240,7 @@ public static class EventSystem
             }
             try
             {
-                switch (kind)
-                {
-                    case PointerEvent.Enter when component is IPointerEnterHandler enter:
-                        enter.OnPointerEnter(data);
-                        break;
-                    case PointerEvent.Exit when component is IPointerExitHandler exit:
-                        exit.OnPointerExit(data);
-                        break;
-                    case PointerEvent.Down when component is IPointerDownHandler down:
-                        down.OnPointerDown(data);
-                        break;
-                    case PointerEvent.Up when component is IPointerUpHandler up:
-                        up.OnPointerUp(data);
-                        break;
-                    case PointerEvent.Click when component is IPointerClickHandler click:
-                        click.OnPointerClick(data);
-                        break;
-                    case PointerEvent.Drag when component is IDragHandler drag:
-                        drag.OnDrag(data);
-                        break;
-                }
+                Deliver(component, kind, invoke: true);
             }
             catch (Exception exception)
             {

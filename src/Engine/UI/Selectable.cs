@@ -25,10 +25,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected bool IsPointerDown { get; private set; }
 
+    /// <summary>True while a press by key (a focused button's Enter) shows the pressed look.</summary>
+    protected virtual bool IsPressedByKey => false;
+
     /// <summary>The state shown now, from the switches and the pointer.</summary>
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
-        : IsPointerDown && IsPointerInside ? SelectionState.Pressed
+        : (IsPointerDown && IsPointerInside) || IsPressedByKey ? SelectionState.Pressed
         : IsPointerInside ? SelectionState.Highlighted
         : SelectionState.Normal;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace OrvCommon;
 
@@ -6,7 +7,7 @@ namespace OrvCommon;
 /// Raises <see cref="OnTapTriggered"/> once when its UI element is held down for <see cref="TriggerDurationSecs"/>
 /// of game time; a shorter press does nothing, and a held press stays silent after triggering until the next one.
 /// </summary>
-public sealed class LongTapHandler : Component
+public sealed class LongTapHandler : Component, IPointerDownHandler, IPointerUpHandler
 {
     private const string Tag = nameof(LongTapHandler);
 
@@ -30,6 +31,10 @@ public sealed class LongTapHandler : Component
         update = false;
         timeElapsed = 0f;
     }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => OnPointerDown();
+
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => OnPointerUp();
 
     protected override void Update()
     {

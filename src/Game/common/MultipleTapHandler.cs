@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using System.Globalization;
 
 namespace OrvCommon;
@@ -8,7 +9,7 @@ namespace OrvCommon;
 /// <see cref="BreakTapCountDurationSecs"/> of game time after the one before; it fires on the frame after the last
 /// click. A longer pause starts the count again. Used to open hidden debug tools.
 /// </summary>
-public sealed class MultipleTapHandler : Component
+public sealed class MultipleTapHandler : Component, IPointerClickHandler
 {
     private const string Tag = nameof(MultipleTapHandler);
 
@@ -21,6 +22,8 @@ public sealed class MultipleTapHandler : Component
     private int tapCount;
     private bool update;
     private float timeElapsed;
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => OnPointerClick();
 
     /// <summary>Called by the UI event system when the element is clicked: counts the click.</summary>
     public void OnPointerClick()

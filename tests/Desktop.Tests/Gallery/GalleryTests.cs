@@ -31,6 +31,8 @@ public sealed class GalleryTests
     [InlineData(1, "Prev", 7)]
     [InlineData(7, "Next Right", 2)]
     [InlineData(99, "", 7)]
+    [InlineData(1, "Tab Tab Enter", 2)] // the focus goes to Prev, then Next, which Enter presses
+    [InlineData(2, "Tab Space", 1)]
     public void Pages_turn_by_buttons_and_keys_and_wrap_round(int firstPage, string moves, int expectedPage)
     {
         using var host = new GalleryHost(firstPage);

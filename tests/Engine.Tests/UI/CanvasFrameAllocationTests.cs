@@ -36,6 +36,47 @@ public sealed class CanvasFrameAllocationTests : IDisposable
         Assert.True(host.Backend.LastFrame.Count > 40, "the frame draws the screen");
     }
 
+    [Fact]
+    public void Keys_routed_to_a_popup_and_over_the_focused_buttons_allocate_nothing()
+    {
+        Camera.CreateMain();
+        var canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        BuildScreen(canvas);
+        new SceneObject("GameKeys").AddComponent<AnyKey>();
+        var popup = RectTransform.Create("Modal");
+        popup.SceneObject.AddComponent<Canvas>().SortingOrder = 5;
+        var scope = popup.SceneObject.AddComponent<KeyScope>();
+        scope.ArrowsMoveFocus = true;
+        scope.Back.AddListener(static () => { });
+        for (int i = 0; i < 3; i++)
+        {
+            var button = RectTransform.Create("Choice " + i, popup.SceneObject);
+            (button.AnchoredPosition, button.SizeDelta) = (new Vector2(0f, 200f * i), new Vector2(300f, 120f));
+            button.SceneObject.AddComponent<Image>();
+            button.SceneObject.AddComponent<Button>().OnClick.AddListener(static () => { });
+        }
+        host.Step(10);
+        Input.Key[] keys = [Input.Key.Tab, Input.Key.Down, Input.Key.Enter, Input.Key.Escape, Input.Key.H, Input.Key.Space];
+        for (int i = 0; i < 600; i++)
+        {
+            host.Backend.PressKey(keys[i % keys.Length], shift: i % 7 == 0);
+        }
+        host.Step(60); // the ring's first draw and list growth happen here
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(500);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotNull(KeyboardFocus.Focused);
+    }
+
+    private sealed class AnyKey : Component, Input.IKeyHandler
+    {
+        public bool OnKeyDown(Input.Key key) => true;
+    }
+
     /// <summary>A game screen's worth of UI: a header, a grid of piece buttons, a slider, a faded popup, an animation.</summary>
     private static void BuildScreen(RectTransform canvas)
     {

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Logging;
+using Engine.UI;
 using OrvCommon;
+using System.Numerics;
 
 namespace Game.Tests.Common;
 
@@ -112,5 +114,39 @@ public sealed class TapHandlerTests : IDisposable
 
         Assert.Equal(2, triggered);
         Assert.Equal(["SingleTapHandler: OnTapTriggered.", "SingleTapHandler: OnTapTriggered."], Lines);
+    }
+
+    [Fact]
+    public void Taps_on_the_screen_reach_the_three_handlers_through_the_pointer()
+    {
+        Camera.CreateMain();
+        var canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        var area = RectTransform.Create("Area", canvas.SceneObject);
+        area.SizeDelta = new Vector2(400f, 400f);
+        area.SceneObject.AddComponent<Image>();
+        var single = area.SceneObject.AddComponent<SingleTapHandler>();
+        var multiple = area.SceneObject.AddComponent<MultipleTapHandler>();
+        var longTap = area.SceneObject.AddComponent<LongTapHandler>();
+        var fired = new List<string>();
+        single.OnTapTriggered!.AddListener(() => fired.Add("single"));
+        multiple.OnTapTriggered!.AddListener(() => fired.Add("multiple"));
+        longTap.OnTapTriggered!.AddListener(() => fired.Add("long"));
+        var backend = host.Backend;
+        var centre = backend.WindowSize / 2f;
+        host.Step(); // drawn once, so the pointer knows what lies where
+
+        for (int i = 0; i < 3; i++)
+        {
+            backend.Click(centre);
+            host.Step(2);
+        }
+        host.Step();
+        backend.PointerDown(centre);
+        host.StepSeconds(2.1f);
+        backend.PointerUp(centre);
+        host.Step();
+
+        Assert.Equal(["single", "single", "single", "multiple", "long", "single"], fired);
     }
 }

@@ -50,11 +50,33 @@ public sealed class PowerUpTests : ControllerFixture
     {
         { "hint", "shuffle" },
         { "shuffle", "hint" },
-        { "shuffle", "shuffle" },
-        { "hint", "hint" },
         { "automatic shuffle", "hint" },
         { "automatic shuffle", "shuffle" },
     };
+
+    [Theory]
+    [InlineData("hint")]
+    [InlineData("shuffle")]
+    public void A_power_up_pressed_again_while_the_one_paid_for_runs_is_ignored_and_costs_nothing(string powerUp)
+    {
+        StartGame(StuckAfterOneMatch);
+        Press(powerUp);
+        screen.Calls.Clear();
+        int shufflesBefore = board.ShuffleCount;
+        int hintsShown = sounds.Hints;
+
+        Press(powerUp);
+
+        Assert.Equal(powerUp == "hint" ? 4 : 5, data.hintNum);
+        Assert.Equal(powerUp == "shuffle" ? 4 : 5, data.shuffleNum);
+        Assert.Empty(screen.Calls);
+        Assert.Equal((shufflesBefore, hintsShown), (board.ShuffleCount, sounds.Hints));
+
+        StepUntil(() => screen.Calls.Count > 0);
+        Press(powerUp); // once reported done, the next press pays again
+        Assert.Equal(powerUp == "hint" ? 3 : 5, data.hintNum);
+        Assert.Equal(powerUp == "shuffle" ? 3 : 5, data.shuffleNum);
+    }
 
     [Theory]
     [MemberData(nameof(BusyThenPressed))]
@@ -92,7 +114,10 @@ public sealed class PowerUpTests : ControllerFixture
         Tap(0, 1);
         StepSeconds(1f); // won: the board is empty
 
-        RecordingGameScreen.PressHint(game);
+        // The controller's own entry, as a screen calls it after taking the hint: the player's keys refuse a hint
+        // once the level is over, but the controller must still pay it back.
+        data.hintNum--;
+        game.OnUIShowHintTriggered();
 
         Assert.Equal(5, data.hintNum);
         Assert.Equal(["HintUsed"], screen.Calls.Where(c => c == "HintUsed"));

@@ -4,7 +4,7 @@ namespace Game.Tests.Controller;
 
 /// <summary>
 /// The game screen as far as the controller reaches it: every notification in order, and the fractions of time
-/// reported. Like the real screen, it takes a hint or shuffle from the game data when its button is pressed.
+/// reported. Its buttons pay for a hint or shuffle through the controller's paying operation, as the real screen's do.
 /// </summary>
 public sealed class RecordingGameScreen : IGameScreen
 {
@@ -26,15 +26,7 @@ public sealed class RecordingGameScreen : IGameScreen
 
     public void OnPowerUpShuffleUsed() => Calls.Add("ShuffleUsed");
 
-    public static void PressHint(GameManager game)
-    {
-        game.GameData!.hintNum--;
-        game.OnUIShowHintTriggered();
-    }
+    public static void PressHint(GameManager game) => game.SpendHint();
 
-    public static void PressShuffle(GameManager game)
-    {
-        game.GameData!.shuffleNum--;
-        game.OnUIShuffleTriggered();
-    }
+    public static void PressShuffle(GameManager game) => game.SpendShuffle();
 }

@@ -1,6 +1,8 @@
 using App;
 using Engine;
 using Engine.Input;
+using Engine.UI;
+using System.Numerics;
 
 namespace Game.Tests.Scene;
 
@@ -83,7 +85,8 @@ public sealed class GameKeysTests : SceneFixture
 
         Assert.Equal(GameLevelEnum.Level_1, game.GameData!.Level);
         Assert.True(game.IsGameRunning);
-        Assert.Equal(GameConstants.GAME_TIME_MINUTES * 60f, game.RemainingTime);
+        // Keys are read before the frame's updates, so the new level has already counted down that one frame.
+        Assert.Equal(GameConstants.GAME_TIME_MINUTES * 60f, game.RemainingTime, Dt * 1.01f);
     }
 
     [Fact]
@@ -109,5 +112,51 @@ public sealed class GameKeysTests : SceneFixture
         Press(Key.Enter);
 
         Assert.Equal(100f, game.RemainingTime, 0.1f);
+    }
+
+    [Fact]
+    public void Keys_under_a_popup_go_to_the_popup_and_none_reach_the_game()
+    {
+        StartRow(1, 1, 2, 2, 3, 3);
+        int backs = 0;
+        var popup = RectTransform.Create("Popup");
+        popup.SceneObject.AddComponent<Canvas>().SortingOrder = 100;
+        popup.SceneObject.AddComponent<KeyScope>().Back.AddListener(() => backs++);
+        var dimmer = RectTransform.Create("Dimmer", popup.SceneObject);
+        dimmer.SizeDelta = new Vector2(1080f, 1920f);
+        dimmer.SceneObject.AddComponent<Image>();
+        Step();
+
+        foreach (var key in new[] { Key.H, Key.S, Key.R, Key.Escape })
+        {
+            Press(key);
+        }
+
+        Assert.Equal(1, backs);
+        Assert.Equal((GameConstants.LEVEL_HINT_NUM, GameConstants.LEVEL_SHUFFLE_NUM), (game.GameData!.hintNum, game.GameData.shuffleNum));
+        Assert.False(game.IsUsingPowerUp);
+        Assert.Equal(GameManager.GameState.Running, game.CurrentGameState);
+
+        popup.SceneObject.SetActive(false); // closed: the game's keys work again
+        Step();
+        Press(Key.H);
+        Assert.Equal(GameConstants.LEVEL_HINT_NUM - 1, game.GameData.hintNum);
+    }
+
+    [Fact]
+    public void R_during_the_pause_of_a_match_leaves_no_line_on_the_new_level()
+    {
+        StartRow(1, 1, 2, 2, 3, 3);
+        game.OnPieceTapped(0);
+        game.OnPieceTapped(1);
+        Step(2);
+        Assert.Equal(2, Line.MainLine!.PositionCount); // the pair's line is up, the pair not yet gone
+
+        Press(Key.R);
+        StepSeconds(0.5f);
+
+        Assert.Equal(0, Line.MainLine.PositionCount);
+        Assert.False(game.IsConnectingPieces);
+        Assert.Equal(6, PieceCount());
     }
 }

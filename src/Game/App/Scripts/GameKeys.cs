@@ -5,10 +5,11 @@ namespace App;
 
 /// <summary>
 /// Keyboard play for the desktop: Escape pauses and resumes, H asks for a hint and S for a shuffle, each paid from
-/// the level's stock the way the game screen's buttons pay for them (and only while the level runs); R deals the
-/// level again; Enter, once a level is over, goes on to the next level after a win or tries the same one again.
+/// the level's stock through the controller's one paying operation (only while the level runs); R deals the level
+/// again; Enter, once a level is over, goes on to the next level after a win or tries the same one again. These are
+/// the game's own keys: they hear only what no popup or focused button above them took.
 /// </summary>
-public sealed class GameKeys : Component
+public sealed class GameKeys : Component, IKeyHandler
 {
     private bool won;
     private Action? onWin;
@@ -37,50 +38,38 @@ public sealed class GameKeys : Component
         }
     }
 
-    protected override void Update()
+    public bool OnKeyDown(Key key)
     {
         if (GameManager is not { IsDestroyed: false } game || game.GameData is not { } data)
         {
-            return;
+            return false;
         }
-        if (Input.GetKeyDown(Key.Escape))
+        switch (key)
         {
-            if (game.CurrentGameState == GameManager.GameState.Paused)
-            {
+            case Key.Escape when game.CurrentGameState == GameManager.GameState.Paused:
                 game.OnUIResumeTriggered();
-            }
-            else
-            {
+                return true;
+            case Key.Escape:
                 game.OnUIPauseTriggered();
-            }
-        }
-        if (Input.GetKeyDown(Key.R))
-        {
-            game.OnUIRenewTriggered();
-            return;
-        }
-        if (Input.GetKeyDown(Key.Enter) && game.CurrentGameState == GameManager.GameState.Finished)
-        {
-            if (won)
-            {
-                data.NextLevel();
-            }
-            game.OnUIRenewTriggered();
-            return;
-        }
-        if (!game.IsGameRunning)
-        {
-            return;
-        }
-        if (Input.GetKeyDown(Key.H) && data.hintNum > 0)
-        {
-            data.hintNum--;
-            game.OnUIShowHintTriggered();
-        }
-        if (Input.GetKeyDown(Key.S) && data.shuffleNum > 0)
-        {
-            data.shuffleNum--;
-            game.OnUIShuffleTriggered();
+                return true;
+            case Key.R:
+                game.OnUIRenewTriggered();
+                return true;
+            case Key.Enter when game.CurrentGameState == GameManager.GameState.Finished:
+                if (won)
+                {
+                    data.NextLevel();
+                }
+                game.OnUIRenewTriggered();
+                return true;
+            case Key.H:
+                game.SpendHint();
+                return true;
+            case Key.S:
+                game.SpendShuffle();
+                return true;
+            default:
+                return false;
         }
     }
 }

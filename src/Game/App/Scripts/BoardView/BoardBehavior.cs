@@ -126,6 +126,8 @@ public sealed partial class BoardBehavior : Component, IBoardView
         {
             classic.LoadPieceColor();
         }
+        // A match stopped by the new level leaves its line drawn (its removal would have hidden it): not on this board.
+        ConnectLineBehavior?.Hide();
         ApplyScale(config);
         CreatePlaceholders(config);
         board = config.CreateBoard();

@@ -7,6 +7,41 @@ using OrvCommon;
 // that cannot run is paid back.
 public sealed partial class GameManager
 {
+    // A hint (or shuffle) the player paid for whose used-notification has not come yet: a second press meanwhile is
+    // ignored and costs nothing.
+    private bool paidHintInProgress;
+    private bool paidShuffleInProgress;
+
+    /// <summary>
+    /// The player asks for a hint (the H key, the game screen's hint button): while the level runs, with a hint left
+    /// and no paid hint still in progress, takes one from <see cref="GameData"/> and calls
+    /// <see cref="OnUIShowHintTriggered"/>. True when it paid.
+    /// </summary>
+    public bool SpendHint()
+    {
+        if (!IsGameRunning || paidHintInProgress || GameData is not { hintNum: > 0 } data)
+        {
+            return false;
+        }
+        paidHintInProgress = true;
+        data.hintNum--;
+        OnUIShowHintTriggered();
+        return true;
+    }
+
+    /// <summary>The shuffle's counterpart of <see cref="SpendHint"/>, calling <see cref="OnUIShuffleTriggered"/>.</summary>
+    public bool SpendShuffle()
+    {
+        if (!IsGameRunning || paidShuffleInProgress || GameData is not { shuffleNum: > 0 } data)
+        {
+            return false;
+        }
+        paidShuffleInProgress = true;
+        data.shuffleNum--;
+        OnUIShuffleTriggered();
+        return true;
+    }
+
     /// <summary>The game screen's hint button, after it has taken one hint from <see cref="GameData"/>.</summary>
     public void OnUIShowHintTriggered()
     {
@@ -66,13 +101,13 @@ public sealed partial class GameManager
     private void RefundHint()
     {
         GameData!.hintNum++;
-        OnPowerUpHintUsed?.Invoke();
+        ReportHintUsed();
     }
 
     private void RefundShuffle()
     {
         GameData!.shuffleNum++;
-        OnPowerUpShuffleUsed?.Invoke();
+        ReportShuffleUsed();
     }
 
     private IEnumerator ShowHintRoutine(bool paidByPlayer)
@@ -90,7 +125,7 @@ public sealed partial class GameManager
             }
             else
             {
-                OnPowerUpHintUsed?.Invoke();
+                ReportHintUsed();
             }
             yield break;
         }
@@ -102,7 +137,19 @@ public sealed partial class GameManager
             yield return board.DrawConnectPathRoutine(path, Durations.Seconds_05);
         }
         UsingPowerUpRoutine = null;
+        ReportHintUsed();
+    }
+
+    private void ReportHintUsed()
+    {
+        paidHintInProgress = false;
         OnPowerUpHintUsed?.Invoke();
+    }
+
+    private void ReportShuffleUsed()
+    {
+        paidShuffleInProgress = false;
+        OnPowerUpShuffleUsed?.Invoke();
     }
 
     private void HighlightBothPieces(IPieceView first, IPieceView second)
@@ -129,7 +176,7 @@ public sealed partial class GameManager
             yield return RoutineUtils.WAIT_FOR_SECONDS_1;
         }
         UsingPowerUpRoutine = null;
-        OnPowerUpShuffleUsed?.Invoke();
+        ReportShuffleUsed();
     }
 
     private IEnumerator AutoConnectRoutine()

@@ -1,0 +1,47 @@
+using Engine.Rendering;
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The ring the renderer draws round the keyboard's focused button: a light band edged in dark on both sides, so it
+/// shows on light and dark screens alike, a little outside the button's rectangle and turned and scaled with it.
+/// </summary>
+internal static class FocusRing
+{
+    private const float Gap = 5f;
+    private const float Width = 4f;
+    private const float Edge = 2f;
+    private static readonly Color Light = new(1f, 0.85f, 0.2f, 1f);
+    private static readonly Color Dark = new(0.1f, 0.1f, 0.15f, 0.9f);
+
+    /// <summary>Called by the renderer right after the focused button's target graphic is drawn.</summary>
+    public static void Draw(DrawList frame, in Matrix3x2 toWindow, in Rect rect, float alpha)
+    {
+        // The ring keeps its size in window pixels, whatever the canvas's scale.
+        float scale = MathF.Max(new Vector2(toWindow.M11, toWindow.M12).Length(), 1e-3f);
+        float outset = (Gap + Width * 0.5f + Edge) / scale;
+        Outline(frame, toWindow, rect, outset, Width + 2f * Edge, Dark with { A = Dark.A * alpha });
+        Outline(frame, toWindow, rect, outset, Width, Light with { A = alpha });
+    }
+
+    private static void Outline(DrawList frame, in Matrix3x2 toWindow, in Rect rect, float outset, float thickness, Color color)
+    {
+        var min = rect.Min - new Vector2(outset);
+        var max = rect.Max + new Vector2(outset);
+        var a = Vector2.Transform(min, toWindow);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), toWindow);
+        var c = Vector2.Transform(max, toWindow);
+        var d = Vector2.Transform(new Vector2(min.X, max.Y), toWindow);
+        frame.Line(a, b, thickness, color, color);
+        frame.Line(b, c, thickness, color, color);
+        frame.Line(c, d, thickness, color, color);
+        frame.Line(d, a, thickness, color, color);
+        // Round the corners, so the band has no notches where its sides meet.
+        float radius = thickness * 0.5f;
+        frame.Circle(a, radius, color);
+        frame.Circle(b, radius, color);
+        frame.Circle(c, radius, color);
+        frame.Circle(d, radius, color);
+    }
+}

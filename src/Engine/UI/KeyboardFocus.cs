@@ -1,0 +1,166 @@
+using Engine.Input;
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The button the keyboard works: Enter and Space press it, and the renderer draws a ring round its target
+/// graphic. Tab and Shift+Tab move it over the buttons in drawing order (the order the screen was built in,
+/// wrapping round), within the topmost <see cref="KeyScope"/> they reach, or over the whole screen when none takes
+/// them; where a scope lets the arrows move it, each arrow goes to the nearest button that way on screen. A pointer
+/// press takes the focus away (the ring is for keyboard play). A button that is destroyed, inactive or not
+/// interactable loses the focus.
+/// </summary>
+public static class KeyboardFocus
+{
+    // How much a button off to the side of an arrow's line counts against it, against one straight ahead.
+    private const float SidewaysWeight = 2f;
+
+    private static Button? focused;
+
+    /// <summary>The focused button, or none.</summary>
+    public static Button? Focused
+    {
+        get
+        {
+            if (focused is not null && !CanFocus(focused))
+            {
+                focused = null;
+            }
+            return focused;
+        }
+    }
+
+    /// <summary>Gives the focus to <paramref name="button"/> (a screen that opens with one chosen), or takes it away with none.</summary>
+    public static void Set(Button? button) => focused = button;
+
+    /// <summary>The graphic the renderer rings this frame, or none.</summary>
+    internal static Graphic? RingGraphic => Focused?.TargetGraphic;
+
+    /// <summary>
+    /// Moves the focus for a Tab (over <paramref name="scope"/>'s buttons, or the whole screen's for none) or, when
+    /// <paramref name="arrows"/>, an arrow. False when the key is neither or there is no button to focus.
+    /// </summary>
+    internal static bool TryMove(Key key, KeyScope? scope, bool arrows)
+    {
+        switch (key)
+        {
+            case Key.Tab:
+                return Step(Input.Input.ShiftHeld ? -1 : 1, scope);
+            case Key.Right when arrows:
+                return Towards(new Vector2(1f, 0f), scope);
+            case Key.Left when arrows:
+                return Towards(new Vector2(-1f, 0f), scope);
+            case Key.Down when arrows:
+                return Towards(new Vector2(0f, 1f), scope);
+            case Key.Up when arrows:
+                return Towards(new Vector2(0f, -1f), scope);
+            default:
+                return false;
+        }
+    }
+
+    internal static void Reset() => focused = null;
+
+    /// <summary>Moves <paramref name="step"/> buttons on (or back) in drawing order, wrapping round; with no focus yet, the first (or last).</summary>
+    private static bool Step(int step, KeyScope? scope)
+    {
+        var handlers = KeyRouter.DrawnHandlers;
+        var current = Focused;
+        int count = 0;
+        int currentIndex = -1;
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            if (Candidate(handlers[i].Handler, scope) is { } button)
+            {
+                if (button == current)
+                {
+                    currentIndex = count;
+                }
+                count++;
+            }
+        }
+        if (count == 0)
+        {
+            return false;
+        }
+        int target = currentIndex < 0 ? (step > 0 ? 0 : count - 1) : ((currentIndex + step) % count + count) % count;
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            if (Candidate(handlers[i].Handler, scope) is { } button && target-- == 0)
+            {
+                focused = button;
+                break;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Moves to the nearest button whose centre lies ahead in <paramref name="direction"/> (window pixels, y down),
+    /// a button off to the side counting as farther; with no focus yet, the first. Nothing ahead leaves the focus
+    /// where it is, and the key is still taken.
+    /// </summary>
+    private static bool Towards(Vector2 direction, KeyScope? scope)
+    {
+        var handlers = KeyRouter.DrawnHandlers;
+        var current = Focused;
+        Vector2 from = default;
+        bool found = false;
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            if (handlers[i].Handler == current && current is not null)
+            {
+                from = handlers[i].Centre;
+                found = true;
+            }
+        }
+        if (!found)
+        {
+            return Step(1, scope);
+        }
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            if (Candidate(handlers[i].Handler, scope) is not { } button || button == current)
+            {
+                continue;
+            }
+            var offset = handlers[i].Centre - from;
+            float ahead = Vector2.Dot(offset, direction);
+            if (ahead <= 0.5f)
+            {
+                continue;
+            }
+            float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            float score = ahead + SidewaysWeight * sideways;
+            if (score < bestScore)
+            {
+                (best, bestScore) = (button, score);
+            }
+        }
+        if (best is not null)
+        {
+            focused = best;
+        }
+        return true;
+    }
+
+    private static Button? Candidate(Component handler, KeyScope? scope) =>
+        handler is Button button && CanFocus(button) && (scope is null || IsInside(button.SceneObject, scope.SceneObject)) ? button : null;
+
+    private static bool CanFocus(Button button) => button.IsActiveAndEnabled && button.IsInteractable();
+
+    private static bool IsInside(SceneObject node, SceneObject root)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
