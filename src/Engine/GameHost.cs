@@ -14,9 +14,10 @@ namespace Engine;
 /// UI's pointer state), then every service registered in <see cref="Services"/>, so each test makes its own and
 /// needs nothing reset by hand; register resources and open the first scene after making it. Scene builders, the
 /// services' registrations and the data folder are kept. A frame, in order: clock; input (the backend, the
-/// window's focus and minimise events, the window's size, then the UI's pointer and key events); <c>Start</c> of
-/// the components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls;
-/// end of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
+/// window's focus and minimise events, the window's size, then the UI's pointer and key events); the activation
+/// point (<c>OnEnable</c> / <c>OnDisable</c> of the components whose active state changed); <c>Start</c> of the
+/// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls; end
+/// of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -123,6 +124,7 @@ public sealed class GameHost
         Screen.SetWindowSize(Backend.WindowSize);
         EventSystem.Process(input);
 
+        ComponentRegistry.ApplyActivation();
         ComponentRegistry.RunStarts();
         ComponentRegistry.RunUpdates();
         RoutineScheduler.Step();

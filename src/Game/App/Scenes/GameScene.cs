@@ -25,12 +25,23 @@ public static class GameScene
 
     private const float TextMargin = 80f;
 
+    // About what one line of the explanation holds: a path is cut after a slash before it gets longer, because the
+    // text breaks only at spaces and would otherwise cut a folder's name in two.
+    private const int PathLineLength = 36;
+
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
     /// <summary>How a load of the scene starts; a load without it plays level 1 with animal heads.</summary>
     public static readonly SceneArg<GameSceneSettings> Settings = new("game settings", new GameSceneSettings());
 
-    public static void Register() => SceneManager.Register(Name, static (_, args) => Build(args.Get(Settings)));
+    /// <summary>Why the levels of the game scene built last could not be read, or null; the executable's exit code tells it.</summary>
+    public static string? DataError { get; private set; }
+
+    public static void Register()
+    {
+        DataError = null;
+        SceneManager.Register(Name, static (_, args) => Build(args.Get(Settings)));
+    }
 
     /// <summary>
     /// Builds the scene while the scene manager builds it, so every field is set before the components wake. With
@@ -58,6 +69,7 @@ public static class GameScene
     {
         string? dataError = null;
         var data = settings.GameData ?? LoadGameData(settings.GameDataPath ?? GameDataLoader.DefaultPath, out dataError);
+        DataError = dataError;
         data?.InitGameData();
         if (data is not null)
         {
@@ -87,7 +99,7 @@ public static class GameScene
 
         if (dataError is not null)
         {
-            CentredText("CanvasDataError", "TxtDataError", DataErrorTitle + "\n\n" + dataError, 40f);
+            CentredText("CanvasDataError", "TxtDataError", dataError, 40f);
         }
 
         if (settings.Autoplay)
@@ -130,9 +142,44 @@ public static class GameScene
         catch (BoardConfigException e)
         {
             LogUtils.Error(nameof(GameScene), e.Message);
-            error = e.Message;
+            error = DataErrorText(e);
             return null;
         }
+    }
+
+    /// <summary>
+    /// The explanation on screen: the file as the player finds it (the game's own file by its place in the game's
+    /// folder), what is wrong with it, and the folder, cut into lines after its slashes.
+    /// </summary>
+    private static string DataErrorText(BoardConfigException e)
+    {
+        string root = Path.GetFullPath(Resources.RootFolder);
+        string file = Path.GetFullPath(e.FilePath);
+        bool shipped = file.StartsWith(root, StringComparison.Ordinal);
+        string name = shipped ? Path.GetRelativePath(root, file) : Path.GetFileName(file);
+        string folder = shipped ? root : Path.GetDirectoryName(file) + Path.DirectorySeparatorChar;
+        string where = shipped ? "It is in the game's folder:" : "It is in the folder:";
+        return DataErrorTitle + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
+    }
+
+    private static string PathLines(string path)
+    {
+        var lines = new System.Text.StringBuilder();
+        int lineStart = 0;
+        int lastCut = 0;
+        for (int i = 0; i < path.Length; i++)
+        {
+            if (i - lineStart >= PathLineLength && lastCut > lineStart)
+            {
+                lines.Append(path, lineStart, lastCut - lineStart).Append('\n');
+                lineStart = lastCut;
+            }
+            if (path[i] == Path.DirectorySeparatorChar)
+            {
+                lastCut = i + 1;
+            }
+        }
+        return lines.Append(path, lineStart, path.Length - lineStart).ToString();
     }
 
     private static AudioManager BuildAudio()

@@ -48,20 +48,20 @@ public sealed class AutoPlayer : Component
             Enabled = false;
             return;
         }
-        game.OnNewLevel += OnNewLevel;
-        game.OnGameWin += OnLevelCleared;
-        game.OnTimeOver += OnLevelLost;
-        game.OnNoPossibleMove += OnBoardStuck;
+        game.OnNewLevel.AddListener(OnNewLevel);
+        game.OnGameWin.AddListener(OnLevelCleared);
+        game.OnTimeOver.AddListener(OnLevelLost);
+        game.OnNoPossibleMove.AddListener(OnBoardStuck);
     }
 
     protected override void OnDestroy()
     {
         if (GameManager is { } game)
         {
-            game.OnNewLevel -= OnNewLevel;
-            game.OnGameWin -= OnLevelCleared;
-            game.OnTimeOver -= OnLevelLost;
-            game.OnNoPossibleMove -= OnBoardStuck;
+            game.OnNewLevel.RemoveListener(OnNewLevel);
+            game.OnGameWin.RemoveListener(OnLevelCleared);
+            game.OnTimeOver.RemoveListener(OnLevelLost);
+            game.OnNoPossibleMove.RemoveListener(OnBoardStuck);
         }
     }
 

@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+using Services.RemoteConfig;
+
+namespace Services;
+
+/// <summary>The readers of the services' own settings assets, generated at build time so no reflection is needed.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(RemoteConfigSettings))]
+internal sealed partial class ServicesJsonContext : JsonSerializerContext;
