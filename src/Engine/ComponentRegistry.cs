@@ -142,6 +142,7 @@ internal static class ComponentRegistry
         }
         sceneObject.State = ObjectState.DestroyRequested;
         objectsToDestroy.Add(sceneObject);
+        sceneObject.Parent?.Transform.OnChildrenChanged();
     }
 
     public static void RequestDestroy(Component? component)

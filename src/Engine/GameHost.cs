@@ -17,7 +17,8 @@ namespace Engine;
 /// window's focus and minimise events, the window's size, then the UI's pointer and key events); the activation
 /// point (<c>OnEnable</c> / <c>OnDisable</c> of the components whose active state changed); <c>Start</c> of the
 /// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls; end
-/// of frame (routines waiting for it, destruction, a requested scene switch); drawing, then present.
+/// of frame (routines waiting for it, destruction, a requested scene switch); the layout pass (canvases placed,
+/// layout groups and fitters resolved); drawing, then present.
 /// </summary>
 public sealed class GameHost
 {
@@ -40,6 +41,9 @@ public sealed class GameHost
         PlayerPrefs.Reset();
         Resources.Reset();
         Screen.SetWindowSize(backend.WindowSize);
+        Screen.ResetInsets();
+        Localization.Language.Reset();
+        LayoutPass.Reset();
         EventSystem.Reset();
         Camera.Reset();
         Current = this;
@@ -137,6 +141,7 @@ public sealed class GameHost
         ComponentRegistry.Compact();
         RoutineScheduler.Compact();
 
+        LayoutPass.Run();
         drawList.Clear();
         if (Renderer is { } renderer)
         {

@@ -163,6 +163,7 @@ public static class Resources
     private static JsonSerializerOptions CreateJsonOptions() => new()
     {
         TypeInfoResolver = JsonTypeInfoResolver.Combine([.. JsonTypes]).WithAddedModifier(RequireNamedEnum),
+        // Both halves are needed: the context generates the fields' metadata, and these options let it be used.
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,

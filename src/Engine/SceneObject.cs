@@ -41,6 +41,7 @@ public sealed partial class SceneObject : ILifetime
             parent.children.Add(this);
             activeInHierarchy = parent.activeInHierarchy;
             timeMode = parent.timeMode;
+            parent.Transform.OnChildrenChanged();
         }
     }
 
@@ -100,6 +101,7 @@ public sealed partial class SceneObject : ILifetime
         }
         ActiveSelf = active;
         RefreshActiveInHierarchy();
+        parent?.Transform.OnChildrenChanged();
     }
 
     /// <summary>

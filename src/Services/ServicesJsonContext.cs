@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Services.Ads;
 using Services.RemoteConfig;
 
 namespace Services;
@@ -6,4 +7,5 @@ namespace Services;
 /// <summary>The readers of the services' own settings assets, generated at build time so no reflection is needed.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(RemoteConfigSettings))]
+[JsonSerializable(typeof(AdSdkSettings))]
 internal sealed partial class ServicesJsonContext : JsonSerializerContext;

@@ -64,6 +64,26 @@ public sealed class ResourcesTests : IDisposable
         public Numbered Value;
     }
 
+    [JsonPolymorphic(TypeDiscriminatorPropertyName = "kind")]
+    [JsonDerivedType(typeof(Circle), "circle")]
+    [JsonDerivedType(typeof(Box), "box")]
+    public abstract class Shape;
+
+    public sealed class Circle : Shape
+    {
+        public float Radius;
+    }
+
+    public sealed class Box : Shape
+    {
+        public float Width;
+    }
+
+    public sealed class Drawing
+    {
+        public List<Shape> Shapes = [];
+    }
+
     private void WriteAsset(string folder, string name, string json)
     {
         var file = temp.File(Path.Combine("App", folder, name + ".json"));
@@ -168,6 +188,32 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_polymorphic_asset_is_read_by_its_kind_wherever_the_kind_stands()
+    {
+        WriteAsset("Resources", "Drawing", """
+            { "Shapes": [ { "kind": "circle", "Radius": 2 }, { "Width": 3, "kind": "box" } ] }
+            """);
+
+        var drawing = Resources.Load<Drawing>("Drawing");
+
+        Assert.NotNull(drawing);
+        Assert.Equal(2f, Assert.IsType<Circle>(drawing.Shapes[0]).Radius);
+        Assert.Equal(3f, Assert.IsType<Box>(drawing.Shapes[1]).Width);
+    }
+
+    [Fact]
+    public void An_unknown_kind_names_the_file_and_the_shape()
+    {
+        WriteAsset("Resources", "Odd", """{ "Shapes": [ { "kind": "star" } ] }""");
+
+        var error = Assert.Throws<ResourceLoadException>(() => Resources.Load<Drawing>("Odd"));
+
+        Assert.Equal(temp.File("App/Resources/Odd.json"), error.File);
+        Assert.Equal("$.Shapes[0]", error.Field);
+        Assert.Contains("star", error.Message);
+    }
+
+    [Fact]
     public void A_type_no_registered_reader_lists_is_refused_naming_the_type_and_the_file()
     {
         WriteAsset("Resources", "Unlisted", """{ "Count": 1 }""");
@@ -216,6 +262,7 @@ public sealed class ResourcesTests : IDisposable
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(ResourcesTests.Settings))]
 [JsonSerializable(typeof(ResourcesTests.NumberedSettings))]
+[JsonSerializable(typeof(ResourcesTests.Drawing))]
 internal sealed partial class ResourcesJsonContext : JsonSerializerContext;
 
 [JsonSerializable(typeof(ResourcesTests.Item))]

@@ -52,6 +52,7 @@ public static class GameScene
     {
         var camera = Camera.CreateMain();
         camera.BackgroundColor = PlainBackground;
+        Screen.SafeInsets = GameSceneLayout.BarInsets;
         var game = new Template("Game", _ => BuildGame(settings));
         if (!settings.LoadArtOverFrames || GameArt.IsReady)
         {
@@ -76,9 +77,9 @@ public static class GameScene
             data.Level = settings.Level;
         }
 
-        var canvasBg = Layer("CanvasBg", null, GameSceneLayout.BackgroundOrder);
-        var backgroundColor = FullScreenImage("BackgroundColor", canvasBg);
-        backgroundColor.Color = PlainBackground;
+        // The background covers the whole window, so a wide window shows no bars beside the board.
+        var canvasBg = UiKit.Layer("CanvasBg", null, GameSceneLayout.BackgroundOrder, CanvasArea.Window).SceneObject;
+        var backgroundColor = UiKit.Image(UiKit.Fill("BackgroundColor", canvasBg), null, PlainBackground);
 
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
@@ -92,7 +93,7 @@ public static class GameScene
         game.Board = board;
         game.CanvasBg = canvasBg;
         game.BackgroundColor = backgroundColor.SceneObject;
-        game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", parent => FullScreenImage("BackgroundArtwork", parent).SceneObject);
+        game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", BackgroundArtwork);
         game.TemplateSelectMark = BoardEffectTemplates.SelectMark(GameSceneLayout.CellSize);
         game.CanvasBoard = canvasBoard;
         controller.AddComponent<GameKeys>().GameManager = game;
@@ -117,18 +118,8 @@ public static class GameScene
     /// <summary>White text centred on its own layer, wrapped inside the screen's side margins.</summary>
     private static SceneObject CentredText(string layerName, string textName, string content, float fontSize)
     {
-        var layer = Layer(layerName, null, GameSceneLayout.BoardOrder);
-        var rect = RectTransform.Create(textName, layer);
-        rect.Stretch();
-        rect.OffsetMin = new Vector2(TextMargin, TextMargin);
-        rect.OffsetMax = new Vector2(-TextMargin, -TextMargin);
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Wrap = true;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
+        var layer = UiKit.Layer(layerName, null, GameSceneLayout.BoardOrder).SceneObject;
+        UiKit.Label(UiKit.Fill(textName, layer, TextMargin), content, fontSize, Color.White, TextAnchor.MiddleCenter);
         return layer;
     }
 
@@ -203,7 +194,7 @@ public static class GameScene
     {
         var holder = new SceneObject("Board");
         var board = holder.AddComponent<BoardBehavior>();
-        var layer = Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder);
+        var layer = UiKit.Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder).SceneObject;
         // Scaled with each level's board; it also holds the selection marks, so they keep the pieces' size.
         var scaled = RectTransform.Create("BoardRoot", layer);
         canvasBoard = scaled.SceneObject;
@@ -240,19 +231,11 @@ public static class GameScene
         return new BackgroundData { LevelBackgrounds = pictures };
     }
 
-    private static SceneObject Layer(string name, SceneObject? parent, int sortingOrder)
+    /// <summary>A level's picture over the whole background layer, keeping its shape and cut to the window's.</summary>
+    private static SceneObject BackgroundArtwork(SceneObject? parent)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SceneObject.AddComponent<Engine.UI.Canvas>().SortingOrder = sortingOrder;
-        return rect.SceneObject;
-    }
-
-    private static Image FullScreenImage(string name, SceneObject? parent)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch();
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        return image;
+        var image = UiKit.Image(UiKit.Fill("BackgroundArtwork", parent), null, Color.White);
+        image.CoverAspect = true;
+        return image.SceneObject;
     }
 }

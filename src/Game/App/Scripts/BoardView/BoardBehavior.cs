@@ -265,7 +265,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
                 placeholders[index] = cell.Transform as RectTransform;
             }
         }
-        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
     }
 
     private void CreatePieces(Board model)
@@ -346,7 +345,6 @@ public sealed partial class BoardBehavior : Component, IBoardView
         placeholders = [];
         var parent = PlaceholderParent!;
         SceneObjectUtils.DestroyAllChildren(parent.SceneObject);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
     }
 
     private static Tween ScaleTo(PieceBehavior piece, Vector3 scale, float seconds, Ease ease)
