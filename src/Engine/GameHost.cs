@@ -24,7 +24,8 @@ public sealed class GameHost
 {
     private readonly InputSnapshot input;
     private readonly DrawList drawList = new();
-    private bool quitRequested;
+    // Set from the signal thread on SIGTERM or SIGINT, read by the loop: volatile so the loop sees it at once.
+    private volatile bool quitRequested;
 
     public GameHost(IBackend backend)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Logging;
 using Engine.Storage;
 
 namespace Services.Analytics;
@@ -15,12 +16,14 @@ public static class AnalyticsSdk
 
     static AnalyticsSdk() => GameHost.Services.Register(Shutdown);
 
-    /// <summary>The SDK behind the static calls, created at first use.</summary>
-    /// <exception cref="DataFolderException">The data folder cannot be used (when the default is created).</exception>
-    /// <exception cref="AnalyticsException">The file cannot be opened (when the default is created).</exception>
+    /// <summary>
+    /// The SDK behind the static calls, created at first use. When the file cannot be opened (the data folder cannot
+    /// be used, the name is taken by a folder or a link) the log says so once and the session's events are kept in
+    /// memory instead, so the game goes on without a failure per event.
+    /// </summary>
     public static IAnalyticsSdk Instance
     {
-        get => instance ??= AnalyticsEventWriter.Open(DataFolder.GetFile(AnalyticsEventWriter.FileName));
+        get => instance ??= OpenDefault();
         set => instance = value;
     }
 
@@ -35,9 +38,22 @@ public static class AnalyticsSdk
     /// <summary>Returns once every accepted event is recorded; does nothing when no event was logged.</summary>
     public static void Flush() => instance?.Flush();
 
+    private static IAnalyticsSdk OpenDefault()
+    {
+        try
+        {
+            return AnalyticsEventWriter.Open(DataFolder.GetFile(AnalyticsEventWriter.FileName));
+        }
+        catch (Exception e) when (e is AnalyticsException or DataFolderException)
+        {
+            Logger.Warning($"{e.Message}; this session's analytics events are kept in memory instead");
+            return new AnalyticsEventWriter(new MemoryStream(), "memory");
+        }
+    }
+
     /// <summary>
-    /// Records every accepted event and closes the SDK; safe to call more than once. Called when the game quits
-    /// (and by tests); an event logged afterwards starts a new SDK.
+    /// Records every accepted event and closes the SDK; safe to call more than once. Called when the game quits and
+    /// by each new host (and by tests); an event logged afterwards starts a new SDK.
     /// </summary>
     public static void Shutdown()
     {
