@@ -29,7 +29,7 @@ public static class DesktopRunner
     public static int Run(DesktopOptions options)
     {
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
-        RegisterScenes(options);
+        RegisterScenes();
         string scene = SceneToOpen(options);
         if (!SceneManager.IsRegistered(scene))
         {
@@ -144,7 +144,7 @@ public static class DesktopRunner
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
             Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
-            host.Run(scene);
+            host.Run(scene, SceneArguments(options));
             Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
@@ -161,14 +161,19 @@ public static class DesktopRunner
         return asked == DesktopCommandLine.MenuScene ? MenuScene.Name : asked;
     }
 
-    private static void RegisterScenes(DesktopOptions options)
+    private static void RegisterScenes()
     {
-        MenuScene.Register(loadArtOverFrames: !options.Headless);
-        GalleryScene.FirstPage = options.Page ?? 1;
-        GalleryScene.StartInGreyscale = options.Greyscale;
+        MenuScene.Register();
         GalleryScene.Register();
-        GameScene.Register(GameSettings(options));
+        GameScene.Register();
     }
+
+    /// <summary>What the command line hands the scene it opens: the game's settings, the gallery's page and view.</summary>
+    public static SceneArgs SceneArguments(DesktopOptions options) => SceneArgs.None
+        .With(MenuScene.LoadArtOverFrames, !options.Headless)
+        .With(GameScene.Settings, GameSettings(options))
+        .With(GalleryScene.FirstPage, options.Page ?? 1)
+        .With(GalleryScene.StartInGreyscale, options.Greyscale);
 
     /// <summary>The game scene starts at level 1 with animal heads unless the command line says otherwise.</summary>
     public static GameSceneSettings GameSettings(DesktopOptions options) => new()

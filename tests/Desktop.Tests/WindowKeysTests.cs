@@ -14,7 +14,6 @@ public sealed class WindowKeysTests
     {
         var backend = new HeadlessBackend(540, 960);
         var host = new GameHost(backend);
-        AppCommonManager.Forget();
         PlayerPrefs.DeleteKey(CommonPrefKeys.SoundEnabled);
         Engine.Scenes.SceneManager.Register("empty", _ => { });
         Engine.Scenes.SceneManager.Register("other", _ => { });
@@ -44,7 +43,6 @@ public sealed class WindowKeysTests
     {
         var backend = new HeadlessBackend(540, 960);
         var host = new GameHost(backend);
-        AppCommonManager.Forget();
         PlayerPrefs.DeleteKey(CommonPrefKeys.SoundEnabled);
         Engine.Scenes.SceneManager.Register("empty", _ => { });
         host.LoadFirstScene("empty");

@@ -27,6 +27,9 @@ public sealed class AppCommonManager
 
     private readonly AppCommonSettings appCommonSettings;
 
+    // A new host (a test, a second run in one process) starts with no manager: the next use makes and counts one.
+    static AppCommonManager() => GameHost.Services.Register(Forget);
+
     private AppCommonManager()
     {
         Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
@@ -217,8 +220,7 @@ public sealed class AppCommonManager
         SceneManager.ActiveSceneChanged += Changed;
     }
 
-    /// <summary>Forgets the manager (a new host); the next use makes and counts a new one.</summary>
-    internal static void Forget()
+    private static void Forget()
     {
         instance = null;
         hasInitiated = false;

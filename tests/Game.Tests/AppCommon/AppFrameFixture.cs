@@ -15,7 +15,6 @@ public abstract class AppFrameFixture : SteppedGameFixture
 
     protected AppFrameFixture()
     {
-        AppCommonManager.Forget();
         foreach (var key in new[] { CommonPrefKeys.AppOpenCount, CommonPrefKeys.SoundEnabled, CommonPrefKeys.AppLanguage })
         {
             PlayerPrefs.DeleteKey(key);
@@ -31,7 +30,6 @@ public abstract class AppFrameFixture : SteppedGameFixture
     public override void Dispose()
     {
         SceneManager.ActiveSceneChanged -= CountChange;
-        AppCommonManager.Forget();
         base.Dispose();
     }
 }

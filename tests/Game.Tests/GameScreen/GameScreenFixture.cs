@@ -22,7 +22,6 @@ public abstract class GameScreenFixture : SteppedGameFixture
 
     protected GameScreenFixture()
     {
-        AppCommonManager.Forget();
         AppStartup.Begin("English", muteThisRun: true);
         SceneManager.ActiveSceneChanged += TakeScreen;
     }
@@ -35,7 +34,7 @@ public abstract class GameScreenFixture : SteppedGameFixture
     protected void RegisterScenes(GameLevelEnum level = GameLevelEnum.Level_1, int pairs = 1)
     {
         data = new GameData { BoardConfigs = Enumerable.Range(0, GameData.RequiredBoardConfigs).Select(_ => Row(pairs)).ToArray() };
-        MenuScene.Register(loadArtOverFrames: false);
+        MenuScene.Register();
         GameScene.Register(new GameSceneSettings { GameData = data, Level = level });
     }
 
@@ -86,7 +85,6 @@ public abstract class GameScreenFixture : SteppedGameFixture
     public override void Dispose()
     {
         SceneManager.ActiveSceneChanged -= TakeScreen;
-        AppCommonManager.Forget();
         Time.TimeScale = 1f;
         base.Dispose();
     }

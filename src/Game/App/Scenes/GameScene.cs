@@ -32,14 +32,28 @@ public static class GameScene
 
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
+    /// <summary>How a load of the scene starts; a load without it plays level 1 with animal heads.</summary>
+    // Declared before the key that holds it, so it is made first.
+    private static readonly GameSceneSettings NoSettings = new();
+
+    public static readonly SceneArg<GameSceneSettings> Settings = new("game settings", NoSettings);
+
     /// <summary>Why the levels of the game scene built last could not be read, or null; the executable's exit code tells it.</summary>
     public static string? DataError { get; private set; }
 
-    public static void Register(GameSceneSettings settings)
+    /// <summary>
+    /// Registers the scene; a load that brings no settings (the menu's Play) plays <paramref name="whenNotGiven"/>,
+    /// or level 1 with animal heads.
+    /// </summary>
+    public static void Register(GameSceneSettings? whenNotGiven = null)
     {
-        ArgumentNullException.ThrowIfNull(settings);
         DataError = null;
-        SceneManager.Register(Name, _ => Build(settings));
+        var fallback = whenNotGiven ?? NoSettings;
+        SceneManager.Register(Name, (_, args) =>
+        {
+            var given = args.Get(Settings);
+            Build(ReferenceEquals(given, NoSettings) ? fallback : given);
+        });
     }
 
     /// <summary>
@@ -82,6 +96,7 @@ public static class GameScene
 
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
+        board.Sounds = audio;
 
         var controller = new SceneObject("GameManager");
         var game = controller.AddComponent<GameManager>();

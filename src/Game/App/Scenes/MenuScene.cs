@@ -30,10 +30,12 @@ public static class MenuScene
     private static readonly Color TitleInk = new(0.1f, 0.16f, 0.3f);
 
     /// <summary>
-    /// <paramref name="loadArtOverFrames"/>: in a window the menu waits for the pictures behind a loading line, a slice
-    /// uploaded per frame; without one they are all loaded while the scene is built.
+    /// In a window the menu waits for the pictures behind a loading line, a slice uploaded per frame; without (the
+    /// default, also when the game goes back to the menu) they are all loaded while the scene is built.
     /// </summary>
-    public static void Register(bool loadArtOverFrames) => SceneManager.Register(Name, _ => Build(loadArtOverFrames));
+    public static readonly SceneArg<bool> LoadArtOverFrames = new("menu loads art over frames", false);
+
+    public static void Register() => SceneManager.Register(Name, static (_, args) => Build(args.Get(LoadArtOverFrames)));
 
     private static void Build(bool loadArtOverFrames)
     {
