@@ -31,17 +31,18 @@ public abstract class GameScreenFixture : SteppedGameFixture
     /// <summary>A level of <paramref name="pairs"/> pairs in one row.</summary>
     protected static BoardConfig Row(int pairs) => new() { Row = 1, Column = 2 * pairs, MaxSamePieces = 2, DistinctPieceNumber = pairs };
 
-    protected void RegisterScenes(GameLevelEnum level = GameLevelEnum.Level_1, int pairs = 1)
+    protected void RegisterScenes(GameLevelEnum level = GameLevelEnum.Level_1, int pairs = 1, BoardConfig? config = null)
     {
-        data = new GameData { BoardConfigs = Enumerable.Range(0, GameData.RequiredBoardConfigs).Select(_ => Row(pairs)).ToArray() };
+        var board = config ?? Row(pairs);
+        data = new GameData { BoardConfigs = Enumerable.Range(0, GameData.RequiredBoardConfigs).Select(_ => board).ToArray() };
         MenuScene.Register();
         GameScene.Register(new GameSceneSettings { GameData = data, Level = level });
     }
 
     /// <summary>Opens the game at <paramref name="level"/> and runs its first frames, which deal it.</summary>
-    protected void OpenGame(GameLevelEnum level = GameLevelEnum.Level_1, int pairs = 1)
+    protected void OpenGame(GameLevelEnum level = GameLevelEnum.Level_1, int pairs = 1, BoardConfig? config = null)
     {
-        RegisterScenes(level, pairs);
+        RegisterScenes(level, pairs, config);
         host.LoadFirstScene(GameScene.Name);
         TakeScreen(null!, null!);
         StepSeconds(0.6f);
@@ -55,6 +56,27 @@ public abstract class GameScreenFixture : SteppedGameFixture
             screen.Ads = ads;
             game = screen.GameManager!;
         }
+    }
+
+    /// <summary>Opens level 1 on a board holding exactly <paramref name="grid"/>, its level-start animation over.</summary>
+    protected void OpenGrid(int[,] grid)
+    {
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
+        OpenGame(config: new BoardConfig { Row = rows, Column = columns, MaxSamePieces = 2, DistinctPieceNumber = rows * columns / 2 });
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                game.Board!.Model!.SetPiece(r, c, grid[r, c]);
+            }
+        }
+    }
+
+    /// <summary>Taps the pieces at two list indexes.</summary>
+    protected void Tap(int first, int second)
+    {
+        game.OnPieceTapped(first);
+        game.OnPieceTapped(second);
     }
 
     /// <summary>Taps the level's first pair, which clears a one-pair level.</summary>

@@ -39,6 +39,8 @@ public static class GameScreenBuilder
     {
         GamePopupTemplates.Register();
         var layer = UiKit.Layer("CanvasGameUI", null, ScreenOrder).SceneObject;
+        // Tab walks the screen's own buttons, not the board's pieces; the arrows stay the board cursor's.
+        layer.AddComponent<KeyScope>().Modal = false;
         var screen = layer.AddComponent<GameUIManager>();
         screen.GameManager = game;
         screen.GameData = data;
