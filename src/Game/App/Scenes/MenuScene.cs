@@ -21,6 +21,9 @@ public static class MenuScene
 {
     public const string Name = "1-MenuScene";
 
+    /// <summary>The play button's name, by which the autoplay bot finds it.</summary>
+    public const string MenuPlayButton = LoopBot.PlayButtonName;
+
     private static readonly Color Sky = new(0.13f, 0.36f, 0.45f);
     private static readonly Color Ink = Color.White;
     private static readonly Color Accent = new(0.22f, 0.56f, 0.92f);
@@ -98,8 +101,6 @@ public static class MenuScene
         versionText.Prefix = "v";
         return layer;
     }
-
-    public const string MenuPlayButton = LoopBot.PlayButtonName;
 
     private static void BuildSoundToggle(SceneObject layer)
     {

@@ -72,7 +72,6 @@ public sealed partial class GameUIManager
     private void NewLevelExtras()
     {
         TimeFreezer?.Hide();
-        leaving = false;
         UpdateRewardButton();
         Ads.RequestRewardedAd(GameAdUnits.Rewarded);
     }
