@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Scenes;
 using Engine.UI;
 using OrvCommon;
 
@@ -22,12 +23,21 @@ public sealed class LoopBot : Component
     private Button? waitingFor;
     private int framesWaited;
 
-    protected override void Update()
+    protected override void Awake() => SceneManager.ActiveSceneChanged += OnSceneChanged;
+
+    protected override void OnDestroy() => SceneManager.ActiveSceneChanged -= OnSceneChanged;
+
+    // Before the new scene's first frame, so the board bot hears the first level begin.
+    private static void OnSceneChanged(Scene previous, Scene next)
     {
         if (SceneObject.FindComponent<GameManager>() is { IsDestroyed: false } game && SceneObject.FindComponent<AutoPlayer>() is null)
         {
             AddBoardBot(game);
         }
+    }
+
+    protected override void Update()
+    {
         var next = ButtonToPress();
         if (next != waitingFor)
         {
