@@ -8,17 +8,19 @@ namespace UnifiedUISystem;
 public sealed partial class ViewNavigation
 {
     private static ViewNavigation? instance;
-    private static GameHost? instanceHost;
+
+    // A new host starts without a navigator: the last one belonged to the scenes of the host before.
+    static ViewNavigation() => GameHost.Services.Register(Forget);
 
     /// <summary>
-    /// The current navigator. When there is none (or it was destroyed, or belongs to an earlier host) a bare one is
-    /// made: an object "ViewNavigation" that is its own root parent, without a start view.
+    /// The current navigator. When there is none (or it was destroyed) a bare one is made: an object
+    /// "ViewNavigation" that is its own root parent, without a start view.
     /// </summary>
     public static ViewNavigation Instance
     {
         get
         {
-            if (instance is null || instance.IsDestroyed || instance.SceneObject.IsDestroyRequested || instanceHost != GameHost.Current)
+            if (instance is null || instance.IsDestroyed || instance.SceneObject.IsDestroyRequested)
             {
                 CreateSceneObject();
             }
@@ -167,10 +169,11 @@ public sealed partial class ViewNavigation
         var navigator = host.AddComponent<ViewNavigation>();
         // Awake may wait for a scene build in progress; the navigator is the current one from here on regardless.
         instance = navigator;
-        instanceHost = GameHost.Current;
         navigator.RootUIParent = host;
         navigator.AutoShowStartView = false;
     }
+
+    private static void Forget() => instance = null;
 
     private static VoidEvent SoleListener(Action callback)
     {

@@ -153,7 +153,6 @@ public sealed partial class ViewNavigation : Component
     protected override void Awake()
     {
         instance = this;
-        instanceHost = GameHost.Current;
         showingView = null;
         destroyingView = null;
         viewList.Clear();

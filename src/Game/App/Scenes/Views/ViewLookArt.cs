@@ -12,21 +12,24 @@ public static class ViewLookArt
     private const float Radius = 36f;
 
     private static Sprite? rounded;
-    private static GameHost? madeFor;
+
+    // The texture belongs to the backend of the host that made it; a new host makes its own.
+    static ViewLookArt() => GameHost.Services.Register(Forget);
 
     /// <summary>A white rounded rectangle whose corners keep their size when drawn sliced over any rectangle.</summary>
     public static Sprite Rounded
     {
         get
         {
-            if (rounded is null || madeFor != GameHost.Current)
+            if (rounded is null)
             {
                 var canvas = new Art.Canvas(Size, Size);
                 canvas.Fill(Shape.RoundedRect(0f, 0f, Size, Size, Radius), Paint.Solid(Color.White));
                 rounded = Sprite.Create(canvas.ToImage(), "ui/rounded", border: new Vector4(Radius + 4f));
-                madeFor = GameHost.Current;
             }
             return rounded;
         }
     }
+
+    private static void Forget() => rounded = null;
 }
