@@ -78,6 +78,7 @@ public sealed class GameScreenTests : GameScreenFixture
     [InlineData(RecordingAds.RewardedEnd.Watched, true, 3, 6)]
     [InlineData(RecordingAds.RewardedEnd.ClosedEarly, true, 0, 5)]
     [InlineData(RecordingAds.RewardedEnd.CannotShow, true, 0, 5)]
+    [InlineData(RecordingAds.RewardedEnd.FailsToComeUp, true, 0, 5)]
     [InlineData(RecordingAds.RewardedEnd.Watched, false, 0, 5)]
     public void The_rewarded_offer_pays_only_a_watched_ad_and_the_game_goes_on_whatever_came_of_it(
         RecordingAds.RewardedEnd end, bool confirm, int hints, int shuffles)

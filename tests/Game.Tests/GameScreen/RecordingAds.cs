@@ -10,6 +10,7 @@ public sealed class RecordingAds : IGameAds
         Watched,
         ClosedEarly,
         CannotShow,
+        FailsToComeUp,
     }
 
     public List<string> Calls { get; } = [];
@@ -40,6 +41,8 @@ public sealed class RecordingAds : IGameAds
 
     public bool IsRewardedAdAvailable => RewardedAvailable;
 
+    public bool IsFullScreenAdShowing => false;
+
     public bool ShowRewardedAd(Action onEarned, Action onAdClosed)
     {
         Calls.Add("rewarded");
@@ -51,6 +54,8 @@ public sealed class RecordingAds : IGameAds
                 return true;
             case RewardedEnd.ClosedEarly:
                 onAdClosed();
+                return true;
+            case RewardedEnd.FailsToComeUp:
                 return true;
             default:
                 return false;

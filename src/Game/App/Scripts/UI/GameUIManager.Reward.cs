@@ -59,13 +59,31 @@ public sealed partial class GameUIManager
         });
     }
 
+    /// <summary>Real seconds an asked-for ad has to come up before the game takes it that none will.</summary>
+    public const float RewardedAdArrivalSecs = 0.5f;
+
     private void WatchRewardedAd()
     {
         bool shown = Ads.ShowRewardedAd(EarnReward, EndReward);
         if (!shown)
         {
             EndReward();
+            return;
         }
+        StartRoutine(GoOnIfTheAdNeverCameRoutine());
+    }
+
+    // An ad that fails to come up after it was asked for calls back nothing: once none is on screen (after a moment
+    // to arrive, and a frame for its closing callback), the game goes on by itself.
+    private System.Collections.IEnumerator GoOnIfTheAdNeverCameRoutine()
+    {
+        yield return Engine.Routines.Wait.RealSeconds(RewardedAdArrivalSecs);
+        while (rewardInProgress && Ads.IsFullScreenAdShowing)
+        {
+            yield return null;
+        }
+        yield return null;
+        EndReward();
     }
 
     private void EarnReward()

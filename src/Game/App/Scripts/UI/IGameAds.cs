@@ -22,6 +22,9 @@ public interface IGameAds
 
     bool IsRewardedAdAvailable { get; }
 
+    /// <summary>An interstitial or rewarded ad covers the screen now.</summary>
+    bool IsFullScreenAdShowing { get; }
+
     /// <summary>False when the ad cannot be shown now; else <paramref name="onEarned"/> when watched to its end, then <paramref name="onAdClosed"/>.</summary>
     bool ShowRewardedAd(Action onEarned, Action onAdClosed);
 }

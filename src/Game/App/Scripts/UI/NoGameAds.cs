@@ -27,5 +27,7 @@ public sealed class NoGameAds : IGameAds
 
     public bool IsRewardedAdAvailable => false;
 
+    public bool IsFullScreenAdShowing => false;
+
     public bool ShowRewardedAd(Action onEarned, Action onAdClosed) => false;
 }
