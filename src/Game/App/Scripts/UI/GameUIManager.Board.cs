@@ -106,7 +106,7 @@ public sealed partial class GameUIManager
     /// <summary>A hidden or unfocused window pauses a running level under the pause popup, so no time is lost unseen.</summary>
     private void PauseForWindow()
     {
-        if (GameManager is { IsGameRunning: true } && !ViewNavigation.IsContains(ViewPopupPause))
+        if (GameManager is { IsGameRunning: true } && !ViewNavigation.IsContains(ViewPopupPause) && !Ads.IsFullScreenAdShowing)
         {
             OnBtnPauseClicked();
         }

@@ -96,14 +96,17 @@ public sealed partial class GameUIManager
         ShowInsAdExit(() => AppCommonManager.LoadSceneTransitionFading(MenuSceneName));
     }
 
+    // The level stands still under the ad: R during play asks for one while the countdown runs.
     private void ShowInsAdStay(Action then)
     {
+        OnUIPauseTriggered?.Invoke();
         Ads.DestroyBannerAd();
         Ads.ShowInterstitialAdWithFrequencyCapping(insAdCap, then);
     }
 
     private void ShowInsAdExit(Action then)
     {
+        OnUIPauseTriggered?.Invoke();
         Ads.DestroyBannerAd();
         if (GameData is { IsLastLevel: true })
         {
