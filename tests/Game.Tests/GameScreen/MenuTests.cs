@@ -42,6 +42,20 @@ public sealed class MenuTests : GameScreenFixture
     }
 
     [Fact]
+    public void A_click_on_Play_opens_the_game_behind_the_cover()
+    {
+        OpenMenu();
+        Assert.Equal(new System.Numerics.Vector2(540f, 960f), Backend.WindowSize);
+
+        // Play sits 330 reference units above the middle of the 1080 x 1920 screen, drawn at half size here.
+        Backend.Click(new System.Numerics.Vector2(270f, 480f - 165f));
+        StepSeconds(1f);
+
+        Assert.Equal(GameScene.Name, Engine.Scenes.SceneManager.ActiveScene.Name);
+        Assert.True(game.IsGameRunning);
+    }
+
+    [Fact]
     public void The_sound_toggle_is_the_stored_switch_and_the_master_volume()
     {
         OpenMenu();
