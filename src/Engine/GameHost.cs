@@ -112,6 +112,7 @@ public sealed class GameHost
 
         input.ClearEdges();
         Backend.PollInput(input);
+        SyntheticPointer.Apply(input);
         Application.ReadWindowState(input);
         Screen.SetWindowSize(Backend.WindowSize);
         EventSystem.Process(input);
