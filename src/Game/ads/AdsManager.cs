@@ -124,6 +124,19 @@ public sealed partial class AdsManager
     /// Settings that cannot be used are said plainly and the run goes on without ads; the start-up hears an error,
     /// so a splash waiting for an outcome carries on.
     /// </summary>
+    /// <summary>
+    /// Runs this host without ads (the command line's --ads off): the settings asset is read as usual and registered
+    /// with <see cref="AdSettings.AdEnabled"/> false, so the manager never starts the ad SDK nor asks for consent.
+    /// Called after the host is made and before the first scene.
+    /// </summary>
+    public static void SwitchOffForThisRun()
+    {
+        Resources.AddJsonTypes(AdsJsonContext.Default);
+        AdSettings settings = Resources.Load<AdSettings>(DefaultAppAdSettingsDir) ?? new AdSettings();
+        settings.AdEnabled = false;
+        Resources.Register(DefaultAppAdSettingsDir, settings);
+    }
+
     private static void StartWithoutAds(string problem, IAdInitCallback? adInitCallback)
     {
         LogError(problem + "; the game runs without ads.");

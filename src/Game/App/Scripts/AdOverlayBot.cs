@@ -18,10 +18,14 @@ public sealed class AdOverlayBot : Component
     /// <summary>Real seconds the bot looks at a button before it clicks it.</summary>
     public const float ReactionSeconds = 0.3f;
 
+    /// <summary>Real seconds between two looks at the overlay (each look lists what is up, which allocates).</summary>
+    public const float LookSeconds = 0.1f;
+
     private readonly List<Button> buttons = new();
     private readonly List<Text> texts = new();
     private Button? seen;
     private double seenAt;
+    private double lookedAt = double.NegativeInfinity;
 
     /// <summary>Clicks made so far.</summary>
     public int Clicks { get; private set; }
@@ -38,8 +42,10 @@ public sealed class AdOverlayBot : Component
 
     protected override void Update()
     {
-        if (SyntheticPointer.Pending > 0 || AdSdk.Presenter is not DrawnAdPresenter presenter)
+        double now = Time.RealTimeSinceStart;
+        if (SyntheticPointer.Pending > 0 || now - lookedAt < LookSeconds || AdSdk.Presenter is not DrawnAdPresenter presenter)
             return;
+        lookedAt = now;
         Button? target = null;
         foreach (SceneObject shown in presenter.Shown)
         {
@@ -55,10 +61,10 @@ public sealed class AdOverlayBot : Component
         if (target != seen)
         {
             seen = target;
-            seenAt = Time.RealTimeSinceStart;
+            seenAt = now;
             return;
         }
-        if (target is null || Time.RealTimeSinceStart - seenAt < ReactionSeconds || WindowPointOf(target) is not { } point)
+        if (target is null || now - seenAt < ReactionSeconds || WindowPointOf(target) is not { } point)
             return;
         SyntheticPointer.Click(point);
         Clicks++;
