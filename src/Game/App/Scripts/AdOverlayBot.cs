@@ -92,7 +92,7 @@ public sealed class AdOverlayBot : Component
     }
 
     /// <summary>The window pixel at the button's centre, if the button is what a click there would hit.</summary>
-    private static Vector2? WindowPointOf(Button button)
+    public static Vector2? WindowPointOf(Button button)
     {
         if (button.Transform is not RectTransform rect)
             return null;

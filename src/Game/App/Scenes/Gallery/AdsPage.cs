@@ -30,6 +30,7 @@ internal sealed class AdsPage : GalleryPage
         var privacy = area.SceneObject.AddComponent<AdsConsentManagerInvoker>();
         area.SceneObject.AddComponent<UnitsGoWithThePage>();
         Text lastEvent = GalleryUi.Label(area, Left, 1330f, 960f, 60f, "", 34f, GalleryUi.Ink, TextAnchor.UpperLeft);
+        lastEvent.SceneObject.Name = "LastEvent";
         void Said(string what) => lastEvent.Content = what;
 
         var initializer = area.SceneObject.AddComponent<AdsInitializer>();
