@@ -199,6 +199,8 @@ public sealed class AdsManagerTests : IDisposable
         AdsManager.RequestBannerAd("banner_game", BannerPosition.BOTTOM, BannerAdSize.ADAPTIVE_BANNER);
         ads.Sdk.StepUntil(() => AdsManager.IsInitialized, 1f);
 
+        var asset = Engine.Resources.Load<AdSettings>(AdsManager.DefaultAppAdSettingsDir);
+        Assert.Equal(["banner_game", "ins_game", "rewarded_game", "BannerGame", "InsGame", "RewardedAd"], asset!.AdUnits.Select(unit => unit.Name));
         Assert.True(AdsManager.CanShowAd);
         AdsManager.RequestBannerAd("banner_game", BannerPosition.BOTTOM, BannerAdSize.ADAPTIVE_BANNER);
         ads.StepSeconds(0.6f);
