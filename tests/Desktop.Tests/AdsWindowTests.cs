@@ -3,6 +3,7 @@ using App.Scenes;
 using Engine;
 using Engine.Input;
 using Engine.Raylib;
+using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
 using OrvAds;
@@ -31,13 +32,11 @@ public sealed class AdsWindowTests : IDisposable
         AdSdk.Reset();
         backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960 });
         host = new GameHost(backend);
-        GalleryScene.FirstPage = 9;
         GalleryScene.Register();
     }
 
     public void Dispose()
     {
-        GalleryScene.FirstPage = 1;
         AdsManager.Forget();
         ConsentInformation.Reset();
         AdSdk.Reset();
@@ -56,7 +55,7 @@ public sealed class AdsWindowTests : IDisposable
             ConsentRequired = consentRequired,
             HouseAds = [new HouseAd { Title = "Two turns at most", Message = "A path may bend twice." }],
         };
-        host!.LoadFirstScene(GalleryScene.Name);
+        host!.LoadFirstScene(GalleryScene.Name, SceneArgs.None.With(GalleryScene.FirstPage, 8));
         GameArt.LoadAll();
         App.AdOverlayBot.Ensure();
     }

@@ -36,7 +36,7 @@ public sealed class DesktopRunnerTests : IDisposable
     public void Ads_off_starts_no_ad_sdk_and_asks_for_no_consent(bool ads)
     {
         OrvAds.AdsManager.Forget();
-        int exitCode = DesktopRunner.Run(new DesktopOptions { Headless = true, Frames = 30, DataDir = DataDir, Scene = "gallery", Page = 9, Ads = ads });
+        int exitCode = DesktopRunner.Run(new DesktopOptions { Headless = true, Frames = 30, DataDir = DataDir, Scene = "gallery", Page = 8, Ads = ads });
         OrvAds.AdsManager.Forget();
         Services.Ads.AdSdk.Reset();
 

@@ -38,6 +38,9 @@ public sealed partial class AdsManager
     private readonly AdSettings adSettings;
     private readonly Dictionary<string, AdUnit> AdUnitsDic;
 
+    // A new host starts without a manager, as it starts without the ad SDK.
+    static AdsManager() => GameHost.Services.Register(Forget);
+
     private AdsManager(AdSettings settings, Dictionary<string, AdUnit> units)
     {
         adSettings = settings;

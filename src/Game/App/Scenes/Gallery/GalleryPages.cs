@@ -12,7 +12,7 @@ internal static class GalleryPages
         new EffectsAndIconsPage(),
         new BackgroundsPage(),
         new SoundsPage(),
-        new FramePage(),
         new AdsPage(),
+        new FramePage(),
     ];
 }
