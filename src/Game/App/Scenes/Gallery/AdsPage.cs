@@ -37,7 +37,8 @@ internal sealed class AdsPage : GalleryPage
         initializer.OnInitCompleted.AddListener(banner.OnAdInitializeCompleted);
         initializer.OnInitCompleted.AddListener(interstitial.OnAdInitializeCompleted);
         initializer.OnInitCompleted.AddListener(rewarded.OnAdInitializeCompleted);
-        initializer.OnInitCompleted.AddListener(() => Said("The ad SDK has started"));
+        // With ads switched off the start completes at once without starting anything.
+        initializer.OnInitCompleted.AddListener(() => Said(AdsManager.CanShowAd ? "The ad SDK has started" : "Ads are off (AdEnabled is false): nothing was started"));
 
         Row(area, "Banner \"BannerGame\" (bottom, adaptive)", 10f,
             ("Request", banner.RequestAd), ("Show", banner.ShowAd), ("Hide", banner.HideAd), ("Destroy", banner.DestroyAd));
