@@ -14,5 +14,6 @@ internal static class GalleryPages
         new SoundsPage(),
         new AdsPage(),
         new FramePage(),
+        new ViewsPage(),
     ];
 }
