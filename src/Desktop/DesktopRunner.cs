@@ -129,6 +129,10 @@ public static class DesktopRunner
         {
             LoopBot.Install();
         }
+        if (!options.Ads)
+        {
+            OrvAds.AdsManager.SwitchOffForThisRun();
+        }
         Application.IsDevelopmentBuild |= options.Dev;
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are

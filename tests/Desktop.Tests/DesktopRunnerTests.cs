@@ -30,6 +30,22 @@ public sealed class DesktopRunnerTests : IDisposable
             line => Assert.EndsWith("INFO  Two Turns quit after 5 frames", line));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Ads_off_starts_no_ad_sdk_and_asks_for_no_consent(bool ads)
+    {
+        OrvAds.AdsManager.Forget();
+        int exitCode = DesktopRunner.Run(new DesktopOptions { Headless = true, Frames = 30, DataDir = DataDir, Scene = "gallery", Page = 8, Ads = ads });
+        OrvAds.AdsManager.Forget();
+        Services.Ads.AdSdk.Reset();
+
+        Assert.Equal(0, exitCode);
+        string log = File.ReadAllText(Path.Combine(DataDir, DesktopRunner.LogFileName));
+        Assert.Equal(ads, log.Contains("AdsManager: InitializeAdSdk", StringComparison.Ordinal));
+        Assert.Equal(ads, log.Contains("AdsConsentManager: GatherConsent", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_unknown_scene_is_a_usage_error_that_leaves_the_last_runs_log_alone()
     {
