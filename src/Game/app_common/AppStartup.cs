@@ -11,6 +11,8 @@ public static class AppStartup
     {
         AppCommonManager.Initialize(null);
         AppLocalization.Use(language ?? AppCommonManager.ConfiguredLanguage());
+        // An interstitial silences the game while it is up; afterwards the sound switch says what is heard again.
+        OrvAds.AdsManager.SoundVolumeAfterInterstitial = static () => AppCommonManager.IsSoundOn ? 1f : 0f;
         if (muteThisRun)
         {
             AppCommonManager.MuteThisRun();

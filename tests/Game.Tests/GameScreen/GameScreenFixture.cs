@@ -23,6 +23,8 @@ public abstract class GameScreenFixture : SteppedGameFixture
     protected GameScreenFixture()
     {
         AppStartup.Begin("English", muteThisRun: true);
+        // The screen's ads are recorded; the ad SDK itself (its consent form over the menu) stays off unless a test asks.
+        OrvAds.AdsManager.SwitchOffForThisRun();
         SceneManager.ActiveSceneChanged += TakeScreen;
     }
 

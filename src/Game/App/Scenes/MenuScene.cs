@@ -9,6 +9,7 @@ using Engine.Localization;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using OrvAds;
 
 namespace App.Scenes;
 
@@ -90,11 +91,16 @@ public static class MenuScene
         BuildSoundToggle(layer);
         BuildLanguageSwitch(layer);
 
-        var quit = RoundedButton(layer, "BtnQuit", new Vector2(0f, -500f), new Vector2(420f, 130f), AppTerms.Quit, Quiet, 48f);
+        // The ad manager starts here, so on a first run its consent form comes up over the menu.
+        layer.AddComponent<AdsInitializer>();
+        var privacy = RoundedButton(layer, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
+        privacy.OnClick.AddListener(layer.AddComponent<AdsConsentManagerInvoker>().ShowPrivacyOptions);
+
+        var quit = RoundedButton(layer, "BtnQuit", new Vector2(0f, -530f), new Vector2(420f, 110f), AppTerms.Quit, Quiet, 44f);
         quit.OnClick.AddListener(Application.Quit);
 
         // Inside the card, where the picture's flowers cannot hide it.
-        var version = UiKit.Label(UiKit.Rect("TxtVersion", layer, AnchorPreset.Center, new Vector2(0f, -630f), new Vector2(600f, 60f)),
+        var version = UiKit.Label(UiKit.Rect("TxtVersion", layer, AnchorPreset.Center, new Vector2(0f, -640f), new Vector2(600f, 60f)),
             "", 34f, Ink, TextAnchor.MiddleCenter);
         var versionText = layer.AddComponent<AppVersionText>();
         versionText.TxtVersion = version;

@@ -100,9 +100,10 @@ public sealed class LoopBot : Component
         }).Instantiate(game.SceneObject);
     }
 
-    /// <summary>Puts the bot in place for the whole run.</summary>
+    /// <summary>Puts the bot in place for the whole run, with the one that answers the ads' overlay (the consent form over the menu first).</summary>
     public static LoopBot Install()
     {
+        AdOverlayBot.Ensure();
         var holder = new SceneObject(nameof(LoopBot));
         SceneObject.DontDestroyOnLoad(holder);
         return holder.AddComponent<LoopBot>();

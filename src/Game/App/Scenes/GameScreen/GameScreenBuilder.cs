@@ -45,6 +45,7 @@ public static class GameScreenBuilder
         screen.GameManager = game;
         screen.GameData = data;
         screen.Board = board;
+        screen.Ads = OrvGameAds.Instance;
         game.UIManager = screen;
 
         BuildTopBar(layer, screen);
