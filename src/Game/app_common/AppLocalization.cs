@@ -34,6 +34,8 @@ public sealed class AppLocalization : ITermSource
             Language.Source = new AppLocalization();
         }
         Language.SetCurrent(language);
+        // The ad SDK's overlay (its ads, the consent and privacy forms) speaks the game's language too.
+        Services.Ads.OverlayTexts.Language = language;
     }
 
     /// <summary>The player's choice from the menu: spoken at once and stored for the next runs.</summary>

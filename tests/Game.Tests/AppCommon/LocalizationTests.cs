@@ -37,6 +37,7 @@ public sealed class LocalizationTests : AppFrameFixture
         Assert.Equal("Tiếp tục", label.Content);
         Assert.Equal((int)AppLanguage.Vietnamese, PlayerPrefs.GetInt(CommonPrefKeys.AppLanguage));
         Assert.Equal("Vietnamese", Language.Current);
+        Assert.Equal("Vietnamese", Services.Ads.OverlayTexts.Language);
     }
 
     [Fact]

@@ -36,6 +36,8 @@ public abstract class SceneFixture : SteppedGameFixture
 
     protected void StartScene(GameSceneSettings settings)
     {
+        // The board is what these tests watch: the screen's ads stay off (they have tests of their own).
+        OrvAds.AdsManager.SwitchOffForThisRun();
         LoadGameScene(settings);
         game = SceneObject.FindComponent<GameManager>()!;
         board = (BoardBehavior)game.Board!;
