@@ -21,6 +21,10 @@ public sealed class LoopBot : Component
     private static readonly List<Button> buttons = new();
 
     private Button? waitingFor;
+
+    // A button that acts without closing its popup (home) stays on screen while its ad and the cover come: one
+    // press of it is enough.
+    private Button? pressed;
     private int framesWaited;
 
     protected override void Awake() => SceneManager.ActiveSceneChanged += OnSceneChanged;
@@ -45,13 +49,14 @@ public sealed class LoopBot : Component
             framesWaited = 0;
             return;
         }
-        if (next is null || ++framesWaited < FramesBeforePress)
+        if (next is null || next == pressed || ++framesWaited < FramesBeforePress)
         {
             return;
         }
         if (next.IsActiveAndEnabled && next.IsInteractable())
         {
             LogUtils.Log(nameof(LoopBot), "presses " + next.SceneObject.Name);
+            pressed = next;
             next.OnClick.Invoke();
         }
         waitingFor = null;
