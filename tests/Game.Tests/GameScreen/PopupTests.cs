@@ -30,6 +30,33 @@ public sealed class PopupTests : GameScreenFixture
         Assert.True(game.IsGameRunning);
     }
 
+    [Theory]
+    [InlineData("Open", "Close")]
+    [InlineData("Opening", "Opening")]
+    public void A_closing_popup_plays_Close_only_from_Open_and_leaves_either_way(string stateWhenPressed, string stateAfter)
+    {
+        OpenGame(pairs: 3);
+        screen.OnBtnPauseClicked();
+        StepSeconds(0.5f);
+        var popup = Popup<PopupGamePause>()!;
+        var animator = popup.SceneObject.AddComponent<Engine.Rendering.Animator>();
+        foreach (var state in new[] { "Opening", "Open", "Close" })
+        {
+            animator.AddState(state, new Engine.Rendering.AnimationClip().Scale(0.2f, 1f));
+        }
+        popup.PopupAnimator = animator;
+        animator.Play(stateWhenPressed);
+        int resumed = 0;
+        popup.OnResume.AddListener(() => resumed++);
+
+        popup.OnBtnResumeClicked();
+        Assert.Equal(stateAfter, animator.CurrentStateName);
+        StepSeconds(1.5f);
+
+        Assert.Equal(1, resumed);
+        Assert.Null(Popup<PopupGamePause>());
+    }
+
     [Fact]
     public void The_pause_popups_exit_acts_at_once_with_the_popup_still_up_and_leaves_once()
     {
