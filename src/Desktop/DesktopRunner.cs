@@ -24,6 +24,7 @@ public static class DesktopRunner
     public static int Run(DesktopOptions options)
     {
         // A mistyped scene is refused before anything is written, so the last run's log stays as it was.
+        StartupTimeline.Mark("command line");
         RegisterScenes(options);
         string scene = options.Scene ?? FirstScene;
         if (!SceneManager.IsRegistered(scene))
@@ -51,6 +52,11 @@ public static class DesktopRunner
                 return 1;
             }
             logFile = OpenLogFile(folder);
+            StartupTimeline.Mark("data folder");
+            if (options.Dev)
+            {
+                StartupTimeline.StartReporting();
+            }
             return RunGame(options, scene, folder);
         }
         catch (Exception e)

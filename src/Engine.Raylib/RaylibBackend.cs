@@ -14,6 +14,9 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
+    /// <summary>How long a turn of the loop waits while the window is minimised and nothing is drawn.</summary>
+    public const double MinimizedPollSeconds = 0.1;
+
     private static int windowOpen;
 
     private readonly TextureTable textures = new();
@@ -24,6 +27,8 @@ public sealed class RaylibBackend : IBackend
     private readonly DrawList lastFrame = new();
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private Vector2 lastFrameSize;
+    private int targetFrameRate;
+    private double frameEnded;
     private bool disposed;
 
     /// <summary>Opens the window and the sound device; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
@@ -53,17 +58,20 @@ public sealed class RaylibBackend : IBackend
             windowOpen = 0;
             throw new InvalidOperationException("No window could be opened.");
         }
+        StartupTimeline.Mark("window");
         Rl.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         // Escape belongs to the game (it pauses); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(settings.TargetFrameRate);
+        SetTargetFrameRate(settings.TargetFrameRate);
         if (settings.Fullscreen)
         {
             SetFullscreen(true);
         }
         fonts = new FontSet(FontLocator.SystemFolders, FontLocator.RunFcMatch);
+        StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
+        StartupTimeline.Mark("audio");
         if (!sound.Available)
         {
             // The mixer has just said the game runs silent; the engine need not say it again at the first sound.
@@ -126,9 +134,31 @@ public sealed class RaylibBackend : IBackend
 
         KeepForScreenshot(frame);
         texts.EndFrame();
+        frameEnded = Now;
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => Rl.SetTargetFPS(Math.Max(0, framesPerSecond));
+    /// <summary>
+    /// Polls the window's events without swapping buffers, so the picture stays, after waiting out the rest of the
+    /// frame. A minimised window is still polled, a few times a second, to hear it come back.
+    /// </summary>
+    public void KeepPicture()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        double period = Rl.IsWindowMinimized() ? MinimizedPollSeconds : targetFrameRate > 0 ? 1.0 / targetFrameRate : 0.0;
+        double wait = frameEnded + period - Now;
+        if (wait > 0)
+        {
+            Rl.WaitTime(wait);
+        }
+        Rl.PollInputEvents();
+        frameEnded = Now;
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        targetFrameRate = Math.Max(0, framesPerSecond);
+        Rl.SetTargetFPS(targetFrameRate);
+    }
 
     /// <summary>Fullscreen is a borderless window over the whole monitor: the monitor's mode is left alone.</summary>
     public void SetFullscreen(bool fullscreen)

@@ -15,12 +15,17 @@ namespace Engine;
 /// Scene builders and the data folder are kept. A frame, in order: clock; input (the backend, the window's focus and
 /// minimise events, then the UI's pointer and key events); <c>Start</c> of the components added since the last frame; <c>Update</c> in creation order;
 /// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
-/// switch); drawing, then present.
+/// switch); the frame's list is built, then presented only when <see cref="RedrawRule"/> says the window does not
+/// already show it (a still board is drawn once; anything that changes the list, a resize, a return from being
+/// minimised or <see cref="RequestRedraw"/> draws again), otherwise the backend keeps its picture and just waits for
+/// the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is always drawn, so a
+/// screenshot taken after it shows a frame that was drawn.
 /// </summary>
 public sealed class GameHost
 {
     private readonly InputSnapshot input;
     private readonly DrawList drawList = new();
+    private readonly RedrawRule redraw = new();
     private bool quitRequested;
 
     public GameHost(IBackend backend)
@@ -75,6 +80,7 @@ public sealed class GameHost
     {
         quitRequested = false;
         LoadFirstScene(firstScene);
+        StartupTimeline.Mark("first scene built");
         double last = Backend.Now;
         int frames = 0;
         while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit))
@@ -90,11 +96,21 @@ public sealed class GameHost
                 seconds = now - last;
                 last = now;
             }
+            if (FrameLimit > 0 && frames == FrameLimit - 1)
+            {
+                RequestRedraw();
+            }
             Step((float)seconds);
-            frames++;
+            if (frames++ == 0)
+            {
+                StartupTimeline.Mark("first frame presented");
+            }
         }
         PlayerPrefs.Save();
     }
+
+    /// <summary>Draws the next frame even when its list is the one on screen: for a change the list cannot show.</summary>
+    public void RequestRedraw() => redraw.Request();
 
     /// <summary>Asks <see cref="Run"/> to return after the current frame.</summary>
     public void Quit() => quitRequested = true;
@@ -135,7 +151,14 @@ public sealed class GameHost
                 Application.ReportException(exception);
             }
         }
-        Backend.Present(drawList);
+        if (redraw.ShouldDraw(drawList, Backend.WindowSize, input.WindowMinimized, Time.RealTimeSinceStart))
+        {
+            Backend.Present(drawList);
+        }
+        else
+        {
+            Backend.KeepPicture();
+        }
     }
 
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each.</summary>

@@ -173,6 +173,7 @@ public static class GameArt
         LastReport = new ArtLoadReport(book.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks), frames,
             Stopwatch.GetElapsedTime(bakeStarted), book.Report, clips.BakeTime);
         Logger.Info("GameArt: " + LastReport);
+        StartupTimeline.Mark("art ready");
     }
 
     private static void Fail(Exception error)
