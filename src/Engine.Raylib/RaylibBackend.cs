@@ -214,6 +214,7 @@ public sealed class RaylibBackend : IBackend
         disposed = true;
         sound.Dispose();
         textures.Dispose();
+        painter.Dispose();
         fonts.Dispose();
         texts.Dispose();
         Rl.CloseWindow();
