@@ -83,6 +83,8 @@ public static class DesktopRunner
             SharedRandom.Seed(seed);
         }
         // The pictures take longer to draw than the window to open: the bake runs meanwhile on the worker threads.
+        // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
+        GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
         GameArt.StartBaking();
         using IBackend? backend = OpenBackend(options);
         if (backend == null)

@@ -45,6 +45,8 @@ public sealed class RaylibBackend : IBackend
             string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
             throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
         }
+        // The fonts need no window to be rasterised: that runs on a worker while the window opens.
+        Task<FontSet.Prepared> preparedFonts = Task.Run(() => FontSet.Prepare(FontLocator.SystemFolders, FontLocator.RunFcMatch));
         try
         {
             OpenWindow(settings);
@@ -67,16 +69,10 @@ public sealed class RaylibBackend : IBackend
         {
             SetFullscreen(true);
         }
-        fonts = new FontSet(FontLocator.SystemFolders, FontLocator.RunFcMatch);
+        fonts = new FontSet(preparedFonts.GetAwaiter().GetResult());
         StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
-        StartupTimeline.Mark("audio");
-        if (!sound.Available)
-        {
-            // The mixer has just said the game runs silent; the engine need not say it again at the first sound.
-            AudioOutput.AlreadyToldSilent(this);
-        }
     }
 
     private static void OpenWindow(WindowSettings settings)
@@ -109,7 +105,19 @@ public sealed class RaylibBackend : IBackend
 
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    public bool AudioAvailable => sound.Available;
+    public bool AudioAvailable
+    {
+        get
+        {
+            bool available = sound.Available;
+            if (!available)
+            {
+                // The mixer has said the game runs silent as it opened; the engine need not say it again.
+                AudioOutput.AlreadyToldSilent(this);
+            }
+            return available;
+        }
+    }
 
     public float MasterVolume
     {
@@ -135,6 +143,8 @@ public sealed class RaylibBackend : IBackend
         KeepForScreenshot(frame);
         texts.EndFrame();
         frameEnded = Now;
+        // The first frame is on screen: now the sound device may take its time.
+        sound.Open();
     }
 
     /// <summary>

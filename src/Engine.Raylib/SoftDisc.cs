@@ -15,7 +15,8 @@ internal sealed unsafe class SoftDisc : IDisposable
 
     public SoftDisc()
     {
-        var pixels = new byte[Size * Size * 4];
+        Image image = Rl.GenImageColor(Size, Size, new RlColor(255, 255, 255, 0));
+        byte* pixels = (byte*)image.Data;
         float centre = Size / 2f;
         for (int y = 0; y < Size; y++)
         {
@@ -25,21 +26,13 @@ internal sealed unsafe class SoftDisc : IDisposable
                 float dy = y + 0.5f - centre;
                 // Coverage falls from 1 to 0 across the one texel the rim passes through.
                 float coverage = Math.Clamp(centre - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
-                int i = (y * Size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)MathF.Round(coverage * 255f);
+                pixels[(y * Size + x) * 4 + 3] = (byte)MathF.Round(coverage * 255f);
             }
         }
-        fixed (byte* data = pixels)
-        {
-            Texture = Rl.LoadTextureFromImage(new Image
-            {
-                Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
-        Texture2D texture = Texture;
-        Rl.GenTextureMipmaps(ref texture);
-        Texture = texture;
+        // Mipmaps made on the CPU: the software driver's own mipmap pass costs more on its first use than the disc.
+        Rl.ImageMipmaps(ref image);
+        Texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
         Rl.SetTextureFilter(Texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(Texture, TextureWrap.Clamp);
     }

@@ -26,6 +26,7 @@ public static class GameArt
 
     private static GameHost? host;
     private static int uploaded;
+    private static bool picturesUploaded;
     private static bool clipsRegistered;
     private static long mainThreadTicks;
     private static int frames;
@@ -33,7 +34,14 @@ public static class GameArt
     private static bool failed;
 
     /// <summary>True once every picture and clip is registered for the running host.</summary>
-    public static bool IsReady => host is not null && host == GameHost.Current && clipsRegistered && pictures is { IsCompletedSuccessfully: true } done && uploaded == done.Result.Count;
+    public static bool IsReady => host is not null && host == GameHost.Current && clipsRegistered && picturesUploaded;
+
+    /// <summary>
+    /// Set by the app before its first load: once every picture is on the device, the baked pixels are let go
+    /// (about 23 MB the process would otherwise carry for its whole life) and <see cref="Book"/> is null. A later host
+    /// has the pictures baked again. Off by default, as tests make many hosts and tools read the pixels.
+    /// </summary>
+    public static bool ReleasePixelsOnceUploaded { get; set; }
 
     /// <summary>True when the bake threw; the error was logged and the game goes on without the art.</summary>
     public static bool Failed => failed;
@@ -128,6 +136,7 @@ public static class GameArt
             bakeStarted = Stopwatch.GetTimestamp();
         host = current;
         uploaded = 0;
+        picturesUploaded = false;
         clipsRegistered = false;
         mainThreadTicks = 0;
         frames = 0;
@@ -162,8 +171,9 @@ public static class GameArt
             Resources.Register(name, Sprite.Create(backend, book[name], name));
             uploaded++;
             if (budget != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(start) >= budget)
-                return;
+                break;
         }
+        picturesUploaded = uploaded == names.Count;
     }
 
     private static void Finish()
@@ -174,6 +184,22 @@ public static class GameArt
             Stopwatch.GetElapsedTime(bakeStarted), book.Report, clips.BakeTime);
         Logger.Info("GameArt: " + LastReport);
         StartupTimeline.Mark("art ready");
+        if (ReleasePixelsOnceUploaded)
+            ReleasePixels();
+    }
+
+    /// <summary>
+    /// Drops the bake and collects at once, compacting the large-object heap, so the memory goes back to the system
+    /// now rather than at some later collection; the next host's <see cref="StartBaking"/> bakes again.
+    /// </summary>
+    private static void ReleasePixels()
+    {
+        long start = Stopwatch.GetTimestamp();
+        long heapBefore = GC.GetGCMemoryInfo().HeapSizeBytes;
+        pictures = null;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Logger.Info($"GameArt: baked pixels released once uploaded, managed heap {heapBefore >> 20} MB -> {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB ({Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms)");
     }
 
     private static void Fail(Exception error)
