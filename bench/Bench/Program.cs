@@ -1,6 +1,10 @@
 using BenchmarkDotNet.Running;
 using Bench;
 
+// The start-up floor, a blank window: dotnet run -c Release --project bench/Bench -- blank-window [frames] (bench/startup.py runs it)
+if (args.Length > 0 && args[0] == "blank-window")
+    return Bench.BlankWindow.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600);
+
 // `--art-sheets DIR` writes contact sheets of every baked picture (and the sounds as WAV files) for a person to look at.
 if (args.Length >= 1 && args[0] == "--art-sheets")
     return ArtSheets.Run(args.Length >= 2 ? args[1] : "art-sheets");

@@ -17,43 +17,52 @@ public sealed class DesktopCommandLine
 
     private static readonly int LevelCount = OrvCommon.EnumUtils.LengthOf<App.GameLevelEnum>();
 
-    private readonly Option<PixelSize> window = new("--window")
+    /// <summary>The scenes <c>--scene</c> opens.</summary>
+    public static readonly string[] Scenes = [GameScene.Name, GalleryScene.Name];
+
+    /// <summary>The languages <c>--lang</c> takes, as the game names them.</summary>
+    public static readonly string[] Languages = ["English", "Vietnamese"];
+
+    private readonly Option<PixelSize?> window = new("--window")
     {
-        Description = "Window size in pixels",
+        Description = "Window size in pixels (default: the largest portrait size up to 540x960 that fits the screen)",
         HelpName = "WxH",
-        DefaultValueFactory = _ => new DesktopOptions().Window,
         CustomParser = ParseWindow,
     };
 
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start fullscreen (F11 toggles)" };
     private readonly Option<string?> dataDir = new("--data-dir")
     {
-        Description = "Folder for settings, the log and analytics (default: $XDG_DATA_HOME/twoturns or ~/.local/share/twoturns)",
+        Description = "Folder for settings, the log and analytics (default: $XDG_DATA_HOME/twoturns or ~/.local/share/twoturns); one running game per folder",
         HelpName = "DIR",
     };
-    private readonly Option<string?> language = new("--lang") { Description = "Language to start in, such as English or Vietnamese (kept for the translations to come: the game is in English so far)", HelpName = "NAME" };
+    private readonly Option<string?> language = new("--lang")
+    {
+        Description = "Language to start in: English or Vietnamese (kept for the translations to come: the game is in English so far)",
+        HelpName = "NAME",
+        CustomParser = ParseLanguage,
+    };
     private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound off (M toggles)" };
-    private readonly Option<int?> seed = new("--seed") { Description = "Seed the random source so deals repeat", HelpName = "N" };
+    private readonly Option<int?> seed = WholeNumber("--seed", "Seed the random source so deals repeat", int.MinValue, int.MaxValue);
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window or sound" };
-    private readonly Option<int?> frames = new("--frames") { Description = "Quit after N frames", HelpName = "N" };
+    private readonly Option<int?> frames = WholeNumber("--frames", "Quit after N frames", 1, int.MaxValue);
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play, taking hints" };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the last frame as a PNG when quitting", HelpName = "PATH" };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the last frame as a PNG when quitting (the folder must exist)", HelpName = "PATH" };
     private readonly Option<bool> dev = new("--dev") { Description = "Development build: debug tools and logs" };
     private readonly Option<string?> scene = new("--scene") { Description = "Open this scene: game (the default) or gallery", HelpName = "NAME" };
-    private readonly Option<int?> level = new("--level") { Description = $"Start at this level (1-{LevelCount})", HelpName = "N" };
-    private readonly Option<int?> page = new("--page") { Description = "Open the gallery at this page (from 1)", HelpName = "N" };
+    private readonly Option<int?> level = WholeNumber("--level", $"Start the game scene at this level (1-{LevelCount})", 1, LevelCount);
+    private readonly Option<int?> page = WholeNumber("--page", $"Open the gallery at this page (1-{GalleryScene.PageCount})", 1, GalleryScene.PageCount);
     private readonly Option<bool> greyscale = new("--greyscale") { Description = "Open the gallery in greyscale (G toggles)" };
-    private readonly Option<string?> pieces = new("--pieces") { Description = "Piece pictures: animal or classic", HelpName = "animal|classic" };
+    private readonly Option<string?> pieces = new("--pieces") { Description = "The game scene's piece pictures: animal or classic", HelpName = "animal|classic" };
 
     public DesktopCommandLine()
     {
         pieces.AcceptOnlyFromAmong("animal", "classic");
         dataDir.AcceptLegalFilePathsOnly();
         screenshot.AcceptLegalFilePathsOnly();
-        frames.Validators.Add(result => RequireAtLeast(result, 1));
-        level.Validators.Add(result => RequireRange(result, 1, LevelCount));
-        page.Validators.Add(result => RequireRange(result, 1, GalleryScene.PageCount));
-        foreach (Option<string?> named in new[] { dataDir, language, screenshot, scene })
+        screenshot.Validators.Add(RequirePng);
+        scene.Validators.Add(RequireScene);
+        foreach (Option<string?> named in new[] { dataDir, screenshot, scene })
         {
             named.Validators.Add(RequireText);
         }
@@ -62,7 +71,23 @@ public sealed class DesktopCommandLine
         {
             window, fullscreen, dataDir, language, mute, seed, headless, frames, autoplay, screenshot, dev, scene, level, pieces, page, greyscale,
         };
+        Root.Validators.Add(RequireOptionsOfTheScene);
     }
+
+    /// <summary>
+    /// The options that mean something in one scene only (the README's table says the same): given with another
+    /// scene they would do nothing, so they are refused rather than ignored.
+    /// </summary>
+    private (Option Option, string Scene)[] SceneOptions =>
+    [
+        (level, GameScene.Name),
+        (pieces, GameScene.Name),
+        (page, GalleryScene.Name),
+        (greyscale, GalleryScene.Name),
+    ];
+
+    /// <summary>What is said of a scene name that is none of <see cref="Scenes"/>.</summary>
+    public static string UnknownScene(string name) => $"there is no scene named '{name}'; the scenes are {string.Join(", ", Scenes)}";
 
     public RootCommand Root { get; }
 
@@ -118,45 +143,95 @@ public sealed class DesktopCommandLine
         return run(Read(result));
     }
 
-    private static PixelSize ParseWindow(ArgumentResult result)
+    private static PixelSize? ParseWindow(ArgumentResult result)
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (!PixelSize.TryParse(text, out PixelSize size))
         {
             result.AddError($"--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '{text}'");
-            return default;
+            return null;
         }
-        if (size.Width < WindowSettings.MinimumWidth || size.Height < WindowSettings.MinimumHeight)
+        bool narrow = size.Width < WindowSettings.MinimumWidth;
+        bool low = size.Height < WindowSettings.MinimumHeight;
+        if (narrow || low)
         {
-            result.AddError(
-                $"--window {size} is smaller than the smallest window, {WindowSettings.MinimumWidth}x{WindowSettings.MinimumHeight}");
+            string sides = narrow && low
+                ? $"the width {size.Width} and the height {size.Height} are below the smallest, {WindowSettings.MinimumWidth}x{WindowSettings.MinimumHeight}"
+                : narrow
+                    ? $"the width {size.Width} is below the smallest, {WindowSettings.MinimumWidth}"
+                    : $"the height {size.Height} is below the smallest, {WindowSettings.MinimumHeight}";
+            result.AddError($"--window {size}: {sides}");
         }
         return size;
     }
 
-    private static void RequireAtLeast(OptionResult result, int minimum)
+    private static string? ParseLanguage(ArgumentResult result)
     {
-        int? value = IntegerToken(result);
-        if (value < minimum)
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        string? known = Languages.FirstOrDefault(name => name.Equals(text.Trim(), StringComparison.OrdinalIgnoreCase));
+        if (known == null)
         {
-            result.AddError($"{result.Option.Name} must be at least {minimum}; got {value}");
+            result.AddError($"--lang '{text}' is not a language of the game; it has {string.Join(" and ", Languages)}");
+        }
+        return known;
+    }
+
+    /// <summary>An option taking a whole number within bounds, with one message for a value out of range or not a number at all.</summary>
+    private static Option<int?> WholeNumber(string name, string description, int minimum, int maximum) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum && value <= maximum)
+            {
+                return value;
+            }
+            string range = (minimum, maximum) switch
+            {
+                (int.MinValue, int.MaxValue) => "",
+                (_, int.MaxValue) => $", at least {minimum}",
+                _ => $" from {minimum} to {maximum}",
+            };
+            result.AddError($"{name} must be a whole number{range}; got '{text}'");
+            return null;
+        },
+    };
+
+    private void RequireOptionsOfTheScene(CommandResult result)
+    {
+        string chosen = result.GetResult(scene) is { Implicit: false } given ? given.GetValueOrDefault<string?>() ?? "" : DesktopRunner.FirstScene;
+        if (!Scenes.Contains(chosen))
+        {
+            return; // said already
+        }
+        foreach ((Option option, string optionScene) in SceneOptions)
+        {
+            if (optionScene != chosen && result.GetResult(option) is { Implicit: false })
+            {
+                result.AddError($"{option.Name} belongs to the {optionScene} scene; it does nothing in the {chosen} scene");
+            }
         }
     }
 
-    private static void RequireRange(OptionResult result, int minimum, int maximum)
+    private static void RequireScene(OptionResult result)
     {
-        int? value = IntegerToken(result);
-        if (value < minimum || value > maximum)
+        string? name = result.GetValueOrDefault<string?>();
+        if (!string.IsNullOrWhiteSpace(name) && !Scenes.Contains(name))
         {
-            result.AddError($"{result.Option.Name} must be from {minimum} to {maximum}; got {value}");
+            result.AddError(UnknownScene(name));
         }
     }
 
-    // Validators run even when the value is not a number; that error is reported already, so they check only numbers.
-    private static int? IntegerToken(OptionResult result) =>
-        result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
-            ? value
-            : null;
+    private static void RequirePng(OptionResult result)
+    {
+        string? path = result.GetValueOrDefault<string?>();
+        if (!string.IsNullOrWhiteSpace(path) && !Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            result.AddError($"--screenshot saves a PNG picture: the path must end in .png; got '{path}'");
+        }
+    }
 
     private static void RequireText(OptionResult result)
     {

@@ -6,13 +6,17 @@ using Engine.Logging;
 using Engine.Raylib;
 using Engine.Scenes;
 using Engine.Storage;
+using Services.Analytics;
+using System.Runtime.InteropServices;
 
 namespace Desktop;
 
 /// <summary>
-/// One run of the game from parsed options: the data folder and the log file, the backend (a window, or none),
-/// then the frame loop until the window closes or the frame limit is reached. Returns the exit code: 0 for a clean
-/// quit, 1 when the run could not start or its screenshot was not saved, 2 for an unknown scene.
+/// One run of the game from parsed options: the data folder (taken for this run alone), the log file, the backend
+/// (a window, or none), then the frame loop until the window closes, the frame limit is reached or the process is
+/// asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log. Returns the exit code: 0 for a
+/// clean quit, 1 when the run could not start (the reason is in the log as well), the levels could not be read or the
+/// screenshot was not saved, 2 for an unknown scene.
 /// </summary>
 public static class DesktopRunner
 {
@@ -23,17 +27,23 @@ public static class DesktopRunner
 
     public static int Run(DesktopOptions options)
     {
-        // A mistyped scene is refused before anything is written, so the last run's log stays as it was.
+        // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
         StartupTimeline.Mark("command line");
         RegisterScenes(options);
         string scene = options.Scene ?? FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
-            Console.Error.WriteLine($"twoturns: there is no scene named '{scene}'");
+            Console.Error.WriteLine($"twoturns: {DesktopCommandLine.UnknownScene(scene)}");
             return DesktopCommandLine.UsageError;
+        }
+        if (options.ScreenshotPath is { } shot && RaylibBackend.FindScreenshotProblem(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"twoturns: --screenshot {shot}: {problem}");
+            return 1;
         }
         var console = new ConsoleLogSink();
         Logger.AddSink(console);
+        DataFolderLock? folderLock = null;
         FileLogSink? logFile = null;
         try
         {
@@ -41,14 +51,9 @@ public static class DesktopRunner
             {
                 DataFolder.Path = options.DataDir;
             }
-            string folder;
-            try
+            string? folder = TakeDataFolder(out folderLock);
+            if (folder == null)
             {
-                folder = DataFolder.Ensure();
-            }
-            catch (DataFolderException e)
-            {
-                Console.Error.WriteLine($"twoturns: {e.Message}");
                 return 1;
             }
             logFile = OpenLogFile(folder);
@@ -57,7 +62,7 @@ public static class DesktopRunner
             {
                 StartupTimeline.StartReporting();
             }
-            return RunGame(options, scene, folder);
+            return RunGame(options, scene, folder, logFile);
         }
         catch (Exception e)
         {
@@ -67,16 +72,47 @@ public static class DesktopRunner
         }
         finally
         {
+            AnalyticsSdk.Shutdown();
             if (logFile != null)
             {
                 Logger.RemoveSink(logFile);
                 logFile.Dispose();
             }
             Logger.RemoveSink(console);
+            folderLock?.Dispose();
         }
     }
 
-    private static int RunGame(DesktopOptions options, string scene, string folder)
+    /// <summary>The data folder, made and locked for this run; null (said why) when it cannot be had.</summary>
+    private static string? TakeDataFolder(out DataFolderLock? folderLock)
+    {
+        folderLock = null;
+        string folder = DataFolder.Path;
+        if (File.Exists(folder))
+        {
+            Console.Error.WriteLine($"twoturns: the data folder {folder} is a file, not a folder");
+            return null;
+        }
+        try
+        {
+            DataFolder.Ensure();
+            folderLock = DataFolderLock.TryTake(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"twoturns: {e.Message}");
+            return null;
+        }
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(
+                $"twoturns: Two Turns is already running with the data folder {folder}; give another --data-dir to run one more");
+            return null;
+        }
+        return folder;
+    }
+
+    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile)
     {
         if (options.Seed is int seed)
         {
@@ -86,7 +122,7 @@ public static class DesktopRunner
         // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
         GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
         GameArt.StartBaking();
-        using IBackend? backend = OpenBackend(options);
+        using IBackend? backend = OpenBackend(options, logFile);
         if (backend == null)
         {
             return 1;
@@ -99,24 +135,28 @@ public static class DesktopRunner
         var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
         WindowKeys.Install(backend);
         Application.IsDevelopmentBuild |= options.Dev;
-        ConsoleCancelEventHandler quitOnInterrupt = (_, e) =>
+        bool quitting = false;
+        // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
+        // written out, the screenshot taken. A second signal while that is under way ends the process at once.
+        void Quit(PosixSignalContext signal)
         {
-            // Ctrl+C quits like closing the window: the log is flushed and the screenshot taken.
-            e.Cancel = true;
+            signal.Cancel = !quitting;
+            quitting = true;
+            Logger.Info($"Two Turns asked to quit ({signal.Signal})");
             host.Quit();
-        };
-        Console.CancelKeyPress += quitOnInterrupt;
-        try
+        }
+        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
             Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
             host.Run(scene);
             Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
         }
-        finally
+        if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
         {
-            Console.CancelKeyPress -= quitOnInterrupt;
+            return 1;
         }
-        return options.ScreenshotPath == null || backend.SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
+        return GameScene.DataError == null ? 0 : 1;
     }
 
     private static void RegisterScenes(DesktopOptions options)
@@ -136,26 +176,38 @@ public static class DesktopRunner
         LoadArtOverFrames = !options.Headless,
     };
 
-    private static IBackend? OpenBackend(DesktopOptions options)
+    private static IBackend? OpenBackend(DesktopOptions options, FileLogSink? logFile)
     {
         if (options.Headless)
         {
-            return new HeadlessBackend(options.Window.Width, options.Window.Height);
+            PixelSize size = options.Window ?? new PixelSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+            return new HeadlessBackend(size.Width, size.Height);
         }
         try
         {
             return new RaylibBackend(new WindowSettings
             {
-                Width = options.Window.Width,
-                Height = options.Window.Height,
+                Width = options.Window?.Width,
+                Height = options.Window?.Height,
                 Fullscreen = options.Fullscreen,
             });
         }
+        catch (WindowTooLargeException e)
+        {
+            StartFailed(logFile, $"--window {options.Window} is larger than this screen can show, {e.ScreenWidth}x{e.ScreenHeight}");
+        }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"twoturns: {e.Message} Run with --headless to play without a window.");
-            return null;
+            StartFailed(logFile, $"{e.Message} Run with --headless to play without a window.");
         }
+        return null;
+    }
+
+    /// <summary>Said on the console, and kept in the log for whoever looks there to learn why the game did not start.</summary>
+    private static void StartFailed(FileLogSink? logFile, string reason)
+    {
+        Console.Error.WriteLine($"twoturns: {reason}");
+        logFile?.Write(LogLevel.Error, $"The game could not start: {reason}");
     }
 
     private static FileLogSink? OpenLogFile(string folder)
@@ -163,7 +215,7 @@ public static class DesktopRunner
         string path = Path.Combine(folder, LogFileName);
         try
         {
-            var sink = new FileLogSink(path, TimeProvider.System);
+            var sink = FileLogSink.Create(path, TimeProvider.System);
             Logger.AddSink(sink);
             return sink;
         }

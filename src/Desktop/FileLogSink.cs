@@ -5,22 +5,49 @@ using Engine.Logging;
 namespace Desktop;
 
 /// <summary>
-/// Writes the log to a file, one line per entry with the local time and the level. Information lines are buffered;
-/// a warning or an error is flushed at once, so the file holds it even if the process dies next. A new run starts a
-/// new file. Safe to call from any thread; lines written after <see cref="Dispose"/> are dropped.
+/// Writes the log to a file, one line per entry with the local time and the level. A call only queues its line; a
+/// thread of the sink's own writes and flushes each line as soon as it comes, so a frame never waits on the disk and
+/// a process killed a moment later has its lines in the file. The previous run's file is kept beside the new one
+/// (<see cref="PreviousSuffix"/>), so a start after a crash keeps the crash's log. The file is made new
+/// (never opened through a symbolic link planted at its name). Safe to call from any thread; lines written after
+/// <see cref="Dispose"/> are dropped.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly Lock gate = new();
-    private readonly TimeProvider clock;
-    private StreamWriter? writer;
+    /// <summary>Added to the log file's name for the run before this one.</summary>
+    public const string PreviousSuffix = ".1";
 
-    public FileLogSink(string path, TimeProvider clock)
+    private readonly object gate = new();
+    private readonly Queue<string> pending = new();
+    private readonly TimeProvider clock;
+    private readonly Thread thread;
+    private StreamWriter? writer;
+    private bool closing;
+    private bool writing;
+
+    /// <summary>Writes to <paramref name="stream"/>, which it owns; <paramref name="path"/> names it in messages.</summary>
+    public FileLogSink(Stream stream, string path, TimeProvider clock)
     {
         this.clock = clock;
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         Path = path;
+        writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        thread = new Thread(WriteQueued) { IsBackground = true, Name = "Log file writer" };
+        thread.Start();
+    }
+
+    /// <summary>Moves the last run's file aside and starts a new one at <paramref name="path"/>.</summary>
+    /// <exception cref="IOException">The file cannot be made, or something was put at its name meanwhile.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
+    public static FileLogSink Create(string path, TimeProvider clock)
+    {
+        // The rename moves a symbolic link itself, not what it points to; the new file is then created exclusively,
+        // which fails rather than follow a link that was put at the name in between.
+        if (new FileInfo(path) is { Exists: true } or { LinkTarget: not null })
+        {
+            File.Move(path, path + PreviousSuffix, overwrite: true);
+        }
+        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        return new FileLogSink(stream, path, clock);
     }
 
     public string Path { get; }
@@ -28,44 +55,101 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, string message)
     {
         string time = clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        string tag = level switch { LogLevel.Info => " INFO  ", LogLevel.Warning => " WARN  ", _ => " ERROR " };
         lock (gate)
         {
-            if (writer == null)
+            if (closing)
             {
                 return;
             }
-            try
+            pending.Enqueue(time + tag + message + "\n");
+            Monitor.Pulse(gate);
+        }
+    }
+
+    /// <summary>Returns once every line queued so far is in the file (or the file was given up).</summary>
+    public void Flush()
+    {
+        lock (gate)
+        {
+            while (pending.Count > 0 || writing)
             {
-                writer.Write(time);
-                writer.Write(level switch { LogLevel.Info => " INFO  ", LogLevel.Warning => " WARN  ", _ => " ERROR " });
-                writer.Write(message);
-                writer.Write('\n');
-                if (level != LogLevel.Info)
-                {
-                    writer.Flush();
-                }
-            }
-            catch (IOException e)
-            {
-                // A full disk must not take the game down; the console still has the log.
-                Abandon(e);
+                Monitor.Wait(gate);
             }
         }
     }
 
+    /// <summary>Writes what is still queued and closes the file; called when the game quits.</summary>
     public void Dispose()
     {
         lock (gate)
         {
-            try
+            if (closing)
             {
-                writer?.Dispose();
-                writer = null;
+                return;
             }
-            catch (IOException e)
+            closing = true;
+            Monitor.PulseAll(gate);
+        }
+        thread.Join();
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException e)
+        {
+            Abandon(e);
+        }
+        writer = null;
+    }
+
+    private void WriteQueued()
+    {
+        var lines = new List<string>();
+        while (true)
+        {
+            lock (gate)
             {
-                Abandon(e);
+                while (pending.Count == 0 && !closing)
+                {
+                    Monitor.Wait(gate);
+                }
+                if (pending.Count == 0)
+                {
+                    return;
+                }
+                lines.AddRange(pending);
+                pending.Clear();
+                writing = true;
             }
+            WriteLines(lines);
+            lines.Clear();
+            lock (gate)
+            {
+                writing = false;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private void WriteLines(List<string> lines)
+    {
+        if (writer == null)
+        {
+            return;
+        }
+        try
+        {
+            foreach (string line in lines)
+            {
+                writer.Write(line);
+            }
+            writer.Flush();
+        }
+        catch (IOException e)
+        {
+            // A full disk must not take the game down; the console still has the log.
+            Abandon(e);
         }
     }
 

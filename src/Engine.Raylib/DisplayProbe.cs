@@ -13,6 +13,7 @@ internal static partial class DisplayProbe
 {
     private const int Attempts = 50;
     private const int PauseMilliseconds = 20;
+    private const nuint Cardinal = 6; // X's predefined atom for the type of unsigned numbers
 
     /// <summary>
     /// A connection to the X display (null: the one DISPLAY names), to pass to <see cref="Release"/> once the window
@@ -53,8 +54,76 @@ internal static partial class DisplayProbe
         }
     }
 
+    /// <summary>
+    /// The screen of a held connection: its whole size, and its work area (what the desktop's panels leave free, from
+    /// the window manager's <c>_NET_WORKAREA</c>; the whole screen when no window manager says). Null off Linux.
+    /// </summary>
+    public static (int Width, int Height, int WorkWidth, int WorkHeight)? MeasureScreen(IntPtr display)
+    {
+        if (!OperatingSystem.IsLinux() || display == IntPtr.Zero)
+        {
+            return null;
+        }
+        int screen = XDefaultScreen(display);
+        int width = XDisplayWidth(display, screen);
+        int height = XDisplayHeight(display, screen);
+        (int workWidth, int workHeight) = ReadWorkArea(display, XRootWindow(display, screen)) ?? (width, height);
+        return (width, height, Math.Min(width, workWidth), Math.Min(height, workHeight));
+    }
+
+    /// <summary>The first desktop's work area (x, y, width, height as 32-bit cardinals, held in C longs), if one is set.</summary>
+    private static unsafe (int Width, int Height)? ReadWorkArea(IntPtr display, nuint root)
+    {
+        nuint property = XInternAtom(display, "_NET_WORKAREA", 1);
+        if (property == 0)
+        {
+            return null;
+        }
+        int status = XGetWindowProperty(
+            display, root, property, 0, 4, 0, Cardinal, out nuint type, out int format, out nuint count, out _, out IntPtr data);
+        try
+        {
+            if (status != 0 || type != Cardinal || format != 32 || count < 4 || data == IntPtr.Zero)
+            {
+                return null;
+            }
+            var values = (nint*)data;
+            return values[2] > 0 && values[3] > 0 ? ((int)values[2], (int)values[3]) : null;
+        }
+        finally
+        {
+            if (data != IntPtr.Zero)
+            {
+                XFree(data);
+            }
+        }
+    }
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? displayName);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XRootWindow(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetWindowProperty(
+        IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint requestedType,
+        out nuint actualType, out int actualFormat, out nuint itemCount, out nuint bytesAfter, out IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -26,12 +26,16 @@ public sealed class RaylibBackend : IBackend
     private readonly SoundMixer sound;
     private readonly DrawList lastFrame = new();
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
+    private readonly (int Width, int Height) minimumSize;
     private Vector2 lastFrameSize;
     private int targetFrameRate;
     private double frameEnded;
     private bool disposed;
 
-    /// <summary>Opens the window and the sound device; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    /// <summary>
+    /// Opens the window and the sound device; throws <see cref="InvalidOperationException"/> when no window can be
+    /// opened (no display), and <see cref="WindowTooLargeException"/> for a size larger than the screen.
+    /// </summary>
     public RaylibBackend(WindowSettings settings)
     {
         if (Interlocked.Exchange(ref windowOpen, 1) == 1)
@@ -47,9 +51,16 @@ public sealed class RaylibBackend : IBackend
         }
         // The fonts need no window to be rasterised: that runs on a worker while the window opens.
         Task<FontSet.Prepared> preparedFonts = Task.Run(() => FontSet.Prepare(FontLocator.SystemFolders, FontLocator.RunFcMatch));
+        (int width, int height) size;
         try
         {
-            OpenWindow(settings);
+            size = ChooseSize(settings, DisplayProbe.MeasureScreen(heldDisplay));
+            OpenWindow(settings, size);
+        }
+        catch
+        {
+            windowOpen = 0;
+            throw;
         }
         finally
         {
@@ -61,7 +72,9 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException("No window could be opened.");
         }
         StartupTimeline.Mark("window");
-        Rl.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        // A screen too small for the smallest window got a smaller one; it may not be made smaller still.
+        minimumSize = (Math.Min(WindowSettings.MinimumWidth, size.width), Math.Min(WindowSettings.MinimumHeight, size.height));
+        Rl.SetWindowMinSize(minimumSize.Width, minimumSize.Height);
         // Escape belongs to the game (it pauses); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
         SetTargetFrameRate(settings.TargetFrameRate);
@@ -75,7 +88,23 @@ public sealed class RaylibBackend : IBackend
         sound = new SoundMixer();
     }
 
-    private static void OpenWindow(WindowSettings settings)
+    /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
+    private static (int, int) ChooseSize(WindowSettings settings, (int Width, int Height, int WorkWidth, int WorkHeight)? screen)
+    {
+        if (settings.Width is not int width || settings.Height is not int height)
+        {
+            return screen is { } known
+                ? WindowFit.Choose(known.WorkWidth, known.WorkHeight)
+                : (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        }
+        if (screen is { } measured && (width > measured.Width || height > measured.Height))
+        {
+            throw new WindowTooLargeException(width, height, measured.Width, measured.Height);
+        }
+        return (Math.Max(width, WindowSettings.MinimumWidth), Math.Max(height, WindowSettings.MinimumHeight));
+    }
+
+    private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -88,10 +117,7 @@ public sealed class RaylibBackend : IBackend
             flags |= ConfigFlags.Msaa4xHint;
         }
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(
-            Math.Max(settings.Width, WindowSettings.MinimumWidth),
-            Math.Max(settings.Height, WindowSettings.MinimumHeight),
-            settings.Title);
+        Rl.InitWindow(size.Width, size.Height, settings.Title);
     }
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -130,6 +156,25 @@ public sealed class RaylibBackend : IBackend
         ObjectDisposedException.ThrowIf(disposed, this);
         InputReader.Read(input);
         sound.Update();
+        KeepMinimumSize();
+    }
+
+    /// <summary>
+    /// Puts the window back to its smallest size when it was made smaller: the size limit is only a hint to the
+    /// window manager, and not every one keeps to it.
+    /// </summary>
+    private void KeepMinimumSize()
+    {
+        if (!Rl.IsWindowResized() || IsFullscreen || Rl.IsWindowMinimized())
+        {
+            return;
+        }
+        int width = Rl.GetScreenWidth();
+        int height = Rl.GetScreenHeight();
+        if (width < minimumSize.Width || height < minimumSize.Height)
+        {
+            Rl.SetWindowSize(Math.Max(width, minimumSize.Width), Math.Max(height, minimumSize.Height));
+        }
     }
 
     public void Present(DrawList frame)
@@ -202,6 +247,13 @@ public sealed class RaylibBackend : IBackend
     public void StopPlay(int play) => sound.Stop(play);
 
     public bool IsPlaying(int play) => sound.IsPlaying(play);
+
+    /// <summary>
+    /// Why a screenshot cannot be saved at <paramref name="path"/> (a folder that does not exist, a folder as the path,
+    /// a name not ending in .png), or null when it can be tried. Asked before a run too, so a mistyped path is heard at
+    /// its start rather than at its end.
+    /// </summary>
+    public static string? FindScreenshotProblem(string path) => ScreenshotWriter.FindPathProblem(path);
 
     /// <summary>Paints the last presented frame again off-screen and writes it as a PNG; works between frames.</summary>
     public bool SaveScreenshot(string path)

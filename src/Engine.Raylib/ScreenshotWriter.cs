@@ -8,44 +8,75 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Writes a frame as a PNG by painting its draw list again into an off-screen target of the window's size and
-/// reading that back. Works between frames (raylib can only read the screen before a frame is shown), gives the
-/// same pixels as the window minus multisampling, and the file is PNG whatever the path's extension.
+/// reading that back. Works between frames (raylib can only read the screen before a frame is shown) and gives the
+/// same pixels as the window minus multisampling. The file appears whole or not at all: the picture goes to a
+/// temporary file beside it, which is then renamed. No folder is made: a path into a folder that does not exist is
+/// more likely a mistyped one than a wish for new folders.
 /// </summary>
 internal static unsafe class ScreenshotWriter
 {
-    public static bool Save(string path, DrawList frame, Vector2 size, DrawListPainter painter)
+    /// <summary>Why a screenshot cannot be saved at <paramref name="path"/>, or null when it can be tried.</summary>
+    public static string? FindPathProblem(string path)
     {
         string fullPath;
         try
         {
             fullPath = Path.GetFullPath(path);
-            string? folder = Path.GetDirectoryName(fullPath);
-            if (folder != null)
-            {
-                Directory.CreateDirectory(folder);
-            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Logger.Error($"Screenshot not saved to {path}: {e.Message}");
+            return e.Message;
+        }
+        if (Directory.Exists(fullPath))
+        {
+            return $"{fullPath} is a folder; give the picture's file name, ending in .png";
+        }
+        if (!Path.GetExtension(fullPath).Equals(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return "a screenshot is a PNG picture: the file name must end in .png";
+        }
+        string folder = Path.GetDirectoryName(fullPath) ?? "";
+        return Directory.Exists(folder) ? null : $"the folder {folder} does not exist";
+    }
+
+    public static bool Save(string path, DrawList frame, Vector2 size, DrawListPainter painter)
+    {
+        if (FindPathProblem(path) is { } problem)
+        {
+            Logger.Error($"Screenshot not saved to {path}: {problem}");
             return false;
         }
-
+        string fullPath = Path.GetFullPath(path);
         byte[]? png = Paint(frame, (int)size.X, (int)size.Y, painter);
         if (png == null)
         {
-            Logger.Error($"Screenshot not saved to {fullPath}: the frame could not be read back");
+            Logger.Error($"Screenshot not saved to {fullPath}: the frame could not be read back from the graphics card");
             return false;
         }
+        string temporary = Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}.tmp");
         try
         {
-            File.WriteAllBytes(fullPath, png);
+            File.WriteAllBytes(temporary, png);
+            File.Move(temporary, fullPath, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.Error($"Screenshot not saved to {fullPath}: {e.Message}");
+            TryDelete(temporary);
             return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a leftover temporary file; the failure itself is logged already.
         }
     }
 
@@ -62,6 +93,11 @@ internal static unsafe class ScreenshotWriter
         Rl.EndTextureMode();
         Image image = Rl.LoadImageFromTexture(target.Texture);
         Rl.UnloadRenderTexture(target);
+        if (image.Data == null || !ReadBack(image, frame.ClearColor))
+        {
+            Rl.UnloadImage(image);
+            return null;
+        }
 
         // Render targets are stored bottom row first. The window is opaque, so the picture is too: blending into
         // the target leaves alpha below 1 wherever something translucent was drawn.
@@ -81,5 +117,26 @@ internal static unsafe class ScreenshotWriter
         byte[] png = new ReadOnlySpan<byte>(data, length).ToArray();
         Rl.MemFree(data);
         return png;
+    }
+
+    /// <summary>
+    /// False when the picture is black to the last pixel although the frame was cleared to another colour: what a
+    /// graphics card hands back when it could not keep the target (out of memory), instead of an error.
+    /// </summary>
+    private static bool ReadBack(Image image, Color clearColor)
+    {
+        if ((clearColor.R <= 0f && clearColor.G <= 0f && clearColor.B <= 0f) || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return true;
+        }
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            if ((pixels[i] | pixels[i + 1] | pixels[i + 2]) != 0)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

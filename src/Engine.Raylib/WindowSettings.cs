@@ -8,9 +8,15 @@ public sealed record WindowSettings
 
     public const int MinimumHeight = 640;
 
-    public int Width { get; init; } = 540;
+    /// <summary>The size the game is laid out for; the window is never made larger unless asked.</summary>
+    public const int DefaultWidth = 540;
 
-    public int Height { get; init; } = 960;
+    public const int DefaultHeight = 960;
+
+    /// <summary>The window's width and height; null (both) for the size <see cref="WindowFit"/> chooses for the screen.</summary>
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
 
     public string Title { get; init; } = "Two Turns";
 

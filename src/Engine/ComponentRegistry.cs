@@ -3,8 +3,9 @@ using Engine.Scenes;
 namespace Engine;
 
 /// <summary>
-/// Every live component, in creation order, and the frame's fixed points for the tree: components added during a
-/// frame join at the next start step; destruction requests wait for the end of the frame. No list here is changed
+/// Every live component, in creation order, and the frame's fixed points for the tree: changes of a component's
+/// active state are told at the activation point (the first step of a frame, after input); components added during
+/// a frame join at the next start step; destruction requests wait for the end of the frame. No list here is changed
 /// while it is being walked.
 /// </summary>
 internal static class ComponentRegistry
@@ -13,6 +14,8 @@ internal static class ComponentRegistry
     private static readonly List<Component> added = new(64);
     private static readonly List<Component> waitingToStart = new(64);
     private static readonly List<Component> waitingForAwake = new(64);
+    private static List<Component> activationChanges = new(64);
+    private static List<Component> activationsBeingApplied = new(64);
     private static List<SceneObject> objectsToDestroy = new(16);
     private static List<SceneObject> objectsBeingDestroyed = new(16);
     private static List<Component> componentsToDestroy = new(16);
@@ -62,7 +65,41 @@ internal static class ComponentRegistry
         waitingForAwake.RemoveRange(firstComponent, end - firstComponent);
     }
 
-    /// <summary>Frame step 3: components added since the last frame join; those now enabled and active start.</summary>
+    /// <summary>
+    /// Notes that a component's active state may have changed (its flag, its object's or a parent's), to be told at
+    /// the next activation point. A component not yet awake is noted when its <c>Awake</c> has run.
+    /// </summary>
+    public static void QueueActivation(Component component)
+    {
+        if (component.ActivationQueued || !component.IsAwake || component.IsDestroyed)
+        {
+            return;
+        }
+        component.ActivationQueued = true;
+        activationChanges.Add(component);
+    }
+
+    /// <summary>
+    /// The activation point, the first step of a frame after input: each noted component whose active state differs
+    /// from what it was last told hears <c>OnEnable</c> or <c>OnDisable</c>, in the order the changes were noted.
+    /// Changes made by those calls wait for the next frame's point.
+    /// </summary>
+    public static void ApplyActivation()
+    {
+        if (activationChanges.Count == 0)
+        {
+            return;
+        }
+        (activationChanges, activationsBeingApplied) = (activationsBeingApplied, activationChanges);
+        int count = activationsBeingApplied.Count;
+        for (int i = 0; i < count; i++)
+        {
+            activationsBeingApplied[i].ApplyActivation();
+        }
+        activationsBeingApplied.Clear();
+    }
+
+    /// <summary>Frame step 3: components added since the last frame join; those told they are enabled start.</summary>
     public static void RunStarts()
     {
         if (added.Count > 0)
@@ -75,7 +112,7 @@ internal static class ComponentRegistry
         for (int i = 0; i < count; i++)
         {
             var component = waitingToStart[i];
-            if (component.State == ComponentState.Created && component.IsActiveAndEnabled)
+            if (component.State == ComponentState.Created && component.IsLive)
             {
                 component.RunStart();
             }
@@ -83,14 +120,14 @@ internal static class ComponentRegistry
         waitingToStart.RemoveAll(static c => c.State != ComponentState.Created);
     }
 
-    /// <summary>Frame step 4: every started component that is enabled on an active object, in creation order.</summary>
+    /// <summary>Frame step 4: every started component told it is enabled and still so, in creation order.</summary>
     public static void RunUpdates()
     {
         int count = live.Count;
         for (int i = 0; i < count; i++)
         {
             var component = live[i];
-            if (component.State == ComponentState.Started && component.IsActiveAndEnabled)
+            if (component.State == ComponentState.Started && component.IsLive)
             {
                 component.RunUpdate();
             }
@@ -105,6 +142,7 @@ internal static class ComponentRegistry
         }
         sceneObject.State = ObjectState.DestroyRequested;
         objectsToDestroy.Add(sceneObject);
+        sceneObject.Parent?.Transform.OnChildrenChanged();
     }
 
     public static void RequestDestroy(Component? component)
@@ -168,6 +206,8 @@ internal static class ComponentRegistry
         added.Clear();
         waitingToStart.Clear();
         waitingForAwake.Clear();
+        activationChanges.Clear();
+        activationsBeingApplied.Clear();
         objectsToDestroy.Clear();
         componentsToDestroy.Clear();
         openBuilds = 0;

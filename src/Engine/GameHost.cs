@@ -13,13 +13,15 @@ namespace Engine;
 /// the application's listeners, stored settings in memory, registered and cached resources, the screen and the
 /// UI's pointer state), so each test makes its own; register resources and open the first scene after making it.
 /// Scene builders and the data folder are kept. A frame, in order: clock; input (the backend, the window's focus and
-/// minimise events, then the UI's pointer and key events); <c>Start</c> of the components added since the last frame; <c>Update</c> in creation order;
+/// minimise events, then the UI's pointer and key events); the activation point (<c>OnEnable</c> / <c>OnDisable</c>
+/// of the components whose active state changed); <c>Start</c> of the components added since the last frame;
+/// <c>Update</c> in creation order;
 /// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
-/// switch); the frame's list is built, then presented only when <see cref="RedrawRule"/> says the window does not
-/// already show it (a still board is drawn once; anything that changes the list, a resize, a return from being
-/// minimised or <see cref="RequestRedraw"/> draws again), otherwise the backend keeps its picture and just waits for
-/// the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is always drawn, so a
-/// screenshot taken after it shows a frame that was drawn.
+/// switch); the layout pass (canvases placed, layout groups and fitters resolved); the frame's list is built, then
+/// presented only when <see cref="RedrawRule"/> says the window does not already show it (a still board is drawn once;
+/// anything that changes the list, a resize, a return from being minimised or <see cref="RequestRedraw"/> draws again),
+/// otherwise the backend keeps its picture and just waits for the frame rate. The last frame <see cref="Run"/> runs
+/// under a <see cref="FrameLimit"/> is always drawn, so a screenshot taken after it shows a frame that was drawn.
 /// </summary>
 public sealed class GameHost
 {
@@ -43,6 +45,9 @@ public sealed class GameHost
         PlayerPrefs.Reset();
         Resources.Reset();
         Screen.SetWindowSize(backend.WindowSize);
+        Screen.ResetInsets();
+        Localization.Language.Reset();
+        LayoutPass.Reset();
         EventSystem.Reset();
         Camera.Reset();
         Current = this;
@@ -127,6 +132,7 @@ public sealed class GameHost
         Screen.SetWindowSize(Backend.WindowSize);
         EventSystem.Process(input);
 
+        ComponentRegistry.ApplyActivation();
         ComponentRegistry.RunStarts();
         ComponentRegistry.RunUpdates();
         RoutineScheduler.Step();
@@ -139,6 +145,7 @@ public sealed class GameHost
         ComponentRegistry.Compact();
         RoutineScheduler.Compact();
 
+        LayoutPass.Run();
         drawList.Clear();
         if (Renderer is { } renderer)
         {

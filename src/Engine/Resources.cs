@@ -1,29 +1,24 @@
 using Engine.Logging;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
 /// <summary>
 /// Assets by name: objects the game registers at start-up (templates, sprites, clips) and JSON files under
 /// <c>App/Resources</c> and <c>App/Data</c> of <see cref="RootFolder"/>, read once and cached. Main thread only.
+/// JSON is read through build-time generated metadata (no reflection, so the native build reads it too): each asset
+/// type's <see cref="JsonSerializerContext"/> is registered once with <see cref="AddJsonTypes"/>.
 /// </summary>
 public static class Resources
 {
     private static readonly string[] AssetFolders = [Path.Combine("App", "Resources"), Path.Combine("App", "Data")];
 
-    /// <summary>
-    /// Public fields and properties, enums by name, comments and trailing commas allowed; a member the type does not
-    /// have is an error, so a misspelt field is reported instead of silently keeping its default.
-    /// </summary>
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    private static readonly List<IJsonTypeInfoResolver> JsonTypes = [];
+
+    // Built from the registered readers on the first read after a registration (options freeze once used).
+    private static JsonSerializerOptions? jsonOptions;
 
     private static readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string Name, Type Type), object> Loaded = new();
@@ -68,7 +63,37 @@ public static class Resources
         return loaded;
     }
 
-    /// <summary>Forgets registered and cached assets and restores the root folder; a new host or test starts from here.</summary>
+    /// <summary>
+    /// Makes the JSON asset types of <paramref name="resolver"/> (a source-generated <see cref="JsonSerializerContext"/>
+    /// declared with <c>[JsonSourceGenerationOptions(IncludeFields = true)]</c>) readable by <see cref="Load{T}"/>.
+    /// Called before the first load of such a type, usually at start-up; registering the same resolver again changes
+    /// nothing. Registrations last for the process: <see cref="Reset"/> keeps them, as they describe code, not assets.
+    /// The reading rules are the same for every registered type: public fields and properties, enums by name (each
+    /// enum carrying <see cref="NamedEnumConverter{TEnum}"/>), comments and trailing commas allowed, a member the type
+    /// does not have refused, so a misspelt field is reported instead of silently keeping its default.
+    /// </summary>
+    /// <exception cref="ArgumentException">A context that leaves public fields out.</exception>
+    public static void AddJsonTypes(IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        if (JsonTypes.Contains(resolver))
+        {
+            return;
+        }
+        if (resolver is JsonSerializerContext { Options.IncludeFields: false } context)
+        {
+            throw new ArgumentException(
+                $"Resources: the JSON context {context.GetType().FullName} leaves public fields out; declare it with " +
+                "[JsonSourceGenerationOptions(IncludeFields = true)]", nameof(resolver));
+        }
+        JsonTypes.Add(resolver);
+        jsonOptions = null;
+    }
+
+    /// <summary>
+    /// Forgets registered and cached assets and restores the root folder; a new host or test starts from here. The JSON
+    /// types added with <see cref="AddJsonTypes"/> stay.
+    /// </summary>
     public static void Reset()
     {
         Registered.Clear();
@@ -100,9 +125,10 @@ public static class Resources
         {
             throw new ResourceLoadException(file, e.Message, e);
         }
+        var metadata = JsonMetadata<T>(file);
         try
         {
-            return JsonSerializer.Deserialize<T>(json, JsonOptions)
+            return JsonSerializer.Deserialize(json, metadata)
                 ?? throw new ResourceLoadException(file, "the file holds null instead of an object");
         }
         catch (JsonException e)
@@ -116,5 +142,46 @@ public static class Resources
             }
             throw new ResourceLoadException(file, e.Path ?? "$", (e.LineNumber ?? 0) + 1, (e.BytePositionInLine ?? 0) + 1, reason, e);
         }
+        catch (NumberedEnumException e)
+        {
+            throw new ResourceLoadException(file, e.Message, e);
+        }
     }
+
+    private static JsonTypeInfo<T> JsonMetadata<T>(string file)
+    {
+        jsonOptions ??= CreateJsonOptions();
+        if (jsonOptions.TryGetTypeInfo(typeof(T), out var metadata))
+        {
+            return (JsonTypeInfo<T>)metadata;
+        }
+        throw new ResourceLoadException(file,
+            $"no JSON reader is registered for {typeof(T).FullName}; list the type in a JsonSerializerContext " +
+            "([JsonSerializable(typeof(...))]) and pass the context to Resources.AddJsonTypes at start-up");
+    }
+
+    private static JsonSerializerOptions CreateJsonOptions() => new()
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. JsonTypes]).WithAddedModifier(RequireNamedEnum),
+        // Both halves are needed: the context generates the fields' metadata, and these options let it be used.
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // A hand-written file may put a polymorphic asset's discriminator after its other members.
+        AllowOutOfOrderMetadataProperties = true,
+    };
+
+    private static void RequireNamedEnum(JsonTypeInfo metadata)
+    {
+        if (metadata.Type.IsEnum && metadata.Converter is not INamedEnumConverter)
+        {
+            throw new NumberedEnumException(
+                $"the enum {metadata.Type.FullName} would be read from numbers; mark it " +
+                $"[JsonConverter(typeof(NamedEnumConverter<{metadata.Type.Name}>))] so assets name its members");
+        }
+    }
+
+    /// <summary>An asset type holds an enum its generated reader would take as a number.</summary>
+    private sealed class NumberedEnumException(string message) : InvalidOperationException(message);
 }

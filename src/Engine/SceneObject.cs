@@ -3,7 +3,8 @@ using Engine.Scenes;
 namespace Engine;
 
 /// <summary>
-/// A node of a scene: a name, a tag, an active flag, one <see cref="Transform"/>, ordered children and components.
+/// A node of a scene: a name, a tag, an active flag, a time mode, one <see cref="Transform"/>, ordered children and
+/// components.
 /// A new object without a parent joins the active scene as a root. Changes to the tree (parent, active flag) apply at
 /// once, so what is read right after is current; what the frame walks (updates, starts, routines, tweens) only picks
 /// them up at its own fixed points. Destruction waits for the end of the frame.
@@ -39,6 +40,8 @@ public sealed partial class SceneObject : ILifetime
             this.parent = parent;
             parent.children.Add(this);
             activeInHierarchy = parent.activeInHierarchy;
+            timeMode = parent.timeMode;
+            parent.Transform.OnChildrenChanged();
         }
     }
 
@@ -85,7 +88,11 @@ public sealed partial class SceneObject : ILifetime
     /// <summary>True from the end of the frame in which the object (or a parent) was destroyed.</summary>
     public bool IsDestroyed => State == ObjectState.Destroyed;
 
-    /// <summary>Shows or hides the object and its subtree; hidden objects get no updates, and their routines wait.</summary>
+    /// <summary>
+    /// Shows or hides the object and its subtree at once; hidden objects get no updates, and their routines, linked
+    /// tweens and animators pause. Their components hear <c>OnDisable</c> (or, when shown, <c>OnEnable</c>) at the
+    /// next activation point.
+    /// </summary>
     public void SetActive(bool active)
     {
         if (ActiveSelf == active)
@@ -94,6 +101,7 @@ public sealed partial class SceneObject : ILifetime
         }
         ActiveSelf = active;
         RefreshActiveInHierarchy();
+        parent?.Transform.OnChildrenChanged();
     }
 
     /// <summary>
@@ -149,6 +157,7 @@ public sealed partial class SceneObject : ILifetime
             Transform.Position = position;
         }
         RefreshActiveInHierarchy();
+        RefreshTimeMode();
         Transform.OnParentChanged(previous?.Transform);
     }
 
@@ -223,6 +232,10 @@ public sealed partial class SceneObject : ILifetime
             return;
         }
         activeInHierarchy = now;
+        foreach (var component in components)
+        {
+            ComponentRegistry.QueueActivation(component);
+        }
         foreach (var child in children)
         {
             child.RefreshActiveInHierarchy();

@@ -30,6 +30,9 @@ public static class Time
         set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
+    /// <summary>This frame's seconds on a clock of the given mode.</summary>
+    public static float DeltaFor(TimeMode mode) => mode == TimeMode.Real ? UnscaledDeltaTime : DeltaTime;
+
     /// <summary>Frames begun since the host was made; 1 during the first frame, 0 while the first scene is built.</summary>
     public static int FrameCount { get; private set; }
 

@@ -12,18 +12,49 @@ public class Transform
     private SceneObject? sceneObject;
 
     private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private float localRotation;
 
     /// <summary>The position in the parent's space. A UI rectangle works it out from its anchors and the parent's rectangle.</summary>
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (localPosition != value)
+            {
+                localPosition = value;
+                OnPlacementChanged();
+            }
+        }
     }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                OnPlacementChanged();
+            }
+        }
+    }
 
     /// <summary>Degrees about the z axis, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation != value)
+            {
+                localRotation = value;
+                OnPlacementChanged();
+            }
+        }
+    }
 
     /// <summary>The object this transform places. Set once, when the object is made with it.</summary>
     public SceneObject SceneObject =>
@@ -79,6 +110,32 @@ public class Transform
     /// A subclass that lays itself out against its parent recomputes here.
     /// </summary>
     protected internal virtual void OnParentChanged(Transform? previousParent)
+    {
+    }
+
+    /// <summary>
+    /// Called when this transform's own position, scale or rotation has just changed, or a parent's has. UI
+    /// rectangles keep their layout and world matrix cached and mark them stale here; a plain transform only passes
+    /// the news down to its children.
+    /// </summary>
+    protected internal virtual void OnPlacementChanged()
+    {
+        if (sceneObject is null)
+        {
+            return;
+        }
+        var children = sceneObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Transform.OnPlacementChanged();
+        }
+    }
+
+    /// <summary>
+    /// Called right after a child was added under this object, shown or hidden, or asked to be destroyed. A UI
+    /// rectangle tells the layout group that places its children.
+    /// </summary>
+    protected internal virtual void OnChildrenChanged()
     {
     }
 

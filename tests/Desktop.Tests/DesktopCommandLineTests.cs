@@ -10,23 +10,25 @@ public sealed class DesktopCommandLineTests
         DesktopOptions options = Read();
 
         Assert.Equal(new DesktopOptions(), options);
-        Assert.Equal(new PixelSize(540, 960), options.Window);
+        Assert.Null(options.Window); // the backend fits the window to the screen
     }
 
     [Fact]
     public void Every_option_reaches_the_options_record()
     {
         DesktopOptions options = Read(
-            "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "Vietnamese", "--mute",
+            "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "vietnamese", "--mute",
             "--seed", "-42", "--headless", "--frames", "120", "--autoplay", "--screenshot", "out/shot.png", "--dev",
-            "--scene", "gallery", "--level", "10", "--pieces", "classic", "--page", "3", "--greyscale");
+            "--scene", "gallery", "--page", "3", "--greyscale");
 
         Assert.Equal(new DesktopOptions
         {
             Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mute = true,
             Seed = -42, Headless = true, Frames = 120, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
-            Scene = "gallery", Level = 10, Pieces = App.Art.PieceSet.Classic, Page = 3, Greyscale = true,
+            Scene = "gallery", Page = 3, Greyscale = true,
         }, options);
+        Assert.Equal(App.Art.PieceSet.Classic, Read("--level", "10", "--pieces", "classic").Pieces);
+        Assert.Equal(10, Read("--scene", "game", "--level", "10").Level);
     }
 
     [Theory]
@@ -35,27 +37,36 @@ public sealed class DesktopCommandLineTests
     [InlineData("--level", "1")]
     [InlineData("--frames", "1")]
     [InlineData("--pieces", "animal")]
-    [InlineData("--page", "1")]
-    [InlineData("--page", "7")]
-    public void Values_at_the_edges_are_accepted(string option, string value)
+    [InlineData("--scene", "gallery", "--page", "1")]
+    [InlineData("--lang", "English")]
+    [InlineData("--screenshot", "SHOT.PNG")]
+    public void Values_at_the_edges_are_accepted(params string[] arguments)
     {
-        Assert.Empty(commandLine.Parse(option, value).Errors);
+        Assert.Empty(commandLine.Parse(arguments).Errors);
     }
 
     [Theory]
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '540'")]
     [InlineData("--window 540x960x2", "--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '540x960x2'")]
     [InlineData("--window -540x960", "--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '-540x960'")]
-    [InlineData("--window 0x0", "--window 0x0 is smaller than the smallest window, 360x640")]
-    [InlineData("--window 359x640", "--window 359x640 is smaller than the smallest window, 360x640")]
-    [InlineData("--window 360x639", "--window 360x639 is smaller than the smallest window, 360x640")]
-    [InlineData("--level 0", "--level must be from 1 to 10; got 0")]
-    [InlineData("--level 11", "--level must be from 1 to 10; got 11")]
-    [InlineData("--frames 0", "--frames must be at least 1; got 0")]
-    [InlineData("--frames -5", "--frames must be at least 1; got -5")]
+    [InlineData("--window 800x600", "--window 800x600: the height 600 is below the smallest, 640")]
+    [InlineData("--window 359x640", "--window 359x640: the width 359 is below the smallest, 360")]
+    [InlineData("--window 0x0", "--window 0x0: the width 0 and the height 0 are below the smallest, 360x640")]
+    [InlineData("--level 0", "--level must be a whole number from 1 to 10; got '0'")]
+    [InlineData("--level 11", "--level must be a whole number from 1 to 10; got '11'")]
+    [InlineData("--level three", "--level must be a whole number from 1 to 10; got 'three'")]
+    [InlineData("--level 2.5", "--level must be a whole number from 1 to 10; got '2.5'")]
+    [InlineData("--frames 0", "--frames must be a whole number, at least 1; got '0'")]
+    [InlineData("--frames 99999999999", "--frames must be a whole number, at least 1; got '99999999999'")]
+    [InlineData("--seed many", "--seed must be a whole number; got 'many'")]
     [InlineData("--scene ", "--scene needs a value")]
-    [InlineData("--page 0", "--page must be from 1 to 7; got 0")]
-    [InlineData("--page 8", "--page must be from 1 to 7; got 8")]
+    [InlineData("--scene menus", "there is no scene named 'menus'; the scenes are game, gallery")]
+    [InlineData("--lang Klingon", "--lang 'Klingon' is not a language of the game; it has English and Vietnamese")]
+    [InlineData("--screenshot shot.jpg", "--screenshot saves a PNG picture: the path must end in .png; got 'shot.jpg'")]
+    [InlineData("--scene gallery --level 3", "--level belongs to the game scene; it does nothing in the gallery scene")]
+    [InlineData("--scene gallery --pieces classic", "--pieces belongs to the game scene; it does nothing in the gallery scene")]
+    [InlineData("--page 2", "--page belongs to the gallery scene; it does nothing in the game scene")]
+    [InlineData("--scene game --greyscale", "--greyscale belongs to the gallery scene; it does nothing in the game scene")]
     public void Bad_values_are_named_in_the_error(string arguments, string expected)
     {
         var result = commandLine.Parse(Split(arguments));
@@ -63,11 +74,23 @@ public sealed class DesktopCommandLineTests
         Assert.Contains(expected, result.Errors.Select(e => e.Message));
     }
 
+    [Fact]
+    public void The_gallery_page_is_taken_up_to_the_last_page_and_no_further()
+    {
+        int last = App.Scenes.GalleryScene.PageCount;
+
+        Assert.Empty(commandLine.Parse("--scene", "gallery", "--page", $"{last}").Errors);
+        Assert.Contains(
+            $"--page must be a whole number from 1 to {last}; got '0'",
+            commandLine.Parse("--scene", "gallery", "--page", "0").Errors.Select(e => e.Message));
+        Assert.Contains(
+            $"--page must be a whole number from 1 to {last}; got '{last + 1}'",
+            commandLine.Parse("--scene", "gallery", "--page", $"{last + 1}").Errors.Select(e => e.Message));
+    }
+
     [Theory]
     [InlineData("--pieces dragons")]
-    [InlineData("--seed many")]
     [InlineData("--frames")]
-    [InlineData("--level 2.5")]
     [InlineData("--speed 2")]
     [InlineData("extra")]
     public void Malformed_command_lines_are_errors(string arguments)
@@ -87,7 +110,7 @@ public sealed class DesktopCommandLineTests
         Assert.Equal(DesktopCommandLine.UsageError, exitCode);
         Assert.False(ran);
         Assert.Equal(
-            "twoturns: --level must be from 1 to 10; got 12\nRun 'twoturns --help' to see the options.\n",
+            "twoturns: --level must be a whole number from 1 to 10; got '12'\nRun 'twoturns --help' to see the options.\n",
             error.ToString().ReplaceLineEndings("\n"));
         Assert.Empty(output.ToString());
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Storage;
 
 namespace Desktop.Tests;
@@ -68,45 +67,45 @@ public sealed class DesktopRunnerTests : IDisposable
         Assert.False(File.Exists(Path.Combine(root, "shot.png")));
     }
 
-    [Fact]
-    public async Task Without_a_reachable_display_the_executable_says_so_and_exits_with_an_error()
+    [Theory]
+    [InlineData("a data folder that is a file", 1, "twoturns: the data folder {root}/file is a file, not a folder")]
+    [InlineData("a screenshot into a missing folder", 1, "twoturns: --screenshot {root}/missing/shot.png: the folder {root}/missing does not exist")]
+    [InlineData("a screenshot onto a folder", 1, "twoturns: --screenshot {root}/shot.png: {root}/shot.png is a folder; give the picture's file name, ending in .png")]
+    [InlineData("an unknown scene", 2, "twoturns: there is no scene named 'nowhere'; the scenes are game, gallery")]
+    public void A_run_refused_at_its_start_says_why_and_makes_nothing(string refused, int expectedExit, string expected)
     {
-        string display = UnusedDisplay();
-        var start = new ProcessStartInfo("dotnet")
+        File.WriteAllText(Path.Combine(root, "file"), "");
+        Directory.CreateDirectory(Path.Combine(root, "shot.png"));
+        var options = new DesktopOptions { Headless = true, Frames = 1, DataDir = DataDir };
+        options = refused switch
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            Environment = { ["DISPLAY"] = display },
+            "a data folder that is a file" => options with { DataDir = Path.Combine(root, "file") },
+            "a screenshot into a missing folder" => options with { ScreenshotPath = Path.Combine(root, "missing", "shot.png") },
+            "a screenshot onto a folder" => options with { ScreenshotPath = Path.Combine(root, "shot.png") },
+            _ => options with { Scene = "nowhere" },
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "twoturns.dll"));
-        start.ArgumentList.Add("--frames");
-        start.ArgumentList.Add("1");
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(DataDir);
-        using var process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        string error = await process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync();
-        await output;
+        var error = new StringWriter();
+        TextWriter standardError = Console.Error;
+        Console.SetError(error);
+        int exitCode;
+        try
+        {
+            exitCode = DesktopRunner.Run(options);
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
 
-        Assert.Equal(1, process.ExitCode);
-        Assert.Contains(
-            $"twoturns: No window could be opened: cannot connect to the display '{display}'. Run with --headless to play without a window.",
-            error);
-    }
-
-    /// <summary>A display number no X server on this machine listens on (a developer may well run one on :77).</summary>
-    private static string UnusedDisplay()
-    {
-        int number = Enumerable.Range(700, 200).First(n =>
-            !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
-        return $":{number}";
+        Assert.Equal(expectedExit, exitCode);
+        Assert.Contains(expected.Replace("{root}", root), error.ToString());
+        Assert.Equal(["file", "shot.png"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName).Order());
     }
 
     [DisplayFact]
     public void A_window_run_saves_the_last_frame_where_asked()
     {
-        string shot = Path.Combine(root, "shots", "gallery.png");
+        string shot = Path.Combine(root, "gallery.png");
 
         int exitCode = DesktopRunner.Run(new DesktopOptions { Scene = "gallery", Frames = 10, DataDir = DataDir, ScreenshotPath = shot });
 

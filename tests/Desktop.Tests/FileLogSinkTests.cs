@@ -14,7 +14,7 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void Lines_carry_the_time_and_the_level()
     {
-        using (var sink = new FileLogSink(LogPath, clock))
+        using (var sink = FileLogSink.Create(LogPath, clock))
         {
             sink.Write(LogLevel.Info, "Board dealt");
             sink.Write(LogLevel.Warning, "No sound device");
@@ -29,29 +29,50 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LogLevel.Warning, true)]
-    [InlineData(LogLevel.Error, true)]
-    [InlineData(LogLevel.Info, false)]
-    public void Warnings_and_errors_reach_the_file_at_once(LogLevel level, bool flushed)
+    [InlineData(LogLevel.Warning)]
+    [InlineData(LogLevel.Error)]
+    [InlineData(LogLevel.Info)]
+    public void Every_line_reaches_the_file_without_waiting_for_the_end(LogLevel level)
     {
-        using var sink = new FileLogSink(LogPath, clock);
+        using var sink = FileLogSink.Create(LogPath, clock);
 
         sink.Write(level, "line");
+        sink.Flush();
 
-        Assert.Equal(flushed, Read().Contains("line"));
+        Assert.Contains("line", Read());
     }
 
     [Fact]
-    public void A_new_run_starts_a_new_file_and_lines_after_closing_are_dropped()
+    public void A_new_run_keeps_the_last_runs_file_beside_its_own_and_lines_after_closing_are_dropped()
     {
+        File.WriteAllText(LogPath, "run before last\n");
+        FileLogSink.Create(LogPath, clock).Dispose();
         File.WriteAllText(LogPath, "last run\n");
-        var sink = new FileLogSink(LogPath, clock);
+        var sink = FileLogSink.Create(LogPath, clock);
         sink.Write(LogLevel.Info, "this run");
         sink.Dispose();
 
         sink.Write(LogLevel.Error, "too late");
         sink.Dispose();
 
+        Assert.Equal("2025-03-04 05:06:07.089 INFO  this run\n", Read());
+        Assert.Equal("last run\n", File.ReadAllText(LogPath + FileLogSink.PreviousSuffix));
+    }
+
+    [Fact]
+    public void A_symbolic_link_planted_at_the_log_is_moved_aside_and_its_target_left_untouched()
+    {
+        string target = Path.Combine(folder, "precious");
+        File.WriteAllText(target, "keep me\n");
+        File.CreateSymbolicLink(LogPath, target);
+
+        using (var sink = FileLogSink.Create(LogPath, clock))
+        {
+            sink.Write(LogLevel.Info, "this run");
+        }
+
+        Assert.Equal("keep me\n", File.ReadAllText(target));
+        Assert.Null(new FileInfo(LogPath).LinkTarget);
         Assert.Equal("2025-03-04 05:06:07.089 INFO  this run\n", Read());
     }
 
@@ -62,10 +83,12 @@ public sealed class FileLogSinkTests : IDisposable
         {
             return; // only Linux has a device that is always full
         }
-        using var sink = new FileLogSink("/dev/full", clock);
+        using var sink = new FileLogSink(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), "/dev/full", clock);
 
         sink.Write(LogLevel.Error, "first");
+        sink.Flush();
         sink.Write(LogLevel.Error, "second");
+        sink.Flush();
     }
 
     private string Read()

@@ -17,9 +17,7 @@ public sealed class ScreenshotTests(WindowFixture window) : IDisposable
 
     [WindowTheory]
     [InlineData("shot.png")]
-    [InlineData("nested/folders/made/shot.png")]
-    [InlineData("no-extension")]
-    [InlineData("named.jpg")]
+    [InlineData("SHOUTED.PNG")]
     public void A_screenshot_is_a_png_of_the_window_at_exactly_the_path(string relativePath)
     {
         var list = Frames.NewList();
@@ -33,6 +31,24 @@ public sealed class ScreenshotTests(WindowFixture window) : IDisposable
         var image = ScreenshotReader.Load(path);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Frames.AssertPixels(image, (5, 5, Color.Red), (15, 15, Frames.Background));
+    }
+
+    [WindowTheory]
+    [InlineData("missing/shot.png", "the folder {root}/missing does not exist")]
+    [InlineData("folder.png", "{root}/folder.png is a folder; give the picture's file name, ending in .png")]
+    [InlineData("named.jpg", "a screenshot is a PNG picture: the file name must end in .png")]
+    [InlineData("no-extension", "a screenshot is a PNG picture: the file name must end in .png")]
+    public void A_path_that_is_not_a_png_file_in_an_existing_folder_is_refused_and_nothing_is_made(string relativePath, string reason)
+    {
+        window.Backend.Present(Frames.NewList());
+        Directory.CreateDirectory(Path.Combine(root, "folder.png"));
+        window.Log.Clear();
+        string path = Path.Combine(root, relativePath);
+
+        Assert.False(window.Backend.SaveScreenshot(path));
+
+        Assert.Equal($"Screenshot not saved to {path}: {reason.Replace("{root}", root)}", Assert.Single(window.Log.Messages(LogLevel.Error)));
+        Assert.Equal([Path.Combine(root, "folder.png")], Directory.GetFileSystemEntries(root));
     }
 
     [WindowFact]

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using System.Text.Json.Serialization;
 
 namespace Engine.Tests;
 
@@ -13,6 +14,7 @@ public sealed class ResourcesTests : IDisposable
         Logger.Reset();
         Logger.AddSink(log);
         Resources.Reset();
+        Resources.AddJsonTypes(ResourcesJsonContext.Default);
         Resources.RootFolder = temp.Path;
     }
 
@@ -23,6 +25,7 @@ public sealed class ResourcesTests : IDisposable
         temp.Dispose();
     }
 
+    [JsonConverter(typeof(NamedEnumConverter<Mood>))]
     public enum Mood
     {
         Calm,
@@ -41,6 +44,44 @@ public sealed class ResourcesTests : IDisposable
     {
         public string Name = "";
         public int Size;
+    }
+
+    /// <summary>An asset type no registered reader lists.</summary>
+    public sealed class Unlisted
+    {
+        public int Count;
+    }
+
+    /// <summary>An enum left to the generated reader's default, which takes numbers.</summary>
+    public enum Numbered
+    {
+        Zero,
+        One,
+    }
+
+    public sealed class NumberedSettings
+    {
+        public Numbered Value;
+    }
+
+    [JsonPolymorphic(TypeDiscriminatorPropertyName = "kind")]
+    [JsonDerivedType(typeof(Circle), "circle")]
+    [JsonDerivedType(typeof(Box), "box")]
+    public abstract class Shape;
+
+    public sealed class Circle : Shape
+    {
+        public float Radius;
+    }
+
+    public sealed class Box : Shape
+    {
+        public float Width;
+    }
+
+    public sealed class Drawing
+    {
+        public List<Shape> Shapes = [];
     }
 
     private void WriteAsset(string folder, string name, string json)
@@ -113,6 +154,7 @@ public sealed class ResourcesTests : IDisposable
         { "{\n  \"Count\": 1,\n  \"Cuont\": 2\n}", "$.Cuont", 3, "'Cuont' could not be mapped" },
         { "{\n  \"Items\": [\n    { \"Size\": 1 },\n    { \"Size\": true }\n  ]\n}", "$.Items[1].Size", 4, "could not be converted" },
         { "{\n  \"Count\": 1\n  \"Enabled\": false\n}", "$", 3, "invalid after a value" },
+        { "{\n  \"Mood\": 1\n}", "$.Mood", 2, "could not be converted" },
     };
 
     [Theory]
@@ -144,4 +186,84 @@ public sealed class ResourcesTests : IDisposable
         Assert.Contains("Empty.json", error.Message);
         Assert.Contains("null", error.Message);
     }
+
+    [Fact]
+    public void A_polymorphic_asset_is_read_by_its_kind_wherever_the_kind_stands()
+    {
+        WriteAsset("Resources", "Drawing", """
+            { "Shapes": [ { "kind": "circle", "Radius": 2 }, { "Width": 3, "kind": "box" } ] }
+            """);
+
+        var drawing = Resources.Load<Drawing>("Drawing");
+
+        Assert.NotNull(drawing);
+        Assert.Equal(2f, Assert.IsType<Circle>(drawing.Shapes[0]).Radius);
+        Assert.Equal(3f, Assert.IsType<Box>(drawing.Shapes[1]).Width);
+    }
+
+    [Fact]
+    public void An_unknown_kind_names_the_file_and_the_shape()
+    {
+        WriteAsset("Resources", "Odd", """{ "Shapes": [ { "kind": "star" } ] }""");
+
+        var error = Assert.Throws<ResourceLoadException>(() => Resources.Load<Drawing>("Odd"));
+
+        Assert.Equal(temp.File("App/Resources/Odd.json"), error.File);
+        Assert.Equal("$.Shapes[0]", error.Field);
+        Assert.Contains("star", error.Message);
+    }
+
+    [Fact]
+    public void A_type_no_registered_reader_lists_is_refused_naming_the_type_and_the_file()
+    {
+        WriteAsset("Resources", "Unlisted", """{ "Count": 1 }""");
+
+        var error = Assert.Throws<ResourceLoadException>(() => Resources.Load<Unlisted>("Unlisted"));
+
+        Assert.Equal(temp.File("App/Resources/Unlisted.json"), error.File);
+        Assert.Contains(error.File, error.Message);
+        Assert.Contains(typeof(Unlisted).FullName!, error.Message);
+        Assert.Contains("Resources.AddJsonTypes", error.Message);
+    }
+
+    [Fact]
+    public void An_enum_the_reader_would_take_as_a_number_is_refused_naming_the_enum_and_the_file()
+    {
+        WriteAsset("Resources", "Numbered", """{ "Value": "One" }""");
+
+        var error = Assert.Throws<ResourceLoadException>(() => Resources.Load<NumberedSettings>("Numbered"));
+
+        Assert.Contains(temp.File("App/Resources/Numbered.json"), error.Message);
+        Assert.Contains(typeof(Numbered).FullName!, error.Message);
+        Assert.Contains("NamedEnumConverter<Numbered>", error.Message);
+    }
+
+    [Fact]
+    public void A_context_that_leaves_fields_out_is_refused_when_registered()
+    {
+        var error = Assert.Throws<ArgumentException>(() => Resources.AddJsonTypes(FieldlessJsonContext.Default));
+
+        Assert.Contains(nameof(FieldlessJsonContext), error.Message);
+        Assert.Contains("IncludeFields = true", error.Message);
+    }
+
+    [Fact]
+    public void Registered_JSON_types_outlive_a_reset()
+    {
+        // A new host resets the resources after the game has registered its readers.
+        Resources.Reset();
+        Resources.RootFolder = temp.Path;
+        WriteAsset("Data", "Counted", """{ "Count": 4 }""");
+
+        Assert.Equal(4, Resources.Load<Settings>("Counted")?.Count);
+    }
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(ResourcesTests.Settings))]
+[JsonSerializable(typeof(ResourcesTests.NumberedSettings))]
+[JsonSerializable(typeof(ResourcesTests.Drawing))]
+internal sealed partial class ResourcesJsonContext : JsonSerializerContext;
+
+[JsonSerializable(typeof(ResourcesTests.Item))]
+internal sealed partial class FieldlessJsonContext : JsonSerializerContext;

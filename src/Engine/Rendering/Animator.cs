@@ -11,8 +11,9 @@ namespace Engine.Rendering;
 /// The pose the object has when the animator is set up (its first frame, or the first <see cref="Play"/> if that
 /// comes sooner) is kept as the default pose. On its first frame the animator enters <see cref="DefaultState"/>
 /// unless a state was played already. <see cref="Play"/> sets the state's first pose at once; from the next frame
-/// on the state's time grows with the frame (game time, or real time when <see cref="Unscaled"/>) in the update
-/// step. A disabled animator, or one on an inactive object, holds its pose and time.
+/// on the state's time grows with the frame, on the object's clock (<see cref="SceneObject.TimeMode"/>), in the update
+/// step. A disabled animator, or one on an inactive object, holds its pose and time and goes on from there once it
+/// runs again.
 /// </para>
 /// Stepping allocates nothing.
 /// </summary>
@@ -33,9 +34,6 @@ public sealed class Animator : Component
     private AnimatorPose defaultPose;
     private CanvasGroup? alphaGroup;
     private Graphic? alphaGraphic;
-
-    /// <summary>Steps on real time, also while game time is frozen.</summary>
-    public bool Unscaled { get; set; }
 
     /// <summary>The state entered on the first frame; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
@@ -139,7 +137,7 @@ public sealed class Animator : Component
         }
         var clip = state.Clip;
         float length = clip.Length;
-        stateTime += Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        stateTime += SceneObject.DeltaTime;
         if (clip.Loop)
         {
             if (stateTime >= length)

@@ -9,19 +9,19 @@ namespace Engine.Rendering;
 /// The host's default renderer. Each frame it fills the screen's area with the main camera's background, draws the
 /// world's renderers (those outside canvases) by sorting order, then the canvases by sorting order, each canvas's
 /// tree depth first with later children on top. Inactive objects and disabled components are skipped, and so is a
-/// subtree whose groups bring its alpha to 0 (still hit-tested if it blocks clicks). Layout groups are laid out just
-/// before their children are drawn. The graphics drawn that block the pointer, and the key handlers among them, are
-/// kept in order for the next frame's pointer and key events; the keyboard's focused button gets its ring.
-/// Nothing is allocated in a steady frame: every list is reused.
+/// subtree whose groups bring its alpha to 0 (still hit-tested if it blocks clicks). Rectangles are read from the
+/// layout the host's layout pass left current. The world and reference-area canvases are clipped to the screen's
+/// area; a whole-window canvas to the window, bars included. The graphics drawn that block the pointer, and the key
+/// handlers among them, are kept in order for the next frame's pointer and key events; the keyboard's focused button
+/// gets its ring. Nothing is allocated in a steady frame: every list is reused.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
-    private const float DegreesToRadians = MathF.PI / 180f;
-
     private readonly List<Canvas> layers = new(16);
     private readonly List<Renderer> world = new(32);
     private DrawList frame = null!;
     private Matrix3x2 worldToWindow;
+    private CanvasArea clip;
 
     public void Render(DrawList frame, Vector2 windowSize)
     {
@@ -50,6 +50,7 @@ public sealed class SceneRenderer : IFrameRenderer
         SortBy(layers, static canvas => canvas.SortingOrder);
         SortBy(world, static renderer => renderer.SortingOrder);
 
+        clip = CanvasArea.Reference;
         frame.ScissorBegin(viewport.Min, viewport.Size);
         frame.Quad(TextureId.None, default, viewport.Min, viewport.Size, Vector2.Zero, 0f,
             camera?.BackgroundColor ?? Camera.DefaultBackgroundColor);
@@ -60,7 +61,7 @@ public sealed class SceneRenderer : IFrameRenderer
             float alpha = CanvasGroup.EffectiveAlpha(node);
             if (alpha > 0f)
             {
-                renderer.Draw(frame, WorldMatrix(node.Transform) * worldToWindow, worldToWindow, alpha);
+                renderer.Draw(frame, RectTransform.WorldMatrixOf(node.Transform) * worldToWindow, worldToWindow, alpha);
             }
         }
         for (int i = 0; i < layers.Count; i++)
@@ -106,15 +107,34 @@ public sealed class SceneRenderer : IFrameRenderer
     private void DrawLayer(Canvas canvas)
     {
         canvas.PlaceOnScreen();
+        ClipTo(canvas.RootCanvas.Area);
         var node = canvas.SceneObject;
         var parent = node.Parent;
-        var parentToWindow = parent is null ? worldToWindow : WorldMatrix(parent.Transform) * worldToWindow;
-        var parentRect = parent?.Transform is RectTransform parentRectTransform ? parentRectTransform.Rect : Rect.Zero;
+        var parentToWindow = parent is null ? worldToWindow : RectTransform.WorldMatrixOf(parent.Transform) * worldToWindow;
         float alpha = parent is null ? 1f : CanvasGroup.EffectiveAlpha(parent);
-        DrawNode(node, canvas, parentToWindow, parentRect, alpha, blocks: parent is null || CanvasGroup.AllowsRaycasts(parent), layerRoot: true);
+        DrawNode(node, canvas, parentToWindow, alpha, blocks: parent is null || CanvasGroup.AllowsRaycasts(parent), layerRoot: true);
     }
 
-    private void DrawNode(SceneObject node, Canvas canvas, in Matrix3x2 parentToWindow, in Rect parentRect, float alpha, bool blocks, bool layerRoot)
+    /// <summary>Clips what follows to the screen's area or to the whole window, starting a new clip only when it changes.</summary>
+    private void ClipTo(CanvasArea area)
+    {
+        if (area == clip)
+        {
+            return;
+        }
+        clip = area;
+        frame.ScissorEnd();
+        if (area == CanvasArea.Window)
+        {
+            frame.ScissorBegin(Vector2.Zero, Screen.WindowSize);
+        }
+        else
+        {
+            frame.ScissorBegin(Screen.Viewport.Min, Screen.Viewport.Size);
+        }
+    }
+
+    private void DrawNode(SceneObject node, Canvas canvas, in Matrix3x2 parentToWindow, float alpha, bool blocks, bool layerRoot)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {
@@ -141,27 +161,14 @@ public sealed class SceneRenderer : IFrameRenderer
             return;
         }
 
-        Rect rect;
-        Vector2 position;
-        if (node.Transform is RectTransform rectTransform)
-        {
-            rectTransform.Compute(parentRect, out position, out rect);
-        }
-        else
-        {
-            var local = node.Transform.LocalPosition;
-            position = new Vector2(local.X, local.Y);
-            rect = Rect.Zero;
-        }
-        var toWindow = LocalMatrix(node.Transform, position) * parentToWindow;
+        var local = node.Transform.LocalPosition;
+        var rect = node.Transform is RectTransform rectTransform ? rectTransform.Rect : Rect.Zero;
+        var toWindow = RectTransform.LocalMatrix(node.Transform, new Vector2(local.X, local.Y)) * parentToWindow;
 
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case LayoutGroup { Enabled: true } layout:
-                    layout.SetLayout(rect);
-                    break;
                 case Graphic { Enabled: true } graphic when node.Transform is RectTransform:
                     if (alpha > 0f)
                     {
@@ -189,30 +196,8 @@ public sealed class SceneRenderer : IFrameRenderer
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], canvas, toWindow, rect, alpha, blocks, layerRoot: false);
+            DrawNode(children[i], canvas, toWindow, alpha, blocks, layerRoot: false);
         }
-    }
-
-    /// <summary>The object's local-to-world matrix, from the chain of parents.</summary>
-    private static Matrix3x2 WorldMatrix(Transform transform)
-    {
-        var local = transform.LocalPosition;
-        var matrix = LocalMatrix(transform, new Vector2(local.X, local.Y));
-        return transform.Parent is { } parent ? matrix * WorldMatrix(parent) : matrix;
-    }
-
-    /// <summary>Scale, then rotation, then translation to the position in the parent's space.</summary>
-    private static Matrix3x2 LocalMatrix(Transform transform, Vector2 position)
-    {
-        var scale = transform.LocalScale;
-        var matrix = Matrix3x2.CreateScale(scale.X, scale.Y);
-        if (transform.LocalRotation != 0f)
-        {
-            matrix *= Matrix3x2.CreateRotation(transform.LocalRotation * DegreesToRadians);
-        }
-        matrix.M31 += position.X;
-        matrix.M32 += position.Y;
-        return matrix;
     }
 
     /// <summary>A stable insertion sort: equal keys keep scene order, and nothing is allocated.</summary>

@@ -5,8 +5,9 @@ namespace Engine.Routines;
 
 /// <summary>
 /// A running routine: an <see cref="IEnumerator"/> stepped once per frame, after the updates, by its owner's host.
-/// What it yields decides when it goes on: <c>null</c> (the next frame), an <see cref="IYieldInstruction"/> (the first
-/// frame it stops waiting: waits, tweens, scene loads, other routines), <see cref="Wait.EndOfFrame"/> (this frame's
+/// What it yields decides when it goes on: <c>null</c> (the next frame), a <see cref="WaitForSeconds"/> (counted on
+/// its owner's clock, or real time, over the frames it is stepped in), an <see cref="IYieldInstruction"/> (the first
+/// frame it stops waiting: tweens, scene loads, other routines, conditions), <see cref="Wait.EndOfFrame"/> (this frame's
 /// end), or a nested <see cref="IEnumerator"/> (run at once, to its end, before the routine goes on). Anything else
 /// counts as one frame. An exception ends this routine only; it is logged and reported.
 /// </summary>
@@ -14,6 +15,10 @@ public sealed class Routine : IYieldInstruction
 {
     private readonly Stack<IEnumerator> stack = new(2);
     private IYieldInstruction? instruction;
+
+    // What is left of a time wait, and whether it counts real time rather than the owner's clock.
+    private double secondsLeft;
+    private bool secondsAreReal;
 
     // The use of a waited-on tween: a recycled tween that is reused meanwhile has ended as far as this routine goes.
     private TweenHandle waitedTween;
@@ -51,12 +56,20 @@ public sealed class Routine : IYieldInstruction
         }
     }
 
-    /// <summary>True when what it waits on is over (asked once per frame by the scheduler).</summary>
+    /// <summary>
+    /// True when what it waits on is over. Asked once per frame by the scheduler, only while the owner's object is
+    /// active, so a time wait counts that frame's seconds here and stands still while the object is inactive.
+    /// </summary>
     internal bool IsReady()
     {
         if (Waiting == RoutineWait.NextFrame)
         {
             return true;
+        }
+        if (Waiting == RoutineWait.Seconds)
+        {
+            secondsLeft -= secondsAreReal ? Time.UnscaledDeltaTime : Owner.SceneObject.DeltaTime;
+            return secondsLeft <= 0;
         }
         if (instruction is Tween)
         {
@@ -138,11 +151,13 @@ public sealed class Routine : IYieldInstruction
             case WaitForEndOfFrame:
                 Waiting = RoutineWait.EndOfFrame;
                 return true;
+            case WaitForSeconds seconds:
+                // A small allowance so that sums of float frame times land on the intended frame (5 × 0.1 s ends 0.5 s).
+                secondsLeft = seconds.Seconds - 1e-6;
+                secondsAreReal = seconds.Unscaled;
+                Waiting = RoutineWait.Seconds;
+                return true;
             case IYieldInstruction wait when wait != this:
-                if (wait is IRestartableWait restartable)
-                {
-                    restartable.Restart();
-                }
                 instruction = wait;
                 waitedTween = wait is Tween tween ? tween.Handle : default;
                 Waiting = RoutineWait.Instruction;

@@ -3,7 +3,7 @@ namespace Engine.Routines;
 /// <summary>
 /// Steps every running routine once per frame, in the order they were started: after the updates (frame step 5),
 /// and again at the end of the frame for those waiting for it. A routine is skipped in a step if it already ran
-/// this frame, and while its owner's object is inactive in the tree.
+/// this frame, and while its owner's object is inactive in the tree (its time waits stand still meanwhile).
 /// </summary>
 internal static class RoutineScheduler
 {

@@ -4,6 +4,7 @@ namespace Engine.Routines;
 internal enum RoutineWait
 {
     NextFrame,
+    Seconds,
     Instruction,
     EndOfFrame,
 }

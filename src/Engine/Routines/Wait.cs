@@ -6,10 +6,13 @@ public static class Wait
     /// <summary>Resumes the routine at the end of this frame, after the tweens and before destruction.</summary>
     public static WaitForEndOfFrame EndOfFrame { get; } = new();
 
-    /// <summary>Over once that many seconds of game time have passed since it was yielded (stands still while frozen).</summary>
+    /// <summary>
+    /// Over once that many seconds have passed since it was yielded, on the routine's clock: game time (standing still
+    /// while frozen) unless the routine's object runs on real time.
+    /// </summary>
     public static WaitForSeconds Seconds(float seconds) => new(seconds, unscaled: false);
 
-    /// <summary>Over once that many real seconds have passed since it was yielded, whatever the time scale.</summary>
+    /// <summary>Over once that many real seconds have passed since it was yielded, whatever the time scale or mode.</summary>
     public static WaitForSeconds RealSeconds(float seconds) => new(seconds, unscaled: true);
 
     /// <summary>Tested once per frame; over in the first frame the condition is true.</summary>

@@ -1,27 +1,20 @@
 namespace Engine.Routines;
 
-/// <summary>A wait of a number of seconds of game time (or real time), counted from when a routine yields it.</summary>
-public sealed class WaitForSeconds : IYieldInstruction, IRestartableWait
+/// <summary>
+/// A wait of a number of seconds, counted by the routine that yields it from that moment, on the routine's clock
+/// (its object's time mode) or always on real time. The routine keeps the count, so one wait can be yielded by any
+/// number of routines, again and again; the count stands still while the routine's object is inactive.
+/// </summary>
+public sealed class WaitForSeconds
 {
-    private double endsAt;
-
     internal WaitForSeconds(float seconds, bool unscaled)
     {
         Seconds = seconds;
         Unscaled = unscaled;
-        Restart();
     }
 
     public float Seconds { get; }
 
+    /// <summary>True for a wait on real time, whatever the time mode of the routine's object.</summary>
     public bool Unscaled { get; }
-
-    public bool KeepWaiting => Now < endsAt;
-
-    private double Now => Unscaled ? Time.RealTimeSinceStart : Time.GameTimeSinceStart;
-
-    void IRestartableWait.Restart() => Restart();
-
-    // A small allowance so that sums of float frame times land on the intended frame (5 × 0.1 s ends 0.5 s).
-    private void Restart() => endsAt = Now + Seconds - 1e-6;
 }

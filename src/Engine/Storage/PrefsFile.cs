@@ -1,18 +1,15 @@
 using Engine.Logging;
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Engine.Storage;
 
 /// <summary>
-/// Reads and writes the settings file: one JSON object whose members are whole numbers or texts.
-/// Writes are atomic: a temporary file in the same folder is written, flushed to disk and renamed over the old file,
-/// so an interrupted write leaves the old file whole.
+/// Reads and writes the settings file: one JSON object whose members are whole numbers or texts, written atomically
+/// (<see cref="StoredFile"/>).
 /// </summary>
 internal static class PrefsFile
 {
-    private const string TemporarySuffix = ".tmp";
     // Read as JSON only, never embedded in a page: keep non-English letters readable in the file.
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -26,7 +23,7 @@ internal static class PrefsFile
     /// </summary>
     public static Dictionary<string, PrefValue> Read(string path)
     {
-        DeleteQuietly(path + TemporarySuffix);
+        StoredFile.DeleteQuietly(path + StoredFile.TemporarySuffix);
         if (!File.Exists(path))
         {
             return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
@@ -45,24 +42,8 @@ internal static class PrefsFile
     /// <summary>Replaces <paramref name="path"/> with the values, atomically.</summary>
     /// <exception cref="IOException">The file could not be written; the old file is left as it was.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder does not allow the write.</exception>
-    public static void Write(string path, IReadOnlyDictionary<string, PrefValue> values)
-    {
-        var temporary = path + TemporarySuffix;
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteJson(stream, values);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            DeleteQuietly(temporary);
-            throw;
-        }
-    }
+    public static void Write(string path, IReadOnlyDictionary<string, PrefValue> values) =>
+        StoredFile.WriteAtomically(path, stream => WriteJson(stream, values));
 
     private static Dictionary<string, PrefValue> Parse(byte[] json)
     {
@@ -114,33 +95,15 @@ internal static class PrefsFile
 
     private static void MoveAside(string path, string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupt-{stamp}-{n}";
-        }
         try
         {
-            File.Move(path, aside);
+            var aside = StoredFile.MoveAside(path);
             Logger.Warning($"PlayerPrefs: {path} is damaged ({reason}); moved it aside as {aside} and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.Error($"PlayerPrefs: {path} is damaged ({reason}) and could not be moved aside ({e.Message}); " +
                 "started from defaults, and the next save replaces it");
-        }
-    }
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover we cannot remove is harmless: the next write truncates it.
         }
     }
 }

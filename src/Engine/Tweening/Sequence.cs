@@ -3,7 +3,8 @@ namespace Engine.Tweening;
 /// <summary>
 /// Tweens and callbacks placed on one timeline: in a row (<see cref="Append"/>), together (<see cref="Join"/>,
 /// <see cref="Insert"/>), with gaps and callbacks. Each member starts when the timeline reaches it (a value tween
-/// reads its start value then), so appended moves chain. Build it before it starts playing.
+/// reads its start value then), so appended moves chain. Members play on the sequence's clock and pause with it (its
+/// own link's object decides both); a member's link still ends that member. Build it before it starts playing.
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -4,10 +4,13 @@ using System.Numerics;
 namespace Engine.Tweening;
 
 /// <summary>
-/// Something that plays over time on its own clock (game time, or real time with <c>SetUpdate(true)</c>): a value
-/// tween, a sequence, a delayed call. It is first stepped in the frame after it was made, after the routines; a
-/// value tween reads its start value then. It waits its delay, calls its start callback, plays, and on reaching its
-/// end calls its complete callback. Linked to a lifetime that ends, it stops without calling back. A routine can
+/// Something that plays over time on its own clock: a value tween, a sequence, a delayed call. It is first stepped
+/// in the frame after it was made, after the routines; a value tween reads its start value then. It waits its
+/// delay, calls its start callback, plays, and on reaching its end calls its complete callback. Linked to a lifetime
+/// that ends, it stops without calling back. Linked to a scene object (or a component), it runs on that object's
+/// <see cref="TimeMode"/> unless <c>SetUpdate</c> chose a clock, and pauses while the object is inactive in the
+/// tree, going on once it is active again; with no link it runs on game time unless <c>SetUpdate</c> says real
+/// time. Inside a <see cref="Sequence"/> a tween follows the sequence's clock and pause instead of its own. A routine can
 /// yield it to wait for its end. Stepping a running tween allocates nothing. A tween taken from
 /// <see cref="RecycledTweens"/> goes back to be reused once it has ended: keep its <see cref="Handle"/>, not the
 /// tween itself, past its end.
@@ -20,6 +23,10 @@ public abstract class Tween : IYieldInstruction
     private float elapsed;
     private Action? onStart;
     private Action? onComplete;
+
+    // The clock chosen by SetUpdate, if any, and the object whose time mode and active state the tween follows.
+    private bool? unscaledSetting;
+    private SceneObject? clockObject;
 
     protected Tween(float duration)
     {
@@ -37,8 +44,14 @@ public abstract class Tween : IYieldInstruction
     /// <summary>The easing of the value (value tweens); quadratic ease-out unless set.</summary>
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
-    /// <summary>True when the tween runs on real time, whatever the time scale.</summary>
-    public bool Unscaled { get; private set; }
+    /// <summary>
+    /// True when the tween runs on real time, whatever the time scale: as <c>SetUpdate</c> chose, else as its linked
+    /// object's time mode says.
+    /// </summary>
+    public bool Unscaled => unscaledSetting ?? (clockObject?.TimeMode == TimeMode.Real);
+
+    /// <summary>True while its linked object lives but is inactive in the tree: the runner does not step it then.</summary>
+    internal bool IsPaused => clockObject is { ActiveInHierarchy: false } && Link is { IsDestroyed: false };
 
     public ILifetime? Link { get; private set; }
 
@@ -87,13 +100,19 @@ public abstract class Tween : IYieldInstruction
 
     public static Sequence Sequence() => new();
 
-    /// <summary>Calls <paramref name="action"/> once, <paramref name="seconds"/> from now (game time, or real time).</summary>
+    /// <summary>
+    /// Calls <paramref name="action"/> once, <paramref name="seconds"/> from now: on real time with
+    /// <paramref name="unscaled"/>, otherwise on game time, or on its linked object's clock once linked.
+    /// </summary>
     public static Tween Delay(float seconds, Action action, bool unscaled = false)
     {
         ArgumentNullException.ThrowIfNull(action);
         var call = new Sequence();
         call.AppendInterval(seconds);
-        call.SetUpdate(unscaled);
+        if (unscaled)
+        {
+            call.SetUpdate(true);
+        }
         call.OnComplete(action);
         return call;
     }
@@ -128,7 +147,7 @@ public abstract class Tween : IYieldInstruction
         State = TweenState.Waiting;
         StartDelay = 0f;
         Ease = Ease.OutQuad;
-        Unscaled = false;
+        unscaledSetting = null;
         Schedule(duration);
     }
 
@@ -149,6 +168,7 @@ public abstract class Tween : IYieldInstruction
         onStart = null;
         onComplete = null;
         Link = null;
+        clockObject = null;
         Owner = null;
         OnReleased();
     }
@@ -164,9 +184,13 @@ public abstract class Tween : IYieldInstruction
         StartDelay = ValidSeconds(seconds);
     }
 
-    internal void SetUnscaledValue(bool unscaled) => Unscaled = unscaled;
+    internal void SetUnscaledValue(bool unscaled) => unscaledSetting = unscaled;
 
-    internal void SetLinkValue(ILifetime? link) => Link = link;
+    internal void SetLinkValue(ILifetime? link)
+    {
+        Link = link;
+        clockObject = link as SceneObject ?? (link as Component)?.AttachedObject;
+    }
 
     internal void SetOnStart(Action? action) => onStart = action;
 

@@ -2,7 +2,8 @@ namespace Engine.Tweening;
 
 /// <summary>
 /// Steps every tween that plays on its own (not inside a sequence), once per frame after the routines, each on
-/// its clock. A tween made during a frame is first stepped in the next one.
+/// its clock; one linked to an object inactive in the tree waits. A tween made during a frame is first stepped in
+/// the next one.
 /// </summary>
 internal static class TweenRunner
 {
@@ -27,7 +28,7 @@ internal static class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var tween = playing[i];
-            if (tween.Owner is null && tween.CreatedFrame != frame)
+            if (tween.Owner is null && tween.CreatedFrame != frame && !tween.IsPaused)
             {
                 tween.Step(scaled, unscaled);
             }

@@ -16,14 +16,20 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>With true the tween runs on real time, also while game time is frozen. Ignored inside a sequence.</summary>
+    /// <summary>
+    /// Chooses the tween's clock: with true real time, also while game time is frozen; with false game time. Either
+    /// wins over the linked object's time mode. Ignored inside a sequence, which steps its members on its own clock.
+    /// </summary>
     public static T SetUpdate<T>(this T tween, bool unscaled) where T : Tween
     {
         tween.SetUnscaledValue(unscaled);
         return tween;
     }
 
-    /// <summary>Binds the tween to a lifetime: once that is destroyed the tween stops without calling back.</summary>
+    /// <summary>
+    /// Binds the tween to a lifetime: once that is destroyed the tween stops without calling back. A scene object or a
+    /// component also lends the tween its object's clock and pause (see <see cref="Tween"/>).
+    /// </summary>
     public static T SetLink<T>(this T tween, ILifetime lifetime) where T : Tween
     {
         tween.SetLinkValue(lifetime);

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// covers the whole reference screen through its camera, so a UI element's world position is a point of the world the
 /// camera shows. Root canvases are drawn by <see cref="SortingOrder"/> (equal orders in scene order), after the world;
 /// a nested canvas is drawn with its parent unless it has <see cref="OverrideSorting"/>, then as a layer of its own.
-/// Needs a <see cref="RectTransform"/>.
+/// A root canvas covers the reference area or, by <see cref="Area"/>, the whole window. Needs a <see cref="RectTransform"/>.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -18,6 +18,9 @@ public sealed class Canvas : Component
     public Camera? WorldCamera { get; set; }
 
     public int SortingOrder { get; set; }
+
+    /// <summary>For a root screen canvas: the reference area (clipped to it) or the whole window, bars included.</summary>
+    public CanvasArea Area { get; set; } = CanvasArea.Reference;
 
     /// <summary>For a nested canvas: drawn as its own layer by <see cref="SortingOrder"/> instead of with its parent.</summary>
     public bool OverrideSorting { get; set; }
@@ -51,7 +54,10 @@ public sealed class Canvas : Component
     /// <summary>The view of <see cref="RenderCamera"/>, or the default view.</summary>
     public CameraView View => RenderCamera?.View ?? CameraView.Default;
 
-    /// <summary>At creation the canvas takes its place on the screen, so positions read in builders' callbacks are right.</summary>
+    /// <summary>
+    /// At creation the canvas takes its place on the screen, so positions read in builders' callbacks are right,
+    /// and joins the layout pass, which places it again every frame.
+    /// </summary>
     protected override void Awake()
     {
         if (RectTransform is null)
@@ -59,12 +65,17 @@ public sealed class Canvas : Component
             Logger.Error($"Canvas on \"{Name}\" needs a RectTransform; it draws nothing.");
             return;
         }
+        LayoutPass.Add(this);
         PlaceOnScreen();
     }
 
+    protected override void OnDestroy() => LayoutPass.Remove(this);
+
     /// <summary>
-    /// A root screen canvas covers the camera's view: reference size, centred on the camera, 1/192 world unit per
-    /// unit, no rotation. Called at creation and before every draw; other canvases are left where they are.
+    /// A root screen canvas covers the camera's view: the reference size (or the whole window's, by
+    /// <see cref="Area"/>), centred on the camera, 1/192 world unit per unit, no rotation. Called at creation, by
+    /// the layout pass and before every draw; other canvases are left where they are. Nothing changes (and nothing
+    /// below goes stale) while the window and the camera stay as they are.
     /// </summary>
     internal void PlaceOnScreen()
     {
@@ -77,7 +88,9 @@ public sealed class Canvas : Component
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        rect.SizeDelta = Area == CanvasArea.Window
+            ? Screen.WindowReferenceSize
+            : new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
         rect.WorldScale = new Vector3(worldPerUnit, worldPerUnit, worldPerUnit);
         rect.Rotation = 0f;
         rect.Position = new Vector3(view.Center, 0f);

@@ -11,20 +11,55 @@ namespace Engine.UI;
 public sealed class GridLayoutGroup : LayoutGroup
 {
     private int constraintCount = 2;
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private GridCorner startCorner = GridCorner.UpperLeft;
+    private GridConstraint constraint = GridConstraint.Flexible;
 
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => SetProperty(ref cellSize, value);
+    }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => SetProperty(ref spacing, value);
+    }
 
-    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
+    public GridCorner StartCorner
+    {
+        get => startCorner;
+        set => SetProperty(ref startCorner, value);
+    }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public GridConstraint Constraint
+    {
+        get => constraint;
+        set => SetProperty(ref constraint, value);
+    }
 
     /// <summary>The fixed number of columns or rows (at least 1).</summary>
     public int ConstraintCount
     {
         get => constraintCount;
-        set => constraintCount = Math.Max(1, value);
+        set => SetProperty(ref constraintCount, Math.Max(1, value));
+    }
+
+    /// <summary>The block of cells with the padding; a flexible grid counts its children as one row.</summary>
+    public override Vector2 PreferredSize
+    {
+        get
+        {
+            int count = Participants().Count;
+            int columns = Constraint == GridConstraint.Flexible ? Math.Max(1, count) : Columns(default, Math.Max(1, count));
+            int rows = (Math.Max(1, count) + columns - 1) / columns;
+            int usedColumns = Math.Min(columns, Math.Max(1, count));
+            return new Vector2(
+                Padding.Horizontal + usedColumns * CellSize.X + (usedColumns - 1) * Spacing.X,
+                Padding.Vertical + rows * CellSize.Y + (rows - 1) * Spacing.Y);
+        }
     }
 
     protected override void Arrange(in Rect rect, List<RectTransform> items)

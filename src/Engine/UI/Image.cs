@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// <summary>
 /// A picture (or, without a sprite, a plain colour) in its rectangle, tinted by its colour. Filled, it shows only
 /// <see cref="FillAmount"/> of itself from one edge; with <see cref="PreserveAspect"/> the picture keeps its shape
-/// inside the rectangle, placed by the pivot.
+/// inside the rectangle, placed by the pivot; with <see cref="CoverAspect"/> it keeps its shape and covers the whole
+/// rectangle, the overflow cut off evenly on both sides (a background in a window of any shape).
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -29,6 +30,9 @@ public sealed class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Keeps the picture's shape and fills the rectangle, showing the middle of the picture; wins over <see cref="PreserveAspect"/>.</summary>
+    public bool CoverAspect { get; set; }
+
     /// <summary>Sizes the rectangle to the sprite's own size (pixels at 100 pixels per unit).</summary>
     public void SetNativeSize()
     {
@@ -48,7 +52,11 @@ public sealed class Image : Graphic
         var sprite = Sprite is { IsDestroyed: false } live ? live : null;
         var texture = sprite?.Texture ?? TextureId.None;
         var source = sprite?.Source ?? Rect.Zero;
-        var area = sprite is not null && PreserveAspect ? FitAspect(rect, sprite) : rect;
+        var area = sprite is not null && PreserveAspect && !CoverAspect ? FitAspect(rect, sprite) : rect;
+        if (sprite is not null && CoverAspect)
+        {
+            source = CoverSource(rect, source);
+        }
         switch (Type)
         {
             case ImageType.Filled:
@@ -83,6 +91,23 @@ public sealed class Image : Graphic
         area = new Rect(area.X, fromBottom ? area.Y : area.YMax - height, area.Width, height);
         // Texture rows run from the top: the bottom of the picture is the end of its source.
         source = new Rect(source.X, fromBottom ? source.YMax - sourceHeight : source.Y, source.Width, sourceHeight);
+    }
+
+    /// <summary>The middle part of the picture's source with the rectangle's shape, so the picture covers it without stretching.</summary>
+    private static Rect CoverSource(in Rect rect, in Rect source)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f || source.Width <= 0f || source.Height <= 0f)
+        {
+            return source;
+        }
+        float rectAspect = rect.Width / rect.Height;
+        if (source.Width / source.Height > rectAspect)
+        {
+            float width = source.Height * rectAspect;
+            return new Rect(source.X + (source.Width - width) * 0.5f, source.Y, width, source.Height);
+        }
+        float height = source.Width / rectAspect;
+        return new Rect(source.X, source.Y + (source.Height - height) * 0.5f, source.Width, height);
     }
 
     /// <summary>The largest area of the sprite's shape inside the rectangle, the spare room shared out by the pivot.</summary>

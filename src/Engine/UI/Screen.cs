@@ -8,11 +8,56 @@ namespace Engine.UI;
 /// Every conversion between window pixels, screen points and UI units goes through this one rule. The host
 /// refreshes it from the window at the start of every frame, before input is handled.
 /// Screen points are pixels of that area with the origin at its bottom-left corner, y upwards.
+/// <para>
+/// Two kinds of room are kept free, both in reference units: <see cref="BarInsets"/>, the bars around the reference
+/// area in the window (what a whole-window canvas must keep its content out of), and <see cref="SafeInsets"/>, bands
+/// inside the reference area that something else holds (an ad banner's height, the game screen's bars), which
+/// layouts read instead of keeping a constant band.
+/// </para>
 /// </summary>
 public static class Screen
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
+
+    private static RectOffset safeInsets;
+
+    /// <summary>Raised after <see cref="SafeInsets"/> changed, so a screen can lay itself out again.</summary>
+    public static event Action? SafeInsetsChanged;
+
+    /// <summary>
+    /// Bands inside the reference area that layouts keep free, in reference units from its edges. Set by what holds
+    /// them (a banner, a screen's bars); a new host starts with none.
+    /// </summary>
+    public static RectOffset SafeInsets
+    {
+        get => safeInsets;
+        set
+        {
+            if (safeInsets == value)
+            {
+                return;
+            }
+            safeInsets = value;
+            SafeInsetsChanged?.Invoke();
+        }
+    }
+
+    /// <summary>The whole window in reference units (the reference area plus the bars); the reference size for a window of no size.</summary>
+    public static Vector2 WindowReferenceSize =>
+        Scale > 0f ? WindowSize / Scale : new Vector2(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>The bars around the reference area (pillarbox left and right, letterbox top and bottom), in reference units.</summary>
+    public static RectOffset BarInsets
+    {
+        get
+        {
+            var spare = (WindowReferenceSize - new Vector2(ReferenceWidth, ReferenceHeight)) * 0.5f;
+            float sides = Math.Max(0f, spare.X);
+            float ends = Math.Max(0f, spare.Y);
+            return new RectOffset(sides, sides, ends, ends);
+        }
+    }
 
     /// <summary>The window in pixels.</summary>
     public static Vector2 WindowSize { get; private set; }
@@ -42,6 +87,13 @@ public static class Screen
 
     public static Vector2 ScreenToWindowPoint(Vector2 screen) =>
         new(screen.X + Viewport.X, Viewport.Y + Viewport.Height - screen.Y);
+
+    /// <summary>Called when a host is made: no bands are kept.</summary>
+    internal static void ResetInsets()
+    {
+        safeInsets = default;
+        SafeInsetsChanged = null;
+    }
 
     /// <summary>Works out the scale and the centred area for a window size; a window of no size gets scale 0.</summary>
     internal static void SetWindowSize(Vector2 windowSize)

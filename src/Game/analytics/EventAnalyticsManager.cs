@@ -63,6 +63,7 @@ public sealed class EventAnalyticsManager
     {
         try
         {
+            Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
             var loaded = Resources.Load<EventAnalyticSettings>(SettingsResourcePath);
             if (loaded is not null)
             {

@@ -48,6 +48,7 @@ public static class EncryptionUtils
 
     private static EncryptionSettings LoadSettings()
     {
+        Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
         var loaded = Resources.Load<EncryptionSettings>(SettingsResourceName)
             ?? throw new InvalidOperationException(
                 $"EncryptionUtils: the settings asset \"{SettingsResourceName}\" is missing; pass a key and a vector instead");

@@ -91,26 +91,6 @@ public static class UIUtils
         rect.AnchorMax = point;
     }
 
-    /// <summary>Lays the group's rectangle out now (groups below it too), so positions read next are current.</summary>
-    public static void RefreshLayoutGroup(LayoutGroup? group)
-    {
-        if (group is not null && group.Transform is RectTransform rect)
-        {
-            LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
-        }
-    }
-
-    /// <summary>Lays out now every layout group under the root, hidden ones too, then the root's own group again.</summary>
-    public static void RefreshLayoutGroups(RectTransform? root)
-    {
-        if (root is null)
-        {
-            return;
-        }
-        LayoutRebuilder.ForceRebuildLayoutImmediate(root, includeInactive: true);
-        root.SceneObject.GetComponent<LayoutGroup>()?.SetLayout();
-    }
-
     /// <summary>Shown: alpha 1 and catching clicks. Hidden: alpha 0 and letting clicks through to what lies behind.</summary>
     public static void SetVisibility(CanvasGroup? group, bool visible)
     {

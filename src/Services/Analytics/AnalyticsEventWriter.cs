@@ -8,7 +8,9 @@ namespace Services.Analytics;
 /// order, the session id) appended to a file. A call only formats the line and queues it; a background thread
 /// writes the queue in batches, so a slow disk never holds up a frame. <see cref="Flush"/> waits for the queue,
 /// and <see cref="Dispose"/> (on quit) writes everything still queued before it closes the file.
-/// A write that fails is remembered: every later call throws it, so the caller knows events are no longer kept.
+/// Each line is one write on the file, so a line is never split between two writers. When a write fails (a full
+/// disk) the log says so once, and that event and every later one are kept in memory for the rest of the session
+/// instead: the game goes on without a failure per event.
 /// </summary>
 public sealed class AnalyticsEventWriter : IAnalyticsSdk
 {
@@ -23,7 +25,7 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
     private readonly Thread thread;
     private long accepted;
     private long written;
-    private long lost;
+    private readonly List<byte[]> keptInMemory = new();
     private Exception? failure;
     private bool closing;
 
@@ -47,8 +49,7 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
     {
         try
         {
-            var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            return new AnalyticsEventWriter(file, path, clock);
+            return new AnalyticsEventWriter(AppendOnlyFile.Open(path), path, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -63,8 +64,19 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) => Enqueue(name, parameters);
 
-    /// <summary>Returns once every event accepted so far is written to the file.</summary>
-    /// <exception cref="AnalyticsException">A write failed.</exception>
+    /// <summary>How many events could not be written and are held in memory instead; read after <see cref="Flush"/>.</summary>
+    public int KeptInMemory
+    {
+        get
+        {
+            lock (gate)
+            {
+                return keptInMemory.Count;
+            }
+        }
+    }
+
+    /// <summary>Returns once every event accepted so far is written to the file, or kept in memory when it could not be.</summary>
     public void Flush()
     {
         lock (gate)
@@ -75,7 +87,6 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
                 Monitor.Wait(gate);
             }
         }
-        ThrowIfFailed();
     }
 
     /// <summary>Writes what is still queued and closes the file; later calls do nothing. Called when the game quits.</summary>
@@ -95,13 +106,9 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
         {
             stream.Dispose();
         }
-        catch (IOException e)
+        catch (IOException)
         {
-            failure ??= e;
-        }
-        if (lost > 0)
-        {
-            Logger.Warning($"Analytics: {lost} event(s) could not be written to {destination}: {failure?.Message}");
+            // Every line was handed over by now (or kept in memory); a file that fails to close has nothing more to lose.
         }
     }
 
@@ -109,25 +116,11 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
     {
         ArgumentNullException.ThrowIfNull(name);
         ObjectDisposedException.ThrowIf(closing, this);
-        ThrowIfFailed();
         lock (gate)
         {
             pending.Enqueue(AnalyticsLine.Format(scratch, clock.GetLocalNow(), name, parameters, SessionId));
             accepted++;
             Monitor.Pulse(gate);
-        }
-    }
-
-    private void ThrowIfFailed()
-    {
-        Exception? failed;
-        lock (gate)
-        {
-            failed = failure;
-        }
-        if (failed is not null)
-        {
-            throw new AnalyticsException($"Analytics could not write to {destination}: {failed.Message}", failed);
         }
     }
 
@@ -151,13 +144,12 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
                     batch.Add(line);
                 }
             }
-            var error = failure is null ? WriteBatch(batch) : null;
+            int done = failure is null ? WriteBatch(batch) : 0;
             lock (gate)
             {
-                failure ??= error;
-                if (failure is not null)
+                for (int i = done; i < batch.Count; i++)
                 {
-                    lost += batch.Count;
+                    keptInMemory.Add(batch[i]);
                 }
                 written += batch.Count;
                 Monitor.PulseAll(gate);
@@ -166,21 +158,38 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
         }
     }
 
-    private Exception? WriteBatch(List<byte[]> batch)
+    /// <summary>Writes the lines in order; returns how many were written, all of them unless a write failed.</summary>
+    private int WriteBatch(List<byte[]> batch)
     {
+        for (int i = 0; i < batch.Count; i++)
+        {
+            try
+            {
+                stream.Write(batch[i]);
+            }
+            catch (Exception e)
+            {
+                // Any failure of the stream ends the writing; it must not escape the thread, which would end the process.
+                Fail(e);
+                return i;
+            }
+        }
         try
         {
-            foreach (var line in batch)
-            {
-                stream.Write(line);
-            }
             stream.Flush();
-            return null;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
-            // Any failure of the stream ends the writing; it must not escape the thread, which would end the process.
-            return e;
+            // A buffering stream's failure shows here; what it held cannot be told apart, so the batch counts as written.
+            Fail(e);
         }
+        return batch.Count;
+    }
+
+    /// <summary>Said once: every later event goes to memory without trying the file again.</summary>
+    private void Fail(Exception e)
+    {
+        failure = e;
+        Logger.Warning($"Analytics cannot write to {destination} ({e.Message}); the events from now on are kept in memory for this session");
     }
 }

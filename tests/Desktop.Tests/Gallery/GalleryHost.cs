@@ -52,6 +52,7 @@ internal sealed class GalleryHost : IDisposable
     {
         GalleryScene.FirstPage = 1;
         GalleryScene.StartInGreyscale = false;
+        Services.RemoteConfig.RemoteConfigService.ResetDefaultInstance();
         Logger.Reset();
     }
 }

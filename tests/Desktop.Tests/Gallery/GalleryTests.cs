@@ -22,19 +22,24 @@ public sealed class GalleryTests
         return pages;
     }
 
+    /// <summary>Stands for the last page in the table below, however many pages the gallery has.</summary>
+    private const int Last = -1;
+
     [Theory]
     [InlineData(1, "Right", 2)]
-    [InlineData(1, "Left", 7)]
-    [InlineData(7, "Right", 1)]
+    [InlineData(1, "Left", Last)]
+    [InlineData(Last, "Right", 1)]
     [InlineData(3, "Left Left", 1)]
     [InlineData(1, "Next Next Prev", 2)]
-    [InlineData(1, "Prev", 7)]
-    [InlineData(7, "Next Right", 2)]
-    [InlineData(99, "", 7)]
+    [InlineData(1, "Prev", Last)]
+    [InlineData(Last, "Next Right", 2)]
+    [InlineData(99, "", Last)]
     [InlineData(1, "Tab Tab Enter", 2)] // the focus goes to Prev, then Next, which Enter presses
     [InlineData(2, "Tab Space", 1)]
     public void Pages_turn_by_buttons_and_keys_and_wrap_round(int firstPage, string moves, int expectedPage)
     {
+        firstPage = firstPage == Last ? GalleryScene.PageCount : firstPage;
+        expectedPage = expectedPage == Last ? GalleryScene.PageCount : expectedPage;
         using var host = new GalleryHost(firstPage);
 
         foreach (string move in moves.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -120,7 +125,7 @@ public sealed class GalleryTests
     [Fact]
     public void Each_sound_button_plays_its_own_clip()
     {
-        using var host = new GalleryHost(7);
+        using var host = new GalleryHost(Array.FindIndex(GalleryPages.Create(), page => page is SoundsPage) + 1);
 
         for (int i = 0; i < App.Art.SoundBaker.Names.Count; i++)
         {

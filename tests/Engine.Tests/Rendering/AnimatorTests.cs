@@ -158,10 +158,10 @@ public sealed class AnimatorTests : IDisposable
     [Theory]
     [InlineData(true, 0.5f)]
     [InlineData(false, 0f)]
-    public void While_game_time_is_frozen_only_an_unscaled_animator_plays_on(bool unscaled, float expectedTime)
+    public void While_game_time_is_frozen_only_an_animator_on_a_real_time_object_plays_on(bool realTime, float expectedTime)
     {
         var animator = MakeAnimator("popup", out _);
-        animator.Unscaled = unscaled;
+        animator.SceneObject.TimeModeSelf = realTime ? TimeMode.Real : null;
         animator.AddState("open", new AnimationClip().Scale(0f, 0f).Scale(1f, 1f));
         host.Step(1, Step);
 

@@ -14,7 +14,7 @@ public sealed class CanvasFrameAllocationTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_steady_canvas_frame_with_a_pointer_moving_over_its_buttons_allocates_nothing()
+    public void A_steady_canvas_frame_with_a_pointer_moving_over_its_buttons_and_a_scaled_menu_of_groups_allocates_nothing()
     {
         Camera.CreateMain();
         var canvas = RectTransform.Create("Canvas");
@@ -121,6 +121,16 @@ public sealed class CanvasFrameAllocationTests : IDisposable
         popup.SceneObject.AddComponent<Image>();
         var title = RectTransform.Create("Title", popup.SceneObject);
         title.SceneObject.AddComponent<Text>().Content = "Paused";
+        // A menu that sizes itself to best-fit labels, inside the popup the animator scales every frame.
+        var menu = UiKit.Rect("Menu", popup.SceneObject, AnchorPreset.Center, Vector2.Zero, new Vector2(240f, 0f));
+        var column = menu.SceneObject.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth) = (12f, true, true, true);
+        menu.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 3; i++)
+        {
+            var label = UiKit.Label(RectTransform.Create("Item " + i, menu.SceneObject), "Chơi tiếp ván mới", 48f, Color.White);
+            (label.Wrap, label.BestFit, label.MinFontSize) = (false, true, 20f);
+        }
         var animator = popup.SceneObject.AddComponent<Animator>();
         animator.AddState("breathe", new AnimationClip { Loop = true }.Scale(0f, 1f).Scale(1f, 1.05f, Ease.InOutSine).Scale(2f, 1f));
         title.TweenScale(1.2f, 1e9f);

@@ -46,8 +46,6 @@ public sealed class GridLayoutTests : IDisposable
     {
         grid.ChildAlignment = alignment;
 
-        LayoutRebuilder.ForceRebuildLayoutImmediate(grid.RectTransform);
-
         var placed = cells[cell];
         Assert.Equal(new Vector2(x, y), new Vector2(placed.LocalPosition.X, placed.LocalPosition.Y));
         Assert.Equal(new Vector2(100f, 120f), placed.Rect.Size);
@@ -58,8 +56,6 @@ public sealed class GridLayoutTests : IDisposable
     {
         cells[0].SceneObject.SetActive(false);
         SceneObject.Destroy(cells[1].SceneObject);
-
-        LayoutRebuilder.ForceRebuildLayoutImmediate(grid.RectTransform);
 
         Assert.Equal(-430f, cells[2].LocalPosition.X);
         Assert.Equal(-430f, cells[8].LocalPosition.X); // the seventh taking part: first of the second row

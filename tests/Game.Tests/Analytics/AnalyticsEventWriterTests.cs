@@ -109,21 +109,41 @@ public sealed class AnalyticsEventWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_is_remembered_and_thrown_by_the_next_call()
+    public void A_full_disk_is_said_once_and_the_sessions_events_stay_in_memory()
     {
         var writer = new AnalyticsEventWriter(new FailingStream(), "/full/disk/analytics.jsonl", Clock);
         writer.LogEvent("accepted before the failure");
+        writer.Flush();
+        for (var i = 0; i < 20; i++)
+        {
+            writer.LogEvent("after the failure");
+        }
 
-        var flushError = Assert.Throws<AnalyticsException>(writer.Flush);
-        var nextError = Assert.Throws<AnalyticsException>(() => writer.LogEvent("refused"));
-
-        Assert.Contains("/full/disk/analytics.jsonl", nextError.Message);
-        Assert.Contains("No space left on device", nextError.Message);
-        Assert.Equal(flushError.Message, nextError.Message);
-
+        writer.Flush();
+        Assert.Equal(21, writer.KeptInMemory);
         writer.Dispose();
-        var warning = Assert.Single(log.Messages(LogLevel.Warning));
-        Assert.Contains("1 event(s)", warning);
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("/full/disk/analytics.jsonl", warning.Message);
+        Assert.Contains("No space left on device", warning.Message);
+    }
+
+    [Theory]
+    [InlineData("{\"time\":\"2025-03-01T14:05:09.120+07:00\",\"name\":\"game_ne")]
+    [InlineData("{")]
+    public void A_line_cut_by_the_last_session_stays_alone_and_the_next_session_writes_whole_lines(string cut)
+    {
+        File.WriteAllText(FilePath, "{\"name\":\"whole\"}\n" + cut);
+
+        using (var writer = AnalyticsEventWriter.Open(FilePath, Clock))
+        {
+            writer.LogEvent("game_new");
+            writer.LogEvent("app_launch", "launch_count", "0_25");
+        }
+
+        var lines = Lines();
+        Assert.Equal(["{\"name\":\"whole\"}", cut], lines[..2]);
+        Assert.Equal(["game_new", "app_launch"], lines[2..].Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public sealed class UIUtilsTests : IDisposable
     }
 
     [Fact]
-    public void Refreshing_the_layout_groups_lays_out_hidden_groups_in_the_same_frame()
+    public void A_hidden_group_lays_its_children_out_when_they_are_read_in_the_same_frame()
     {
         var root = RectTransform.Create("Board", canvas.SceneObject);
         root.SizeDelta = new Vector2(600f, 600f);
@@ -124,8 +124,6 @@ public sealed class UIUtilsTests : IDisposable
         RectTransform.Create("0", hidden.SceneObject);
         var second = RectTransform.Create("1", hidden.SceneObject);
         hidden.SceneObject.SetActive(false);
-
-        UIUtils.RefreshLayoutGroups(root);
 
         // second in order: top row, second column; the group's top-left corner is (-300, 300) in its own space
         Assert.Equal(new Vector2(150f - 300f, 300f - 50f), new Vector2(second.LocalPosition.X, second.LocalPosition.Y));
@@ -177,7 +175,6 @@ public sealed class UIUtilsTests : IDisposable
         UIUtils.SetPositionByWorldPoint(null, Vector3.One);
         UIUtils.SetSizeByWorldPoints(RectTransform.Create("Loose"), Vector3.Zero, Vector3.One); // no parent rectangle
         UIUtils.SnapToWorldRenderer(Target(Vector2.Zero, Vector2.Zero, Vector2.Zero), null);
-        UIUtils.RefreshLayoutGroups(null);
         UIUtils.SetVisibility(null, true);
 
         Assert.Equal(Vector2.Zero, UIUtils.WorldPointToLocalPointInRectangle(Vector3.One, null));

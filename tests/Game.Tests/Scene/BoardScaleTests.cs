@@ -10,19 +10,23 @@ namespace Game.Tests.Scene;
 public sealed class BoardScaleTests : SceneFixture
 {
     [Theory]
-    [InlineData(14, 8)]
-    [InlineData(12, 8)]
-    [InlineData(8, 6)]
-    [InlineData(10, 7)]
-    [InlineData(2, 2)]
-    [InlineData(1, 12)]
-    public void EveryBoardWithItsLanesFitsBetweenTheBandsAndNoPieceGrowsPastTheLargestSize(int rows, int columns)
+    [InlineData(14, 8, 220f, 220f)]
+    [InlineData(12, 8, 220f, 220f)]
+    [InlineData(8, 6, 220f, 220f)]
+    [InlineData(10, 7, 220f, 220f)]
+    [InlineData(2, 2, 220f, 220f)]
+    [InlineData(1, 12, 220f, 220f)]
+    [InlineData(14, 8, 220f, 420f)] // a banner under the bottom bar
+    [InlineData(8, 6, 0f, 0f)]
+    public void EveryBoardWithItsLanesFitsInsideTheSafeInsetsAndNoPieceGrowsPastTheLargestSize(int rows, int columns, float top, float bottom)
     {
+        Screen.SafeInsets = new RectOffset(0f, 0f, top, bottom);
+
         float scale = GameSceneLayout.BoardScale(rows, columns);
         float step = GameSceneLayout.CellStep * scale;
 
         Assert.True((columns + 2) * step <= Screen.ReferenceWidth - 2f * GameSceneLayout.SideMargin + 0.01f);
-        Assert.True((rows + 2) * step <= Screen.ReferenceHeight - 2f * GameSceneLayout.ScreenBand + 0.01f);
+        Assert.True((rows + 2) * step <= Screen.ReferenceHeight - top - bottom + 0.01f);
         Assert.True(GameSceneLayout.CellSize * scale <= GameSceneLayout.MaxCellSize + 0.01f);
     }
 
@@ -51,7 +55,7 @@ public sealed class BoardScaleTests : SceneFixture
         var right = board.PointAtPosition(0, 1);
         Assert.Equal(worldStep, right.X - first.X, 3);
 
-        // The four lanes lie one step out and stay within the screen's band for the board.
+        // The four lanes lie one step out and stay inside the bars' bands the scene keeps free.
         var camera = Camera.Main!;
         var lanes = new[] { board.PointAtPosition(-1, 0), board.PointAtPosition(rows, columns - 1), board.PointAtPosition(0, -1), board.PointAtPosition(rows - 1, columns) };
         Assert.Equal(worldStep, lanes[0].Y - first.Y, 3);
@@ -60,7 +64,7 @@ public sealed class BoardScaleTests : SceneFixture
         {
             var screen = ReferencePoint(camera, lane);
             Assert.InRange(screen.X, 0f, Screen.ReferenceWidth);
-            Assert.InRange(screen.Y, GameSceneLayout.ScreenBand - 1f, Screen.ReferenceHeight - GameSceneLayout.ScreenBand + 1f);
+            Assert.InRange(screen.Y, GameSceneLayout.BarBand - 1f, Screen.ReferenceHeight - GameSceneLayout.BarBand + 1f);
         }
 
         var line = Line;

@@ -15,6 +15,7 @@ public sealed class GameDataErrorTests : SceneFixture
     [Theory]
     [InlineData("{ \"BoardConfigs\": [ { \"Row\": 3", "malformed JSON at line 1")]
     [InlineData("{ \"BoardConfigs\": [] }", "15")]
+    [InlineData("{ \"DebugBoardConfig\": { \"Gravity\": \"Sideways\" } }", "the gravity must be one of None, Up, Down, Left, Right, HorizontalSplit, HorizontalJoin.")]
     public void ALevelFileThatCannotBeReadIsExplainedOnScreenAndTheWindowGoesOn(string content, string reasonPart)
     {
         string path = Path.Combine(folder, "GameData.json");
@@ -31,7 +32,8 @@ public sealed class GameDataErrorTests : SceneFixture
         var lines = host.Frame.Commands.ToArray().Where(c => c.Kind == DrawKind.Text && c.Text!.Length > 0).Select(c => c.Text);
         string message = string.Join(" ", lines);
         Assert.StartsWith(GameScene.DataErrorTitle, message, StringComparison.Ordinal);
-        Assert.Contains(path, message);
+        Assert.Contains("GameData.json: ", message);
+        Assert.Contains(folder + "/", string.Concat(lines)); // the folder is cut into lines after its slashes only
         Assert.Contains(reasonPart, message);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(path, StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("Exception", StringComparison.Ordinal));

@@ -30,11 +30,9 @@ public static class GalleryScene
         var screen = RectTransform.Create("Gallery");
         screen.SceneObject.AddComponent<Canvas>();
         // A backdrop of its own (not the camera's colour), so the greyscale view greys it with the rest.
-        var backdrop = GalleryUi.Fill("Backdrop", screen).SceneObject.AddComponent<Image>();
-        backdrop.Color = new Color(0.13f, 0.14f, 0.19f);
-        backdrop.RaycastTarget = false;
+        UiKit.Image(UiKit.Fill("Backdrop", screen.SceneObject), null, new Color(0.13f, 0.14f, 0.19f));
         GalleryHeader header = GalleryHeader.Build(screen);
-        RectTransform body = GalleryUi.Rect("Body", screen, 0f, GalleryHeader.Height, 1080f, 1920f - GalleryHeader.Height);
+        RectTransform body = UiKit.Rect("Body", screen, 0f, GalleryHeader.Height, 1080f, 1920f - GalleryHeader.Height);
         var status = GalleryUi.Label(body, 40f, 60f, 1000f, 200f, "", 44f, GalleryUi.Ink, Engine.UI.TextAnchor.UpperCenter);
         var gallery = screen.SceneObject.AddComponent<GalleryBehavior>();
         gallery.Setup(GalleryPages.Create(), header, body, status, FirstPage - 1, StartInGreyscale);

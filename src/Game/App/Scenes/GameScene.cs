@@ -25,11 +25,19 @@ public static class GameScene
 
     private const float TextMargin = 80f;
 
+    // About what one line of the explanation holds: a path is cut after a slash before it gets longer, because the
+    // text breaks only at spaces and would otherwise cut a folder's name in two.
+    private const int PathLineLength = 36;
+
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
+
+    /// <summary>Why the levels of the game scene built last could not be read, or null; the executable's exit code tells it.</summary>
+    public static string? DataError { get; private set; }
 
     public static void Register(GameSceneSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        DataError = null;
         SceneManager.Register(Name, _ => Build(settings));
     }
 
@@ -42,6 +50,7 @@ public static class GameScene
     {
         var camera = Camera.CreateMain();
         camera.BackgroundColor = PlainBackground;
+        Screen.SafeInsets = GameSceneLayout.BarInsets;
         var game = new Template("Game", _ => BuildGame(settings));
         if (!settings.LoadArtOverFrames || GameArt.IsReady)
         {
@@ -59,15 +68,16 @@ public static class GameScene
     {
         string? dataError = null;
         var data = settings.GameData ?? LoadGameData(settings.GameDataPath ?? GameDataLoader.DefaultPath, out dataError);
+        DataError = dataError;
         data?.InitGameData();
         if (data is not null)
         {
             data.Level = settings.Level;
         }
 
-        var canvasBg = Layer("CanvasBg", null, GameSceneLayout.BackgroundOrder);
-        var backgroundColor = FullScreenImage("BackgroundColor", canvasBg);
-        backgroundColor.Color = PlainBackground;
+        // The background covers the whole window, so a wide window shows no bars beside the board.
+        var canvasBg = UiKit.Layer("CanvasBg", null, GameSceneLayout.BackgroundOrder, CanvasArea.Window).SceneObject;
+        var backgroundColor = UiKit.Image(UiKit.Fill("BackgroundColor", canvasBg), null, PlainBackground);
 
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
@@ -80,14 +90,14 @@ public static class GameScene
         game.Board = board;
         game.CanvasBg = canvasBg;
         game.BackgroundColor = backgroundColor.SceneObject;
-        game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", parent => FullScreenImage("BackgroundArtwork", parent).SceneObject);
+        game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", BackgroundArtwork);
         game.TemplateSelectMark = BoardEffectTemplates.SelectMark(GameSceneLayout.CellSize);
         game.CanvasBoard = canvasBoard;
         controller.AddComponent<GameKeys>().GameManager = game;
 
         if (dataError is not null)
         {
-            CentredText("CanvasDataError", "TxtDataError", DataErrorTitle + "\n\n" + dataError, 40f);
+            CentredText("CanvasDataError", "TxtDataError", dataError, 40f);
         }
 
         if (settings.Autoplay)
@@ -105,18 +115,8 @@ public static class GameScene
     /// <summary>White text centred on its own layer, wrapped inside the screen's side margins.</summary>
     private static SceneObject CentredText(string layerName, string textName, string content, float fontSize)
     {
-        var layer = Layer(layerName, null, GameSceneLayout.BoardOrder);
-        var rect = RectTransform.Create(textName, layer);
-        rect.Stretch();
-        rect.OffsetMin = new Vector2(TextMargin, TextMargin);
-        rect.OffsetMax = new Vector2(-TextMargin, -TextMargin);
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Wrap = true;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
+        var layer = UiKit.Layer(layerName, null, GameSceneLayout.BoardOrder).SceneObject;
+        UiKit.Label(UiKit.Fill(textName, layer, TextMargin), content, fontSize, Color.White, TextAnchor.MiddleCenter);
         return layer;
     }
 
@@ -130,9 +130,44 @@ public static class GameScene
         catch (BoardConfigException e)
         {
             LogUtils.Error(nameof(GameScene), e.Message);
-            error = e.Message;
+            error = DataErrorText(e);
             return null;
         }
+    }
+
+    /// <summary>
+    /// The explanation on screen: the file as the player finds it (the game's own file by its place in the game's
+    /// folder), what is wrong with it, and the folder, cut into lines after its slashes.
+    /// </summary>
+    private static string DataErrorText(BoardConfigException e)
+    {
+        string root = Path.GetFullPath(Resources.RootFolder);
+        string file = Path.GetFullPath(e.FilePath);
+        bool shipped = file.StartsWith(root, StringComparison.Ordinal);
+        string name = shipped ? Path.GetRelativePath(root, file) : Path.GetFileName(file);
+        string folder = shipped ? root : Path.GetDirectoryName(file) + Path.DirectorySeparatorChar;
+        string where = shipped ? "It is in the game's folder:" : "It is in the folder:";
+        return DataErrorTitle + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
+    }
+
+    private static string PathLines(string path)
+    {
+        var lines = new System.Text.StringBuilder();
+        int lineStart = 0;
+        int lastCut = 0;
+        for (int i = 0; i < path.Length; i++)
+        {
+            if (i - lineStart >= PathLineLength && lastCut > lineStart)
+            {
+                lines.Append(path, lineStart, lastCut - lineStart).Append('\n');
+                lineStart = lastCut;
+            }
+            if (path[i] == Path.DirectorySeparatorChar)
+            {
+                lastCut = i + 1;
+            }
+        }
+        return lines.Append(path, lineStart, path.Length - lineStart).ToString();
     }
 
     private static AudioManager BuildAudio()
@@ -156,7 +191,7 @@ public static class GameScene
     {
         var holder = new SceneObject("Board");
         var board = holder.AddComponent<BoardBehavior>();
-        var layer = Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder);
+        var layer = UiKit.Layer("CanvasBoard", holder, GameSceneLayout.BoardOrder).SceneObject;
         // Scaled with each level's board; it also holds the selection marks, so they keep the pieces' size.
         var scaled = RectTransform.Create("BoardRoot", layer);
         canvasBoard = scaled.SceneObject;
@@ -193,19 +228,11 @@ public static class GameScene
         return new BackgroundData { LevelBackgrounds = pictures };
     }
 
-    private static SceneObject Layer(string name, SceneObject? parent, int sortingOrder)
+    /// <summary>A level's picture over the whole background layer, keeping its shape and cut to the window's.</summary>
+    private static SceneObject BackgroundArtwork(SceneObject? parent)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SceneObject.AddComponent<Engine.UI.Canvas>().SortingOrder = sortingOrder;
-        return rect.SceneObject;
-    }
-
-    private static Image FullScreenImage(string name, SceneObject? parent)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch();
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        return image;
+        var image = UiKit.Image(UiKit.Fill("BackgroundArtwork", parent), null, Color.White);
+        image.CoverAspect = true;
+        return image.SceneObject;
     }
 }

@@ -6,8 +6,8 @@ namespace App.Scenes;
 /// <summary>
 /// Where the board sits on the 1080 × 1920 portrait screen. The cells are laid out at one size, that of the
 /// largest board (14 rows of 8) with its outer lanes one cell step beyond each edge; each level's board is then
-/// scaled to fill the space between the bands kept above and below for the game screen's bars, up to a largest
-/// piece size, so a small board does not sit tiny in the middle of an empty screen.
+/// scaled to fill the screen inside its safe insets (the bands the game screen's bars and a banner hold), up to a
+/// largest piece size, so a small board does not sit tiny in the middle of an empty screen.
 /// </summary>
 public static class GameSceneLayout
 {
@@ -29,8 +29,11 @@ public static class GameSceneLayout
     /// <summary>The height the largest board takes with both lanes at scale 1.</summary>
     public static float BoardHeightWithLanes => (BoardConfig.MaxRows + 2) * CellStep;
 
-    /// <summary>Kept free above and below the board for the game screen's bars and buttons.</summary>
-    public const float ScreenBand = 220f;
+    /// <summary>What the game screen's bars and buttons take above and below the board until the bars say otherwise.</summary>
+    public const float BarBand = 220f;
+
+    /// <summary>The safe insets the game scene starts with: its bars' bands at the top and the bottom.</summary>
+    public static RectOffset BarInsets => new(0f, 0f, BarBand, BarBand);
 
     /// <summary>Kept free left and right of the lanes, so the line never touches the screen's edge.</summary>
     public const float SideMargin = 24f;
@@ -38,8 +41,17 @@ public static class GameSceneLayout
     /// <summary>The largest a piece is shown, so a board of a few pieces does not turn into a few huge ones.</summary>
     public const float MaxCellSize = 150f;
 
-    /// <summary>The space the board and its lanes may fill.</summary>
-    public static Vector2 BoardArea => new(Screen.ReferenceWidth - 2f * SideMargin, Screen.ReferenceHeight - 2f * ScreenBand);
+    /// <summary>The space the board and its lanes may fill: the screen inside its safe insets and the side margins.</summary>
+    public static Vector2 BoardArea
+    {
+        get
+        {
+            var insets = Screen.SafeInsets;
+            return new Vector2(
+                Screen.ReferenceWidth - insets.Horizontal - 2f * SideMargin,
+                Screen.ReferenceHeight - insets.Vertical);
+        }
+    }
 
     /// <summary>
     /// The scale at which a board of <paramref name="rows"/> × <paramref name="columns"/> cells, with a lane one step

@@ -48,20 +48,20 @@ public sealed class AutoPlayer : Component
             Enabled = false;
             return;
         }
-        game.OnNewLevel += OnNewLevel;
-        game.OnGameWin += OnLevelCleared;
-        game.OnTimeOver += OnLevelLost;
-        game.OnNoPossibleMove += OnBoardStuck;
+        game.OnNewLevel.AddListener(OnNewLevel);
+        game.OnGameWin.AddListener(OnLevelCleared);
+        game.OnTimeOver.AddListener(OnLevelLost);
+        game.OnNoPossibleMove.AddListener(OnBoardStuck);
     }
 
     protected override void OnDestroy()
     {
         if (GameManager is { } game)
         {
-            game.OnNewLevel -= OnNewLevel;
-            game.OnGameWin -= OnLevelCleared;
-            game.OnTimeOver -= OnLevelLost;
-            game.OnNoPossibleMove -= OnBoardStuck;
+            game.OnNewLevel.RemoveListener(OnNewLevel);
+            game.OnGameWin.RemoveListener(OnLevelCleared);
+            game.OnTimeOver.RemoveListener(OnLevelLost);
+            game.OnNoPossibleMove.RemoveListener(OnBoardStuck);
         }
     }
 
@@ -100,13 +100,12 @@ public sealed class AutoPlayer : Component
             Tap(game, second);
             return;
         }
-        var pair = board.FindConnectablePieces();
-        if (pair is null)
+        if (!board.FindConnectablePieces(out var first, out var partner))
         {
             return; // a stuck board is the controller's to shuffle
         }
-        Tap(game, pair[0]);
-        pendingSecond = pair[1];
+        Tap(game, first);
+        pendingSecond = partner;
     }
 
     private void Tap(GameManager game, IPieceView piece)

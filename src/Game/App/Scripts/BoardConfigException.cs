@@ -10,7 +10,11 @@ public sealed class BoardConfigException : Exception
         : base(filePath + ": " + problem, innerException)
     {
         FilePath = filePath;
+        Problem = problem;
     }
+
+    /// <summary>What is wrong, without the file's name.</summary>
+    public string Problem { get; }
 
     /// <summary>The file that was refused.</summary>
     public string FilePath { get; }

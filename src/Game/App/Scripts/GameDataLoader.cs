@@ -80,6 +80,11 @@ public static class GameDataLoader
             ? Text($"line {line + 1}, position {position + 1}")
             : "an unknown position";
         string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : " (" + e.Path + ")";
+        if (e.Path?.EndsWith("." + nameof(BoardConfig.Gravity), StringComparison.Ordinal) == true)
+        {
+            // The serializer names the enumeration's .NET type; whoever edits the file needs the words it may hold.
+            reason = "the gravity must be one of " + string.Join(", ", Enum.GetNames<AppModel.Board.BoardGravityEnum>()) + ".";
+        }
         return "malformed JSON at " + where + field + ": " + reason;
     }
 

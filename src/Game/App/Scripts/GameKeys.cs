@@ -25,16 +25,16 @@ public sealed class GameKeys : Component, IKeyHandler
         }
         onWin = () => won = true;
         onNewLevel = _ => won = false;
-        GameManager.OnGameWin += onWin;
-        GameManager.OnNewLevel += onNewLevel;
+        GameManager.OnGameWin.AddListener(onWin);
+        GameManager.OnNewLevel.AddListener(onNewLevel);
     }
 
     protected override void OnDestroy()
     {
         if (GameManager is not null)
         {
-            GameManager.OnGameWin -= onWin;
-            GameManager.OnNewLevel -= onNewLevel;
+            GameManager.OnGameWin.RemoveListener(onWin);
+            GameManager.OnNewLevel.RemoveListener(onNewLevel);
         }
     }
 

@@ -98,7 +98,7 @@ internal sealed class GalleryBehavior : Component
         {
             SceneObject.Destroy(shown.SceneObject);
         }
-        shown = GalleryUi.Fill("Page", body);
+        shown = UiKit.Fill("Page", body.SceneObject);
         pages[index].Build(shown);
         greyscale.Apply(SceneObject);
     }

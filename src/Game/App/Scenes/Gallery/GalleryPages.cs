@@ -12,5 +12,6 @@ internal static class GalleryPages
         new EffectsAndIconsPage(),
         new BackgroundsPage(),
         new SoundsPage(),
+        new FramePage(),
     ];
 }

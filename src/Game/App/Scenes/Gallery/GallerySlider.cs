@@ -12,7 +12,7 @@ internal static class GallerySlider
     {
         Image back = GalleryUi.Image("Slider", area, x, y + 30f, width, 36f, null, GalleryUi.Panel);
         back.RaycastTarget = true;
-        RectTransform fillArea = GalleryUi.Fill("Fill Area", back.RectTransform);
+        RectTransform fillArea = UiKit.Fill("Fill Area", back.SceneObject);
         Image fill = GalleryUi.Image("Fill", fillArea, 0f, 0f, 0f, 0f, null, new Color(0.35f, 0.75f, 0.55f));
         fill.RectTransform.AnchorMin = Vector2.Zero;
         fill.RectTransform.AnchorMax = new Vector2(0f, 1f);

@@ -24,14 +24,10 @@ internal sealed class PingPongTween : Component
 
     public Ease Ease { get; set; } = Ease.InOutCubic;
 
-    private float trip;
-
-    protected override void Start() =>
-        Tween.To(() => trip, Place, Trips, Trips * TripSeconds).SetEase(Ease.Linear).SetLink(SceneObject);
+    protected override void Start() => TweenValue(0f, Trips, Trips * TripSeconds, Place).SetEase(Ease.Linear);
 
     private void Place(float value)
     {
-        trip = value;
         if (Marker is not { } marker)
         {
             return;

@@ -48,7 +48,7 @@ internal sealed class UiKitPage : GalleryPage
     private static void Grid(RectTransform area, float top)
     {
         GalleryUi.Heading(area, top, "Grid, 6 columns");
-        RectTransform rect = GalleryUi.Rect("Grid", area, 40f, top + 66f, 1000f, 280f);
+        RectTransform rect = UiKit.Rect("Grid", area, 40f, top + 66f, 1000f, 280f);
         var grid = rect.SceneObject.AddComponent<GridLayoutGroup>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 6;
@@ -132,7 +132,7 @@ internal sealed class UiKitPage : GalleryPage
 
     private static void Line(RectTransform area, float x, float y)
     {
-        RectTransform box = GalleryUi.Rect("Line", area, x, y, 340f, 240f);
+        RectTransform box = UiKit.Rect("Line", area, x, y, 340f, 240f);
         var line = box.SceneObject.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.Width = 22f;

@@ -37,12 +37,8 @@ public static class BoardEffectTemplates
     /// <summary>The mark the controller lays over a selected piece on the board's layer; it lets taps through.</summary>
     public static Template SelectMark(float pieceSize) => new("SelectMark", parent =>
     {
-        var root = RectTransform.Create("SelectMark", parent);
-        root.SizeDelta = new Vector2(pieceSize * SelectMarkOversize);
-        var image = root.SceneObject.AddComponent<Image>();
-        image.Sprite = Resources.Load<Sprite>(ArtNames.SelectionMark);
-        image.RaycastTarget = false;
-        return root.SceneObject;
+        var root = UiKit.Rect("SelectMark", parent, AnchorPreset.Center, Vector2.Zero, new Vector2(pieceSize * SelectMarkOversize));
+        return UiKit.Image(root, Resources.Load<Sprite>(ArtNames.SelectionMark), Color.White).SceneObject;
     });
 
     /// <summary>A root canvas placed in the world, its units as large as the screen's reference units.</summary>
@@ -71,11 +67,7 @@ public static class BoardEffectTemplates
 
     private static Image Picture(string name, SceneObject parent, string spriteName, float size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(size);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = Resources.Load<Sprite>(spriteName);
-        image.RaycastTarget = false;
-        return image;
+        var rect = UiKit.Rect(name, parent, AnchorPreset.Center, Vector2.Zero, new Vector2(size));
+        return UiKit.Image(rect, Resources.Load<Sprite>(spriteName), Color.White);
     }
 }

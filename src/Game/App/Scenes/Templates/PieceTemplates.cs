@@ -26,9 +26,9 @@ public static class PieceTemplates
         var selected = Resources.Load<Sprite>(ArtNames.Tile(colourIndex, selected: true));
         return new Template(name, parent =>
         {
-            var root = FillingRect(name, parent);
+            var root = UiKit.Fill(name, parent);
             var tile = root.SceneObject.AddComponent<Image>();
-            var character = FillingRect("Character", root.SceneObject).SceneObject.AddComponent<Image>();
+            var character = UiKit.Fill("Character", root.SceneObject).SceneObject.AddComponent<Image>();
             character.RaycastTarget = false;
             var piece = root.SceneObject.AddComponent<PieceClassic>();
             piece.ImgPieceType = tile;
@@ -51,9 +51,9 @@ public static class PieceTemplates
         var glowSprite = Resources.Load<Sprite>(ArtNames.SelectionGlow);
         return new Template(name, parent =>
         {
-            var root = FillingRect(name, parent);
+            var root = UiKit.Fill(name, parent);
             var glow = SelectGlow(root.SceneObject, glowSprite);
-            var picture = FillingRect("Head", root.SceneObject).SceneObject;
+            var picture = UiKit.Fill("Head", root.SceneObject).SceneObject;
             var image = picture.AddComponent<Image>();
             image.Sprite = head;
             var animator = picture.AddComponent<Animator>();
@@ -93,13 +93,6 @@ public static class PieceTemplates
         .Scale(0.22f, 0.9f, Ease.InOutQuad)
         .Scale(0.34f, 1.08f, Ease.InOutQuad)
         .Scale(0.46f, 1f, Ease.OutQuad);
-
-    private static RectTransform FillingRect(string name, SceneObject? parent)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.Stretch();
-        return rect;
-    }
 
     private static void AddButton(SceneObject root, Graphic target, PieceBehavior piece)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using App;
 using AppModel;
 using Engine;
+using Engine.Events;
 using Engine.Routines;
 using OrvCommon;
 
@@ -30,21 +31,23 @@ public sealed partial class GameManager : Component
     private GameState stateBeforePause;
     private IPieceView? selectedPiece1;
     private IPieceView? selectedPiece2;
-    private GridPoint[]? connectPath;
+    // The path of the match in progress, kept for it until it ends: a pair tapped meanwhile is searched elsewhere.
+    private readonly GridPoint[] matchPath = new GridPoint[AppModel.Board.MaxPathPoints];
     private GameStateMachine? stateMachine;
     private float totalTime;
     private float remainingTime;
     private Routine? timeOutRoutine;
 
-    public Action<GameLevelEnum>? OnNewLevel;
-    public Action<float>? OnTimeUpdate;
-    public Action? OnTimeOver;
-    public Action? OnGameWin;
-    public Action? OnPowerUpHintUsed;
-    public Action? OnPowerUpShuffleUsed;
+    // The notifications are scene events: a listener that throws is reported, and the others still hear them.
+    public readonly SceneEvent<GameLevelEnum> OnNewLevel = new();
+    public readonly SceneEvent<float> OnTimeUpdate = new();
+    public readonly SceneEvent OnTimeOver = new();
+    public readonly SceneEvent OnGameWin = new();
+    public readonly SceneEvent OnPowerUpHintUsed = new();
+    public readonly SceneEvent OnPowerUpShuffleUsed = new();
 
     /// <summary>When a match has left the board without a move, just before the free shuffle that follows.</summary>
-    public Action? OnNoPossibleMove;
+    public readonly SceneEvent OnNoPossibleMove = new();
 
     /// <summary>The hint or shuffle in progress; at most one runs at a time.</summary>
     public Routine? UsingPowerUpRoutine { get; private set; }
@@ -70,7 +73,7 @@ public sealed partial class GameManager : Component
         set
         {
             remainingTime = value;
-            OnTimeUpdate?.Invoke(TimeFraction);
+            OnTimeUpdate.Invoke(TimeFraction);
         }
     }
 
@@ -88,12 +91,12 @@ public sealed partial class GameManager : Component
         Board.OnPieceTapped += OnPieceTapped;
         if (UIManager is { } screen)
         {
-            OnNewLevel += screen.NewLevel;
-            OnTimeUpdate += screen.OnGameTimeUpdate;
-            OnTimeOver += screen.OnGameTimeOut;
-            OnGameWin += screen.OnGameWin;
-            OnPowerUpHintUsed += screen.OnPowerUpHintUsed;
-            OnPowerUpShuffleUsed += screen.OnPowerUpShuffleUsed;
+            OnNewLevel.AddListener(screen.NewLevel);
+            OnTimeUpdate.AddListener(screen.OnGameTimeUpdate);
+            OnTimeOver.AddListener(screen.OnGameTimeOut);
+            OnGameWin.AddListener(screen.OnGameWin);
+            OnPowerUpHintUsed.AddListener(screen.OnPowerUpHintUsed);
+            OnPowerUpShuffleUsed.AddListener(screen.OnPowerUpShuffleUsed);
         }
     }
 
@@ -111,7 +114,7 @@ public sealed partial class GameManager : Component
         }
         remainingTime -= Time.DeltaTime;
         float fraction = TimeFraction;
-        OnTimeUpdate?.Invoke(fraction);
+        OnTimeUpdate.Invoke(fraction);
         if (fraction <= 0f)
         {
             HandleTimeOver();
@@ -144,7 +147,7 @@ public sealed partial class GameManager : Component
         board.InitBoard();
         ClearSelection();
         gameState = GameState.Running;
-        OnNewLevel?.Invoke(data.Level);
+        OnNewLevel.Invoke(data.Level);
     }
 
     /// <summary>The board view's tap event: selects, pairs and matches pieces while the level runs.</summary>
@@ -233,8 +236,9 @@ public sealed partial class GameManager : Component
     {
         var first = selectedPiece1!;
         var second = selectedPiece2!;
-        connectPath = Board!.SearchConnectPath(first.PieceIndex, second.PieceIndex);
-        if (connectPath is null)
+        Span<GridPoint> path = stackalloc GridPoint[AppModel.Board.MaxPathPoints];
+        int count = Board!.SearchConnectPath(first.PieceIndex, second.PieceIndex, path);
+        if (count == 0)
         {
             selectPiece1(second);
             return;
@@ -243,7 +247,8 @@ public sealed partial class GameManager : Component
         {
             return; // one match at a time; the pair stays selected
         }
-        ConnectingPiecesRoutine = StartRoutine(ConnectPieceRoutine(first, second, connectPath));
+        path[..count].CopyTo(matchPath);
+        ConnectingPiecesRoutine = StartRoutine(ConnectPieceRoutine(first, second, matchPath.AsMemory(0, count)));
     }
 
     private void HandleTimeOver()
@@ -258,7 +263,7 @@ public sealed partial class GameManager : Component
         yield return Board!.ShowSorryHint();
         yield return RoutineUtils.WAIT_FOR_SECONDS_05;
         timeOutRoutine = null;
-        OnTimeOver?.Invoke();
+        OnTimeOver.Invoke();
     }
 
     private void ClearSelectedPieces()

@@ -1,0 +1,43 @@
+using Engine;
+
+namespace AppCommon;
+
+/// <summary>
+/// The store addresses and this game's ids in them, and the maker's site: the asset <see cref="ResourceName"/>,
+/// read once. A missing asset leaves every link empty, and an empty link opens nothing.
+/// </summary>
+public sealed class LinkSettings
+{
+    public const string ResourceName = "LinkSettings";
+
+    private static LinkSettings? current;
+
+    /// <summary>Scheme and host of the Android store, without a closing slash.</summary>
+    public string GooglePlayStoreAddress = "";
+
+    /// <summary>Scheme and host of the iOS store, without a closing slash.</summary>
+    public string AppleStoreAddress = "";
+
+    public string MakerSite = "";
+    public string GooglePlayBundleID = "";
+    public string AppleAppID = "";
+    public string GooglePlayDeveloperID = "";
+    public string AppleDeveloperName = "";
+    public string AppleDeveloperID = "";
+
+    public static LinkSettings Current
+    {
+        get
+        {
+            if (current is null)
+            {
+                Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
+                current = Resources.Load<LinkSettings>(ResourceName) ?? new LinkSettings();
+            }
+            return current;
+        }
+    }
+
+    /// <summary>Forgets the loaded settings (a new host, a test); the next use reads the asset again.</summary>
+    internal static void Reset() => current = null;
+}

@@ -1,0 +1,126 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine;
+using Engine.Logging;
+using Engine.Tweening;
+
+namespace Services.Ads;
+
+/// <summary>
+/// The desktop ad SDK: house ads drawn in the window instead of a network's. It starts, takes a request
+/// configuration, fills requests from its inventory after <see cref="AdSdkSettings.LoadDelaySeconds"/> (or fails
+/// them as its settings say) and raises every event on the main thread, from the frame loop. Nothing is paid:
+/// a paid event carries the value 0.
+/// </summary>
+public static class AdSdk
+{
+    private static AdSdkSettings? settings;
+    private static IAdPresenter? presenter;
+    private static string? deviceId;
+    private static int nextHouseAd;
+
+    /// <summary>The SDK's behaviour; read from its asset at first use unless a test or a person set it.</summary>
+    public static AdSdkSettings Settings
+    {
+        get
+        {
+            if (settings is null)
+            {
+                Resources.AddJsonTypes(ServicesJsonContext.Default);
+                settings = Resources.Load<AdSdkSettings>(AdSdkSettings.ResourceName) ?? new AdSdkSettings();
+            }
+            return settings;
+        }
+        set => settings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>What shows the ads and the consent forms: drawn in the window unless replaced.</summary>
+    public static IAdPresenter Presenter
+    {
+        get => presenter ??= new DrawnAdPresenter();
+        set => presenter = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static RequestConfiguration RequestConfiguration { get; private set; } = new();
+
+    /// <summary>Accepted for the shape of the call; this SDK raises every event on the main thread anyway.</summary>
+    public static bool RaiseAdEventsOnMainThread { get; set; }
+
+    public static bool IsInitialized { get; private set; }
+
+    /// <summary>
+    /// This machine's id as a test device: a hash of the system's machine id (or the machine's name), never the id
+    /// itself. The log names it once the SDK starts, for listing it among the test devices.
+    /// </summary>
+    public static string DeviceId => deviceId ??= HashOf(ReadMachineId());
+
+    public static void SetRequestConfiguration(RequestConfiguration configuration) =>
+        RequestConfiguration = configuration ?? throw new ArgumentNullException(nameof(configuration));
+
+    /// <summary>Starts the SDK; <paramref name="onComplete"/> runs on a later frame with the outcome.</summary>
+    public static void Initialize(Action<AdInitStatus>? onComplete)
+    {
+        After(0f, () =>
+        {
+            bool wasReady = IsInitialized;
+            IsInitialized = true;
+            if (!wasReady)
+            {
+                Logger.Info($"AdSdk: started with {Settings.HouseAds.Length} house ads. To get test ads on this machine, list {DeviceId} among the test devices.");
+            }
+            onComplete?.Invoke(new AdInitStatus(true, "Ready"));
+        });
+    }
+
+    /// <summary>Forgets the start, the configuration, the settings and the presenter (a new host).</summary>
+    public static void Reset()
+    {
+        IsInitialized = false;
+        RequestConfiguration = new RequestConfiguration();
+        settings = null;
+        presenter = null;
+        nextHouseAd = 0;
+        RaiseAdEventsOnMainThread = false;
+        Consent.ConsentInformation.ForgetSession();
+    }
+
+    /// <summary>Runs <paramref name="action"/> after real seconds (at the earliest on the next frame), on the main thread.</summary>
+    internal static void After(float seconds, Action action) => Tween.Delay(Math.Max(seconds, 0.001f), action, unscaled: true);
+
+    /// <summary>The outcome of a load: null when an ad fills it, else the error the settings call for.</summary>
+    internal static AdError? DecideLoad(string unitId)
+    {
+        if (string.IsNullOrEmpty(unitId))
+            return new AdError(AdError.InvalidRequest, "Invalid request: the ad unit id is empty.");
+        if (Settings.FailLoads)
+            return new AdError(AdError.NetworkError, "Network error: the ad could not be fetched.");
+        if (SharedRandom.Value >= Settings.FillRate)
+            return new AdError(AdError.NoFill, "No fill.");
+        return null;
+    }
+
+    /// <summary>The next ad of the inventory, in turn; a plain one when the inventory is empty.</summary>
+    internal static HouseAd NextHouseAd()
+    {
+        HouseAd[] ads = Settings.HouseAds;
+        if (ads.Length == 0)
+            return new HouseAd { Title = "Two Turns", Message = "Thanks for playing." };
+        return ads[nextHouseAd++ % ads.Length];
+    }
+
+    private static string ReadMachineId()
+    {
+        try
+        {
+            if (File.Exists("/etc/machine-id"))
+                return File.ReadAllText("/etc/machine-id").Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return Environment.MachineName;
+    }
+
+    private static string HashOf(string text) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("twoturns-test-device:" + text)))[..32];
+}

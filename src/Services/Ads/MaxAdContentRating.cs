@@ -1,0 +1,10 @@
+namespace Services.Ads;
+
+public enum MaxAdContentRating
+{
+    Unspecified,
+    G,
+    PG,
+    T,
+    MA,
+}

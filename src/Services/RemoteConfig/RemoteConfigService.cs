@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine;
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Services.RemoteConfig;
+
+/// <summary>
+/// The desktop remote-configuration SDK. Values come from three layers: the fetched document once activated, then
+/// the defaults, then the zero of each form. A fetch downloads the document named by <see cref="RemoteConfigSettings.Source"/>
+/// (an http or https address, with a time-out and a size limit, or a local file) unless the cached copy in the data
+/// folder is younger than the cache expiry; the copy is replaced atomically after each download. Fetching does not
+/// change what is read: <see cref="ActivateAsync"/> does. Completions may come on a worker thread; callers poll them
+/// from the main thread.
+/// </summary>
+public sealed class RemoteConfigService
+{
+    public const string CacheFileName = "remote-config.json";
+
+    private static RemoteConfigService? defaultInstance;
+
+    private readonly RemoteConfigSettings settings;
+    private readonly string cachePath;
+    private readonly TimeProvider clock;
+    private readonly HttpMessageHandler? handler;
+    private Dictionary<string, string> defaults = new(StringComparer.Ordinal);
+    private Dictionary<string, string> active = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? fetched;
+
+    public RemoteConfigService(RemoteConfigSettings settings, string cachePath, TimeProvider? clock = null, HttpMessageHandler? handler = null)
+    {
+        this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        this.cachePath = cachePath ?? throw new ArgumentNullException(nameof(cachePath));
+        this.clock = clock ?? TimeProvider.System;
+        this.handler = handler;
+    }
+
+    /// <summary>
+    /// The instance the game's wrapper uses, made at first use from the <see cref="RemoteConfigSettings.ResourceName"/>
+    /// asset (no asset: no source) with its cache in the data folder; a test or another host may set its own.
+    /// </summary>
+    public static RemoteConfigService DefaultInstance
+    {
+        set => defaultInstance = value ?? throw new ArgumentNullException(nameof(value));
+        get
+        {
+            if (defaultInstance is null)
+            {
+                Resources.AddJsonTypes(ServicesJsonContext.Default);
+                var loaded = Resources.Load<RemoteConfigSettings>(RemoteConfigSettings.ResourceName) ?? new RemoteConfigSettings();
+                defaultInstance = new RemoteConfigService(loaded, Path.Combine(DataFolder.Path, CacheFileName));
+            }
+            return defaultInstance;
+        }
+    }
+
+    /// <summary>Forgets the default instance (a new host, a test); the next use makes it again.</summary>
+    public static void ResetDefaultInstance() => defaultInstance = null;
+
+    public ConfigInfo Info { get; private set; } = new(LastFetchStatus.Pending, default);
+
+    /// <summary>Why the last fetch failed, for the log; null after a success.</summary>
+    public string? LastFetchError { get; private set; }
+
+    /// <summary>The values read when neither an activated document nor the caller says otherwise.</summary>
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in values)
+        {
+            texts[key] = value switch
+            {
+                bool flag => flag ? "true" : "false",
+                IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+                _ => value?.ToString() ?? string.Empty,
+            };
+        }
+        defaults = texts;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Fetches the document, or takes the cached copy when it is younger than <paramref name="cacheExpiration"/>.
+    /// The task always completes; <see cref="Info"/> says how it went.
+    /// </summary>
+    public Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
+        if (ReadCache() is { } cache && clock.GetUtcNow().UtcDateTime - cache.FetchTime < cacheExpiration)
+        {
+            Succeed(cache.Values, cache.FetchTime);
+            return Task.CompletedTask;
+        }
+        // A local document is small (the size limit holds it) and is read at once, so its outcome is known by the
+        // next frame; only a web request goes to a worker.
+        return IsWebSource(out _) ? Task.Run(DownloadAsync) : DownloadAsync();
+    }
+
+    /// <summary>Makes the last fetched values the ones read; true when there were fetched values to activate.</summary>
+    public Task<bool> ActivateAsync()
+    {
+        if (fetched is null)
+        {
+            return Task.FromResult(false);
+        }
+        active = fetched;
+        fetched = null;
+        return Task.FromResult(true);
+    }
+
+    public ConfigValue GetValue(string key) =>
+        new(active.TryGetValue(key, out var value) || defaults.TryGetValue(key, out value) ? value : string.Empty);
+
+    private async Task DownloadAsync()
+    {
+        try
+        {
+            byte[] body = await ReadSourceAsync().ConfigureAwait(false);
+            var values = RemoteConfigDocument.ParseValues(body);
+            var now = clock.GetUtcNow().UtcDateTime;
+            SaveCache(values, now);
+            Succeed(values, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException
+            or TaskCanceledException or JsonException or InvalidDataException or NotSupportedException)
+        {
+            LastFetchError = $"{DescribeSource()}: {e.Message}";
+            Info = Info with { LastFetchStatus = LastFetchStatus.Failure };
+        }
+    }
+
+    private async Task<byte[]> ReadSourceAsync()
+    {
+        string source = settings.Source.Trim();
+        if (source.Length == 0)
+        {
+            throw new InvalidDataException("no source is set");
+        }
+        if (IsWebSource(out var uri))
+        {
+            using var client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+            client.Timeout = TimeSpan.FromSeconds(Math.Max(settings.TimeoutSeconds, 0.1f));
+            client.MaxResponseContentBufferSize = Math.Max(settings.MaxBytes, 1);
+            using var response = await client.GetAsync(uri).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                throw new HttpRequestException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+            }
+            return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+        }
+        return ReadLocalFile(source, uri);
+    }
+
+    private byte[] ReadLocalFile(string source, Uri? uri)
+    {
+        if (uri is not null && !uri.IsFile)
+        {
+            throw new NotSupportedException($"only http, https and files are fetched, not {uri.Scheme}");
+        }
+        string path = uri?.LocalPath ?? Path.Combine(Resources.RootFolder, source);
+        var length = new FileInfo(path).Length;
+        if (length > settings.MaxBytes)
+        {
+            throw new InvalidDataException($"the document is {length} bytes, more than the {settings.MaxBytes} accepted");
+        }
+        return File.ReadAllBytes(path);
+    }
+
+    private bool IsWebSource(out Uri? uri) =>
+        Uri.TryCreate(settings.Source.Trim(), UriKind.Absolute, out uri) && uri.Scheme is "http" or "https";
+
+    private string DescribeSource() => settings.Source.Length == 0 ? "RemoteConfig" : $"RemoteConfig {settings.Source}";
+
+    private void Succeed(Dictionary<string, string> values, DateTime fetchTime)
+    {
+        fetched = values;
+        LastFetchError = null;
+        Info = new ConfigInfo(LastFetchStatus.Success, fetchTime);
+    }
+
+    private (Dictionary<string, string> Values, DateTime FetchTime)? ReadCache()
+    {
+        if (!File.Exists(cachePath))
+        {
+            return null;
+        }
+        try
+        {
+            return RemoteConfigDocument.ParseCache(File.ReadAllBytes(cachePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            MoveCacheAside(e.Message);
+            return null;
+        }
+    }
+
+    private void MoveCacheAside(string reason)
+    {
+        try
+        {
+            var aside = StoredFile.MoveAside(cachePath);
+            Logger.Warning($"RemoteConfig: the cached configuration {cachePath} is damaged ({reason}); moved it aside as {aside} and fetching anew");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"RemoteConfig: the cached configuration {cachePath} is damaged ({reason}) and could not be moved aside ({e.Message}); fetching anew");
+        }
+    }
+
+    private void SaveCache(Dictionary<string, string> values, DateTime fetchTime)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(cachePath)!);
+            StoredFile.WriteAtomically(cachePath, stream => RemoteConfigDocument.WriteCache(stream, values, fetchTime));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The values are still good for this session; the next start fetches again.
+            Logger.Warning($"RemoteConfig: could not keep a copy of the configuration in {cachePath} ({e.Message})");
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>The built game as a process of its own, for what only a real process shows: signals, locks, a missing display.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> error;
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        output = process.StandardOutput.ReadToEndAsync();
+        error = process.StandardError.ReadToEndAsync();
+    }
+
+    public static GameProcess Start(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "twoturns.dll"));
+        foreach (string argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return new GameProcess(Process.Start(start)!);
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Sends the signal a logout or <c>kill</c> sends.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>Waits for the end (failing the test after a generous while) and gives the exit code and standard error.</summary>
+    public async Task<(int ExitCode, string Error)> Exit()
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(patience.Token);
+        await output;
+        return (process.ExitCode, await error);
+    }
+
+    /// <summary>Polls until <paramref name="condition"/> holds; fails the test when it does not within 30 s.</summary>
+    public static async Task Until(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the game did not get there in 30 s");
+            await Task.Delay(50);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+        }
+        process.Dispose();
+    }
+}

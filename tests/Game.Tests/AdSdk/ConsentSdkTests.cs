@@ -1,0 +1,97 @@
+using Services.Ads;
+using Services.Consent;
+
+namespace Game.Tests.AdSdk;
+
+[Collection(GameStatics.Name)]
+public sealed class ConsentSdkTests : IDisposable
+{
+    private readonly AdSdkFixture sdk = new();
+    private readonly List<string> outcomes = new();
+
+    public void Dispose() => sdk.Dispose();
+
+    private void Update(ConsentRequestParameters? request = null)
+    {
+        ConsentInformation.Update(request ?? new ConsentRequestParameters(), error => outcomes.Add(error?.Message ?? "updated"));
+        sdk.StepUntil(() => outcomes.Count > 0);
+    }
+
+    [Fact]
+    public void A_first_run_asks_and_the_answer_holds_across_a_restart()
+    {
+        Update();
+        Assert.Equal(ConsentStatus.Required, ConsentInformation.ConsentStatus);
+        Assert.False(ConsentInformation.CanRequestAds());
+        ConsentForm.LoadAndShowConsentFormIfRequired(error => outcomes.Add(error?.Message ?? "dismissed"));
+        sdk.Host.Step();
+        Assert.Equal(["updated"], outcomes);
+
+        sdk.Press("NotPersonalised");
+        Assert.Equal(["updated", "dismissed"], outcomes);
+        Assert.True(ConsentInformation.CanRequestAds());
+
+        Services.Ads.AdSdk.Reset();
+        outcomes.Clear();
+        Update();
+        ConsentForm.LoadAndShowConsentFormIfRequired(error => outcomes.Add(error?.Message ?? "dismissed"));
+        sdk.Host.Step(2);
+
+        Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
+        Assert.Equal(false, ConsentInformation.Choice?.Personalised);
+        Assert.Equal(["updated", "dismissed"], outcomes);
+        Assert.Empty(sdk.Presenter.Shown);
+    }
+
+    [Theory]
+    [InlineData(DebugGeography.EEA, true, ConsentStatus.Required)]
+    [InlineData(DebugGeography.EEA, false, ConsentStatus.NotRequired)]
+    [InlineData(DebugGeography.Disabled, true, ConsentStatus.NotRequired)]
+    public void The_debug_geography_asks_for_consent_only_on_a_listed_test_device(DebugGeography geography, bool listed, ConsentStatus expected)
+    {
+        sdk.Settings.ConsentRequired = false;
+
+        Update(new ConsentRequestParameters
+        {
+            ConsentDebugSettings = new ConsentDebugSettings
+            {
+                DebugGeography = geography,
+                TestDeviceHashedIds = listed ? [Services.Ads.AdSdk.DeviceId] : ["another-machine"],
+            },
+        });
+
+        Assert.Equal(expected, ConsentInformation.ConsentStatus);
+    }
+
+    [Fact]
+    public void A_failed_update_reports_its_error_and_leaves_ads_unrequested()
+    {
+        sdk.Settings.FailConsentUpdate = true;
+
+        Update();
+
+        Assert.Equal(["The consent information could not be updated: the consent service cannot be reached."], outcomes);
+        Assert.False(ConsentInformation.CanRequestAds());
+    }
+
+    [Fact]
+    public void The_privacy_options_change_the_stored_answer_or_leave_it_when_closed()
+    {
+        Update();
+        ConsentForm.LoadAndShowConsentFormIfRequired(_ => { });
+        sdk.Host.Step();
+        sdk.Press("Personalised");
+
+        ConsentForm.ShowPrivacyOptionsForm(_ => outcomes.Add("closed"));
+        sdk.Host.Step();
+        sdk.Press("Close");
+        Assert.Equal(true, ConsentInformation.Choice?.Personalised);
+
+        ConsentForm.ShowPrivacyOptionsForm(_ => outcomes.Add("changed"));
+        sdk.Host.Step();
+        sdk.Press("NotPersonalised");
+
+        Assert.Equal(false, ConsentInformation.Choice?.Personalised);
+        Assert.Equal(["updated", "closed", "changed"], outcomes);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Game.Tests.RemoteConfig;
+
+/// <summary>A real HTTP server on the loopback that answers every request with one status and body, counting them.</summary>
+internal sealed class LocalConfigServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly Task serving;
+    private int requests;
+
+    public LocalConfigServer(HttpStatusCode status, string body)
+    {
+        Address = $"http://127.0.0.1:{FreePort()}/config.json";
+        listener.Prefixes.Add(Address[..(Address.LastIndexOf('/') + 1)]);
+        listener.Start();
+        serving = Task.Run(async () =>
+        {
+            while (listener.IsListening)
+            {
+                HttpListenerContext context;
+                try
+                {
+                    context = await listener.GetContextAsync();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+                {
+                    return;
+                }
+                Interlocked.Increment(ref requests);
+                byte[] bytes = Encoding.UTF8.GetBytes(body);
+                context.Response.StatusCode = (int)status;
+                await context.Response.OutputStream.WriteAsync(bytes);
+                context.Response.Close();
+            }
+        });
+    }
+
+    public string Address { get; }
+
+    public int Requests => Volatile.Read(ref requests);
+
+    /// <summary>A loopback port nothing listens on right now.</summary>
+    public static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    public void Dispose()
+    {
+        listener.Close();
+        serving.Wait(TimeSpan.FromSeconds(5));
+    }
+}

@@ -1,0 +1,140 @@
+using System.Net;
+using Engine;
+using Engine.Logging;
+using Game.Tests.Common;
+using OrvRemoteConfig;
+using Services.RemoteConfig;
+
+namespace Game.Tests.RemoteConfig;
+
+[Collection(GameStatics.Name)]
+public sealed class RemoteConfigLoaderTests : IDisposable
+{
+    private const string Document = """{ "greeting": "xin chào", "bonus": 3.9, "penalty": -3.9, "tips": true, "big": 9007199254740993 }""";
+
+    private readonly EngineHost host = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("twoturns-remote-").FullName;
+    private readonly RemoteConfigLoader loader = new SceneObject("loader").AddComponent<RemoteConfigLoader>();
+    private int completed;
+
+    public RemoteConfigLoaderTests() => loader.OnLoadCompleted.AddListener(() => completed++);
+
+    private string CachePath => Path.Combine(folder, RemoteConfigService.CacheFileName);
+
+    public void Dispose()
+    {
+        RemoteConfigService.ResetDefaultInstance();
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private void UseSource(string source) =>
+        RemoteConfigService.DefaultInstance = new RemoteConfigService(new RemoteConfigSettings { Source = source, TimeoutSeconds = 2f }, CachePath);
+
+    /// <summary>Steps frames until the fetch's continuations have run (the download itself is real, on a worker).</summary>
+    private void FetchAndWait()
+    {
+        loader.FetchDataAsync();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10) && !host.Log.Entries.Any(e => e.Message.StartsWith("Remote data loaded", StringComparison.Ordinal) || e.Message.Contains("was unsuccessful", StringComparison.Ordinal)))
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        host.Step(3);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 4 * 3600)]
+    public void A_development_build_always_fetches_and_a_release_build_keeps_its_copy_four_hours(bool development, int seconds)
+    {
+        Application.IsDevelopmentBuild = development;
+
+        Assert.Equal(TimeSpan.FromSeconds(seconds), RemoteConfigLoader.CacheExpiration);
+    }
+
+    [Fact]
+    public void Whole_numbers_are_read_truncated_toward_zero()
+    {
+        UseSource("");
+        loader.SetDefaults(new Dictionary<string, object> { ["up"] = 3.9, ["down"] = -3.9, ["flag"] = true });
+        host.Step(2);
+
+        Assert.Equal((3, -3, true), (RemoteConfigUtils.GetInt("up"), RemoteConfigUtils.GetInt("down"), RemoteConfigUtils.GetBool("flag")));
+        Assert.Contains("SetDefaultsAsync done.", host.Log.Messages(LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_successful_fetch_activates_the_values_and_announces_them_once()
+    {
+        using var server = new LocalConfigServer(HttpStatusCode.OK, Document);
+        UseSource(server.Address);
+        loader.SetDefaults(new Dictionary<string, object> { ["greeting"] = "hello" });
+        host.Step();
+        Assert.Equal("hello", RemoteConfigUtils.GetString("greeting"));
+
+        FetchAndWait();
+
+        Assert.Equal(1, completed);
+        Assert.Equal(("xin chào", 3.9, 9007199254740993L, true), (loader.GetString("greeting"), RemoteConfigUtils.GetDouble("bonus"), RemoteConfigUtils.GetLong("big"), loader.GetBool("tips")));
+        var info = host.Log.Messages(LogLevel.Info);
+        Assert.Contains("RemoteConfigLoader: Fetching data...", info);
+        Assert.Contains(info, m => m.StartsWith("Remote data loaded and ready for use. Last fetch time ", StringComparison.Ordinal));
+        Assert.True(File.Exists(CachePath));
+    }
+
+    public static TheoryData<string> FailingSources => new() { "server error", "nobody listening", "not JSON" };
+
+    [Theory]
+    [MemberData(nameof(FailingSources))]
+    public void A_failed_fetch_logs_its_status_and_raises_nothing(string failure)
+    {
+        using var server = failure switch
+        {
+            "server error" => new LocalConfigServer(HttpStatusCode.InternalServerError, "{}"),
+            "not JSON" => new LocalConfigServer(HttpStatusCode.OK, "<html>"),
+            _ => null,
+        };
+        UseSource(server?.Address ?? $"http://127.0.0.1:{LocalConfigServer.FreePort()}/config.json");
+
+        FetchAndWait();
+
+        Assert.Equal(0, completed);
+        Assert.Contains("FetchComplete was unsuccessful\nLastFetchStatus: Failure", host.Log.Messages(LogLevel.Error));
+        Assert.False(File.Exists(CachePath));
+    }
+
+    [Fact]
+    public void A_cached_document_within_its_expiry_is_served_without_a_request()
+    {
+        using var server = new LocalConfigServer(HttpStatusCode.OK, Document);
+        UseSource(server.Address);
+        FetchAndWait();
+        Application.IsDevelopmentBuild = false;
+        UseSource(server.Address);
+
+        FetchAndWait();
+
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(2, completed);
+        Assert.Equal("xin chào", RemoteConfigUtils.GetString("greeting"));
+    }
+
+    [Fact]
+    public void A_damaged_cache_is_moved_aside_and_the_source_fetched_anew()
+    {
+        string file = Path.Combine(folder, "sample.json");
+        File.WriteAllText(file, Document);
+        File.WriteAllText(CachePath, "{ \"fetchTime\": ");
+        Application.IsDevelopmentBuild = false;
+        UseSource(file);
+
+        FetchAndWait();
+
+        Assert.Equal(1, completed);
+        Assert.Single(Directory.GetFiles(folder, RemoteConfigService.CacheFileName + ".corrupt-*"));
+        Assert.Contains(host.Log.Messages(LogLevel.Warning), m => m.Contains("is damaged", StringComparison.Ordinal));
+        Assert.Equal(-3, RemoteConfigUtils.GetInt("penalty"));
+    }
+}

@@ -1,0 +1,40 @@
+using System.Runtime.CompilerServices;
+
+namespace TestSupport;
+
+/// <summary>
+/// Points the user's data home at a fresh temporary folder before any test runs, so nothing a test writes (settings,
+/// analytics, logs, caches) lands in the data folder of the person running the tests, nor in another run's.
+/// </summary>
+internal static class PrivateDataHome
+{
+    private const string Prefix = "twoturns-tests-";
+
+    [ModuleInitializer]
+    internal static void Use()
+    {
+        RemoveOldRuns();
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Directory.CreateTempSubdirectory(Prefix).FullName);
+    }
+
+    /// <summary>
+    /// The test host is often ended without running exit handlers, so each run clears what runs of more than an hour
+    /// ago left behind instead of cleaning up after itself.
+    /// </summary>
+    private static void RemoveOldRuns()
+    {
+        foreach (var old in new DirectoryInfo(Path.GetTempPath()).EnumerateDirectories(Prefix + "*"))
+        {
+            if (DateTime.UtcNow - old.CreationTimeUtc < TimeSpan.FromHours(1))
+                continue;
+            try
+            {
+                old.Delete(recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another run may still be using it; the next run tries again.
+            }
+        }
+    }
+}
