@@ -74,6 +74,7 @@ public static class GameArt
     {
         while (Advance(UploadBudgetPerFrame))
             yield return null;
+        ReleasePixelsIfAsked();
     }
 
     /// <summary>Makes the art ready for the running host now, waiting for the bake: for tests, tools and headless runs.</summary>
@@ -84,6 +85,7 @@ public static class GameArt
         while (Advance(Timeout.InfiniteTimeSpan, wait: true))
         {
         }
+        ReleasePixelsIfAsked();
     }
 
     /// <summary>
@@ -107,7 +109,12 @@ public static class GameArt
             if (!sounds!.IsCompleted || !pictures!.IsCompleted)
                 return true;
             if (!clipsRegistered)
+            {
+                // The bake's sample buffers are garbage now; collected before the uploads add the textures.
+                if (ReleasePixelsOnceUploaded)
+                    ReturnMemory();
                 RegisterClips(sounds.Result);
+            }
             UploadPictures(pictures.Result, current.Backend, start, budget);
         }
         catch (AggregateException e)
@@ -184,22 +191,28 @@ public static class GameArt
             Stopwatch.GetElapsedTime(bakeStarted), book.Report, clips.BakeTime);
         Logger.Info("GameArt: " + LastReport);
         StartupTimeline.Mark("art ready");
-        if (ReleasePixelsOnceUploaded)
-            ReleasePixels();
     }
 
     /// <summary>
-    /// Drops the bake and collects at once, compacting the large-object heap, so the memory goes back to the system
-    /// now rather than at some later collection; the next host's <see cref="StartBaking"/> bakes again.
+    /// Once the art is ready, and when asked: drops the bake and collects at once, so the process does not carry the
+    /// bake's peak for its whole life; the next host's <see cref="StartBaking"/> bakes again. Called after the work's
+    /// last slice has returned, as a frame that read the book may keep it reachable until it ends.
     /// </summary>
-    private static void ReleasePixels()
+    private static void ReleasePixelsIfAsked()
+    {
+        if (!ReleasePixelsOnceUploaded || !IsReady || pictures is null)
+            return;
+        pictures = null;
+        ReturnMemory();
+    }
+
+    /// <summary>A full collection that hands what it frees back to the system, logged with its cost.</summary>
+    private static void ReturnMemory()
     {
         long start = Stopwatch.GetTimestamp();
-        long heapBefore = GC.GetGCMemoryInfo().HeapSizeBytes;
-        pictures = null;
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-        Logger.Info($"GameArt: baked pixels released once uploaded, managed heap {heapBefore >> 20} MB -> {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB ({Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms)");
+        long committedBefore = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Logger.Info($"GameArt: managed memory {committedBefore >> 20} MB -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB ({Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms)");
     }
 
     private static void Fail(Exception error)
