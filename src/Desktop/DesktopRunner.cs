@@ -118,10 +118,9 @@ public static class DesktopRunner
         {
             SharedRandom.Seed(seed);
         }
-        // The pictures take longer to draw than the window to open: the bake runs meanwhile on the worker threads.
+        // The scene's loader starts the bake once the first frame is on screen, so the window opens on idle cores.
         // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
         GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
-        GameArt.StartBaking();
         using IBackend? backend = OpenBackend(options, logFile);
         if (backend == null)
         {

@@ -66,12 +66,16 @@ public static class GameArt
     }
 
     /// <summary>
-    /// A routine that makes the art ready for the running host without stalling a frame: it waits for the bake a
-    /// frame at a time, then uploads as many pictures as fit in <see cref="UploadBudgetPerFrame"/> each frame. It ends
+    /// A routine that makes the art ready for the running host without stalling a frame: it starts the bake after the
+    /// frame it is started in, if nobody has, and waits for it a frame at a time, then uploads as many pictures as fit in <see cref="UploadBudgetPerFrame"/> each frame. It ends
     /// when <see cref="IsReady"/> (or when the bake failed). Several may run at once; they share the work.
     /// </summary>
     public static IEnumerator Load()
     {
+        // The bake would take the cores the first frame needs (the driver rasterises on them too): a bake not yet
+        // started waits until that frame is on screen, which shows only the loading text anyway.
+        if (pictures is null)
+            yield return null;
         while (Advance(UploadBudgetPerFrame))
             yield return null;
         ReleasePixelsIfAsked();
