@@ -12,7 +12,7 @@ namespace App.Art;
 /// each game host then gets every picture uploaded as a <see cref="Sprite"/> and every sound as an
 /// <see cref="AudioClip"/>, registered with <see cref="Resources"/> under its <see cref="ArtNames"/> or
 /// <see cref="SoundBaker"/> name, so the rest of the game loads them by name. A new host forgets its predecessor's
-/// resources, so it is given the same art again (uploaded anew, never baked anew).
+/// resources and resets this hand-over, so it is given the same art again (uploaded anew, never baked anew).
 /// Everything but the bake itself runs on the main thread.
 /// </summary>
 public static class GameArt
@@ -24,7 +24,7 @@ public static class GameArt
     private static Task<ClipBook>? sounds;
     private static long bakeStarted;
 
-    private static GameHost? host;
+    private static bool askedByThisHost;
     private static int uploaded;
     private static bool picturesUploaded;
     private static bool clipsRegistered;
@@ -33,8 +33,10 @@ public static class GameArt
     private static int lastFrame = -1;
     private static bool failed;
 
+    static GameArt() => GameHost.Services.Register(BeginHost);
+
     /// <summary>True once every picture and clip is registered for the running host.</summary>
-    public static bool IsReady => host is not null && host == GameHost.Current && clipsRegistered && picturesUploaded;
+    public static bool IsReady => clipsRegistered && picturesUploaded;
 
     /// <summary>
     /// Set by the app before its first load: once every picture is on the device, the baked pixels are let go
@@ -67,8 +69,9 @@ public static class GameArt
 
     /// <summary>
     /// A routine that makes the art ready for the running host without stalling a frame: it starts the bake after the
-    /// frame it is started in, if nobody has, and waits for it a frame at a time, then uploads as many pictures as fit in <see cref="UploadBudgetPerFrame"/> each frame. It ends
-    /// when <see cref="IsReady"/> (or when the bake failed). Several may run at once; they share the work.
+    /// frame it is started in, if nobody has, and waits for it a frame at a time, then uploads as many pictures as fit
+    /// in <see cref="UploadBudgetPerFrame"/> each frame. It ends when <see cref="IsReady"/> (or when the bake failed).
+    /// Several may run at once; they share the work.
     /// </summary>
     public static IEnumerator Load()
     {
@@ -98,8 +101,7 @@ public static class GameArt
     private static bool Advance(TimeSpan budget, bool wait = false)
     {
         GameHost current = RequireHost();
-        if (current != host)
-            BeginHost(current);
+        askedByThisHost = true;
         if (IsReady || failed)
             return false;
 
@@ -140,12 +142,12 @@ public static class GameArt
         GameHost.Current ?? throw new InvalidOperationException("The game's art is handed to a running game host; make one first.");
 
     /// <summary>A new host starts with empty resources: everything is registered again, the bake is kept.</summary>
-    private static void BeginHost(GameHost current)
+    private static void BeginHost()
     {
-        // The first host's wait counts from the start of the bake; a later one's from its own first call.
-        if (host is not null)
+        // The first host's wait counts from the start of the bake; a later one's from its own start.
+        if (askedByThisHost)
             bakeStarted = Stopwatch.GetTimestamp();
-        host = current;
+        askedByThisHost = false;
         uploaded = 0;
         picturesUploaded = false;
         clipsRegistered = false;
