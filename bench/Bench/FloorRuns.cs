@@ -18,7 +18,10 @@ public static class FloorRuns
     private const double IdleSeconds = 10;
     private const string FirstFrameLine = "first frame presented";
 
-    private sealed record Figures(double FirstFrame, double Cpu, double PeakMegabytes);
+    private const string ArtReadyLine = "start-up: art ready at ";
+
+    /// <param name="ArtReady">The game's own timeline figure, in seconds from its process's start; 0 for the blank window.</param>
+    private sealed record Figures(double FirstFrame, double Cpu, double PeakMegabytes, double ArtReady);
 
     public static int Run(string[] args)
     {
@@ -57,15 +60,15 @@ public static class FloorRuns
                 Figures run = Measure(kinds[k].Path, kinds[k].Args);
                 results[k].Add(run);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {round + 1}, {kinds[k].Name}: first frame {run.FirstFrame:F3} s, CPU {run.Cpu:F2} s over {IdleSeconds} s, peak RSS {run.PeakMegabytes:F0} MB"));
+                    $"round {round + 1}, {kinds[k].Name}: first frame {run.FirstFrame:F3} s, CPU {run.Cpu:F2} s over {IdleSeconds} s, peak RSS {run.PeakMegabytes:F0} MB, art ready {run.ArtReady:F3} s"));
             }
         }
         Console.WriteLine();
-        Console.WriteLine("| run | first frame s (min / median / max) | CPU s over 600 frames | peak RSS MB |");
-        Console.WriteLine("|---|---|---|---|");
+        Console.WriteLine("| run | first frame s (min / median / max) | CPU s over 600 frames | peak RSS MB | art ready s (game's log) |");
+        Console.WriteLine("|---|---|---|---|---|");
         for (int k = 0; k < kinds.Length; k++)
         {
-            Console.WriteLine($"| {kinds[k].Name} | {Spread(results[k], r => r.FirstFrame, "F3")} | {Spread(results[k], r => r.Cpu, "F2")} | {Spread(results[k], r => r.PeakMegabytes, "F0")} |");
+            Console.WriteLine($"| {kinds[k].Name} | {Spread(results[k], r => r.FirstFrame, "F3")} | {Spread(results[k], r => r.Cpu, "F2")} | {Spread(results[k], r => r.PeakMegabytes, "F0")} | {Spread(results[k], r => r.ArtReady, "F3")} |");
         }
         Figures floor = Medians(results[0]);
         Figures idle = Medians(results[1]);
@@ -92,11 +95,17 @@ public static class FloorRuns
         long launched = Stopwatch.GetTimestamp();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{path} did not start");
         var firstFrame = new TaskCompletionSource<double>();
+        double artReady = 0;
         void Watch(object _, DataReceivedEventArgs line)
         {
             if (line.Data?.Contains(FirstFrameLine, StringComparison.Ordinal) == true)
             {
                 firstFrame.TrySetResult(Stopwatch.GetElapsedTime(launched).TotalSeconds);
+            }
+            int art = line.Data?.IndexOf(ArtReadyLine, StringComparison.Ordinal) ?? -1;
+            if (art >= 0)
+            {
+                artReady = double.Parse(line.Data![(art + ArtReadyLine.Length)..].Split(' ')[0], CultureInfo.InvariantCulture) / 1000.0;
             }
         }
         process.OutputDataReceived += Watch;
@@ -114,7 +123,7 @@ public static class FloorRuns
         double after = CpuSeconds(process.Id);
         double peak = PeakMegabytes(process.Id);
         process.WaitForExit();
-        return new Figures(firstFrame.Task.Result, after - before, peak);
+        return new Figures(firstFrame.Task.Result, after - before, peak, artReady);
     }
 
     /// <summary>User and system time of every thread of the process so far, from /proc.</summary>
@@ -134,7 +143,8 @@ public static class FloorRuns
     }
 
     private static Figures Medians(List<Figures> runs) => new(
-        Median(runs.Select(r => r.FirstFrame)), Median(runs.Select(r => r.Cpu)), Median(runs.Select(r => r.PeakMegabytes)));
+        Median(runs.Select(r => r.FirstFrame)), Median(runs.Select(r => r.Cpu)), Median(runs.Select(r => r.PeakMegabytes)),
+        Median(runs.Select(r => r.ArtReady)));
 
     private static double Median(IEnumerable<double> values)
     {

@@ -9,7 +9,8 @@ namespace Engine.Raylib;
 /// The regular and bold fonts, baked once at the largest size the game draws so big text stays sharp. A style whose
 /// file cannot be found or read falls back to raylib's built-in font, with a warning. The glyphs are rasterised and
 /// packed, mipmaps included, by <see cref="Prepare"/>, which needs no window and runs on a worker while the window
-/// opens; only the upload of the two atlases is left for the main thread.
+/// opens; only the upload of the atlases is left for the main thread, the bold one at the first bold text, as a
+/// first frame showing only a loading line should not wait for it.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
@@ -20,7 +21,9 @@ internal sealed unsafe class FontSet : IDisposable
     private const int GlyphPadding = 4;
 
     private readonly Font regular;
-    private readonly Font bold;
+    private Font bold;
+    private Baked? boldToUpload;
+    private bool boldUploaded;
 
     /// <summary>Prepares and uploads both fonts now. Main thread, with the window open.</summary>
     public FontSet(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
@@ -32,10 +35,25 @@ internal sealed unsafe class FontSet : IDisposable
     public FontSet(Prepared prepared)
     {
         regular = Upload(prepared.Regular);
-        bold = Upload(prepared.Bold);
+        boldToUpload = prepared.Bold;
     }
 
-    public Font this[FontStyle style] => style == FontStyle.Bold ? bold : regular;
+    /// <summary>The font for a style. Main thread (the bold atlas may be uploaded on the first call for it).</summary>
+    public Font this[FontStyle style] => style == FontStyle.Bold ? Bold : regular;
+
+    private Font Bold
+    {
+        get
+        {
+            if (!boldUploaded)
+            {
+                bold = Upload(boldToUpload);
+                boldToUpload = null;
+                boldUploaded = true;
+            }
+            return bold;
+        }
+    }
 
     /// <summary>Finds, reads, rasterises and packs both styles; safe on any thread, before the window exists.</summary>
     public static Prepared Prepare(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch) =>
@@ -44,7 +62,16 @@ internal sealed unsafe class FontSet : IDisposable
     public void Dispose()
     {
         Unload(regular);
-        Unload(bold);
+        if (boldUploaded)
+        {
+            Unload(bold);
+        }
+        else if (boldToUpload is { } never)
+        {
+            // Prepared but never drawn: its glyphs and atlas are still in system memory only.
+            Rl.UnloadImage(never.Atlas);
+            FreeGlyphs(never.Font);
+        }
     }
 
     private static Baked? Bake(FontStyle style, IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
@@ -104,12 +131,18 @@ internal sealed unsafe class FontSet : IDisposable
         if (font.Texture.Id == 0)
         {
             Logger.Warning($"The font {baked.Path} could not be put on the graphics device; text in it uses raylib's built-in font");
-            Rl.UnloadFontData(font.Glyphs, font.GlyphCount);
-            Rl.MemFree(font.Recs);
+            FreeGlyphs(font);
             return Rl.GetFontDefault();
         }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>A font's glyphs and rectangles, for a font that never got its texture.</summary>
+    private static void FreeGlyphs(Font font)
+    {
+        Rl.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Rl.MemFree(font.Recs);
     }
 
     private static void Unload(Font font)
