@@ -29,6 +29,11 @@ public static class DesktopRunner
     {
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
         StartupTimeline.Mark("command line");
+        if (!options.Headless)
+        {
+            // The window's fonts are rasterised on a worker while the data folder and the log are set up.
+            RaylibBackend.PrepareFonts();
+        }
         RegisterScenes();
         string scene = options.Scene ?? FirstScene;
         if (!SceneManager.IsRegistered(scene))

@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend
     public const double MinimizedPollSeconds = 0.1;
 
     private static int windowOpen;
+    private static Task<FontSet.Prepared>? fontsInAdvance;
 
     private readonly TextureTable textures = new();
     private readonly TextCache texts = new();
@@ -49,8 +50,8 @@ public sealed class RaylibBackend : IBackend
             string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
             throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
         }
-        // The fonts need no window to be rasterised: that runs on a worker while the window opens.
-        Task<FontSet.Prepared> preparedFonts = Task.Run(() => FontSet.Prepare(FontLocator.SystemFolders, FontLocator.RunFcMatch));
+        // The fonts need no window to be rasterised: that runs on a worker while the window opens, if not begun sooner.
+        Task<FontSet.Prepared> preparedFonts = Interlocked.Exchange(ref fontsInAdvance, null) ?? StartPreparingFonts();
         (int width, int height) size;
         try
         {
@@ -103,6 +104,15 @@ public sealed class RaylibBackend : IBackend
         }
         return (Math.Max(width, WindowSettings.MinimumWidth), Math.Max(height, WindowSettings.MinimumHeight));
     }
+
+    /// <summary>
+    /// Starts rasterising the fonts on a worker for the next backend to open, so a program that knows early it will
+    /// open a window lets the work run meanwhile. Calling it again before that backend opens does nothing.
+    /// </summary>
+    public static void PrepareFonts() => Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(), null);
+
+    private static Task<FontSet.Prepared> StartPreparingFonts() =>
+        Task.Run(() => FontSet.Prepare(FontLocator.SystemFolders, FontLocator.RunFcMatch));
 
     private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
     {
