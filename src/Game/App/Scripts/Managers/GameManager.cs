@@ -50,18 +50,18 @@ public sealed partial class GameManager : Component
     public readonly SceneEvent OnNoPossibleMove = new();
 
     /// <summary>The hint or shuffle in progress; at most one runs at a time.</summary>
-    public Routine? UsingPowerUpRoutine { get; private set; }
+    public RoutineHandle UsingPowerUpRoutine { get; private set; }
 
     /// <summary>The match in progress; at most one runs at a time.</summary>
-    public Routine? ConnectingPiecesRoutine { get; private set; }
+    public RoutineHandle ConnectingPiecesRoutine { get; private set; }
 
     public bool IsGameRunning => gameState == GameState.Running;
 
     public GameState CurrentGameState => gameState;
 
-    public bool IsConnectingPieces => IsRunning(ConnectingPiecesRoutine);
+    public bool IsConnectingPieces => ConnectingPiecesRoutine.IsRunning;
 
-    public bool IsUsingPowerUp => IsRunning(UsingPowerUpRoutine);
+    public bool IsUsingPowerUp => UsingPowerUpRoutine.IsRunning;
 
     /// <summary>Created on the first frame; absent before.</summary>
     public GameStateMachine? StateMachine => stateMachine;
@@ -135,8 +135,8 @@ public sealed partial class GameManager : Component
         var data = GameData!;
         var board = Board!;
         // What the level being left still has running belongs to it: its match and its time-over.
-        StopRoutine(ConnectingPiecesRoutine);
-        ConnectingPiecesRoutine = null;
+        ConnectingPiecesRoutine.Stop();
+        ConnectingPiecesRoutine = default;
         StopRoutine(timeOutRoutine);
         timeOutRoutine = null;
 
@@ -248,7 +248,7 @@ public sealed partial class GameManager : Component
             return; // one match at a time; the pair stays selected
         }
         path[..count].CopyTo(matchPath);
-        ConnectingPiecesRoutine = StartRoutine(ConnectPieceRoutine(first, second, matchPath.AsMemory(0, count)));
+        ConnectingPiecesRoutine = StartRecycledRoutine(ConnectPieceRoutine(first, second, matchPath.AsMemory(0, count)));
     }
 
     private void HandleTimeOver()
@@ -276,6 +276,4 @@ public sealed partial class GameManager : Component
 
     /// <summary>A piece that has left the board counts as none.</summary>
     private static IPieceView? Live(IPieceView? piece) => piece is { IsDestroyed: false } ? piece : null;
-
-    private static bool IsRunning(Routine? routine) => routine is { IsDone: false };
 }
