@@ -32,6 +32,14 @@ public sealed class Routine : IYieldInstruction
         stack.Push(body);
     }
 
+    /// <summary>A recycled routine made ahead of need: it waits in the pool, over, until its first run.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        Recycled = true;
+        IsDone = true;
+    }
+
     public Component Owner { get; private set; }
 
     /// <summary>True for a routine that goes back to the scheduler's pool once its run is over.</summary>

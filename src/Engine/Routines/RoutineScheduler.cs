@@ -67,6 +67,14 @@ internal static class RoutineScheduler
         return new Routine(owner, body, recycled: true);
     }
 
+    public static void Reserve(int idle)
+    {
+        while (pool.Count < idle)
+        {
+            pool.Push(new Routine());
+        }
+    }
+
     /// <summary>Ends the run of a recycled routine that never joined the lists (its owner was already destroyed).</summary>
     public static void Return(Routine routine)
     {

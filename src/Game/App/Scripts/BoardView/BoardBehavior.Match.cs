@@ -14,13 +14,15 @@ public sealed partial class BoardBehavior
     private const float SlideSeconds = 0.32f;
     private static readonly Vector3 VanishedScale = new(0.1f, 0.1f, 0.1f);
 
-    // One removal object serves every match; a new one takes its place only if a match is asked for while the last
-    // one is still being removed.
-    private MatchRemovalRoutine? matchRemoval;
+    // One removal object, made with the board, serves every match; a new one takes its place only if a match is
+    // asked for while the last pair is still being removed.
+    private MatchRemovalRoutine matchRemoval;
+
+    public BoardBehavior() => matchRemoval = new MatchRemovalRoutine(this);
 
     public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> connectPath)
     {
-        if (matchRemoval is null || matchRemoval.IsRunning)
+        if (matchRemoval.IsRunning)
         {
             matchRemoval = new MatchRemovalRoutine(this);
         }

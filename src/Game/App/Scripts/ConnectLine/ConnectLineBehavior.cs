@@ -19,6 +19,8 @@ public sealed class ConnectLineBehavior : Component
     // A routine that has nothing left to do: a line that stays is shown without making one per draw.
     private static readonly IEnumerator AlreadyOver = ((IEnumerable<object>)Array.Empty<object>()).GetEnumerator();
 
+    public ConnectLineBehavior() => hideAfter = new HideAfterRoutine(this);
+
     public LineRenderer? MainLine;
 
     /// <summary>The stripe inside the main line; optional.</summary>
@@ -39,7 +41,7 @@ public sealed class ConnectLineBehavior : Component
     private float innerWidth = float.NaN;
     private SceneObject? dotStart;
     private SceneObject? dotEnd;
-    private HideAfterRoutine? hideAfter;
+    private HideAfterRoutine hideAfter;
 
     /// <summary>The dot spawned at the first point by the last draw.</summary>
     public SceneObject? DotStart => dotStart;
@@ -111,7 +113,7 @@ public sealed class ConnectLineBehavior : Component
     private IEnumerator HideAfter(float durationSecs)
     {
         // A line drawn again while an earlier timed draw still waits leaves that wait to its own object.
-        if (hideAfter is null || hideAfter.IsRunning)
+        if (hideAfter.IsRunning)
         {
             hideAfter = new HideAfterRoutine(this);
         }

@@ -12,13 +12,13 @@ public sealed partial class GameManager
     // yields it counts its own time.
     private readonly WaitForSeconds pairShownWait = Wait.Seconds(0.08f);
 
-    // One match object serves every match. A new one takes its place only while an earlier match still waits to
-    // shuffle its stuck board (its pair is gone, so the next match may already start).
-    private MatchRoutine? matchRoutine;
+    // One match object, made with the controller, serves every match. A new one takes its place only while an
+    // earlier match still waits to shuffle its stuck board (its pair is gone, so the next match may already start).
+    private MatchRoutine matchRoutine;
 
     private IEnumerator ConnectPieceRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> path)
     {
-        if (matchRoutine is null || matchRoutine.IsRunning)
+        if (matchRoutine.IsRunning)
         {
             matchRoutine = new MatchRoutine(this);
         }

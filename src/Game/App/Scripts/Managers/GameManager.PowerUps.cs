@@ -13,10 +13,10 @@ public sealed partial class GameManager
     private bool paidHintInProgress;
     private bool paidShuffleInProgress;
 
-    // One hint and one shuffle object serve every hint and shuffle of the controller; a new one is made only if one
-    // is asked for from inside the last one's own run (by a listener of its notification).
-    private HintRoutine? hintRoutine;
-    private ShuffleRoutine? shuffleRoutine;
+    // One hint and one shuffle object, made with the controller, serve all its hints and shuffles; a new one is made
+    // only if one is asked for from inside the last one's own run (by a listener of its notification).
+    private HintRoutine hintRoutine;
+    private ShuffleRoutine shuffleRoutine;
 
     // How long a shuffled board is left alone before another hint or shuffle may run.
     private readonly WaitForSeconds shuffleShownWait = Wait.Seconds(1f);
@@ -93,7 +93,7 @@ public sealed partial class GameManager
         {
             return false;
         }
-        if (hintRoutine is null || hintRoutine.IsRunning)
+        if (hintRoutine.IsRunning)
         {
             hintRoutine = new HintRoutine(this);
         }
@@ -107,7 +107,7 @@ public sealed partial class GameManager
         {
             return false;
         }
-        if (shuffleRoutine is null || shuffleRoutine.IsRunning)
+        if (shuffleRoutine.IsRunning)
         {
             shuffleRoutine = new ShuffleRoutine(this);
         }
@@ -194,6 +194,7 @@ public sealed partial class GameManager
     private void HighlightBothPieces(IPieceView first, IPieceView second)
     {
         selectedPiece1 = first;
+        selectionVersion = Board!.PiecesVersion;
         first.SetSelect(true);
         selectedPiece2 = second;
         second.SetSelect(true);
@@ -242,7 +243,9 @@ public sealed partial class GameManager
 
     private IEnumerator AutoConnectRoutine()
     {
-        var pieces = Board!.FindConnectablePieces();
+        var board = Board!;
+        var pieces = board.FindConnectablePieces();
+        int version = board.PiecesVersion;
         yield return null;
         if (pieces is null)
         {
@@ -250,13 +253,13 @@ public sealed partial class GameManager
             InvokeShuffleBoard();
             yield break;
         }
-        if (Live(pieces[0]) is null || Live(pieces[1]) is null)
+        if (board.PiecesVersion != version || Live(pieces[0]) is null || Live(pieces[1]) is null)
         {
             yield break; // the board changed under the pair (a shuffle or a new level)
         }
         selectPiece1(pieces[0]);
         yield return null;
-        if (Live(pieces[1]) is not null)
+        if (board.PiecesVersion == version && Live(pieces[1]) is not null)
         {
             selectPiece2(pieces[1]);
         }
