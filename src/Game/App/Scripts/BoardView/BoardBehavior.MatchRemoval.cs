@@ -60,6 +60,7 @@ public sealed partial class BoardBehavior
                     return Board.IsSpecialPieceValue(matchedValue)
                         ? WaitFor(view.PostPieceEffectRoutine(matchedValue), EffectOver)
                         : End();
+                case EffectOver:
                 default:
                     return End();
             }

@@ -19,8 +19,6 @@ public sealed class ConnectLineBehavior : Component
     // A routine that has nothing left to do: a line that stays is shown without making one per draw.
     private static readonly IEnumerator AlreadyOver = ((IEnumerable<object>)Array.Empty<object>()).GetEnumerator();
 
-    public ConnectLineBehavior() => hideAfter = new HideAfterRoutine(this);
-
     public LineRenderer? MainLine;
 
     /// <summary>The stripe inside the main line; optional.</summary>
@@ -42,6 +40,9 @@ public sealed class ConnectLineBehavior : Component
     private SceneObject? dotStart;
     private SceneObject? dotEnd;
     private HideAfterRoutine hideAfter;
+
+    // The timed hide is made with the line, so a hint's first line in a level makes nothing.
+    public ConnectLineBehavior() => hideAfter = new HideAfterRoutine(this);
 
     /// <summary>The dot spawned at the first point by the last draw.</summary>
     public SceneObject? DotStart => dotStart;

@@ -85,6 +85,7 @@ public sealed partial class GameManager
                     // shuffle (unless a new level has replaced the board meanwhile).
                     stuckModel = view.Model;
                     return RunStep(WaitForPowerUp);
+                case WaitForPowerUp:
                 default:
                     if (game.IsUsingPowerUp)
                     {

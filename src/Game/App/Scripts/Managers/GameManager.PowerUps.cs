@@ -133,7 +133,7 @@ public sealed partial class GameManager
     /// </summary>
     private sealed class HintRoutine(GameManager game) : RestartableRoutine
     {
-        private const int FindPair = 0;
+        // Step 0 finds and shows the pair; the report follows once its line is over.
         private const int Report = 1;
 
         private readonly GridPoint[] path = new GridPoint[AppModel.Board.MaxPathPoints];
