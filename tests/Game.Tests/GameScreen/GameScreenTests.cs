@@ -170,11 +170,13 @@ public sealed class GameScreenTests : GameScreenFixture
 
         Tap(2, 5);
         StepUntil(() => noted > 0, maxSeconds: 2f);
-        var bubble = Engine.Scenes.SceneManager.ActiveScene.RootObjects.SelectMany(All<Text>)
-            .Single(t => t.Content == Engine.Localization.Language.Get(AppTerms.NoMoveShuffled));
+        var note = screen.NoMoveNote!;
+        Step();
+        Assert.True(note.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Engine.Localization.Language.Get(AppTerms.NoMoveShuffled), note.Label!.Content);
         StepSeconds(3f);
 
-        Assert.True(bubble.IsDestroyed);
+        Assert.False(note.SceneObject.ActiveInHierarchy);
         Assert.Equal(1, noted);
     }
 

@@ -51,8 +51,7 @@ public static class GameScreenBuilder
         BuildTopBar(layer, screen);
         BuildBottomBar(layer, screen);
         screen.TimeFreezer = BuildFrost();
-        screen.BubbleParent = layer;
-        screen.TemplateBubbleMessage = new Template("BubbleMessage", BubbleMessage);
+        screen.NoMoveNote = BubbleMessage(layer);
 
         screen.ViewPopupPause = ViewConfig.Load(GamePopupTemplates.PauseView);
         screen.ViewPopupEndWin = ViewConfig.Load(GamePopupTemplates.WinView);
@@ -125,15 +124,18 @@ public static class GameScreenBuilder
         return freezer;
     }
 
-    private static SceneObject BubbleMessage(SceneObject? parent)
+    private static BubbleNote BubbleMessage(SceneObject parent)
     {
         var rect = UiKit.Rect("BubbleMessage", parent, AnchorPreset.Center, new Vector2(0f, 120f), new Vector2(940f, 130f));
         SliceParts.Rounded(UiKit.Image(rect, null, BubbleBack), BubbleBack);
         var text = UiKit.Label(UiKit.Fill("TxtMessage", rect.SceneObject, 24f), "", 42f, Ink, TextAnchor.MiddleCenter, bold: true);
         text.BestFit = true;
         text.MinFontSize = 24f;
-        rect.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        return rect.SceneObject;
+        var note = rect.SceneObject.AddComponent<BubbleNote>();
+        note.Label = text;
+        note.Group = rect.SceneObject.AddComponent<CanvasGroup>();
+        note.Group.Alpha = 0f;
+        return note;
     }
 
     private static Sprite? Icon(IconKind kind) => Resources.Load<Sprite>(ArtNames.Icon(kind, onButton: true));

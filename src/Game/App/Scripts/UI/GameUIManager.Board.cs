@@ -1,8 +1,6 @@
 using App.Components.UI;
-using BaseGameUI;
 using Engine;
 using Engine.Localization;
-using Engine.UI;
 using UnifiedUISystem;
 
 namespace App;
@@ -14,16 +12,11 @@ public sealed partial class GameUIManager
     /// <summary>Real seconds the freeze-time piece holds the countdown.</summary>
     public const float FreezeHoldSecs = 5f;
 
-    /// <summary>Seconds the free-shuffle note stays up between rising in and floating away.</summary>
-    public const float BubbleHoldSecs = 1.2f;
-
     public BoardBehavior? Board;
     public TimeFreezer? TimeFreezer;
 
-    /// <summary>The free-shuffle note is made here, from <see cref="TemplateBubbleMessage"/> (an object with a label).</summary>
-    public SceneObject? BubbleParent;
-
-    public Template? TemplateBubbleMessage;
+    /// <summary>The free-shuffle note, made once with the screen.</summary>
+    public BubbleNote? NoMoveNote;
 
     private Action<int>? onPieceEffect;
     private Action<bool>? onFocusChanged;
@@ -89,19 +82,7 @@ public sealed partial class GameUIManager
     private void OnCountdownHoldEnded() => TimeFreezer?.AnimHide();
 
     /// <summary>Floats the free-shuffle note over the board: it rises, holds a moment and floats away.</summary>
-    public void OnNoMoveShuffled()
-    {
-        if (TemplateBubbleMessage is null)
-        {
-            return;
-        }
-        var bubble = TemplateBubbleMessage.Instantiate(BubbleParent);
-        if (bubble.GetComponentInChildren<Text>() is { } label)
-        {
-            label.Content = Language.Get(AppCommon.AppTerms.NoMoveShuffled);
-        }
-        TweenAnimations.AnimBubbleMessage((RectTransform)bubble.Transform, BubbleHoldSecs, 0f);
-    }
+    public void OnNoMoveShuffled() => NoMoveNote?.Show(Language.Get(AppCommon.AppTerms.NoMoveShuffled));
 
     /// <summary>A hidden or unfocused window pauses a running level under the pause popup, so no time is lost unseen.</summary>
     private void PauseForWindow()
