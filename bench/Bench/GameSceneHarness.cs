@@ -16,7 +16,9 @@ namespace Bench;
 /// connect line that runs through a lane outside the board, and a matched pair's pops mid-burst. Bytes are also
 /// given for the frames inside levels alone: while a level runs, from its second second on (its start deals the board,
 /// makes the pieces and scales them in; play is what follows).
-/// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR]
+/// With --look-ahead the bot picks its pairs as the hint does (one whose match leaves a move); --seed sets the
+/// shared random source (the run's deals and picks).
+/// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR] [--seed N] [--look-ahead]
 /// </summary>
 public static class GameSceneHarness
 {
@@ -29,6 +31,8 @@ public static class GameSceneHarness
         int levels = 10;
         var pieces = PieceSet.AnimalHeads;
         string? shots = null;
+        int seed = 20240611;
+        bool lookAhead = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,12 +43,18 @@ public static class GameSceneHarness
                 case "--shots":
                     shots = args[++i];
                     break;
+                case "--seed":
+                    seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--look-ahead":
+                    lookAhead = true;
+                    break;
                 default:
                     levels = int.Parse(args[i], CultureInfo.InvariantCulture);
                     break;
             }
         }
-        SharedRandom.Seed(20240611);
+        SharedRandom.Seed(seed);
         using var backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960 });
         var host = new GameHost(backend);
         backend.SetTargetFrameRate(0);
@@ -52,6 +62,7 @@ public static class GameSceneHarness
         host.LoadFirstScene(GameScene.Name);
         var game = SceneObject.FindComponent<GameManager>()!;
         var bot = game.GetComponent<AutoPlayer>()!;
+        bot.UseLookAheadHint = lookAhead;
         var board = (BoardBehavior)game.Board!;
         var line = board.ConnectLineBehavior!.MainLine!;
 

@@ -114,8 +114,8 @@ public sealed partial class GameManager
     {
         var board = Board!;
         ClearSelection();
-        var pieces = board.FindConnectablePieces();
-        if (pieces is null)
+        // The hint prefers a pair whose match leaves a move, so a paid hint does not lead into a stuck board.
+        if (!board.FindHintPieces(out var first, out var second))
         {
             // Only a board that has just been cleared (or is about to be shuffled) has no move: nothing to show.
             UsingPowerUpRoutine = null;
@@ -129,8 +129,8 @@ public sealed partial class GameManager
             }
             yield break;
         }
-        var path = board.SearchConnectPath(pieces[0].PieceIndex, pieces[1].PieceIndex);
-        HighlightBothPieces(pieces[0], pieces[1]);
+        var path = board.SearchConnectPath(first.PieceIndex, second.PieceIndex);
+        HighlightBothPieces(first, second);
         AudioManager?.PlayShowHint();
         if (path is not null)
         {
