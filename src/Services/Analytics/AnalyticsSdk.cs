@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Engine.Storage;
 
@@ -6,11 +7,14 @@ namespace Services.Analytics;
 /// <summary>
 /// The analytics SDK as the game reaches it. By default events go to <see cref="AnalyticsEventWriter.FileName"/> in
 /// the data folder, opened at the first event; <see cref="Instance"/> can be replaced (tests, another SDK).
-/// The app calls <see cref="Shutdown"/> when it quits.
+/// The app calls <see cref="Shutdown"/> when it quits, and so does every new game host, so an SDK never outlives the
+/// host (and the data folder) it was opened for.
 /// </summary>
 public static class AnalyticsSdk
 {
     private static IAnalyticsSdk? instance;
+
+    static AnalyticsSdk() => GameHost.Services.Register(Shutdown);
 
     /// <summary>
     /// The SDK behind the static calls, created at first use. When the file cannot be opened (the data folder cannot
@@ -48,8 +52,8 @@ public static class AnalyticsSdk
     }
 
     /// <summary>
-    /// Records every accepted event and closes the SDK; safe to call more than once. Called when the game quits
-    /// (and by tests); an event logged afterwards starts a new SDK.
+    /// Records every accepted event and closes the SDK; safe to call more than once. Called when the game quits and
+    /// by each new host (and by tests); an event logged afterwards starts a new SDK.
     /// </summary>
     public static void Shutdown()
     {

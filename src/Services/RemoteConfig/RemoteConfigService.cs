@@ -20,6 +20,9 @@ public sealed class RemoteConfigService
 
     private static RemoteConfigService? defaultInstance;
 
+    // The default instance is made from the host's assets and data folder, so each new host makes its own.
+    static RemoteConfigService() => GameHost.Services.Register(ResetDefaultInstance);
+
     private readonly RemoteConfigSettings settings;
     private readonly string cachePath;
     private readonly TimeProvider clock;
@@ -56,7 +59,7 @@ public sealed class RemoteConfigService
         }
     }
 
-    /// <summary>Forgets the default instance (a new host, a test); the next use makes it again.</summary>
+    /// <summary>Forgets the default instance (each new host does, a test may); the next use makes it again.</summary>
     public static void ResetDefaultInstance() => defaultInstance = null;
 
     public ConfigInfo Info { get; private set; } = new(LastFetchStatus.Pending, default);
