@@ -11,6 +11,9 @@ public sealed partial class Board
     private readonly List<GridPoint> connectablePairs = new();
     private Board? trialBoard;
 
+    // The trial board's passes are thrown away with it, so it does not record their moves.
+    private bool recordsGravityMoves = true;
+
     /// <summary>
     /// A move after whose match (its pair emptied and the gravity applied) the board still has a move, picked at
     /// random among all such moves, written to <paramref name="path"/>: the number of points. When every move
@@ -75,15 +78,33 @@ public sealed partial class Board
 
     private Board TrialBoard()
     {
-        trialBoard ??= new Board();
+        trialBoard ??= new Board { recordsGravityMoves = false };
         if (trialBoard.row != row || trialBoard.column != column)
         {
             trialBoard.SetValuesManually(new int[row, column]);
         }
-        if (trialBoard.gravity != gravity)
-        {
-            trialBoard.Gravity = gravity;
-        }
+        // The field, not the property: the trial board needs neither move lists nor a trial board of its own.
+        trialBoard.gravity = gravity;
         return trialBoard;
+    }
+
+    /// <summary>
+    /// Makes the trial board and room for every pair the board's values can form: matches and shuffles only take
+    /// values away or move them, so no later choice in the level needs more.
+    /// </summary>
+    private void PrepareLookAhead()
+    {
+        TrialBoard();
+        int cells = row * column;
+        int equalPairs = 0;
+        for (int first = 0; first < cells; first++)
+        {
+            int value = PieceValue(first);
+            for (int second = first + 1; value != PieceValueEmpty && second < cells; second++)
+            {
+                equalPairs += PieceValue(second) == value ? 1 : 0;
+            }
+        }
+        connectablePairs.EnsureCapacity(equalPairs);
     }
 }

@@ -76,19 +76,20 @@ public sealed class LookAheadMoveTests : IDisposable
         Assert.Equal(plain.Order(), hinted.Order());
     }
 
-    [Fact]
-    public void After_the_first_hint_of_a_level_a_choice_allocates_nothing()
+    // A dealt board, and one where every cell holds the same value: the most pairs a board can list.
+    [Theory]
+    [InlineData(28)]
+    [InlineData(1)]
+    public void Once_the_levels_gravity_is_set_no_choice_allocates_not_even_the_first(int distinctValues)
     {
         SharedRandom.Seed(4);
-        var board = new Board(14, 8, 28, null) { Gravity = Board.BoardGravityEnum.HorizontalSplit };
+        var board = new Board(14, 8, distinctValues, null);
+        board.Gravity = Board.BoardGravityEnum.HorizontalSplit; // as the board view does at the level's start
         Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
-        board.LookAheadMove(path);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
-        {
-            Assert.True(board.LookAheadMove(path) > 0);
-        }
+        Assert.True(board.LookAheadMove(path) > 0);
+        Assert.True(board.LookAheadMove(path) > 0);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
