@@ -138,6 +138,10 @@ public static class DesktopRunner
 
         var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
         WindowKeys.Install(backend);
+        if (!options.Ads)
+        {
+            OrvAds.AdsManager.SwitchOffForThisRun();
+        }
         Application.IsDevelopmentBuild |= options.Dev;
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
