@@ -13,5 +13,6 @@ internal static class GalleryPages
         new BackgroundsPage(),
         new SoundsPage(),
         new FramePage(),
+        new ProgressPage(),
     ];
 }
