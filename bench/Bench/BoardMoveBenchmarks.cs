@@ -42,6 +42,10 @@ public class BoardMoveBenchmarks
     [Benchmark]
     public GridPoint[]? AnyAvailableMove_FullNoMove() => noMove.AnyAvailableMove();
 
+    // The form the frame loop uses: the same scan, written into the caller's buffer.
+    [Benchmark]
+    public int AnyAvailableMove_FullMoveOnLastRow_IntoBuffer() => lastRowMove.AnyAvailableMove(stackalloc GridPoint[Board.MaxPathPoints]);
+
     [Benchmark]
     public void MakeBoardValid_12x7() => toShuffle.MakeBoardValid();
 }

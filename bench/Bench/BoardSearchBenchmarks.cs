@@ -60,6 +60,10 @@ public class BoardSearchBenchmarks
     [Benchmark]
     public GridPoint[]? Unconnectable() => apart.SearchConnectPath(A, B);
 
+    // The form the frame loop uses: the same search, written into the caller's buffer.
+    [Benchmark]
+    public int U_IntoBuffer() => around.SearchConnectPath(A, B, stackalloc GridPoint[Board.MaxPathPoints]);
+
     private static Board Build(Action<int[,]> carve, GridPoint a, GridPoint b, string expectedPath)
     {
         int[,] grid = BenchBoards.Walled();

@@ -13,13 +13,16 @@ namespace Bench;
 /// The bot plays the game scene in a real 540 × 960 window, frame by frame at a fixed 1/60 s of game time with the
 /// frame rate uncapped, and prints the frame times (median, 99th percentile), the bytes allocated per frame and
 /// each level's result. With a shots folder it also saves the start and the middle of the first level and the first
-/// connect line that runs through a lane outside the board, and a matched pair's pops mid-burst.
+/// connect line that runs through a lane outside the board, and a matched pair's pops mid-burst. Bytes are also
+/// given for the frames inside levels alone: while a level runs, from its second second on (its start deals the board,
+/// makes the pieces and scales them in; play is what follows).
 /// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR]
 /// </summary>
 public static class GameSceneHarness
 {
     private const float Frame = 1f / 60f;
     private const int MaxFramesPerLevel = 60 * 330;
+    private const int LevelStartFrames = 60;
 
     public static int Run(string[] args)
     {
@@ -54,17 +57,40 @@ public static class GameSceneHarness
 
         var times = new List<double>(levels * 1500);
         var bytes = new List<long>(levels * 1500);
+        var insideBytes = new List<long>(levels * 1500);
+        long rebuildBytes = 0;
+        int rebuildFrames = 0;
+        AppModel.Board? levelModel = null;
+        int levelFrame = 0;
         bool laneShot = false;
         int popShotFrame = 0;
         int lastLinePoints = 0;
         string set = pieces == PieceSet.Classic ? "classic" : "animal";
         while (!bot.IsFinished && times.Count < levels * MaxFramesPerLevel)
         {
+            var piecesBefore = board.Pieces;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             host.Step(Frame);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            bytes.Add(frameBytes);
+            // Each level deals a new model; a shuffle keeps it, so its frames count as inside the level.
+            if (board.Model != levelModel)
+            {
+                levelModel = board.Model;
+                levelFrame = 0;
+            }
+            if (++levelFrame > LevelStartFrames && game.IsGameRunning)
+            {
+                insideBytes.Add(frameBytes);
+                // A shuffle inside the level remakes every piece view in one frame; counted apart as well.
+                if (board.Pieces != piecesBefore)
+                {
+                    rebuildFrames++;
+                    rebuildBytes += frameBytes;
+                }
+            }
             if (shots is null)
             {
                 continue;
@@ -95,7 +121,7 @@ public static class GameSceneHarness
                 Save(backend, shots, $"{set}-line-through-lane.png");
             }
         }
-        Report(times, bytes, bot);
+        Report(times, bytes, insideBytes, (rebuildFrames, rebuildBytes), bot);
         return 0;
     }
 
@@ -126,7 +152,7 @@ public static class GameSceneHarness
         return false;
     }
 
-    private static void Report(List<double> times, List<long> bytes, AutoPlayer bot)
+    private static void Report(List<double> times, List<long> bytes, List<long> insideBytes, (int Frames, long Bytes) rebuilds, AutoPlayer bot)
     {
         // The first second holds the scene's start-up (art upload, first layouts, JIT); play is measured after it.
         int skip = Math.Min(60, times.Count);
@@ -142,6 +168,12 @@ public static class GameSceneHarness
             $"frame time: median {FrameTimes.At<double>(play, 0.5):F3} ms, p99 {FrameTimes.At<double>(play, 0.99):F3} ms, max {play[^1]:F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated: {total} bytes in all, {(double)total / playBytes.Length:F1} bytes per frame on average; {zero} of {playBytes.Length} frames allocated nothing; median {FrameTimes.At<long>(sortedBytes, 0.5)} B, p99 {FrameTimes.At<long>(sortedBytes, 0.99)} B, max {sortedBytes[^1]} B"));
+        long inside = insideBytes.Sum();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"inside levels: {inside} bytes in {insideBytes.Count} frames, {(insideBytes.Count > 0 ? (double)inside / insideBytes.Count : 0):F1} bytes per frame; {insideBytes.Count(b => b != 0)} frames allocated, max {(insideBytes.Count > 0 ? insideBytes.Max() : 0)} B"));
+        int steadyFrames = insideBytes.Count - rebuilds.Frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"inside levels without the {rebuilds.Frames} frames that remake the pieces after a shuffle ({rebuilds.Bytes} bytes): {(steadyFrames > 0 ? (double)(inside - rebuilds.Bytes) / steadyFrames : 0):F1} bytes per frame"));
         // A frame over two vsync periods is a hitch a player would see; say where each one was.
         var slow = times.Select((ms, frame) => (ms, frame)).Skip(skip).Where(f => f.ms > 33.4).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

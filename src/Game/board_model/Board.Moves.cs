@@ -15,21 +15,38 @@ public sealed partial class Board
     /// The first connectable pair, scanning the first piece and then its partner in row-major order; absent when
     /// no pair can be matched.
     /// </summary>
-    public GridPoint[]? AnyAvailableMove() => FirstMove(rowsAscending: true, columnsAscending: true);
+    public GridPoint[]? AnyAvailableMove()
+    {
+        Span<GridPoint> path = stackalloc GridPoint[MaxPathPoints];
+        return ToArray(path, AnyAvailableMove(path));
+    }
+
+    /// <summary>As <see cref="AnyAvailableMove()"/>, written to <paramref name="path"/>: the number of points, 0 for none.</summary>
+    public int AnyAvailableMove(Span<GridPoint> path) => FirstMove(rowsAscending: true, columnsAscending: true, path);
+
+    /// <summary>True when some pair can be matched.</summary>
+    public bool HasAvailableMove() => AnyAvailableMove(stackalloc GridPoint[MaxPathPoints]) > 0;
 
     /// <summary>
-    /// Like <see cref="AnyAvailableMove"/>, but the first piece is scanned with rows and columns each running
+    /// Like <see cref="AnyAvailableMove()"/>, but the first piece is scanned with rows and columns each running
     /// up or down at random, so hints do not always come from the same corner.
     /// </summary>
     public GridPoint[]? AnyAvailableMoveRandomSearchDirection()
     {
+        Span<GridPoint> path = stackalloc GridPoint[MaxPathPoints];
+        return ToArray(path, AnyAvailableMoveRandomSearchDirection(path));
+    }
+
+    /// <summary>As <see cref="AnyAvailableMoveRandomSearchDirection()"/>, written to <paramref name="path"/>: the number of points, 0 for none.</summary>
+    public int AnyAvailableMoveRandomSearchDirection(Span<GridPoint> path)
+    {
         bool rowsAscending = RandomUtils.RandomTrue(0.5f);
         bool columnsAscending = RandomUtils.RandomTrue(0.5f);
-        return FirstMove(rowsAscending, columnsAscending);
+        return FirstMove(rowsAscending, columnsAscending, path);
     }
 
     /// <summary>The first connectable pair, the first piece scanned with rows and columns each running up or down.</summary>
-    private GridPoint[]? FirstMove(bool rowsAscending, bool columnsAscending)
+    private int FirstMove(bool rowsAscending, bool columnsAscending, Span<GridPoint> path)
     {
         for (int i = 0; i < row; i++)
         {
@@ -37,14 +54,14 @@ public sealed partial class Board
             for (int j = 0; j < column; j++)
             {
                 int c = columnsAscending ? j : column - 1 - j;
-                GridPoint[]? path = FirstPathFrom(r, c);
-                if (path != null)
+                int count = FirstPathFrom(r, c, path);
+                if (count > 0)
                 {
-                    return path;
+                    return count;
                 }
             }
         }
-        return null;
+        return 0;
     }
 
     /// <summary>One pass that swaps every occupied cell with a random occupied cell; empty cells stay empty.</summary>
@@ -95,7 +112,7 @@ public sealed partial class Board
         for (int pass = 0; pass < maxShufflePasses; pass++)
         {
             shuffle();
-            if (AnyAvailableMove() != null)
+            if (HasAvailableMove())
             {
                 return;
             }
@@ -105,12 +122,12 @@ public sealed partial class Board
             "MakeBoardValid: no move after {0} shuffles; put an equal pair at {1} and {2}", maxShufflePasses, first, second));
     }
 
-    private GridPoint[]? FirstPathFrom(int rowA, int colA)
+    private int FirstPathFrom(int rowA, int colA, Span<GridPoint> path)
     {
         int value = board[rowA, colA];
         if (value == PieceValueEmpty)
         {
-            return null;
+            return 0;
         }
         var a = new GridPoint(rowA, colA);
         for (int r = 0; r < row; r++)
@@ -123,14 +140,14 @@ public sealed partial class Board
                 {
                     continue;
                 }
-                GridPoint[]? path = SearchConnectPath(a, new GridPoint(r, c));
-                if (path != null)
+                int count = SearchConnectPath(a, new GridPoint(r, c), path);
+                if (count > 0)
                 {
-                    return path;
+                    return count;
                 }
             }
         }
-        return null;
+        return 0;
     }
 
     private bool HasRepeatedValue() => FirstRepeatedValue() != PieceValueEmpty;

@@ -76,12 +76,27 @@ public sealed partial class Board
     /// <summary>The grid itself, not a copy.</summary>
     public int[,] Values => board;
 
-    /// <summary>Set by the owner once per level, after construction.</summary>
+    /// <summary>
+    /// Set by the owner once per level, after construction. A board with gravity sizes its move lists here for the
+    /// longest pass it can make, so no pass later in the level has to grow them.
+    /// </summary>
     public BoardGravityEnum Gravity
     {
         get => gravity;
-        set => gravity = value;
+        set
+        {
+            gravity = value;
+            if (value != BoardGravityEnum.None)
+            {
+                gravityMovesA.EnsureCapacity(MostGravityMoves);
+                gravityMovesB.EnsureCapacity(MostGravityMoves);
+            }
+        }
     }
+
+    // Every empty cell of a line shifts the part of the line behind it by one, empty cells included: at most
+    // n (n − 1) / 2 copies on a line of n cells.
+    private int MostGravityMoves => Math.Max(row * column * (row - 1), row * column * (column - 1)) / 2;
 
     /// <summary>
     /// The (from, to) list-index copies of the last gravity pass; absent before the first pass. A list read here is
@@ -103,7 +118,7 @@ public sealed partial class Board
                 board[r, c] = blank ? PieceValueEmpty : values[next++];
             }
         }
-        if (AnyAvailableMove() == null)
+        if (!HasAvailableMove())
         {
             MakeBoardValid();
         }

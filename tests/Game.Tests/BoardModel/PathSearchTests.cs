@@ -47,6 +47,17 @@ public sealed class PathSearchTests
 
         Assert.Equal(expected, TestGrids.FormatPath(board.SearchConnectPath(TestGrids.Point(first), TestGrids.Point(second))));
         Assert.Equal(expected, TestGrids.FormatPath(board.SearchConnectPath(TestGrids.Point(second), TestGrids.Point(first))));
+        Assert.Equal(expected, TestGrids.FormatPath(SearchIntoBuffer(board, TestGrids.Point(first), TestGrids.Point(second))));
+    }
+
+    // The buffer form over a buffer longer than any path, with a stale point left in it: only the count says where
+    // the path ends.
+    private static GridPoint[]? SearchIntoBuffer(Board board, GridPoint first, GridPoint second)
+    {
+        Span<GridPoint> buffer = stackalloc GridPoint[Board.MaxPathPoints + 1];
+        buffer.Fill(new GridPoint(9, 9));
+        int count = board.SearchConnectPath(first, second, buffer);
+        return count == 0 ? null : buffer[..count].ToArray();
     }
 
     [Theory]
@@ -83,6 +94,26 @@ public sealed class PathSearchTests
         {
             board.SearchConnectPath(a, b);
             board.AnyAvailableMove();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Searches_into_a_buffer_allocate_nothing_when_they_find_a_path()
+    {
+        Board board = TestGrids.BoardOf("1 2|. .|2 1");
+        var a = new GridPoint(0, 1);
+        var b = new GridPoint(2, 0);
+        Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
+        Assert.Equal(4, board.SearchConnectPath(a, b, path));
+        Assert.True(board.HasAvailableMove());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            board.SearchConnectPath(a, b, path);
+            board.AnyAvailableMove(path);
+            board.HasAvailableMove();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

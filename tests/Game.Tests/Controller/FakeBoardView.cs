@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using App;
 using AppModel;
 using Engine;
@@ -47,7 +48,7 @@ public sealed class FakeBoardView : IBoardView
 
     public Board? Model { get; private set; }
 
-    public bool NoPossibleMove => Model!.AnyAvailableMove() is null;
+    public bool NoPossibleMove => !Model!.HasAvailableMove();
 
     public FakePieceView Piece(int listIndex) => pieces[listIndex] ?? throw new InvalidOperationException($"no piece at {listIndex}");
 
@@ -82,12 +83,12 @@ public sealed class FakeBoardView : IBoardView
         CreatePieces();
     }
 
-    public GridPoint[]? SearchConnectPath(int listPieceIdx1, int listPieceIdx2) =>
-        Model!.SearchConnectPath(Model.PositionFromListIndex(listPieceIdx1), Model.PositionFromListIndex(listPieceIdx2));
+    public int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path) =>
+        Model!.SearchConnectPath(Model.PositionFromListIndex(listPieceIdx1), Model.PositionFromListIndex(listPieceIdx2), path);
 
-    public IEnumerator DrawConnectPathRoutine(GridPoint[] connectPath, float durationSecs)
+    public IEnumerator DrawConnectPathRoutine(ReadOnlyMemory<GridPoint> connectPath, float durationSecs)
     {
-        DrawnLines.Add((connectPath, durationSecs, Time.GameTimeSinceStart));
+        DrawnLines.Add((connectPath.ToArray(), durationSecs, Time.GameTimeSinceStart));
         LineShown = true;
         if (durationSecs > 0f)
         {
@@ -96,7 +97,7 @@ public sealed class FakeBoardView : IBoardView
         }
     }
 
-    public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] connectPath)
+    public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> connectPath)
     {
         var model = Model!;
         model.EmptyPair(model.PositionFromListIndex(piece1.PieceIndex), model.PositionFromListIndex(piece2.PieceIndex));
@@ -131,15 +132,18 @@ public sealed class FakeBoardView : IBoardView
         CreatePieces();
     }
 
-    public IPieceView[]? FindConnectablePieces()
+    public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
     {
+        first = second = null;
         var path = Model!.AnyAvailableMoveRandomSearchDirection();
         if (path is null)
         {
-            return null;
+            return false;
         }
         var model = Model;
-        return [Piece(model.ListIndexFromPosition(path[0].x, path[0].y)), Piece(model.ListIndexFromPosition(path[^1].x, path[^1].y))];
+        first = Piece(model.ListIndexFromPosition(path[0].x, path[0].y));
+        second = Piece(model.ListIndexFromPosition(path[^1].x, path[^1].y));
+        return true;
     }
 
     public IEnumerator ShowSorryHint()

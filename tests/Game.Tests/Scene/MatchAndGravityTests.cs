@@ -31,6 +31,23 @@ public sealed class MatchAndGravityTests : SceneFixture
     }
 
     [Fact]
+    public void APairTappedWhileAMatchRunsLeavesThatMatchOnItsOwnPath()
+    {
+        StartGrid(new[,] { { 1, 2 }, { 1, 2 } });
+        game.OnPieceTapped(0);
+        game.OnPieceTapped(2); // the left column matches
+        Step();
+        game.OnPieceTapped(1);
+        game.OnPieceTapped(3); // the right column connects too, and waits its turn
+
+        StepSeconds(0.1f); // past the pause: the match draws its line again as its pieces shrink
+
+        Assert.Equal(2, Line.MainLine!.PositionCount);
+        AssertNear(board.Placeholders[0]!.Position, Line.MainLine.GetPosition(0));
+        AssertNear(board.Placeholders[2]!.Position, Line.MainLine.GetPosition(1));
+    }
+
+    [Fact]
     public void WithoutGravityTheStepOnlyWaitsItsFrame()
     {
         StartRow(1, 2, 2, 1);

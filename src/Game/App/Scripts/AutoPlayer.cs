@@ -100,13 +100,12 @@ public sealed class AutoPlayer : Component
             Tap(game, second);
             return;
         }
-        var pair = board.FindConnectablePieces();
-        if (pair is null)
+        if (!board.FindConnectablePieces(out var first, out var partner))
         {
             return; // a stuck board is the controller's to shuffle
         }
-        Tap(game, pair[0]);
-        pendingSecond = pair[1];
+        Tap(game, first);
+        pendingSecond = partner;
     }
 
     private void Tap(GameManager game, IPieceView piece)

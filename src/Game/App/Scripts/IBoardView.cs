@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using AppModel;
 
 namespace App;
@@ -30,26 +31,29 @@ public interface IBoardView
     /// </summary>
     void InitBoard();
 
-    /// <summary>The path from the first piece to the second (end cells and corners), or none when they do not connect.</summary>
-    GridPoint[]? SearchConnectPath(int listPieceIdx1, int listPieceIdx2);
+    /// <summary>
+    /// The path from the first piece to the second (end cells and corners), written to <paramref name="path"/> (at
+    /// least <see cref="Board.MaxPathPoints"/> long): the number of points, 0 when the pieces do not connect.
+    /// </summary>
+    int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path);
 
     /// <summary>
     /// Draws the path. With <paramref name="durationSecs"/> ≤ 0 the routine ends at once and the line stays; with a
     /// positive duration it ends after that time with the line hidden.
     /// </summary>
-    IEnumerator DrawConnectPathRoutine(GridPoint[] connectPath, float durationSecs);
+    IEnumerator DrawConnectPathRoutine(ReadOnlyMemory<GridPoint> connectPath, float durationSecs);
 
     /// <summary>
     /// The match: ends when both pieces are gone from model and screen, gravity has been applied and a special
-    /// piece's effect is over.
+    /// piece's effect is over. <paramref name="connectPath"/> must hold still until the routine ends.
     /// </summary>
-    IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] connectPath);
+    IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> connectPath);
 
     /// <summary>Shuffles the model until a move exists and rebuilds every piece view before it returns.</summary>
     void ShuffleBoard();
 
-    /// <summary>Two connectable piece views (the ends of a random available move), or none when there is no move.</summary>
-    IPieceView[]? FindConnectablePieces();
+    /// <summary>Two connectable piece views (the ends of a random available move); false when there is no move.</summary>
+    bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second);
 
     /// <summary>The time-out hint: about 2 s in which an available move blinks in red.</summary>
     IEnumerator ShowSorryHint();

@@ -14,9 +14,9 @@ public sealed partial class BoardBehavior
     private const float SlideSeconds = 0.32f;
     private static readonly Vector3 VanishedScale = new(0.1f, 0.1f, 0.1f);
 
-    public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] connectPath)
+    public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> connectPath)
     {
-        if (connectPath is null)
+        if (connectPath.IsEmpty)
         {
             LogUtils.Warning("Cannot connect pieces because connectPath is null!");
             yield break;
@@ -28,10 +28,13 @@ public sealed partial class BoardBehavior
         int matchedValue = model.PieceValue(second.PieceIndex);
         if (ConnectLineBehavior is { } line)
         {
-            line.Draw(WorldPointsOfConnectLinePos(connectPath), 0f);
+            line.Draw(WorldPointsOfConnectLinePos(connectPath.Span, linePoints), 0f);
         }
         yield return AnimHideMatchedPieces(first, second);
-        yield return ApplyGravityRoutine();
+        // Gravity's steps inline rather than as a nested routine: one iterator fewer for every match.
+        model.ApplyGravity();
+        yield return null;
+        SlideMovedPieces(model);
         if (Board.IsSpecialPieceValue(matchedValue))
         {
             yield return PostPieceEffectRoutine(matchedValue);
@@ -60,9 +63,15 @@ public sealed partial class BoardBehavior
         var model = board!;
         model.ApplyGravity();
         yield return null;
+        SlideMovedPieces(model);
+    }
+
+    /// <summary>The pieces moved by <paramref name="model"/>'s last gravity pass slide to their cells, unless a new board replaced it.</summary>
+    private void SlideMovedPieces(Board model)
+    {
         if (model != board)
         {
-            yield break; // a new level or board replaced this one meanwhile
+            return; // a new level or board replaced this one meanwhile
         }
         ApplyGravityPieces.Clear();
         var moves = model.AppliedGravityPos;

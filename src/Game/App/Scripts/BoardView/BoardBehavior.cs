@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using App;
 using AppModel;
@@ -55,6 +56,9 @@ public sealed partial class BoardBehavior : Component, IBoardView
     private Routine? piecesInRoutine;
     private EffectPool? pops;
 
+    // The line's points, filled for each draw; the line copies them before the draw returns.
+    private readonly Vector3[] linePoints = new Vector3[Board.MaxPathPoints];
+
     // The slide each piece is making, so a newer slide replaces an older one instead of fighting it.
     private readonly Dictionary<PieceBehavior, TweenHandle> slides = new();
 
@@ -77,7 +81,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     public bool HasCompleted => board is { } model && model.HasCompleted();
 
-    public bool NoPossibleMove => board is { } model && model.AnyAvailableMove() is null;
+    public bool NoPossibleMove => board is { } model && !model.HasAvailableMove();
 
     IReadOnlyList<IPieceView?> IBoardView.Pieces => pieces;
 
@@ -134,19 +138,19 @@ public sealed partial class BoardBehavior : Component, IBoardView
         piecesInRoutine = StartRoutine(AnimPiecesInRoutine());
     }
 
-    public GridPoint[]? SearchConnectPath(int listPieceIdx1, int listPieceIdx2)
+    public int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path)
     {
         var model = board!;
-        return model.SearchConnectPath(model.PositionFromListIndex(listPieceIdx1), model.PositionFromListIndex(listPieceIdx2));
+        return model.SearchConnectPath(model.PositionFromListIndex(listPieceIdx1), model.PositionFromListIndex(listPieceIdx2), path);
     }
 
-    public IEnumerator DrawConnectPathRoutine(GridPoint[] connectPath, float durationSecs)
+    public IEnumerator DrawConnectPathRoutine(ReadOnlyMemory<GridPoint> connectPath, float durationSecs)
     {
         if (ConnectLineBehavior is not { } line)
         {
             return WaitOrNothing(durationSecs);
         }
-        return line.DrawRoutine(WorldPointsOfConnectLinePos(connectPath), durationSecs);
+        return line.DrawRoutine(WorldPointsOfConnectLinePos(connectPath.Span, linePoints), durationSecs);
     }
 
     public void ShuffleBoard()
@@ -158,17 +162,24 @@ public sealed partial class BoardBehavior : Component, IBoardView
         AudioManager.instance?.PlayShuffleBoard();
     }
 
-    public IPieceView[]? FindConnectablePieces()
+    public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
     {
-        var path = board?.AnyAvailableMoveRandomSearchDirection();
-        if (path is null)
+        first = second = null;
+        Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
+        int count = board?.AnyAvailableMoveRandomSearchDirection(path) ?? 0;
+        if (count == 0)
         {
             LogUtils.Warning("No availableMove found!");
-            return null;
+            return false;
         }
-        var first = pieces[board!.ListIndexFromPosition(path[0].x, path[0].y)];
-        var last = pieces[board.ListIndexFromPosition(path[^1].x, path[^1].y)];
-        return first is null || last is null ? null : [first, last];
+        first = pieces[board!.ListIndexFromPosition(path[0].x, path[0].y)];
+        second = pieces[board.ListIndexFromPosition(path[count - 1].x, path[count - 1].y)];
+        if (first is null || second is null)
+        {
+            first = second = null;
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Starts <see cref="ApplyGravityRoutine"/> without waiting for it.</summary>
@@ -190,11 +201,18 @@ public sealed partial class BoardBehavior : Component, IBoardView
     public Vector3[] WorldPointsOfConnectLinePos(GridPoint[] connectPath)
     {
         var points = new Vector3[connectPath.Length];
+        WorldPointsOfConnectLinePos(connectPath, points);
+        return points;
+    }
+
+    /// <summary>As <see cref="WorldPointsOfConnectLinePos(GridPoint[])"/>, written to <paramref name="points"/>: the part filled.</summary>
+    public ReadOnlySpan<Vector3> WorldPointsOfConnectLinePos(ReadOnlySpan<GridPoint> connectPath, Span<Vector3> points)
+    {
         for (int i = 0; i < connectPath.Length; i++)
         {
             points[i] = PointAtPosition(connectPath[i].x, connectPath[i].y);
         }
-        return points;
+        return points[..connectPath.Length];
     }
 
     /// <summary>The world point of a path position: a cell's pivot, or a point in the lane just outside the board.</summary>
@@ -266,9 +284,12 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     private void CreatePieces(Board model)
     {
-        // Slides of the pieces being replaced went with them, whichever way the old pieces left.
+        // Slides of the pieces being replaced went with them, whichever way the old pieces left. Sized for every
+        // piece at once, so a gravity step later in the level adds no room.
         slides.Clear();
         pieces = new PieceBehavior?[model.Row * model.Column];
+        slides.EnsureCapacity(pieces.Length);
+        ApplyGravityPieces.EnsureCapacity(pieces.Length);
         for (int row = 0; row < model.Row; row++)
         {
             for (int col = 0; col < model.Column; col++)

@@ -16,6 +16,9 @@ public sealed class ConnectLineBehavior : Component
     public static readonly Color DefaultColorMain = new(1f, 0f, 0f, 1f);
     public static readonly Color DefaultColorInner = new(1f, 0.92156863f, 0.015686275f, 1f);
 
+    // A routine that has nothing left to do: a line that stays is shown without making one per draw.
+    private static readonly IEnumerator AlreadyOver = ((IEnumerable<object>)Array.Empty<object>()).GetEnumerator();
+
     public LineRenderer? MainLine;
 
     /// <summary>The stripe inside the main line; optional.</summary>
@@ -44,31 +47,28 @@ public sealed class ConnectLineBehavior : Component
     public SceneObject? DotEnd => dotEnd;
 
     /// <summary>
-    /// Launches <see cref="DrawRoutine"/> and returns at once; a line that stays until <see cref="Hide"/> is simply
-    /// shown, since it has nothing to wait for.
+    /// Shows the whole line at once; with a positive <paramref name="durationSecs"/> a routine of the line's hides it
+    /// after that long (game time), otherwise it stays until <see cref="Hide"/>. The points are copied into the lines
+    /// before this returns, so the caller may reuse its buffer.
     /// </summary>
-    public void Draw(Vector3[] points, float durationSecs)
+    public void Draw(ReadOnlySpan<Vector3> points, float durationSecs)
     {
+        ShowLine(points);
         if (durationSecs > 0f)
         {
-            StartRoutine(DrawRoutine(points, durationSecs));
-            return;
+            StartRoutine(HideAfter(durationSecs));
         }
-        ShowLine(points);
     }
 
     /// <summary>
-    /// Shows the whole line at once; with a positive <paramref name="durationSecs"/> it waits that long (game time)
-    /// and hides the line, otherwise it ends at once and the line stays until <see cref="Hide"/>.
+    /// Shows the whole line at once, when called; the routine returned waits <paramref name="durationSecs"/> (game
+    /// time) and hides the line, or with no positive duration ends at once and the line stays until <see cref="Hide"/>.
+    /// The points are copied before this returns.
     /// </summary>
-    public IEnumerator DrawRoutine(Vector3[] points, float durationSecs)
+    public IEnumerator DrawRoutine(ReadOnlySpan<Vector3> points, float durationSecs)
     {
         ShowLine(points);
-        if (durationSecs > 0f)
-        {
-            yield return Wait.Seconds(durationSecs);
-            Hide();
-        }
+        return durationSecs > 0f ? HideAfter(durationSecs) : AlreadyOver;
     }
 
     /// <summary>Clears both lines at once; the dots are left to remove themselves.</summary>
@@ -107,7 +107,13 @@ public sealed class ConnectLineBehavior : Component
 
     public void SetColorInner(Color color) => colorInner = color;
 
-    private void ShowLine(Vector3[] points)
+    private IEnumerator HideAfter(float durationSecs)
+    {
+        yield return Wait.Seconds(durationSecs);
+        Hide();
+    }
+
+    private void ShowLine(ReadOnlySpan<Vector3> points)
     {
         int n = points.Length;
         // Colours are read now, so a colour change affects only later draws.

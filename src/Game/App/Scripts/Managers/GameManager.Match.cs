@@ -12,7 +12,7 @@ public sealed partial class GameManager
     // time it is yielded, and only one match runs at a time.
     private readonly WaitForSeconds pairShownWait = Wait.Seconds(0.08f);
 
-    private IEnumerator ConnectPieceRoutine(IPieceView piece1, IPieceView piece2, GridPoint[] path)
+    private IEnumerator ConnectPieceRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> path)
     {
         var board = Board!;
         yield return board.DrawConnectPathRoutine(path, 0f);

@@ -31,7 +31,8 @@ public sealed partial class GameManager : Component
     private GameState stateBeforePause;
     private IPieceView? selectedPiece1;
     private IPieceView? selectedPiece2;
-    private GridPoint[]? connectPath;
+    // The path of the match in progress, kept for it until it ends: a pair tapped meanwhile is searched elsewhere.
+    private readonly GridPoint[] matchPath = new GridPoint[AppModel.Board.MaxPathPoints];
     private GameStateMachine? stateMachine;
     private float totalTime;
     private float remainingTime;
@@ -235,8 +236,9 @@ public sealed partial class GameManager : Component
     {
         var first = selectedPiece1!;
         var second = selectedPiece2!;
-        connectPath = Board!.SearchConnectPath(first.PieceIndex, second.PieceIndex);
-        if (connectPath is null)
+        Span<GridPoint> path = stackalloc GridPoint[AppModel.Board.MaxPathPoints];
+        int count = Board!.SearchConnectPath(first.PieceIndex, second.PieceIndex, path);
+        if (count == 0)
         {
             selectPiece1(second);
             return;
@@ -245,7 +247,8 @@ public sealed partial class GameManager : Component
         {
             return; // one match at a time; the pair stays selected
         }
-        ConnectingPiecesRoutine = StartRoutine(ConnectPieceRoutine(first, second, connectPath));
+        path[..count].CopyTo(matchPath);
+        ConnectingPiecesRoutine = StartRoutine(ConnectPieceRoutine(first, second, matchPath.AsMemory(0, count)));
     }
 
     private void HandleTimeOver()

@@ -14,11 +14,15 @@ public class PieceBehavior : Component, IPieceView
     private int pieceValue;
     private int pieceIndex;
 
-    // Made once per piece, so the board's tweens of its scale and its slides allocate no closure each time.
-    private Func<Vector3>? getScale;
-    private Action<Vector3>? setScale;
-    private Func<Vector2>? getAnchoredPosition;
-    private Action<Vector2>? setAnchoredPosition;
+    // Made with the piece, so the board's tweens of its scale and its slides allocate no closure: a piece's first
+    // slide comes in the middle of a level, when a frame must allocate nothing.
+    public PieceBehavior()
+    {
+        GetScale = () => Transform.LocalScale;
+        SetScale = value => Transform.LocalScale = value;
+        GetAnchoredPosition = () => ((Engine.UI.RectTransform)Transform).AnchoredPosition;
+        SetAnchoredPosition = value => ((Engine.UI.RectTransform)Transform).AnchoredPosition = value;
+    }
 
     /// <summary>Raised with <see cref="PieceIndex"/> on a tap; the board view sets it to its own event, which all its pieces share.</summary>
     public IntEvent? OnPieceTapped;
@@ -32,16 +36,16 @@ public class PieceBehavior : Component, IPieceView
     public Vector3 WorldPosition => Transform.Position;
 
     /// <summary>Reads the piece's own scale; for tweens.</summary>
-    public Func<Vector3> GetScale => getScale ??= () => Transform.LocalScale;
+    public Func<Vector3> GetScale { get; }
 
     /// <summary>Sets the piece's own scale; for tweens.</summary>
-    public Action<Vector3> SetScale => setScale ??= value => Transform.LocalScale = value;
+    public Action<Vector3> SetScale { get; }
 
     /// <summary>Reads the piece's position within its cell; for tweens.</summary>
-    public Func<Vector2> GetAnchoredPosition => getAnchoredPosition ??= () => ((Engine.UI.RectTransform)Transform).AnchoredPosition;
+    public Func<Vector2> GetAnchoredPosition { get; }
 
     /// <summary>Sets the piece's position within its cell; for tweens.</summary>
-    public Action<Vector2> SetAnchoredPosition => setAnchoredPosition ??= value => ((Engine.UI.RectTransform)Transform).AnchoredPosition = value;
+    public Action<Vector2> SetAnchoredPosition { get; }
 
     public void SetPieceValue(int value) => pieceValue = value;
 
