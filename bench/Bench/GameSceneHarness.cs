@@ -6,6 +6,7 @@ using App.Art;
 using App.Scenes;
 using Engine;
 using Engine.Raylib;
+using Engine.Scenes;
 
 namespace Bench;
 
@@ -48,8 +49,9 @@ public static class GameSceneHarness
         using var backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960 });
         var host = new GameHost(backend);
         backend.SetTargetFrameRate(0);
-        GameScene.Register(new GameSceneSettings { Pieces = pieces, Autoplay = true, AutoplayLevels = levels });
-        host.LoadFirstScene(GameScene.Name);
+        GameScene.Register();
+        host.LoadFirstScene(GameScene.Name, SceneArgs.None.With(GameScene.Settings,
+            new GameSceneSettings { Pieces = pieces, Autoplay = true, AutoplayLevels = levels }));
         var game = SceneObject.FindComponent<GameManager>()!;
         var bot = game.GetComponent<AutoPlayer>()!;
         var board = (BoardBehavior)game.Board!;

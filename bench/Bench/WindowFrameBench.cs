@@ -4,6 +4,7 @@ using App.Art;
 using App.Scenes;
 using Engine;
 using Engine.Raylib;
+using Engine.Scenes;
 using Engine.Rendering;
 
 namespace Bench;
@@ -92,8 +93,7 @@ public static class WindowFrameBench
 
     private static void Open(GameHost host, int page)
     {
-        GalleryScene.FirstPage = page;
-        host.LoadFirstScene(GalleryScene.Name);
+        host.LoadFirstScene(GalleryScene.Name, SceneArgs.None.With(GalleryScene.FirstPage, page));
         GameArt.LoadAll();
         host.Step(Frame, 3);
     }

@@ -30,7 +30,7 @@ public static class DesktopRunner
     public static int Run(DesktopOptions options)
     {
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
-        RegisterScenes(options);
+        RegisterScenes();
         string scene = options.Scene ?? FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
@@ -153,7 +153,7 @@ public static class DesktopRunner
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
             Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
-            host.Run(scene);
+            host.Run(scene, SceneArguments(options));
             Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
@@ -163,13 +163,17 @@ public static class DesktopRunner
         return GameScene.DataError == null ? 0 : 1;
     }
 
-    private static void RegisterScenes(DesktopOptions options)
+    private static void RegisterScenes()
     {
-        GalleryScene.FirstPage = options.Page ?? 1;
-        GalleryScene.StartInGreyscale = options.Greyscale;
         GalleryScene.Register();
-        GameScene.Register(GameSettings(options));
+        GameScene.Register();
     }
+
+    /// <summary>What the command line hands the scene it opens: the game's settings, the gallery's page and view.</summary>
+    public static SceneArgs SceneArguments(DesktopOptions options) => SceneArgs.None
+        .With(GameScene.Settings, GameSettings(options))
+        .With(GalleryScene.FirstPage, options.Page ?? 1)
+        .With(GalleryScene.StartInGreyscale, options.Greyscale);
 
     /// <summary>The game scene starts at level 1 with animal heads unless the command line says otherwise.</summary>
     public static GameSceneSettings GameSettings(DesktopOptions options) => new()

@@ -21,7 +21,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
-    private readonly DrawList lastFrame = new();
+    private DrawList? lastFrame;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private readonly (int Width, int Height) minimumSize;
     private Vector2 lastFrameSize;
@@ -169,7 +169,9 @@ public sealed class RaylibBackend : IBackend
         painter.Paint(frame.Commands);
         Rl.EndDrawing();
 
-        KeepForScreenshot(frame);
+        // No copy: the host keeps its list as it is until its next frame, which is all a screenshot needs.
+        lastFrame = frame;
+        lastFrameSize = WindowSize;
         texts.EndFrame();
     }
 
@@ -215,11 +217,14 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public static string? FindScreenshotProblem(string path) => ScreenshotWriter.FindPathProblem(path);
 
-    /// <summary>Paints the last presented frame again off-screen and writes it as a PNG; works between frames.</summary>
+    /// <summary>
+    /// Paints the last presented list again off-screen, as it stands now, and writes it as a PNG; works between
+    /// frames, while the host's list still holds the frame it presented.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (lastFrameSize == Vector2.Zero)
+        if (lastFrame == null)
         {
             Logging.Logger.Error($"Screenshot not saved to {path}: no frame has been presented yet");
             return false;
@@ -240,16 +245,5 @@ public sealed class RaylibBackend : IBackend
         texts.Dispose();
         Rl.CloseWindow();
         windowOpen = 0;
-    }
-
-    private void KeepForScreenshot(DrawList frame)
-    {
-        lastFrame.Clear();
-        lastFrame.ClearColor = frame.ClearColor;
-        foreach (ref readonly DrawCommand command in frame.Commands)
-        {
-            lastFrame.Add(command);
-        }
-        lastFrameSize = WindowSize;
     }
 }

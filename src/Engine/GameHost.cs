@@ -11,19 +11,21 @@ namespace Engine;
 /// <summary>
 /// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
 /// the application's listeners, stored settings in memory, registered and cached resources, the screen and the
-/// UI's pointer state), so each test makes its own; register resources and open the first scene after making it.
-/// Scene builders and the data folder are kept. A frame, in order: clock; input (the backend, the window's focus and
-/// minimise events, then the UI's pointer and key events); the activation point (<c>OnEnable</c> / <c>OnDisable</c>
-/// of the components whose active state changed); <c>Start</c> of the components added since the last frame;
-/// <c>Update</c> in creation order;
-/// routines; tweens and delayed calls; end of frame (routines waiting for it, destruction, a requested scene
-/// switch); the layout pass (canvases placed, layout groups and fitters resolved); drawing, then present.
+/// UI's pointer state), then every service registered in <see cref="Services"/>, so each test makes its own and
+/// needs nothing reset by hand; register resources and open the first scene after making it. Scene builders, the
+/// services' registrations and the data folder are kept. A frame, in order: clock; input (the backend, the
+/// window's focus and minimise events, the window's size, then the UI's pointer and key events); the activation
+/// point (<c>OnEnable</c> / <c>OnDisable</c> of the components whose active state changed); <c>Start</c> of the
+/// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls; end
+/// of frame (routines waiting for it, destruction, a requested scene switch); the layout pass (canvases placed,
+/// layout groups and fitters resolved); drawing, then present.
 /// </summary>
 public sealed class GameHost
 {
     private readonly InputSnapshot input;
     private readonly DrawList drawList = new();
-    private bool quitRequested;
+    // Set from the signal thread on SIGTERM or SIGINT, read by the loop: volatile so the loop sees it at once.
+    private volatile bool quitRequested;
 
     public GameHost(IBackend backend)
     {
@@ -46,12 +48,16 @@ public sealed class GameHost
         EventSystem.Reset();
         Camera.Reset();
         Current = this;
+        Services.ResetAll();
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
         backend.SetTargetFrameRate(Time.TargetFrameRate);
     }
 
     /// <summary>The host made last: the one the engine's statics belong to.</summary>
     public static GameHost? Current { get; private set; }
+
+    /// <summary>The process's services, each reset by every new host; see <see cref="HostServices"/>.</summary>
+    public static HostServices Services { get; } = new();
 
     public IBackend Backend { get; }
 
@@ -64,22 +70,28 @@ public sealed class GameHost
     /// <summary>When above 0, <see cref="Run"/> returns after this many frames.</summary>
     public int FrameLimit { get; set; }
 
-    /// <summary>The list the last frame was drawn into (cleared at the start of each draw).</summary>
+    /// <summary>
+    /// The list the last frame was drawn into and presented (cleared at the start of each draw). Backends keep no
+    /// copy: a screenshot taken between frames paints this list.
+    /// </summary>
     public DrawList Frame => drawList;
 
-    /// <summary>Builds the first scene now, outside any frame; its components start in the first frame.</summary>
-    public void LoadFirstScene(string sceneName) => SceneManager.SwitchNow(sceneName);
+    /// <summary>
+    /// Builds the first scene now, outside any frame, handing its builder <paramref name="args"/>; its components
+    /// start in the first frame.
+    /// </summary>
+    public void LoadFirstScene(string sceneName, SceneArgs? args = null) => SceneManager.SwitchNow(sceneName, args ?? SceneArgs.None);
 
     /// <summary>
-    /// Opens <paramref name="firstScene"/> and runs frames until the window is closed, <see cref="Quit"/> is
-    /// called, or <see cref="FrameLimit"/> frames have run. A backend with a fixed clock is stepped by exactly
+    /// Opens <paramref name="firstScene"/> with <paramref name="args"/> and runs frames until the window is closed,
+    /// <see cref="Quit"/> is called, or <see cref="FrameLimit"/> frames have run. A backend with a fixed clock is stepped by exactly
     /// one frame at the target rate each time; otherwise the frame time is measured on the backend's clock.
     /// Stored settings are saved when it returns.
     /// </summary>
-    public void Run(string firstScene)
+    public void Run(string firstScene, SceneArgs? args = null)
     {
         quitRequested = false;
-        LoadFirstScene(firstScene);
+        LoadFirstScene(firstScene, args);
         double last = Backend.Now;
         int frames = 0;
         while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit))
@@ -113,6 +125,7 @@ public sealed class GameHost
         input.ClearEdges();
         Backend.PollInput(input);
         Application.ReadWindowState(input);
+        // Once a frame: input, layout and drawing all read this size.
         Screen.SetWindowSize(Backend.WindowSize);
         EventSystem.Process(input);
 
@@ -135,7 +148,7 @@ public sealed class GameHost
         {
             try
             {
-                renderer.Render(drawList, Backend.WindowSize);
+                renderer.Render(drawList, Screen.WindowSize);
             }
             catch (Exception exception)
             {

@@ -17,7 +17,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public const float CharacterWidth = 0.55f;
 
     private readonly Queue<ScriptedInput> script = new();
-    private readonly List<DrawCommand> lastFrame = new(256);
+    private DrawList? lastFrame;
     private readonly Dictionary<int, Vector2> textures = new();
     private readonly Dictionary<int, double> soundLengths = new();
     private readonly Dictionary<int, SoundPlay> plays = new();
@@ -48,8 +48,11 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>How many frames were presented.</summary>
     public int PresentedFrames { get; private set; }
 
-    /// <summary>A copy of the commands of the last presented frame.</summary>
-    public IReadOnlyList<DrawCommand> LastFrame => lastFrame;
+    /// <summary>
+    /// The commands of the last presented frame: the host's own list, not a copy, so it reads the same until the
+    /// host draws its next frame.
+    /// </summary>
+    public IReadOnlyList<DrawCommand> LastFrame => lastFrame ?? (IReadOnlyList<DrawCommand>)[];
 
     public Color LastClearColor { get; private set; } = Color.Black;
 
@@ -133,11 +136,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     public void Present(DrawList frame)
     {
-        lastFrame.Clear();
-        foreach (ref readonly var command in frame.Commands)
-        {
-            lastFrame.Add(command);
-        }
+        lastFrame = frame;
         LastClearColor = frame.ClearColor;
         PresentedFrames++;
     }

@@ -66,6 +66,9 @@ public interface IBackend : IDisposable
     /// <summary>The master volume, 0 to 1.</summary>
     float MasterVolume { get; set; }
 
-    /// <summary>Saves the last presented frame as a PNG at the path; false (with the reason logged) when it could not.</summary>
+    /// <summary>
+    /// Saves the last presented frame as a PNG at the path; false (with the reason logged) when it could not. The
+    /// backend keeps the list it was given, not a copy: the host leaves it unchanged until it draws the next frame.
+    /// </summary>
     bool SaveScreenshot(string path);
 }

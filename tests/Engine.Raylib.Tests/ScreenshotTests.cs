@@ -65,19 +65,24 @@ public sealed class ScreenshotTests(WindowFixture window) : IDisposable
         Assert.StartsWith($"Screenshot not saved to {Path.Combine(blocker, "shot.png")}: ", error);
     }
 
+    // The backend keeps no copy of what it presented: it paints the host's own list, which holds the last frame.
     [WindowFact]
-    public void The_screenshot_is_the_last_presented_frame_even_after_its_list_changed()
+    public void A_hosts_screenshot_is_the_frame_it_drew_last()
     {
-        var list = Frames.NewList();
-        list.Quad(TextureId.None, default, new Vector2(0, 0), new Vector2(10, 10), Vector2.Zero, 0f, Color.Green);
-        window.Backend.Present(list);
-        list.Clear();
-        list.Quad(TextureId.None, default, new Vector2(0, 0), new Vector2(10, 10), Vector2.Zero, 0f, Color.Red);
-        string path = Path.Combine(root, "last.png");
+        var host = new GameHost(window.Backend) { Renderer = new ColourPerFrame() };
+        try
+        {
+            host.Step(1f / 60f, 2);
+            string path = Path.Combine(root, "host.png");
 
-        Assert.True(window.Backend.SaveScreenshot(path));
+            Assert.True(window.Backend.SaveScreenshot(path));
 
-        Frames.AssertPixels(ScreenshotReader.Load(path), (5, 5, Color.Green));
+            Frames.AssertPixels(ScreenshotReader.Load(path), (5, 5, Color.Red), (15, 15, Color.Black));
+        }
+        finally
+        {
+            window.Backend.SetTargetFrameRate(0);
+        }
     }
 
     // The screenshot paints the list again off-screen; it must show what the window showed, the right way up.
@@ -139,4 +144,12 @@ public sealed class ScreenshotTests(WindowFixture window) : IDisposable
     }
 
     private static int Distance(Color a, Color b) => Math.Abs(a.R8 - b.R8) + Math.Abs(a.G8 - b.G8) + Math.Abs(a.B8 - b.B8);
+
+    /// <summary>A green square on the first frame, a red one on every later frame.</summary>
+    private sealed class ColourPerFrame : IFrameRenderer
+    {
+        public void Render(DrawList frame, Vector2 windowSize) =>
+            frame.Quad(TextureId.None, default, Vector2.Zero, new Vector2(10, 10), Vector2.Zero, 0f,
+                Time.FrameCount <= 1 ? Color.Green : Color.Red);
+    }
 }

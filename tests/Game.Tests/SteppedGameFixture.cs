@@ -4,18 +4,15 @@ using Game.Tests.Analytics;
 namespace Game.Tests;
 
 /// <summary>
-/// A headless host stepped at a fixed 60 frames per second, with the random source seeded so deals repeat, the log
-/// in memory and analytics caught by a recording SDK.
+/// The analytics fixture's headless host stepped at a fixed 60 frames per second, with the random source seeded so
+/// deals repeat.
 /// </summary>
 public abstract class SteppedGameFixture : AnalyticsFixture
 {
     protected const float Dt = 1f / 60f;
 
-    protected readonly GameHost host;
-
     protected SteppedGameFixture()
     {
-        host = new GameHost(new HeadlessBackend());
         SharedRandom.Seed(20240611);
     }
 

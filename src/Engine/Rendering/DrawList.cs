@@ -4,9 +4,10 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The frame's drawing, in order. Reused from frame to frame: <see cref="Clear"/> keeps the storage,
-/// so a steady frame adds commands without allocating.
+/// so a steady frame adds commands without allocating. Painting goes through <see cref="Commands"/>; the list
+/// view is for tests and tools reading a frame.
 /// </summary>
-public sealed class DrawList
+public sealed class DrawList : IReadOnlyList<DrawCommand>
 {
     private DrawCommand[] commands = new DrawCommand[256];
 
@@ -16,6 +17,19 @@ public sealed class DrawList
     public Color ClearColor { get; set; } = Color.Black;
 
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
+
+    public DrawCommand this[int index] =>
+        (uint)index < (uint)Count ? commands[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public IEnumerator<DrawCommand> GetEnumerator()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            yield return commands[i];
+        }
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 
     public void Clear() => Count = 0;
 

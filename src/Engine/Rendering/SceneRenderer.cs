@@ -26,7 +26,6 @@ public sealed class SceneRenderer : IFrameRenderer
     public void Render(DrawList frame, Vector2 windowSize)
     {
         this.frame = frame;
-        Screen.SetWindowSize(windowSize);
         EventSystem.Targets.Clear();
         KeyRouter.DrawnHandlers.Clear();
         var viewport = Screen.Viewport;

@@ -11,13 +11,17 @@ public sealed class SceneLoadOperation : IYieldInstruction
 {
     internal const float PreparedProgress = 0.9f;
 
-    internal SceneLoadOperation(string sceneName, bool known)
+    internal SceneLoadOperation(string sceneName, SceneArgs args, bool known)
     {
         SceneName = sceneName;
+        Args = args;
         IsDone = !known;
     }
 
     public string SceneName { get; }
+
+    /// <summary>What the scene's builder is handed when the switch happens.</summary>
+    public SceneArgs Args { get; }
 
     /// <summary>0 when asked, 0.9 once prepared, 1 when the scene is active.</summary>
     public float Progress { get; internal set; }

@@ -3,7 +3,8 @@ using Engine.Logging;
 namespace Engine.Scenes;
 
 /// <summary>
-/// Scenes by name, each a builder that fills a fresh scene with objects. Switches happen at the end of a frame:
+/// Scenes by name, each a builder that fills a fresh scene with objects from the <see cref="SceneArgs"/> the load
+/// hands it (<see cref="SceneArgs.None"/> when it gives none). Switches happen at the end of a frame:
 /// the old scene's objects are destroyed (children first, their <c>OnDestroy</c> runs), the persistent ones kept,
 /// the new scene is built (its components awoken once it is whole) and <see cref="ActiveSceneChanged"/> fires.
 /// Builders stay registered across hosts; registering a name again replaces its builder.
@@ -12,9 +13,10 @@ public static class SceneManager
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
-    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action<Scene, SceneArgs>> builders = new(StringComparer.Ordinal);
     private static readonly List<SceneLoadOperation> loading = new();
     private static string? requestedScene;
+    private static SceneArgs requestedArgs = SceneArgs.None;
     private static Scene? building;
 
     static SceneManager() => Reset();
@@ -34,32 +36,41 @@ public static class SceneManager
     /// <summary>While a scene is being built, its new objects join it; otherwise the active scene.</summary>
     internal static Scene SceneForNewObjects => building ?? ActiveScene;
 
-    public static void Register(string name, Action<Scene> build)
+    /// <summary>Registers a scene that reads its arguments while it is built.</summary>
+    public static void Register(string name, Action<Scene, SceneArgs> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
         builders[name] = build;
     }
 
+    /// <summary>Registers a scene that takes no arguments.</summary>
+    public static void Register(string name, Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Register(name, (scene, _) => build(scene));
+    }
+
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>
-    /// Switches to the named scene at the end of this frame (a later request in the same frame wins).
-    /// A name that is not registered is logged as an error and nothing changes.
+    /// Switches to the named scene at the end of this frame, its builder handed <paramref name="args"/> (a later
+    /// request in the same frame wins). A name that is not registered is logged as an error and nothing changes.
     /// </summary>
-    public static void LoadScene(string name)
+    public static void LoadScene(string name, SceneArgs? args = null)
     {
         if (!CheckKnown(name))
         {
             return;
         }
         requestedScene = name;
+        requestedArgs = args ?? SceneArgs.None;
     }
 
-    /// <summary>Prepares the named scene over frames; see <see cref="SceneLoadOperation"/>.</summary>
-    public static SceneLoadOperation LoadSceneAsync(string name)
+    /// <summary>Prepares the named scene over frames, to be built with <paramref name="args"/>; see <see cref="SceneLoadOperation"/>.</summary>
+    public static SceneLoadOperation LoadSceneAsync(string name, SceneArgs? args = null)
     {
-        var operation = new SceneLoadOperation(name, CheckKnown(name));
+        var operation = new SceneLoadOperation(name, args ?? SceneArgs.None, CheckKnown(name));
         if (!operation.IsDone)
         {
             loading.Add(operation);
@@ -68,11 +79,11 @@ public static class SceneManager
     }
 
     /// <summary>Builds the named scene now, outside any frame: how a host opens its first scene.</summary>
-    internal static void SwitchNow(string name)
+    internal static void SwitchNow(string name, SceneArgs args)
     {
         if (CheckKnown(name))
         {
-            Switch(name);
+            Switch(name, args);
         }
     }
 
@@ -81,8 +92,10 @@ public static class SceneManager
     {
         if (requestedScene is { } name)
         {
+            var args = requestedArgs;
             requestedScene = null;
-            Switch(name);
+            requestedArgs = SceneArgs.None;
+            Switch(name, args);
         }
         if (loading.Count == 0)
         {
@@ -98,7 +111,7 @@ public static class SceneManager
             else if (operation.AllowSceneActivation)
             {
                 loading.RemoveAt(i);
-                Switch(operation.SceneName);
+                Switch(operation.SceneName, operation.Args);
                 operation.Complete();
                 // One activation per frame; the others wait for the next end of frame.
                 break;
@@ -110,6 +123,7 @@ public static class SceneManager
     {
         loading.Clear();
         requestedScene = null;
+        requestedArgs = SceneArgs.None;
         building = null;
         ActiveSceneChanged = null;
         ActiveScene = new Scene("");
@@ -127,7 +141,7 @@ public static class SceneManager
         return false;
     }
 
-    private static void Switch(string name)
+    private static void Switch(string name, SceneArgs args)
     {
         var previous = ActiveScene;
         ComponentRegistry.DestroyScene(previous);
@@ -140,7 +154,7 @@ public static class SceneManager
         int firstComponent = ComponentRegistry.BeginBuild();
         try
         {
-            builders[name](next);
+            builders[name](next, args);
         }
         catch (Exception exception)
         {

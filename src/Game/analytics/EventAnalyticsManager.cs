@@ -5,7 +5,8 @@ namespace OrvAnalytics;
 
 /// <summary>
 /// Holds the analytics switches for the whole process. Created on the first event (or the first read of a
-/// switch), when it loads the "EventAnalyticSettings" asset once.
+/// switch), when it loads the "EventAnalyticSettings" asset once; a new game host forgets it, so the next event
+/// reads that host's asset.
 /// </summary>
 public sealed class EventAnalyticsManager
 {
@@ -14,6 +15,8 @@ public sealed class EventAnalyticsManager
 
     private static EventAnalyticsManager? instance;
     private static EventAnalyticSettings eventAnalyticSettings = new();
+
+    static EventAnalyticsManager() => GameHost.Services.Register(Reset);
 
     private EventAnalyticsManager()
     {
@@ -51,8 +54,8 @@ public sealed class EventAnalyticsManager
         }
     }
 
-    /// <summary>Forgets the manager and its settings; the next event creates it again (tests, a new host).</summary>
-    internal static void Reset()
+    /// <summary>Forgets the manager and its settings; the next event creates it again. Called by each new host.</summary>
+    private static void Reset()
     {
         instance = null;
         eventAnalyticSettings = new EventAnalyticSettings();

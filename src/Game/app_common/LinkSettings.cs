@@ -12,6 +12,8 @@ public sealed class LinkSettings
 
     private static LinkSettings? current;
 
+    static LinkSettings() => GameHost.Services.Register(Reset);
+
     /// <summary>Scheme and host of the Android store, without a closing slash.</summary>
     public string GooglePlayStoreAddress = "";
 
@@ -38,6 +40,6 @@ public sealed class LinkSettings
         }
     }
 
-    /// <summary>Forgets the loaded settings (a new host, a test); the next use reads the asset again.</summary>
-    internal static void Reset() => current = null;
+    /// <summary>Forgets the loaded settings; the next use reads the asset again. Called by each new host.</summary>
+    private static void Reset() => current = null;
 }

@@ -16,6 +16,9 @@ public static class EncryptionUtils
 
     private static EncryptionSettings? settings;
 
+    // The defaults come from the host's resources, so a new host reads them again.
+    static EncryptionUtils() => GameHost.Services.Register(Reset);
+
     /// <summary>The default key (a copy), read from the settings asset the first time it is needed.</summary>
     public static byte[] ExampleEncryptKey => (byte[])Settings.ExampleEncryptKey.Clone();
 
@@ -62,6 +65,6 @@ public static class EncryptionUtils
         return loaded;
     }
 
-    /// <summary>Forgets the loaded defaults, so the next use reads the asset again (tests, a new host).</summary>
-    internal static void Reset() => settings = null;
+    /// <summary>Forgets the loaded defaults, so the next use reads the asset again. Called by each new host.</summary>
+    private static void Reset() => settings = null;
 }

@@ -19,6 +19,8 @@ public static class AdSdk
     private static string? deviceId;
     private static int nextHouseAd;
 
+    static AdSdk() => GameHost.Services.Register(Reset);
+
     /// <summary>The SDK's behaviour; read from its asset at first use unless a test or a person set it.</summary>
     public static AdSdkSettings Settings
     {
@@ -72,7 +74,7 @@ public static class AdSdk
         });
     }
 
-    /// <summary>Forgets the start, the configuration, the settings and the presenter (a new host).</summary>
+    /// <summary>Forgets the start, the configuration, the settings and the presenter. Each new host calls it.</summary>
     public static void Reset()
     {
         IsInitialized = false;

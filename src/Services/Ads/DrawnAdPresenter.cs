@@ -109,8 +109,13 @@ public sealed class DrawnAdPresenter : IAdPresenter
         body.Wrap = true;
         if (current is bool now)
             OverlayUi.Label(card, "Current", new Vector2(0f, -150f), new Vector2(840f, 70f), OverlayTexts.CurrentChoice(now), 40f, OverlayUi.Ink, bold: true);
+        // Two presses can land in one frame (a click and Enter, Escape and a click): only the first answers.
+        bool answered = false;
         void Answer(bool? choice)
         {
+            if (answered)
+                return;
+            answered = true;
             SceneObject.Destroy(cover.SceneObject);
             onChoice(choice);
         }

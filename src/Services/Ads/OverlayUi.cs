@@ -17,6 +17,8 @@ internal static class OverlayUi
     private const int CornerRadius = 24;
     private static Sprite? rounded;
 
+    static OverlayUi() => GameHost.Services.Register(Reset);
+
     /// <summary>A rectangle centred on its parent's centre, moved by <paramref name="position"/>.</summary>
     public static RectTransform Centred(string name, SceneObject parent, Vector2 position, Vector2 size) =>
         UiKit.Rect(name, parent, AnchorPreset.Center, position, size);
@@ -41,8 +43,8 @@ internal static class OverlayUi
         return button;
     }
 
-    /// <summary>Forgets the sprite made for the last host (a new host uploads its own).</summary>
-    public static void Reset() => rounded = null;
+    /// <summary>Forgets the sprite made for the last host, whose texture lives on that host's backend. Each new host calls it.</summary>
+    private static void Reset() => rounded = null;
 
     private static void Round(Image image)
     {

@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Logging;
 using Engine.Storage;
 
 namespace Services.Analytics;
@@ -5,18 +7,23 @@ namespace Services.Analytics;
 /// <summary>
 /// The analytics SDK as the game reaches it. By default events go to <see cref="AnalyticsEventWriter.FileName"/> in
 /// the data folder, opened at the first event; <see cref="Instance"/> can be replaced (tests, another SDK).
-/// The app calls <see cref="Shutdown"/> when it quits.
+/// The app calls <see cref="Shutdown"/> when it quits, and so does every new game host, so an SDK never outlives the
+/// host (and the data folder) it was opened for.
 /// </summary>
 public static class AnalyticsSdk
 {
     private static IAnalyticsSdk? instance;
 
-    /// <summary>The SDK behind the static calls, created at first use.</summary>
-    /// <exception cref="DataFolderException">The data folder cannot be used (when the default is created).</exception>
-    /// <exception cref="AnalyticsException">The file cannot be opened (when the default is created).</exception>
+    static AnalyticsSdk() => GameHost.Services.Register(Shutdown);
+
+    /// <summary>
+    /// The SDK behind the static calls, created at first use. When the file cannot be opened (the data folder cannot
+    /// be used, the name is taken by a folder or a link) the log says so once and the session's events are kept in
+    /// memory instead, so the game goes on without a failure per event.
+    /// </summary>
     public static IAnalyticsSdk Instance
     {
-        get => instance ??= AnalyticsEventWriter.Open(DataFolder.GetFile(AnalyticsEventWriter.FileName));
+        get => instance ??= OpenDefault();
         set => instance = value;
     }
 
@@ -31,9 +38,22 @@ public static class AnalyticsSdk
     /// <summary>Returns once every accepted event is recorded; does nothing when no event was logged.</summary>
     public static void Flush() => instance?.Flush();
 
+    private static IAnalyticsSdk OpenDefault()
+    {
+        try
+        {
+            return AnalyticsEventWriter.Open(DataFolder.GetFile(AnalyticsEventWriter.FileName));
+        }
+        catch (Exception e) when (e is AnalyticsException or DataFolderException)
+        {
+            Logger.Warning($"{e.Message}; this session's analytics events are kept in memory instead");
+            return new AnalyticsEventWriter(new MemoryStream(), "memory");
+        }
+    }
+
     /// <summary>
-    /// Records every accepted event and closes the SDK; safe to call more than once. Called when the game quits
-    /// (and by tests); an event logged afterwards starts a new SDK.
+    /// Records every accepted event and closes the SDK; safe to call more than once. Called when the game quits and
+    /// by each new host (and by tests); an event logged afterwards starts a new SDK.
     /// </summary>
     public static void Shutdown()
     {

@@ -15,8 +15,11 @@ internal sealed partial class AppendOnlyFile : Stream
     private const int Create = 0x40;
     private const int Append = 0x400;
     private const int CloseOnExec = 0x80000;
+    private const int NoFollow = 0x20000;
     private const int Interrupted = 4;
     private const int PermissionDenied = 13;
+    private const int IsADirectory = 21;
+    private const int TooManyLinks = 40;
 
     private readonly int descriptor;
     private bool closed;
@@ -31,6 +34,10 @@ internal sealed partial class AppendOnlyFile : Stream
     /// <exception cref="IOException">The file cannot be opened.</exception>
     public static Stream Open(string path)
     {
+        if (Directory.Exists(path))
+        {
+            throw new IOException("it is a folder, not a file");
+        }
         bool cut = EndsInsideALine(path);
         Stream stream = OperatingSystem.IsLinux()
             ? OpenLinux(path)
@@ -106,11 +113,17 @@ internal sealed partial class AppendOnlyFile : Stream
 
     private static AppendOnlyFile OpenLinux(string path)
     {
-        int descriptor = open(path, WriteOnly | Create | Append | CloseOnExec, Convert.ToInt32("644", 8));
+        // A link planted at the file's name is not followed: events go only to a file of the data folder itself.
+        int descriptor = open(path, WriteOnly | Create | Append | CloseOnExec | NoFollow, Convert.ToInt32("644", 8));
         if (descriptor < 0)
         {
             int error = Marshal.GetLastPInvokeError();
-            string message = Marshal.GetPInvokeErrorMessage(error);
+            string message = error switch
+            {
+                IsADirectory => "it is a folder, not a file",
+                TooManyLinks => "it is a symbolic link, and analytics are not written through one",
+                _ => Marshal.GetPInvokeErrorMessage(error),
+            };
             throw error == PermissionDenied ? new UnauthorizedAccessException(message) : new IOException(message, error);
         }
         return new AppendOnlyFile(descriptor);

@@ -9,15 +9,15 @@ namespace Services.RemoteConfig;
 /// </summary>
 public readonly record struct ConfigValue(string Text)
 {
-    public bool BooleanValue => Text.Trim().ToLowerInvariant() is "true" or "1" or "yes" or "on";
+    public bool BooleanValue => StringValue.Trim().ToLowerInvariant() is "true" or "1" or "yes" or "on";
 
     public double DoubleValue =>
-        double.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0.0;
+        double.TryParse(StringValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0.0;
 
     /// <summary>A whole number as written; a number with a fraction is truncated toward zero.</summary>
     public long LongValue =>
-        long.TryParse(Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value
-        : double.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && double.IsFinite(real)
+        long.TryParse(StringValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value
+        : double.TryParse(StringValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && double.IsFinite(real)
             ? (long)Math.Clamp(Math.Truncate(real), long.MinValue, long.MaxValue)
             : 0L;
 

@@ -20,6 +20,9 @@ public sealed class RemoteConfigService
 
     private static RemoteConfigService? defaultInstance;
 
+    // The default instance is made from the host's assets and data folder, so each new host makes its own.
+    static RemoteConfigService() => GameHost.Services.Register(ResetDefaultInstance);
+
     private readonly RemoteConfigSettings settings;
     private readonly string cachePath;
     private readonly TimeProvider clock;
@@ -27,6 +30,7 @@ public sealed class RemoteConfigService
     private Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private Dictionary<string, string> active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? fetched;
+    private Task? running;
 
     public RemoteConfigService(RemoteConfigSettings settings, string cachePath, TimeProvider? clock = null, HttpMessageHandler? handler = null)
     {
@@ -55,7 +59,7 @@ public sealed class RemoteConfigService
         }
     }
 
-    /// <summary>Forgets the default instance (a new host, a test); the next use makes it again.</summary>
+    /// <summary>Forgets the default instance (each new host does, a test may); the next use makes it again.</summary>
     public static void ResetDefaultInstance() => defaultInstance = null;
 
     public ConfigInfo Info { get; private set; } = new(LastFetchStatus.Pending, default);
@@ -87,15 +91,22 @@ public sealed class RemoteConfigService
     /// </summary>
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
+        // One fetch at a time: a fetch asked for while one runs shares its outcome instead of racing it.
+        if (running is { IsCompleted: false })
+        {
+            return running;
+        }
         Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
-        if (ReadCache() is { } cache && clock.GetUtcNow().UtcDateTime - cache.FetchTime < cacheExpiration)
+        // A copy dated in the future (a clock put back, a hand-edited file) is not trusted to be fresh.
+        if (ReadCache() is { } cache && clock.GetUtcNow().UtcDateTime - cache.FetchTime is var age && age >= TimeSpan.Zero && age < cacheExpiration)
         {
             Succeed(cache.Values, cache.FetchTime);
             return Task.CompletedTask;
         }
         // A local document is small (the size limit holds it) and is read at once, so its outcome is known by the
         // next frame; only a web request goes to a worker.
-        return IsWebSource(out _) ? Task.Run(DownloadAsync) : DownloadAsync();
+        running = IsWebSource(out _) ? Task.Run(DownloadAsync) : DownloadAsync();
+        return running;
     }
 
     /// <summary>Makes the last fetched values the ones read; true when there were fetched values to activate.</summary>
@@ -141,7 +152,7 @@ public sealed class RemoteConfigService
         if (IsWebSource(out var uri))
         {
             using var client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
-            client.Timeout = TimeSpan.FromSeconds(Math.Max(settings.TimeoutSeconds, 0.1f));
+            client.Timeout = TimeSpan.FromSeconds(float.IsFinite(settings.TimeoutSeconds) ? Math.Clamp(settings.TimeoutSeconds, 0.1f, 300f) : 10f);
             client.MaxResponseContentBufferSize = Math.Max(settings.MaxBytes, 1);
             using var response = await client.GetAsync(uri).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)

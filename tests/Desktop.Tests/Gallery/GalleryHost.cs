@@ -4,6 +4,7 @@ using App.Scenes;
 using App.Scenes.Gallery;
 using Engine;
 using Engine.Logging;
+using Engine.Scenes;
 
 namespace Desktop.Tests.Gallery;
 
@@ -17,10 +18,10 @@ internal sealed class GalleryHost : IDisposable
         Logger.Reset();
         Logger.AddSink(Log);
         Engine = new GameHost(Backend);
-        GalleryScene.FirstPage = firstPage;
-        GalleryScene.StartInGreyscale = greyscale;
         GalleryScene.Register();
-        Engine.LoadFirstScene(GalleryScene.Name);
+        Engine.LoadFirstScene(GalleryScene.Name, SceneArgs.None
+            .With(GalleryScene.FirstPage, firstPage)
+            .With(GalleryScene.StartInGreyscale, greyscale));
         GameArt.LoadAll();
         Step(2);
     }
@@ -48,11 +49,5 @@ internal sealed class GalleryHost : IDisposable
         Step(2);
     }
 
-    public void Dispose()
-    {
-        GalleryScene.FirstPage = 1;
-        GalleryScene.StartInGreyscale = false;
-        Services.RemoteConfig.RemoteConfigService.ResetDefaultInstance();
-        Logger.Reset();
-    }
+    public void Dispose() => Logger.Reset();
 }

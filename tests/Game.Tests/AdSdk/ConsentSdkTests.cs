@@ -43,6 +43,23 @@ public sealed class ConsentSdkTests : IDisposable
         Assert.Empty(sdk.Presenter.Shown);
     }
 
+    [Fact]
+    public void Two_presses_in_one_frame_answer_the_form_once()
+    {
+        Update();
+        ConsentForm.LoadAndShowConsentFormIfRequired(error => outcomes.Add(error?.Message ?? "dismissed"));
+        sdk.Host.Step();
+        var buttons = new List<Engine.UI.Button>();
+        sdk.Presenter.Shown[^1].GetComponentsInChildren(buttons);
+
+        buttons.First(b => b.Name == "Personalised").OnClick.Invoke();
+        buttons.First(b => b.Name == "NotPersonalised").OnClick.Invoke();
+        sdk.Host.Step();
+
+        Assert.Equal(["updated", "dismissed"], outcomes);
+        Assert.Equal(true, ConsentInformation.Choice?.Personalised);
+    }
+
     [Theory]
     [InlineData(DebugGeography.EEA, true, ConsentStatus.Required)]
     [InlineData(DebugGeography.EEA, false, ConsentStatus.NotRequired)]

@@ -7,9 +7,13 @@ namespace Game.Tests.Analytics;
 [Collection(GameStatics.Name)]
 public sealed class AnalyticsComponentsTests : AnalyticsFixture
 {
-    // A fresh host gives the scene objects a clean scene to live in.
-    private readonly GameHost host = new(new HeadlessBackend());
-    private readonly SceneObject button = new("Button");
+    // Made after the fixture's fresh host, so it lives in that host's clean scene.
+    private readonly SceneObject button;
+
+    public AnalyticsComponentsTests()
+    {
+        button = new SceneObject("Button");
+    }
 
     [Fact]
     public void The_scene_components_log_their_configured_events()

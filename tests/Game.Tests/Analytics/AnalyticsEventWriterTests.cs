@@ -160,14 +160,38 @@ public sealed class AnalyticsEventWriterTests : IDisposable
         Assert.Single(Lines());
     }
 
-    [Fact]
-    public void An_unusable_data_folder_surfaces_from_the_log_call()
+    [Theory]
+    [InlineData("the data folder is a file", "taken/data")]
+    [InlineData("the file's name is a folder", "it is a folder, not a file")]
+    [InlineData("a link is planted at the file's name", "it is a symbolic link")]
+    public void A_file_that_cannot_be_opened_is_said_once_and_the_events_stay_in_memory(string fault, string said)
     {
-        File.WriteAllText(temp.File("taken"), "");
-        DataFolder.Path = temp.File("taken/data");
+        string target = temp.File("elsewhere.txt");
+        File.WriteAllText(target, "");
+        switch (fault)
+        {
+            case "the data folder is a file":
+                File.WriteAllText(temp.File("taken"), "");
+                DataFolder.Path = temp.File("taken/data");
+                break;
+            case "the file's name is a folder":
+                DataFolder.Path = temp.Path;
+                Directory.CreateDirectory(FilePath);
+                break;
+            default:
+                DataFolder.Path = temp.Path;
+                File.CreateSymbolicLink(FilePath, target);
+                break;
+        }
 
-        var error = Assert.Throws<DataFolderException>(() => AnalyticsSdk.LogEvent("game_new"));
+        for (int i = 0; i < 5; i++)
+            AnalyticsSdk.LogEvent("game_new");
+        AnalyticsSdk.Flush();
 
-        Assert.Contains(temp.File("taken/data"), error.Message);
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains(said, warning);
+        Assert.Contains("kept in memory", warning);
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Equal("", File.ReadAllText(target));
     }
 }

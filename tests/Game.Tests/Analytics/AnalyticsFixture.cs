@@ -6,33 +6,37 @@ using Services.Analytics;
 namespace Game.Tests.Analytics;
 
 /// <summary>
-/// A clean analytics wrapper for one test: switches from a registered settings object, events caught by a
-/// recording SDK, and the log in memory.
+/// A fresh headless host (which resets analytics with every other service), then this test's analytics on it:
+/// switches from a registered settings object, events caught by a recording SDK, and the log in memory.
 /// </summary>
 public class AnalyticsFixture : IDisposable
 {
     protected readonly MemoryLogSink log = new();
     protected readonly RecordingAnalyticsSdk sdk = new();
     protected readonly EventAnalyticSettings settings = new();
+    protected readonly GameHost host;
 
     protected AnalyticsFixture()
     {
         Logger.Reset();
         Logger.AddSink(log);
-        Resources.Reset();
-        Resources.Register(EventAnalyticsManager.SettingsResourcePath, settings);
-        EventAnalyticsManager.Reset();
-        AnalyticsSdk.Instance = sdk;
+        host = NewHost();
     }
 
     /// <summary>What reached the log, without the manager's creation line.</summary>
     protected IEnumerable<LogEntry> EventLines => log.Entries.Where(e => e.Message != "EventAnalyticsManager CreateInstance");
 
+    /// <summary>Another fresh host, with this test's settings and recording SDK installed on it as on the first.</summary>
+    protected GameHost NewHost()
+    {
+        var made = new GameHost(new HeadlessBackend());
+        Resources.Register(EventAnalyticsManager.SettingsResourcePath, settings);
+        AnalyticsSdk.Instance = sdk;
+        return made;
+    }
+
     public virtual void Dispose()
     {
-        AnalyticsSdk.Shutdown();
-        EventAnalyticsManager.Reset();
-        Resources.Reset();
         Logger.Reset();
         GC.SuppressFinalize(this);
     }

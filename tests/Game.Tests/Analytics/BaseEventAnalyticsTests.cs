@@ -170,7 +170,7 @@ public sealed class BaseEventAnalyticsTests : AnalyticsFixture
     }
 
     [Fact]
-    public void An_unusable_data_folder_during_app_launch_is_logged_and_start_up_goes_on()
+    public void An_unusable_data_folder_during_app_launch_is_said_once_and_start_up_goes_on()
     {
         using var temp = new TempFolder();
         File.WriteAllText(temp.File("taken"), "");
@@ -185,8 +185,9 @@ public sealed class BaseEventAnalyticsTests : AnalyticsFixture
             DataFolder.Reset();
         }
 
-        var errors = log.Messages(LogLevel.Error);
-        Assert.Equal("EventAnalytics: LogEvent error!", errors[0]);
-        Assert.Contains(temp.File("taken/data"), errors[1]);
+        Assert.Empty(log.Messages(LogLevel.Error));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains(temp.File("taken/data"), warning);
+        Assert.Contains("kept in memory", warning);
     }
 }

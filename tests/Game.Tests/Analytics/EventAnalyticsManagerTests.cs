@@ -15,13 +15,13 @@ public sealed class EventAnalyticsManagerTests : IDisposable
     {
         Logger.Reset();
         Logger.AddSink(log);
-        Resources.Reset();
-        EventAnalyticsManager.Reset();
+        // A new host forgets the manager and every registered asset.
+        _ = new GameHost(new HeadlessBackend());
     }
 
     public void Dispose()
     {
-        EventAnalyticsManager.Reset();
+        // The asset folder may point into the temporary folder that goes now.
         Resources.Reset();
         Logger.Reset();
         temp.Dispose();

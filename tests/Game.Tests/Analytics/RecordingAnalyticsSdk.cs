@@ -9,6 +9,9 @@ public sealed class RecordingAnalyticsSdk : IAnalyticsSdk
 
     public Exception? Failure { get; set; }
 
+    /// <summary>True once the SDK has been closed.</summary>
+    public bool Disposed { get; private set; }
+
     public void LogEvent(string name) => Record(name, []);
 
     public void LogEvent(string name, string parameterName, string parameterValue) =>
@@ -20,9 +23,7 @@ public sealed class RecordingAnalyticsSdk : IAnalyticsSdk
     {
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => Disposed = true;
 
     private void Record(string name, AnalyticsParameter[] parameters)
     {

@@ -15,17 +15,11 @@ public sealed class EncryptionUtilsTests : IDisposable
     private static readonly byte[] NistPlain = Convert.FromHexString("6bc1bee22e409f96e93d7e117393172a");
     private static readonly byte[] NistCipher = Convert.FromHexString("7649abac8119b246cee98e9b12e9197d");
 
-    public EncryptionUtilsTests()
-    {
-        Resources.Reset();
-        EncryptionUtils.Reset();
-    }
+    // A new host forgets the loaded defaults and every registered asset.
+    public EncryptionUtilsTests() => _ = new GameHost(new HeadlessBackend());
 
-    public void Dispose()
-    {
-        Resources.Reset();
-        EncryptionUtils.Reset();
-    }
+    // The asset folder may point into a temporary folder that is gone.
+    public void Dispose() => Resources.Reset();
 
     [Fact]
     public void Encode_is_AES_CBC_with_PKCS7_padding()

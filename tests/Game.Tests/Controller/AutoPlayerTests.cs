@@ -59,7 +59,6 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : AnalyticsFixture
     [Fact]
     public void A_bot_without_a_game_manager_says_so_and_stays_idle()
     {
-        new GameHost(new HeadlessBackend());
         var bot = new SceneObject("Bot").AddComponent<AutoPlayer>();
 
         Assert.False(bot.Enabled);
@@ -67,9 +66,9 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : AnalyticsFixture
     }
 
     /// <summary>A fresh game scene with the bot beside the controller, stepped until the bot has played its levels.</summary>
-    private static (AutoPlayer Bot, FakeBoardView Board) Play(GameData data, int seed, int levels, params int[][,] grids)
+    private (AutoPlayer Bot, FakeBoardView Board) Play(GameData data, int seed, int levels, params int[][,] grids)
     {
-        var host = new GameHost(new HeadlessBackend());
+        var host = NewHost();
         SharedRandom.Seed(seed);
         var board = new FakeBoardView { MatchSeconds = 0f }; // matches end at once; the controller's own waits stay
         foreach (var grid in grids)

@@ -13,6 +13,7 @@ public sealed class RemoteConfigLoaderTests : IDisposable
     private const string Document = """{ "greeting": "xin chào", "bonus": 3.9, "penalty": -3.9, "tips": true, "big": 9007199254740993 }""";
 
     private readonly EngineHost host = new();
+    private readonly bool developmentBuild = Application.IsDevelopmentBuild;
     private readonly string folder = Directory.CreateTempSubdirectory("twoturns-remote-").FullName;
     private readonly RemoteConfigLoader loader = new SceneObject("loader").AddComponent<RemoteConfigLoader>();
     private int completed;
@@ -23,6 +24,7 @@ public sealed class RemoteConfigLoaderTests : IDisposable
 
     public void Dispose()
     {
+        Application.IsDevelopmentBuild = developmentBuild;
         RemoteConfigService.ResetDefaultInstance();
         host.Dispose();
         Directory.Delete(folder, recursive: true);
@@ -118,6 +120,20 @@ public sealed class RemoteConfigLoaderTests : IDisposable
 
         Assert.Equal(1, server.Requests);
         Assert.Equal(2, completed);
+        Assert.Equal("xin chào", RemoteConfigUtils.GetString("greeting"));
+    }
+
+    [Fact]
+    public void A_cached_document_dated_in_the_future_is_fetched_anew()
+    {
+        string file = Path.Combine(folder, "sample.json");
+        File.WriteAllText(file, Document);
+        File.WriteAllText(CachePath, """{ "fetchTime": "2031-01-01T00:00:00Z", "values": { "greeting": "stale" } }""");
+        Application.IsDevelopmentBuild = false;
+        UseSource(file);
+
+        FetchAndWait();
+
         Assert.Equal("xin chào", RemoteConfigUtils.GetString("greeting"));
     }
 

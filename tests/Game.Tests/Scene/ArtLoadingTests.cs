@@ -12,8 +12,7 @@ public sealed class ArtLoadingTests : SceneFixture
     [Fact]
     public void TheSceneShowsTheLoadingTextUntilEveryPictureIsUploadedThenBuildsTheBoard()
     {
-        GameScene.Register(new GameSceneSettings { LoadArtOverFrames = true });
-        host.LoadFirstScene(GameScene.Name);
+        LoadGameScene(new GameSceneSettings { LoadArtOverFrames = true });
         var loader = SceneObject.FindComponent<GameSceneLoader>()!;
 
         Assert.False(GameArt.IsReady);
@@ -35,8 +34,7 @@ public sealed class ArtLoadingTests : SceneFixture
     public void ArtAlreadyOnTheDeviceBuildsTheWholeSceneAtOnce()
     {
         GameArt.LoadAll();
-        GameScene.Register(new GameSceneSettings { LoadArtOverFrames = true });
-        host.LoadFirstScene(GameScene.Name);
+        LoadGameScene(new GameSceneSettings { LoadArtOverFrames = true });
 
         Assert.Null(SceneObject.FindComponent<GameSceneLoader>());
         Assert.NotNull(SceneObject.FindComponent<GameManager>());

@@ -5,6 +5,7 @@ using App.Scenes;
 using AppModel;
 using Engine;
 using Engine.Routines;
+using Engine.Scenes;
 using Game.Tests.Analytics;
 
 namespace Game.Tests.Scene;
@@ -32,11 +33,17 @@ public abstract class SceneFixture : SteppedGameFixture
 
     protected void StartScene(GameSceneSettings settings)
     {
-        GameScene.Register(settings);
-        host.LoadFirstScene(GameScene.Name);
+        LoadGameScene(settings);
         game = SceneObject.FindComponent<GameManager>()!;
         board = (BoardBehavior)game.Board!;
         Step();
+    }
+
+    /// <summary>Builds the game scene, as a load with <paramref name="settings"/> would, without running a frame.</summary>
+    protected void LoadGameScene(GameSceneSettings settings)
+    {
+        GameScene.Register();
+        host.LoadFirstScene(GameScene.Name, SceneArgs.None.With(GameScene.Settings, settings));
     }
 
     /// <summary>A board holding exactly <paramref name="grid"/> (no zeros), its level-start animation over.</summary>

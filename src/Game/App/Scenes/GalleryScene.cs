@@ -14,17 +14,17 @@ public static class GalleryScene
     public const string Name = "gallery";
 
     /// <summary>The page (from 1) the gallery opens at; out-of-range numbers open the nearest page.</summary>
-    public static int FirstPage { get; set; } = 1;
+    public static readonly SceneArg<int> FirstPage = new("gallery page", 1);
 
     /// <summary>Opens the gallery in its greyscale view (G toggles it).</summary>
-    public static bool StartInGreyscale { get; set; }
+    public static readonly SceneArg<bool> StartInGreyscale = new("gallery greyscale", false);
 
     /// <summary>How many pages there are.</summary>
     public static int PageCount => GalleryPages.Create().Length;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, SceneArgs args)
     {
         Camera.CreateMain();
         var screen = RectTransform.Create("Gallery");
@@ -35,6 +35,6 @@ public static class GalleryScene
         RectTransform body = UiKit.Rect("Body", screen, 0f, GalleryHeader.Height, 1080f, 1920f - GalleryHeader.Height);
         var status = GalleryUi.Label(body, 40f, 60f, 1000f, 200f, "", 44f, GalleryUi.Ink, Engine.UI.TextAnchor.UpperCenter);
         var gallery = screen.SceneObject.AddComponent<GalleryBehavior>();
-        gallery.Setup(GalleryPages.Create(), header, body, status, FirstPage - 1, StartInGreyscale);
+        gallery.Setup(GalleryPages.Create(), header, body, status, args.Get(FirstPage) - 1, args.Get(StartInGreyscale));
     }
 }

@@ -31,14 +31,16 @@ public static class GameScene
 
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
+    /// <summary>How a load of the scene starts; a load without it plays level 1 with animal heads.</summary>
+    public static readonly SceneArg<GameSceneSettings> Settings = new("game settings", new GameSceneSettings());
+
     /// <summary>Why the levels of the game scene built last could not be read, or null; the executable's exit code tells it.</summary>
     public static string? DataError { get; private set; }
 
-    public static void Register(GameSceneSettings settings)
+    public static void Register()
     {
-        ArgumentNullException.ThrowIfNull(settings);
         DataError = null;
-        SceneManager.Register(Name, _ => Build(settings));
+        SceneManager.Register(Name, static (_, args) => Build(args.Get(Settings)));
     }
 
     /// <summary>
@@ -81,6 +83,7 @@ public static class GameScene
 
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
+        board.Sounds = audio;
 
         var controller = new SceneObject("GameManager");
         var game = controller.AddComponent<GameManager>();

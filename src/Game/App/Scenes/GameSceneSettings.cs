@@ -2,7 +2,10 @@ using App.Art;
 
 namespace App.Scenes;
 
-/// <summary>How the game scene starts: the level, the piece pictures, and whether a bot plays.</summary>
+/// <summary>
+/// How one load of the game scene starts: the level, the piece pictures, and whether a bot plays. Handed to the
+/// scene in its arguments, under <see cref="GameScene.Settings"/>.
+/// </summary>
 public sealed record GameSceneSettings
 {
     public GameLevelEnum Level { get; init; } = GameLevelEnum.Level_1;

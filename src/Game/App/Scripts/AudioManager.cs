@@ -6,24 +6,21 @@ namespace App;
 /// <summary>
 /// Plays the game's sound effects as one-shots on the scene's one sound player, so effects overlap freely and none
 /// cuts another short. One lives per game scene: a second one removes itself, and the next scene's takes over once
-/// this one's scene is gone.
+/// this one's scene is gone. A new game host forgets the live one, whose scene that host never tears down.
 /// </summary>
-public sealed class AudioManager : Component, IGameSounds
+public sealed class AudioManager : Component, IGameSounds, IBoardSounds
 {
     private const float EffectVolumeScale = 0.5f;
 
     private static AudioManager? current;
-    private static GameHost? currentHost;
 
     public SoundData? SoundData;
     public AudioSource? SoundSource;
 
-    /// <summary>
-    /// The live manager, or none once its object has been destroyed. One left behind by an earlier game host is
-    /// none too: that host's scene is never torn down, and its manager must not keep the next one from taking over.
-    /// </summary>
-    public static AudioManager? instance =>
-        current is { IsDestroyed: false } live && currentHost == GameHost.Current ? live : null;
+    static AudioManager() => GameHost.Services.Register(Forget);
+
+    /// <summary>The live manager, or none once its object has been destroyed or a new game host has started.</summary>
+    public static AudioManager? instance => current is { IsDestroyed: false } live ? live : null;
 
     protected override void Awake()
     {
@@ -34,7 +31,6 @@ public sealed class AudioManager : Component, IGameSounds
             return;
         }
         current = this;
-        currentHost = GameHost.Current;
     }
 
     protected override void OnDestroy()
@@ -54,6 +50,8 @@ public sealed class AudioManager : Component, IGameSounds
     public void PlayShuffleBoard() => Play(SoundData?.soundShuffleBoard, EffectVolumeScale);
 
     public void PlayBoardCompleted() => Play(SoundData?.soundBoardCompleted, EffectVolumeScale);
+
+    private static void Forget() => current = null;
 
     private void Play(AudioClip? clip, float volumeScale)
     {

@@ -1,6 +1,6 @@
 namespace App;
 
-/// <summary>The game sounds the controller plays itself (the board view plays the others).</summary>
+/// <summary>The game sounds the controller plays itself (the board view plays its own, <see cref="IBoardSounds"/>).</summary>
 public interface IGameSounds
 {
     /// <summary>When a piece becomes the first selected piece.</summary>

@@ -12,7 +12,7 @@ namespace App.Art;
 /// each game host then gets every picture uploaded as a <see cref="Sprite"/> and every sound as an
 /// <see cref="AudioClip"/>, registered with <see cref="Resources"/> under its <see cref="ArtNames"/> or
 /// <see cref="SoundBaker"/> name, so the rest of the game loads them by name. A new host forgets its predecessor's
-/// resources, so it is given the same art again (uploaded anew, never baked anew).
+/// resources and resets this hand-over, so it is given the same art again (uploaded anew, never baked anew).
 /// Everything but the bake itself runs on the main thread.
 /// </summary>
 public static class GameArt
@@ -24,7 +24,7 @@ public static class GameArt
     private static Task<ClipBook>? sounds;
     private static long bakeStarted;
 
-    private static GameHost? host;
+    private static bool askedByThisHost;
     private static int uploaded;
     private static bool clipsRegistered;
     private static long mainThreadTicks;
@@ -32,8 +32,10 @@ public static class GameArt
     private static int lastFrame = -1;
     private static bool failed;
 
+    static GameArt() => GameHost.Services.Register(BeginHost);
+
     /// <summary>True once every picture and clip is registered for the running host.</summary>
-    public static bool IsReady => host is not null && host == GameHost.Current && clipsRegistered && pictures is { IsCompletedSuccessfully: true } done && uploaded == done.Result.Count;
+    public static bool IsReady => clipsRegistered && pictures is { IsCompletedSuccessfully: true } done && uploaded == done.Result.Count;
 
     /// <summary>True when the bake threw; the error was logged and the game goes on without the art.</summary>
     public static bool Failed => failed;
@@ -84,8 +86,7 @@ public static class GameArt
     private static bool Advance(TimeSpan budget, bool wait = false)
     {
         GameHost current = RequireHost();
-        if (current != host)
-            BeginHost(current);
+        askedByThisHost = true;
         if (IsReady || failed)
             return false;
 
@@ -121,12 +122,12 @@ public static class GameArt
         GameHost.Current ?? throw new InvalidOperationException("The game's art is handed to a running game host; make one first.");
 
     /// <summary>A new host starts with empty resources: everything is registered again, the bake is kept.</summary>
-    private static void BeginHost(GameHost current)
+    private static void BeginHost()
     {
-        // The first host's wait counts from the start of the bake; a later one's from its own first call.
-        if (host is not null)
+        // The first host's wait counts from the start of the bake; a later one's from its own start.
+        if (askedByThisHost)
             bakeStarted = Stopwatch.GetTimestamp();
-        host = current;
+        askedByThisHost = false;
         uploaded = 0;
         clipsRegistered = false;
         mainThreadTicks = 0;

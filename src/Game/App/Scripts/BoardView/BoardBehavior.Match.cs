@@ -122,7 +122,7 @@ public sealed partial class BoardBehavior
     /// <summary>The end of a vanished pair: the sound, a pop at each piece, and the pieces gone from screen and slots.</summary>
     private void RemovePair(PieceBehavior piece1, PieceBehavior piece2)
     {
-        AudioManager.instance?.PlayPieceConnected();
+        Sounds?.PlayPieceConnected();
         SpawnPop(piece1);
         SpawnPop(piece2);
         RemovePiece(piece1);

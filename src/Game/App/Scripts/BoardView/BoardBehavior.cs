@@ -29,6 +29,9 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     public ConnectLineBehavior? ConnectLineBehavior;
 
+    /// <summary>Plays the match and shuffle sounds; none plays them silently.</summary>
+    public IBoardSounds? Sounds;
+
     /// <summary>The effect spawned where a piece vanishes; it removes itself once played.</summary>
     public Template? TemplateFxPop;
 
@@ -159,7 +162,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
         model.MakeBoardValid();
         DestroyPieces();
         CreatePieces(model);
-        AudioManager.instance?.PlayShuffleBoard();
+        Sounds?.PlayShuffleBoard();
     }
 
     public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
