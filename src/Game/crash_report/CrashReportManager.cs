@@ -24,6 +24,8 @@ public sealed class CrashReportManager
 
     private readonly CrashReportSettings crashReportSettings;
 
+    static CrashReportManager() => GameHost.Services.Register(Reset);
+
     private CrashReportManager() => crashReportSettings = LoadSettings();
 
     public static CrashReportManager Instance
@@ -142,8 +144,8 @@ public sealed class CrashReportManager
         LogUtils.Warning(LogTag, $"the last run left {count} in {folder}: {string.Join(", ", LastRunReports)}");
     }
 
-    /// <summary>Forgets the manager, its settings and what it started (a new host, a test).</summary>
-    internal static void Reset()
+    /// <summary>Forgets the manager, its settings and what it started; a new host calls it.</summary>
+    private static void Reset()
     {
         instance = null;
         Waiting.Clear();

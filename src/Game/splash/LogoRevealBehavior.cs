@@ -22,7 +22,8 @@ public sealed class LogoRevealBehavior : Component
 
     private int frameRateBefore;
 
-    public bool isPortrait => Screen.Width < Screen.Height;
+    /// <summary>The window is taller than wide (the game's reference area is always tall, so the window decides).</summary>
+    public bool isPortrait => Screen.WindowSize.X < Screen.WindowSize.Y;
 
     protected override void Awake()
     {

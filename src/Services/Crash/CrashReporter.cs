@@ -35,6 +35,8 @@ public sealed class CrashReporter
     private int mainThreadId;
     private bool reporting;
 
+    static CrashReporter() => GameHost.Services.Register(ResetDefaultInstance);
+
     public CrashReporter(string folder, CrashLogTail tail, TimeProvider? clock = null)
     {
         Folder = folder ?? throw new ArgumentNullException(nameof(folder));
@@ -89,7 +91,7 @@ public sealed class CrashReporter
         }
     }
 
-    /// <summary>Switches the default instance off and forgets it (a new host, a test).</summary>
+    /// <summary>Switches the default instance off and forgets it; a new host calls it, as the old host's listeners are gone.</summary>
     public static void ResetDefaultInstance()
     {
         if (defaultInstance is { } old)

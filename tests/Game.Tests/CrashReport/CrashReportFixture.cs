@@ -58,7 +58,6 @@ internal sealed class CrashReportFixture : IDisposable
 
     private EngineHost NewHost()
     {
-        CrashReportManager.Reset();
         CrashLogTail.Shared.Clear();
         var host = new EngineHost();
         Logger.AddSink(CrashLogTail.Shared);
@@ -69,7 +68,6 @@ internal sealed class CrashReportFixture : IDisposable
 
     public void Dispose()
     {
-        CrashReportManager.Reset();
         Host.Dispose();
         DataFolder.Reset();
         Directory.Delete(dataFolder, recursive: true);
