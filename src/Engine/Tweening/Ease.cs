@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Engine.Tweening;
 
-/// <summary>How a tween's progress is shaped over its duration.</summary>
+/// <summary>How a tween's progress is shaped over its duration; assets name it by member.</summary>
+[JsonConverter(typeof(NamedEnumConverter<Ease>))]
 public enum Ease
 {
     Linear,

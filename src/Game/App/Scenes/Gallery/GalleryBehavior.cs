@@ -12,7 +12,7 @@ namespace App.Scenes.Gallery;
 /// turns pages with Prev and Next or the Left and Right keys (wrapping round), and toggles the greyscale view
 /// with G. Set up by <see cref="GalleryScene"/> before it wakes.
 /// </summary>
-internal sealed class GalleryBehavior : Component
+internal sealed class GalleryBehavior : Component, IKeyHandler
 {
     private readonly GreyscaleView greyscale = new();
     private GalleryPage[] pages = [];
@@ -54,19 +54,22 @@ internal sealed class GalleryBehavior : Component
 
     protected override void Start() => StartRoutine(WaitForArt());
 
-    protected override void Update()
+    /// <summary>The gallery's own keys; a popup over a page takes its keys first, so its arrows do not turn the page.</summary>
+    public bool OnKeyDown(Key key)
     {
-        if (Input.GetKeyDown(Key.Right))
+        switch (key)
         {
-            ShowNext();
-        }
-        else if (Input.GetKeyDown(Key.Left))
-        {
-            ShowPrevious();
-        }
-        if (Input.GetKeyDown(Key.G))
-        {
-            ToggleGreyscale();
+            case Key.Right:
+                ShowNext();
+                return true;
+            case Key.Left:
+                ShowPrevious();
+                return true;
+            case Key.G:
+                ToggleGreyscale();
+                return true;
+            default:
+                return false;
         }
     }
 

@@ -13,6 +13,7 @@ internal static class GalleryPages
         new BackgroundsPage(),
         new SoundsPage(),
         new FramePage(),
+        new ViewsPage(),
         new ProgressPage(),
     ];
 }

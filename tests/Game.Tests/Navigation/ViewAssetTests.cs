@@ -1,0 +1,68 @@
+using App.Scenes.Gallery;
+using Engine;
+using Engine.Tests;
+using Engine.Tweening;
+using UnifiedUISystem;
+
+namespace Game.Tests.Navigation;
+
+[Collection(GameStatics.Name)]
+public sealed class ViewAssetTests : IDisposable
+{
+    private readonly NavigationFixture ui = new();
+    private readonly TempFolder temp = new();
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        temp.Dispose();
+    }
+
+    [Fact]
+    public void Every_shipped_view_loads_once_per_name_with_the_animation_kinds_its_file_names()
+    {
+        GalleryViewTemplates.Register();
+        var folder = Path.Combine(Resources.RootFolder, "App", "Resources");
+        var names = Directory.GetFiles(folder, "Gallery*.json").Select(Path.GetFileNameWithoutExtension).ToList();
+        Assert.NotEmpty(names);
+
+        foreach (var name in names)
+        {
+            var view = ViewConfig.Load(name!);
+            Assert.NotNull(view);
+            Assert.Same(view, ViewConfig.Load(name!));
+        }
+        var popup = ViewConfig.Load("GalleryPopupScale")!;
+        var show = Assert.IsType<AnimPopupScale>(popup.ShowAnim);
+        Assert.Equal(Ease.OutBack, show.PopupScaleEasing);
+        Assert.Equal(0.8f, Assert.IsType<AnimPopupScale>(popup.HideAnim).BgFromAlpha);
+        Assert.Equal(["Slice.PopupScale"], popup.TemplateSlices.Select(t => t!.Name));
+    }
+
+    public static TheoryData<string, string, string[]> BadAssets() => new()
+    {
+        // file written as App/Resources/Broken.json, its text, what the refusal names
+        { "Broken", """{ "ShowAnim": "Grow", "TemplateSlices": [] }""", ["Broken.json", "ShowAnim", "\"Grow\""] },
+        { "Broken", """{ "TemplateSlices": ["Slice.Nowhere"] }""", ["Broken.json", "TemplateSlices[0]", "\"Slice.Nowhere\""] },
+        { "Broken", """{ "HidePrevious": "yes", "TemplateSlices": [] }""", ["Broken.json", "$.HidePrevious"] },
+        { "Grow", """{ "kind": "AnimPopupSpin" }""", ["Grow.json", "AnimPopupSpin"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadAssets))]
+    public void A_view_naming_what_does_not_exist_or_with_a_field_of_the_wrong_type_is_refused_with_the_file_field_and_name(
+        string file, string json, string[] named)
+    {
+        Resources.RootFolder = temp.Path;
+        Directory.CreateDirectory(temp.File(Path.Combine("App", "Resources")));
+        File.WriteAllText(temp.File(Path.Combine("App", "Resources", file + ".json")), json);
+        if (file != "Broken")
+        {
+            File.WriteAllText(temp.File(Path.Combine("App", "Resources", "Broken.json")), """{ "ShowAnim": "Grow" }""");
+        }
+
+        var refusal = Assert.Throws<ResourceLoadException>(() => ViewConfig.Load("Broken"));
+
+        Assert.All(named, part => Assert.Contains(part, refusal.Message));
+    }
+}
