@@ -62,6 +62,20 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
+    public void Playing_allocates_nothing_a_frame()
+    {
+        var (player, _) = NewPlayer(playOnAwake: true);
+        StepUntil(() => player.IsPlaying);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(1f / 60f, 40);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(player.Frame, 5, 7);
+    }
+
+    [Fact]
     public void Preparing_by_hand_tells_when_ready_on_the_main_thread_and_plays_only_when_asked()
     {
         var (player, _) = NewPlayer(playOnAwake: false);

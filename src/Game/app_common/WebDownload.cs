@@ -108,8 +108,9 @@ public sealed class WebDownload
         {
             Finish(WebDownloadResult.ConnectionError, e.Message);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or InvalidOperationException or NotSupportedException)
         {
+            // Whatever the transport throws, the request must end, or its routine would wait for ever.
             Finish(WebDownloadResult.ConnectionError, e.Message);
         }
     }

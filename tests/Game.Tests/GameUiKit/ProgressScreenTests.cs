@@ -157,4 +157,24 @@ public sealed class ProgressScreenTests : IDisposable
         screen.SetProgressUIActive(true);
         Assert.True(screen.IsProgressUIActive);
     }
+
+    [Fact]
+    public void A_resting_screen_with_a_spinning_icon_allocates_nothing_a_frame()
+    {
+        Camera.CreateMain();
+        var iconLayer = UiKit.Layer("Icon", null, 1);
+        var icon = ProgressScreenTemplate.Build(iconLayer.RectTransform!, ProgressDisplayKind.Icon, "Loading");
+        screen.StartProgress();
+        icon.StartProgress();
+        screen.QueueProgressTo(0.3f);
+        icon.QueueProgressTo(0.3f);
+        host.StepSeconds(OneStep);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(0f, ((ProgressIconRotate)icon.ProgressUI!).TweenAnimation!.Transform.LocalRotation);
+    }
 }
