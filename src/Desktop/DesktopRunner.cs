@@ -138,6 +138,7 @@ public static class DesktopRunner
         {
             CrashTestKey.Install();
         }
+        // Before any scene, so whichever scene opens first reports crashes; a later call (the splash's) finds it started.
         CrashReportManager.Initialize();
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
