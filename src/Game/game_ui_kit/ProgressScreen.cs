@@ -81,15 +81,14 @@ public sealed class ProgressScreen : Component
 
     /// <summary>
     /// Moves the screen to the top of the scene, draws it above everything and keeps it alive across scene loads,
-    /// so it can cover a change of scene.
+    /// so it can cover a change of scene. A screen that was drawn through a parent's canvas (a view's slice) gets a
+    /// canvas of its own, as nothing would draw it once it has left that parent.
     /// </summary>
     public void MakeCrossScene()
     {
         SceneObject.SetParent(null);
-        if (GetComponentInChildren<Canvas>(includeInactive: true) is { } canvas)
-        {
-            canvas.SortingOrder = CrossSceneSortingOrder;
-        }
+        var canvas = GetComponentInChildren<Canvas>(includeInactive: true) ?? SceneObject.AddComponent<Canvas>();
+        canvas.SortingOrder = CrossSceneSortingOrder;
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 

@@ -149,6 +149,24 @@ public sealed class ProgressScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_drawn_through_its_parents_canvas_takes_a_canvas_of_its_own_when_made_cross_scene()
+    {
+        SceneManager.Register("Next", _ => { });
+        var slice = UiKit.Layer("Slice", null, 3);
+        var box = UiKit.Fill("Cover", slice.SceneObject);
+        var nested = ProgressScreenTemplate.Build(box, ProgressDisplayKind.Text, "Loading");
+
+        nested.MakeCrossScene();
+        SceneManager.LoadScene("Next");
+        host.Step(2);
+
+        Assert.True(slice.IsDestroyed);
+        Assert.False(nested.IsDestroyed);
+        Assert.Equal(ProgressScreen.CrossSceneSortingOrder, nested.GetComponent<Canvas>()!.SortingOrder);
+        Assert.Contains(host.Backend.LastFrame, command => command.Text == "0%");
+    }
+
+    [Fact]
     public void The_display_can_be_hidden_and_shown_again()
     {
         screen.SetProgressUIActive(false);
