@@ -83,7 +83,7 @@ public sealed class CrashReportManagerTests
     {
         using var game = new CrashReportFixture();
         game.InitializeAndWait();
-        LogUtilsLine("the board was dealt");
+        OrvCommon.LogUtils.Log("the board was dealt");
         var thrower = new SceneObject("broken").AddComponent<ThrowsEveryFrame>();
         var counter = new SceneObject("fine").AddComponent<CountsFrames>();
 
@@ -140,8 +140,6 @@ public sealed class CrashReportManagerTests
 
         Assert.Equal("CrashReport - CrashTest exception.", thrown.Message);
     }
-
-    private static void LogUtilsLine(string message) => OrvCommon.LogUtils.Log(message);
 
     private sealed class ThrowsEveryFrame : Component
     {
