@@ -14,10 +14,12 @@ namespace Bench;
 /// The bot plays the game scene in a real 540 × 960 window, frame by frame at a fixed 1/60 s of game time with the
 /// frame rate uncapped, and prints the frame times (median, 99th percentile), the bytes allocated per frame and
 /// each level's result. With a shots folder it also saves the start and the middle of the first level and the first
-/// connect line that runs through a lane outside the board, and a matched pair's pops mid-burst. Bytes are also
-/// given for the frames inside levels alone: while a level runs, from its second second on (its start deals the board,
-/// makes the pieces and scales them in; play is what follows).
-/// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR]
+/// connect line that runs through a lane outside the board, and a matched pair's pops mid-burst. With --grab the
+/// shots are grabs of the X framebuffer (ImageMagick's import), which hold what multisampling did, unlike a
+/// screenshot; --msaa asks for 4x multisampling, so two runs compare the window's look with and without it.
+/// Bytes are also given for the frames inside levels alone: while a level runs, from its second second on (its start
+/// deals the board, makes the pieces and scales them in; play is what follows).
+/// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR] [--grab] [--msaa]
 /// </summary>
 public static class GameSceneHarness
 {
@@ -30,6 +32,8 @@ public static class GameSceneHarness
         int levels = 10;
         var pieces = PieceSet.AnimalHeads;
         string? shots = null;
+        bool grab = false;
+        bool msaa = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -40,13 +44,19 @@ public static class GameSceneHarness
                 case "--shots":
                     shots = args[++i];
                     break;
+                case "--grab":
+                    grab = true;
+                    break;
+                case "--msaa":
+                    msaa = true;
+                    break;
                 default:
                     levels = int.Parse(args[i], CultureInfo.InvariantCulture);
                     break;
             }
         }
         SharedRandom.Seed(20240611);
-        using var backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960 });
+        using var backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960, Multisampling = msaa });
         var host = new GameHost(backend);
         backend.SetTargetFrameRate(0);
         GameScene.Register();
@@ -100,11 +110,11 @@ public static class GameSceneHarness
             int frame = times.Count;
             if (frame == 45)
             {
-                Save(backend, shots, $"{set}-level1-start.png");
+                Save(backend, grab, shots, $"{set}-level1-start.png");
             }
             if (frame == 400)
             {
-                Save(backend, shots, $"{set}-level1-mid.png");
+                Save(backend, grab, shots, $"{set}-level1-mid.png");
             }
             // The line hides as the matched pair's pops appear; a few frames on they are mid-burst.
             if (popShotFrame == 0 && frame > 60 && lastLinePoints > 0 && line.PositionCount == 0)
@@ -114,24 +124,33 @@ public static class GameSceneHarness
             lastLinePoints = line.PositionCount;
             if (frame == popShotFrame)
             {
-                Save(backend, shots, $"{set}-pop.png");
+                Save(backend, grab, shots, $"{set}-pop.png");
             }
             // After the level's scale-in, so the shot shows the pieces at their full size around the line.
             if (!laneShot && frame > 60 && line.PositionCount > 0 && ThroughLane(board, line))
             {
                 laneShot = true;
-                Save(backend, shots, $"{set}-line-through-lane.png");
+                Save(backend, grab, shots, $"{set}-line-through-lane.png");
             }
         }
         Report(times, bytes, insideBytes, (rebuildFrames, rebuildBytes), bot);
         return 0;
     }
 
-    private static void Save(RaylibBackend backend, string folder, string name)
+    private static void Save(RaylibBackend backend, bool grab, string folder, string name)
     {
         Directory.CreateDirectory(folder);
         string path = Path.GetFullPath(Path.Combine(folder, name));
-        Console.WriteLine(backend.SaveScreenshot(path) ? $"saved {path}" : $"not saved: {path}");
+        bool saved = grab ? Grab(path) : backend.SaveScreenshot(path);
+        Console.WriteLine(saved ? $"saved {path}" : $"not saved: {path}");
+    }
+
+    /// <summary>The X server's framebuffer as the window shows it now (the loop waits, and the picture stays).</summary>
+    private static bool Grab(string path)
+    {
+        using var import = Process.Start("import", ["-window", "root", path]);
+        import.WaitForExit();
+        return import.ExitCode == 0;
     }
 
     /// <summary>True when a point of the line lies beyond the first or last row or column of cells.</summary>

@@ -28,6 +28,13 @@ if (args.Length > 0 && args[0] == "game-autoplay")
     return Bench.GameSceneHarness.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "floor")
+{
+    // Start-up, memory and idle CPU against the blank window, after a Release build of the game and the blank window:
+    // xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll floor [rounds] [--game PATH] [--blank PATH]
+    return Bench.FloorRuns.Run(args[1..]);
+}
+
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -40,6 +40,8 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
         LastPresent = Stopwatch.GetElapsedTime(start);
     }
 
+    public void KeepPicture() => inner.KeepPicture();
+
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
 
     public void SetFullscreen(bool fullscreen) => inner.SetFullscreen(fullscreen);

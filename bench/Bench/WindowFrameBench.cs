@@ -117,6 +117,7 @@ public static class WindowFrameBench
         var clock = Stopwatch.StartNew();
         while (clock.ElapsedMilliseconds < 1500)
         {
+            host.RequestRedraw();
             host.Step(Frame);
             bare.Draw();
         }
@@ -128,6 +129,8 @@ public static class WindowFrameBench
         for (int i = 0; i < count; i++)
         {
             long start = Stopwatch.GetTimestamp();
+            // Every frame is drawn, as the bare loop draws every frame: a still page would otherwise be drawn once.
+            host.RequestRedraw();
             host.Step(Frame);
             TimeSpan whole = Stopwatch.GetElapsedTime(start);
             ours.Add(whole.TotalMilliseconds);

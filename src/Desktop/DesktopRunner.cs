@@ -30,6 +30,12 @@ public static class DesktopRunner
     public static int Run(DesktopOptions options)
     {
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
+        StartupTimeline.Mark("command line");
+        if (!options.Headless)
+        {
+            // The window's fonts are rasterised on a worker while the data folder and the log are set up.
+            RaylibBackend.PrepareFonts();
+        }
         RegisterScenes();
         string scene = options.Scene ?? FirstScene;
         if (!SceneManager.IsRegistered(scene))
@@ -60,6 +66,11 @@ public static class DesktopRunner
                 return 1;
             }
             logFile = OpenLogFile(folder);
+            StartupTimeline.Mark("data folder");
+            if (options.Dev)
+            {
+                StartupTimeline.StartReporting();
+            }
             return RunGame(options, scene, folder, logFile);
         }
         catch (Exception e)
@@ -119,8 +130,9 @@ public static class DesktopRunner
         {
             SharedRandom.Seed(seed);
         }
-        // The pictures take longer to draw than the window to open: the bake runs meanwhile on the worker threads.
-        GameArt.StartBaking();
+        // The scene's loader starts the bake once the first frame is on screen, so the window opens on idle cores.
+        // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
+        GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
         using IBackend? backend = OpenBackend(options, logFile);
         if (backend == null)
         {

@@ -2,6 +2,9 @@ namespace Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) =>
-        new DesktopCommandLine().Invoke(args, DesktopRunner.Run, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        Engine.StartupTimeline.Mark("runtime up");
+        return new DesktopCommandLine().Invoke(args, DesktopRunner.Run, Console.Out, Console.Error);
+    }
 }

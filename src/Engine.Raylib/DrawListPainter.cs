@@ -9,14 +9,17 @@ namespace Engine.Raylib;
 /// <summary>
 /// Replays a frame's <see cref="DrawList"/> through raylib, into whatever target is bound (the window, or a render
 /// texture for a screenshot). Allocates nothing: texts come from the <see cref="TextCache"/>, scissors from a fixed stack.
+/// Circles are drawn from a <see cref="SoftDisc"/>, so their rims are smooth in a window without multisampling.
+/// Made once the window is open (the disc is a texture); disposed before it closes.
 /// </summary>
-internal sealed unsafe class DrawListPainter
+internal sealed unsafe class DrawListPainter : IDisposable
 {
     private const int MaxScissorDepth = 16;
 
     private readonly TextureTable textures;
     private readonly FontSet fonts;
     private readonly TextCache texts;
+    private readonly SoftDisc disc = new();
     private readonly Rectangle[] scissors = new Rectangle[MaxScissorDepth];
     private int scissorDepth;
 
@@ -45,7 +48,7 @@ internal sealed unsafe class DrawListPainter
                     Line(command.A, command.B, command.Size.X, command.Color.ToRaylib(), command.Color2.ToRaylib());
                     break;
                 case DrawKind.Circle:
-                    Rl.DrawCircleV(command.A, command.Size.X, command.Color.ToRaylib());
+                    disc.Draw(command.A, command.Size.X, command.Color.ToRaylib());
                     break;
                 case DrawKind.ScissorBegin:
                     PushScissor(new Rectangle(command.A, command.Size));
@@ -62,6 +65,8 @@ internal sealed unsafe class DrawListPainter
             scissorDepth = 0;
         }
     }
+
+    public void Dispose() => disc.Dispose();
 
     /// <summary>The size of a text as <see cref="Text"/> would draw it.</summary>
     public Vector2 Measure(string text, float fontSize, float spacing, FontStyle style) =>

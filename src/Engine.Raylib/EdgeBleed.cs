@@ -10,10 +10,16 @@ namespace Engine.Raylib;
 internal static class EdgeBleed
 {
     /// <summary>A copy of the image's RGBA bytes with the transparent pixels at visible edges recoloured.</summary>
-    public static byte[] Apply(PixelImage image)
+    public static byte[] Apply(PixelImage image) => Apply(image, new byte[image.Pixels.Length]);
+
+    /// <summary>
+    /// Writes that copy into the start of <paramref name="result"/> (at least as long as the image's bytes) and returns
+    /// it, so a caller uploading many pictures reuses one buffer.
+    /// </summary>
+    public static byte[] Apply(PixelImage image, byte[] result)
     {
         byte[] source = image.Pixels;
-        byte[] result = (byte[])source.Clone();
+        source.CopyTo(result, 0);
         int width = image.Width;
         int height = image.Height;
         for (int y = 0; y < height; y++)

@@ -7,48 +7,142 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The regular and bold fonts, baked once at the largest size the game draws so big text stays sharp. A style whose
-/// file cannot be found or read falls back to raylib's built-in font, with a warning.
+/// file cannot be found or read falls back to raylib's built-in font, with a warning. The glyphs are rasterised and
+/// packed, mipmaps included, by <see cref="Prepare"/>, which needs no window and runs on a worker while the window
+/// opens; only the upload of the atlases is left for the main thread, the bold one at the first bold text, as a
+/// first frame showing only a loading line should not wait for it.
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed unsafe class FontSet : IDisposable
 {
     /// <summary>The pixel size glyphs are baked at; text drawn smaller is filtered down from it.</summary>
     public const int BakeSize = 96;
 
-    private readonly Font regular;
-    private readonly Font bold;
+    // What raylib's own loader leaves around each glyph in the atlas.
+    private const int GlyphPadding = 4;
 
+    private readonly Font regular;
+    private Font bold;
+    private Baked? boldToUpload;
+    private bool boldUploaded;
+
+    /// <summary>Prepares and uploads both fonts now. Main thread, with the window open.</summary>
     public FontSet(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
+        : this(Prepare(folders, fontconfigMatch))
     {
-        regular = Load(FontStyle.Regular, folders, fontconfigMatch);
-        bold = Load(FontStyle.Bold, folders, fontconfigMatch);
     }
 
-    public Font this[FontStyle style] => style == FontStyle.Bold ? bold : regular;
+    /// <summary>Uploads fonts prepared by <see cref="Prepare"/>. Main thread, with the window open.</summary>
+    public FontSet(Prepared prepared)
+    {
+        regular = Upload(prepared.Regular);
+        boldToUpload = prepared.Bold;
+    }
+
+    /// <summary>The font for a style. Main thread (the bold atlas may be uploaded on the first call for it).</summary>
+    public Font this[FontStyle style] => style == FontStyle.Bold ? Bold : regular;
+
+    private Font Bold
+    {
+        get
+        {
+            if (!boldUploaded)
+            {
+                bold = Upload(boldToUpload);
+                boldToUpload = null;
+                boldUploaded = true;
+            }
+            return bold;
+        }
+    }
+
+    /// <summary>Finds, reads, rasterises and packs both styles; safe on any thread, before the window exists.</summary>
+    public static Prepared Prepare(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch) =>
+        new(Bake(FontStyle.Regular, folders, fontconfigMatch), Bake(FontStyle.Bold, folders, fontconfigMatch));
 
     public void Dispose()
     {
         Unload(regular);
-        Unload(bold);
+        if (boldUploaded)
+        {
+            Unload(bold);
+        }
+        else if (boldToUpload is { } never)
+        {
+            // Prepared but never drawn: its glyphs and atlas are still in system memory only.
+            Rl.UnloadImage(never.Atlas);
+            FreeGlyphs(never.Font);
+        }
     }
 
-    private static Font Load(FontStyle style, IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
+    private static Baked? Bake(FontStyle style, IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
     {
         string? path = FontLocator.Find(style, folders, fontconfigMatch);
         if (path == null)
         {
             Logger.Warning($"No {FontLocator.FileName(style)} found on this system; {style} text uses raylib's built-in font");
-            return Rl.GetFontDefault();
+            return null;
+        }
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"The font {path} could not be read ({e.Message}); {style} text uses raylib's built-in font");
+            return null;
         }
         int[] codepoints = FontCodepoints.All;
-        Font font = Rl.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-        if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Rl.LoadFontData(data, file.Length, BakeSize, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null)
         {
             Logger.Warning($"The font {path} could not be read; {style} text uses raylib's built-in font");
+            return null;
+        }
+        Rectangle* recs = null;
+        Image atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, GlyphPadding, 0);
+        // Mipmaps made here, off the main thread, so text drawn small stays smooth (trilinear filtering).
+        Rl.ImageMipmaps(ref atlas);
+        var font = new Font
+        {
+            BaseSize = BakeSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+        return new Baked(path, font, atlas);
+    }
+
+    private static Font Upload(Baked? baked)
+    {
+        if (baked is null)
+        {
             return Rl.GetFontDefault();
         }
-        Rl.GenTextureMipmaps(ref font.Texture);
+        Font font = baked.Font;
+        font.Texture = Rl.LoadTextureFromImage(baked.Atlas);
+        Rl.UnloadImage(baked.Atlas);
+        if (font.Texture.Id == 0)
+        {
+            Logger.Warning($"The font {baked.Path} could not be put on the graphics device; text in it uses raylib's built-in font");
+            FreeGlyphs(font);
+            return Rl.GetFontDefault();
+        }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>A font's glyphs and rectangles, for a font that never got its texture.</summary>
+    private static void FreeGlyphs(Font font)
+    {
+        Rl.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Rl.MemFree(font.Recs);
     }
 
     private static void Unload(Font font)
@@ -58,4 +152,10 @@ internal sealed class FontSet : IDisposable
             Rl.UnloadFont(font);
         }
     }
+
+    /// <summary>Both styles rasterised and packed, waiting for their upload; null for a style that fell back.</summary>
+    public sealed record Prepared(Baked? Regular, Baked? Bold);
+
+    /// <summary>A font's glyphs and its atlas with mipmaps, in system memory: everything but the texture.</summary>
+    public sealed record Baked(string Path, Font Font, Image Atlas);
 }

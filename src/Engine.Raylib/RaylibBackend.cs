@@ -14,7 +14,11 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
+    /// <summary>How long a turn of the loop waits while the window is minimised and nothing is drawn.</summary>
+    public const double MinimizedPollSeconds = 0.1;
+
     private static int windowOpen;
+    private static Task<FontSet.Prepared>? fontsInAdvance;
 
     private readonly TextureTable textures = new();
     private readonly TextCache texts = new();
@@ -25,6 +29,8 @@ public sealed class RaylibBackend : IBackend
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private readonly (int Width, int Height) minimumSize;
     private Vector2 lastFrameSize;
+    private int targetFrameRate;
+    private double frameEnded;
     private bool disposed;
 
     /// <summary>
@@ -44,6 +50,8 @@ public sealed class RaylibBackend : IBackend
             string display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? $"the display '{name}'" : "a display (DISPLAY is not set)";
             throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
         }
+        // The fonts need no window to be rasterised: that runs on a worker while the window opens, if not begun sooner.
+        Task<FontSet.Prepared> preparedFonts = Interlocked.Exchange(ref fontsInAdvance, null) ?? StartPreparingFonts();
         (int width, int height) size;
         try
         {
@@ -64,24 +72,21 @@ public sealed class RaylibBackend : IBackend
             windowOpen = 0;
             throw new InvalidOperationException("No window could be opened.");
         }
+        StartupTimeline.Mark("window");
         // A screen too small for the smallest window got a smaller one; it may not be made smaller still.
         minimumSize = (Math.Min(WindowSettings.MinimumWidth, size.width), Math.Min(WindowSettings.MinimumHeight, size.height));
         Rl.SetWindowMinSize(minimumSize.Width, minimumSize.Height);
         // Escape belongs to the game (it pauses); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(settings.TargetFrameRate);
+        SetTargetFrameRate(settings.TargetFrameRate);
         if (settings.Fullscreen)
         {
             SetFullscreen(true);
         }
-        fonts = new FontSet(FontLocator.SystemFolders, FontLocator.RunFcMatch);
+        fonts = new FontSet(preparedFonts.GetAwaiter().GetResult());
+        StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
-        if (!sound.Available)
-        {
-            // The mixer has just said the game runs silent; the engine need not say it again at the first sound.
-            AudioOutput.AlreadyToldSilent(this);
-        }
     }
 
     /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
@@ -99,6 +104,15 @@ public sealed class RaylibBackend : IBackend
         }
         return (Math.Max(width, WindowSettings.MinimumWidth), Math.Max(height, WindowSettings.MinimumHeight));
     }
+
+    /// <summary>
+    /// Starts rasterising the fonts on a worker for the next backend to open, so a program that knows early it will
+    /// open a window lets the work run meanwhile. Calling it again before that backend opens does nothing.
+    /// </summary>
+    public static void PrepareFonts() => Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(), null);
+
+    private static Task<FontSet.Prepared> StartPreparingFonts() =>
+        Task.Run(() => FontSet.Prepare(FontLocator.SystemFolders, FontLocator.RunFcMatch));
 
     private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
     {
@@ -127,7 +141,19 @@ public sealed class RaylibBackend : IBackend
 
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    public bool AudioAvailable => sound.Available;
+    public bool AudioAvailable
+    {
+        get
+        {
+            bool available = sound.Available;
+            if (!available)
+            {
+                // The mixer has said the game runs silent as it opened; the engine need not say it again.
+                AudioOutput.AlreadyToldSilent(this);
+            }
+            return available;
+        }
+    }
 
     public float MasterVolume
     {
@@ -173,9 +199,33 @@ public sealed class RaylibBackend : IBackend
         lastFrame = frame;
         lastFrameSize = WindowSize;
         texts.EndFrame();
+        frameEnded = Now;
+        // The first frame is on screen: now the sound device may take its time.
+        sound.Open();
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => Rl.SetTargetFPS(Math.Max(0, framesPerSecond));
+    /// <summary>
+    /// Polls the window's events without swapping buffers, so the picture stays, after waiting out the rest of the
+    /// frame. A minimised window is still polled, a few times a second, to hear it come back.
+    /// </summary>
+    public void KeepPicture()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        double period = Rl.IsWindowMinimized() ? MinimizedPollSeconds : targetFrameRate > 0 ? 1.0 / targetFrameRate : 0.0;
+        double wait = frameEnded + period - Now;
+        if (wait > 0)
+        {
+            Rl.WaitTime(wait);
+        }
+        Rl.PollInputEvents();
+        frameEnded = Now;
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        targetFrameRate = Math.Max(0, framesPerSecond);
+        Rl.SetTargetFPS(targetFrameRate);
+    }
 
     /// <summary>Fullscreen is a borderless window over the whole monitor: the monitor's mode is left alone.</summary>
     public void SetFullscreen(bool fullscreen)
@@ -241,6 +291,7 @@ public sealed class RaylibBackend : IBackend
         disposed = true;
         sound.Dispose();
         textures.Dispose();
+        painter.Dispose();
         fonts.Dispose();
         texts.Dispose();
         Rl.CloseWindow();

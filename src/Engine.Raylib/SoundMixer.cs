@@ -11,6 +11,9 @@ namespace Engine.Raylib;
 /// raylib aliases of it) so plays overlap; when all are busy the oldest play is cut. A play handle names one voice
 /// and one play on it, so a handle kept after its voice was reused stops nothing.
 /// With no device every sound is <see cref="SoundId.None"/> and every play does nothing.
+/// Opening the device takes a while (tens of milliseconds, more where the sound system probes for cards) and the first
+/// frame plays nothing, so <see cref="Open"/> starts it on a worker; <see cref="Available"/> waits for it, and so does
+/// everything that needs the device, as they all begin by making a sound.
 /// </summary>
 internal sealed class SoundMixer : IDisposable
 {
@@ -25,32 +28,56 @@ internal sealed class SoundMixer : IDisposable
     private readonly Stack<int> freeSlots = new();
     private int lastSoundId;
     private int playSerial;
+    private readonly Lock volumeGate = new();
     private float masterVolume = 1f;
+    private Task<bool>? opening;
     private bool disposed;
 
-    public SoundMixer()
+    /// <summary>Starts opening the device on a worker, once; returns at once.</summary>
+    public void Open() => opening ??= Task.Run(OpenDevice);
+
+    /// <summary>Whether the device opened; waits for it (starting it if nobody has).</summary>
+    public bool Available
     {
-        Rl.InitAudioDevice();
-        Available = Rl.IsAudioDeviceReady();
-        if (!Available)
+        get
         {
-            Logger.Warning("No sound device could be opened; the game runs silent");
+            Open();
+            return opening!.GetAwaiter().GetResult();
         }
     }
 
-    public bool Available { get; }
-
+    /// <summary>Kept before the device is open, and given to it as it opens.</summary>
     public float MasterVolume
     {
         get => masterVolume;
         set
         {
-            masterVolume = Volume(value);
-            if (Available)
+            lock (volumeGate)
             {
-                Rl.SetMasterVolume(masterVolume);
+                masterVolume = Volume(value);
+                if (opening is { IsCompletedSuccessfully: true, Result: true })
+                {
+                    Rl.SetMasterVolume(masterVolume);
+                }
             }
         }
+    }
+
+    private bool OpenDevice()
+    {
+        Rl.InitAudioDevice();
+        bool ready = Rl.IsAudioDeviceReady();
+        StartupTimeline.Mark("audio");
+        if (!ready)
+        {
+            Logger.Warning("No sound device could be opened; the game runs silent");
+            return false;
+        }
+        lock (volumeGate)
+        {
+            Rl.SetMasterVolume(masterVolume);
+        }
+        return true;
     }
 
     public unsafe SoundId Create(float[] samples, int sampleRate, int channels)
@@ -155,7 +182,7 @@ internal sealed class SoundMixer : IDisposable
         {
             Destroy(new SoundId(sound));
         }
-        if (Available)
+        if (opening != null && Available)
         {
             Rl.CloseAudioDevice();
         }

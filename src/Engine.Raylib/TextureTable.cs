@@ -11,12 +11,19 @@ internal sealed class TextureTable : IDisposable
     private readonly Dictionary<int, Texture2D> textures = new();
     private int lastId;
 
+    // The bled copy of the picture being uploaded; reused, so uploading the game's pictures leaves no garbage.
+    private byte[] scratch = [];
+
     public int Count => textures.Count;
 
     /// <summary>Uploads a picture; <see cref="TextureId.None"/> (with an error logged) when the driver refuses it.</summary>
     public unsafe TextureId Create(PixelImage image)
     {
-        byte[] pixels = EdgeBleed.Apply(image);
+        if (scratch.Length < image.Pixels.Length)
+        {
+            scratch = new byte[image.Pixels.Length];
+        }
+        byte[] pixels = EdgeBleed.Apply(image, scratch);
         Texture2D texture;
         fixed (byte* data = pixels)
         {

@@ -25,8 +25,11 @@ public sealed record WindowSettings
     /// <summary>Waits for the display's refresh between frames (no effect under a virtual display).</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Asks for 4× multisampling; shapes get smooth edges on screen.</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>
+    /// Asks for 4× multisampling. Off by default: the pictures are drawn supersampled and the circles from a soft disc,
+    /// so it changes little on screen while making the software rasteriser redraw every frame several times over.
+    /// </summary>
+    public bool Multisampling { get; init; }
 
     /// <summary>Frames per second the window is paced to; 0 runs as fast as it can.</summary>
     public int TargetFrameRate { get; init; } = 60;

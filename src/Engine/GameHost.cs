@@ -18,12 +18,17 @@ namespace Engine;
 /// point (<c>OnEnable</c> / <c>OnDisable</c> of the components whose active state changed); <c>Start</c> of the
 /// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls; end
 /// of frame (routines waiting for it, destruction, a requested scene switch); the layout pass (canvases placed,
-/// layout groups and fitters resolved); drawing, then present.
+/// layout groups and fitters resolved); the frame's list is built, then presented only when <see cref="RedrawRule"/>
+/// says the window does not already show it (a still board is drawn once; anything that changes the list, a resize,
+/// a return from being minimised or <see cref="RequestRedraw"/> draws again), otherwise the backend keeps its picture
+/// and just waits for the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is
+/// always drawn, so a screenshot taken after it shows a frame that was drawn.
 /// </summary>
 public sealed class GameHost
 {
     private readonly InputSnapshot input;
     private readonly DrawList drawList = new();
+    private readonly RedrawRule redraw = new();
     // Set from the signal thread on SIGTERM or SIGINT, read by the loop: volatile so the loop sees it at once.
     private volatile bool quitRequested;
 
@@ -92,6 +97,7 @@ public sealed class GameHost
     {
         quitRequested = false;
         LoadFirstScene(firstScene, args);
+        StartupTimeline.Mark("first scene built");
         double last = Backend.Now;
         int frames = 0;
         while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit))
@@ -107,11 +113,21 @@ public sealed class GameHost
                 seconds = now - last;
                 last = now;
             }
+            if (FrameLimit > 0 && frames == FrameLimit - 1)
+            {
+                RequestRedraw();
+            }
             Step((float)seconds);
-            frames++;
+            if (frames++ == 0)
+            {
+                StartupTimeline.Mark("first frame presented");
+            }
         }
         PlayerPrefs.Save();
     }
+
+    /// <summary>Draws the next frame even when its list is the one on screen: for a change the list cannot show.</summary>
+    public void RequestRedraw() => redraw.Request();
 
     /// <summary>Asks <see cref="Run"/> to return after the current frame.</summary>
     public void Quit() => quitRequested = true;
@@ -155,7 +171,14 @@ public sealed class GameHost
                 Application.ReportException(exception);
             }
         }
-        Backend.Present(drawList);
+        if (redraw.ShouldDraw(drawList, Backend.WindowSize, input.WindowMinimized, Time.RealTimeSinceStart))
+        {
+            Backend.Present(drawList);
+        }
+        else
+        {
+            Backend.KeepPicture();
+        }
     }
 
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each.</summary>

@@ -48,6 +48,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>How many frames were presented.</summary>
     public int PresentedFrames { get; private set; }
 
+    /// <summary>How many frames ended with the picture on screen kept, as it already showed them.</summary>
+    public int KeptFrames { get; private set; }
+
     /// <summary>
     /// The commands of the last presented frame: the host's own list, not a copy, so it reads the same until the
     /// host draws its next frame.
@@ -140,6 +143,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         LastClearColor = frame.ClearColor;
         PresentedFrames++;
     }
+
+    /// <summary>Counts the frame in <see cref="KeptFrames"/>; the last presented frame stays as it was.</summary>
+    public void KeepPicture() => KeptFrames++;
 
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 

@@ -8,7 +8,8 @@ namespace Engine;
 /// <summary>
 /// The platform under the engine: a window (or none), drawing, text measurement, input, sound and screenshots.
 /// The engine calls it from the main thread only, in this order each frame:
-/// <see cref="PollInput"/>, then (after updates) <see cref="Present"/>.
+/// <see cref="PollInput"/>, then (after updates) <see cref="Present"/>, or <see cref="KeepPicture"/> when the window
+/// already shows the frame.
 /// </summary>
 public interface IBackend : IDisposable
 {
@@ -26,6 +27,13 @@ public interface IBackend : IDisposable
 
     /// <summary>At the end of a frame: draws the list and shows it, waiting for the frame rate when it has a window.</summary>
     void Present(DrawList frame);
+
+    /// <summary>
+    /// At the end of a frame the window already shows, in place of <see cref="Present"/>: leaves the picture on screen,
+    /// gathers the window's events for the next <see cref="PollInput"/> and waits for the frame rate as
+    /// <see cref="Present"/> would (longer while the window is minimised).
+    /// </summary>
+    void KeepPicture();
 
     void SetTargetFrameRate(int framesPerSecond);
 

@@ -43,7 +43,8 @@ public sealed class HeadlessBackendTests : IDisposable
         var quad = Assert.Single(host.Backend.LastFrame);
         Assert.Equal(DrawKind.Quad, quad.Kind);
         Assert.Equal(new Vector2(540, 960), quad.Size);
-        Assert.Equal(2, host.Backend.PresentedFrames);
+        Assert.Equal(1, host.Backend.PresentedFrames);
+        Assert.Equal(1, host.Backend.KeptFrames);
     }
 
     [Theory]

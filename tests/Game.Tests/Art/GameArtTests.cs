@@ -60,6 +60,32 @@ public sealed class GameArtTests
     }
 
     [Fact]
+    public void ReleasedPixelsAreGoneOnceUploadedAndANewHostHasThePicturesBakedAgain()
+    {
+        GameArt.ReleasePixelsOnceUploaded = true;
+        try
+        {
+            using (new EngineHost())
+            {
+                GameArt.LoadAll();
+                Assert.True(GameArt.IsReady);
+                Assert.Null(GameArt.Book);
+                Assert.NotNull(Resources.Load<Sprite>(ArtNames.Pop));
+            }
+
+            using var engine = new EngineHost();
+            GameArt.LoadAll();
+            Assert.True(GameArt.IsReady);
+            Sprite again = Resources.Load<Sprite>(ArtNames.Pop)!;
+            Assert.NotEqual(System.Numerics.Vector2.Zero, engine.Backend.TextureSize(again.Texture));
+        }
+        finally
+        {
+            GameArt.ReleasePixelsOnceUploaded = false;
+        }
+    }
+
+    [Fact]
     public void TheLoadRoutineSpreadsUploadsOverFramesAndEndsReady()
     {
         using var engine = new EngineHost();

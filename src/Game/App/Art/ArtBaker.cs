@@ -86,6 +86,8 @@ public static class ArtBaker
             if (ticks[i] > ticks[slowest])
                 slowest = i;
         }
+        // Nothing more is drawn once the bake is done: its sample buffers go back to the collector.
+        SampleBuffers.Release();
         var report = new BakeReport(jobs.Count, clock.Elapsed, Stopwatch.GetElapsedTime(0, work),
             jobs[slowest].Name, Stopwatch.GetElapsedTime(0, ticks[slowest]));
         return new ArtBook(order, byName, report);

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
@@ -12,7 +11,7 @@ namespace App.Art;
 /// premultiplied, so source-over compositing and the filtering are exact; the result is straight alpha.
 /// Soft effects (shadows, glows) are blurred at the output resolution, where they are smooth anyway.
 /// One canvas is used by one thread at a time; separate canvases may be drawn in parallel. <see cref="ToImage"/>
-/// finishes a canvas: its memory goes back to a shared pool and it cannot be drawn on any more.
+/// finishes a canvas: its memory goes back to the bake's pool (<see cref="SampleBuffers"/>) and it cannot be drawn on any more.
 /// </summary>
 public sealed class Canvas
 {
@@ -37,7 +36,7 @@ public sealed class Canvas
         columns = width * supersample;
         rows = height * supersample;
         // Pictures are baked many at a time; pooling the big sample buffers keeps the collector out of the way.
-        buffer = ArrayPool<float>.Shared.Rent(columns * rows * 4);
+        buffer = SampleBuffers.Rent(columns * rows * 4);
         Array.Clear(buffer, 0, columns * rows * 4);
     }
 
@@ -99,7 +98,7 @@ public sealed class Canvas
                     Blend(target, (y * columns + x) * 4, paint.IsSolid ? paint.First : paint.At(SamplePoint(x, y)), a);
             }
         }
-        ArrayPool<float>.Shared.Return(soft);
+        SampleBuffers.Return(soft);
     }
 
     /// <summary>
@@ -108,7 +107,7 @@ public sealed class Canvas
     /// </summary>
     public void DropShadow(float dx, float dy, float blur, Color colour, float strength = 1f)
     {
-        float[] alpha = ArrayPool<float>.Shared.Rent(columns * rows);
+        float[] alpha = SampleBuffers.Rent(columns * rows);
         float[] source = Samples;
         for (int i = 0; i < columns * rows; i++)
             alpha[i] = source[i * 4 + 3];
@@ -162,7 +161,7 @@ public sealed class Canvas
                 pixels[o + 3] = ToByte(a, 0.5f);
             }
         }
-        ArrayPool<float>.Shared.Return(samples);
+        SampleBuffers.Return(samples);
         return image;
     }
 
@@ -224,7 +223,7 @@ public sealed class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] CoverageOf(Shape shape)
     {
-        float[] cover = ArrayPool<float>.Shared.Rent(columns * rows);
+        float[] cover = SampleBuffers.Rent(columns * rows);
         Array.Clear(cover, 0, columns * rows);
         float perUnit = Scale * Supersample;
         (int x0, int y0, int x1, int y1) = SampleRange(shape.Bounds);
@@ -278,7 +277,7 @@ public sealed class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] SoftPixels(float[] sampleCover, float blurUnits)
     {
-        float[] pixels = ArrayPool<float>.Shared.Rent(Width * Height);
+        float[] pixels = SampleBuffers.Rent(Width * Height);
         int s = Supersample;
         float perPixel = 1f / (s * s);
         for (int y = 0; y < Height; y++)
@@ -292,7 +291,7 @@ public sealed class Canvas
                 pixels[y * Width + x] = sum * perPixel;
             }
         }
-        ArrayPool<float>.Shared.Return(sampleCover);
+        SampleBuffers.Return(sampleCover);
         SoftShadow.Blur(pixels, Width, Height, (int)MathF.Round(blurUnits * Scale * 0.5f));
         return pixels;
     }
@@ -336,7 +335,7 @@ public sealed class Canvas
                 target[i + 3] += under;
             }
         }
-        ArrayPool<float>.Shared.Return(soft);
+        SampleBuffers.Return(soft);
     }
 
     private static byte ToByte(float v, float offset) => (byte)Math.Clamp((int)(v * 255f + offset), 0, 255);

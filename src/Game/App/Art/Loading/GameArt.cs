@@ -26,6 +26,7 @@ public static class GameArt
 
     private static bool askedByThisHost;
     private static int uploaded;
+    private static bool picturesUploaded;
     private static bool clipsRegistered;
     private static long mainThreadTicks;
     private static int frames;
@@ -35,7 +36,14 @@ public static class GameArt
     static GameArt() => GameHost.Services.Register(BeginHost);
 
     /// <summary>True once every picture and clip is registered for the running host.</summary>
-    public static bool IsReady => clipsRegistered && pictures is { IsCompletedSuccessfully: true } done && uploaded == done.Result.Count;
+    public static bool IsReady => clipsRegistered && picturesUploaded;
+
+    /// <summary>
+    /// Set by the app before its first load: once every picture is on the device, the baked pixels are let go
+    /// (about 23 MB the process would otherwise carry for its whole life) and <see cref="Book"/> is null. A later host
+    /// has the pictures baked again. Off by default, as tests make many hosts and tools read the pixels.
+    /// </summary>
+    public static bool ReleasePixelsOnceUploaded { get; set; }
 
     /// <summary>True when the bake threw; the error was logged and the game goes on without the art.</summary>
     public static bool Failed => failed;
@@ -60,14 +68,20 @@ public static class GameArt
     }
 
     /// <summary>
-    /// A routine that makes the art ready for the running host without stalling a frame: it waits for the bake a
-    /// frame at a time, then uploads as many pictures as fit in <see cref="UploadBudgetPerFrame"/> each frame. It ends
-    /// when <see cref="IsReady"/> (or when the bake failed). Several may run at once; they share the work.
+    /// A routine that makes the art ready for the running host without stalling a frame: it starts the bake after the
+    /// frame it is started in, if nobody has, and waits for it a frame at a time, then uploads as many pictures as fit
+    /// in <see cref="UploadBudgetPerFrame"/> each frame. It ends when <see cref="IsReady"/> (or when the bake failed).
+    /// Several may run at once; they share the work.
     /// </summary>
     public static IEnumerator Load()
     {
+        // The bake would take the cores the first frame needs (the driver rasterises on them too): a bake not yet
+        // started waits until that frame is on screen, which shows only the loading text anyway.
+        if (pictures is null)
+            yield return null;
         while (Advance(UploadBudgetPerFrame))
             yield return null;
+        ReleasePixelsIfAsked();
     }
 
     /// <summary>Makes the art ready for the running host now, waiting for the bake: for tests, tools and headless runs.</summary>
@@ -78,6 +92,7 @@ public static class GameArt
         while (Advance(Timeout.InfiniteTimeSpan, wait: true))
         {
         }
+        ReleasePixelsIfAsked();
     }
 
     /// <summary>
@@ -100,7 +115,12 @@ public static class GameArt
             if (!sounds!.IsCompleted || !pictures!.IsCompleted)
                 return true;
             if (!clipsRegistered)
+            {
+                // The bake's sample buffers are garbage now; collected before the uploads add the textures.
+                if (ReleasePixelsOnceUploaded)
+                    ReturnMemory();
                 RegisterClips(sounds.Result);
+            }
             UploadPictures(pictures.Result, current.Backend, start, budget);
         }
         catch (AggregateException e)
@@ -129,6 +149,7 @@ public static class GameArt
             bakeStarted = Stopwatch.GetTimestamp();
         askedByThisHost = false;
         uploaded = 0;
+        picturesUploaded = false;
         clipsRegistered = false;
         mainThreadTicks = 0;
         frames = 0;
@@ -163,8 +184,9 @@ public static class GameArt
             Resources.Register(name, Sprite.Create(backend, book[name], name));
             uploaded++;
             if (budget != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(start) >= budget)
-                return;
+                break;
         }
+        picturesUploaded = uploaded == names.Count;
     }
 
     private static void Finish()
@@ -174,6 +196,29 @@ public static class GameArt
         LastReport = new ArtLoadReport(book.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks), frames,
             Stopwatch.GetElapsedTime(bakeStarted), book.Report, clips.BakeTime);
         Logger.Info("GameArt: " + LastReport);
+        StartupTimeline.Mark("art ready");
+    }
+
+    /// <summary>
+    /// Once the art is ready, and when asked: drops the bake and collects at once, so the process does not carry the
+    /// bake's peak for its whole life; the next host's <see cref="StartBaking"/> bakes again. Called after the work's
+    /// last slice has returned, as a frame that read the book may keep it reachable until it ends.
+    /// </summary>
+    private static void ReleasePixelsIfAsked()
+    {
+        if (!ReleasePixelsOnceUploaded || !IsReady || pictures is null)
+            return;
+        pictures = null;
+        ReturnMemory();
+    }
+
+    /// <summary>A full collection that hands what it frees back to the system, logged with its cost.</summary>
+    private static void ReturnMemory()
+    {
+        long start = Stopwatch.GetTimestamp();
+        long committedBefore = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Logger.Info($"GameArt: managed memory {committedBefore >> 20} MB -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB ({Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms)");
     }
 
     private static void Fail(Exception error)

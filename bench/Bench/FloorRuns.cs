@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Bench;
+
+/// <summary>
+/// The game's start-up, memory and idle cost against the blank Raylib-cs window, run side by side: each round starts
+/// the blank window, the game left idle on level 1, and the game played by the bot, one after another, and the figures
+/// are the medians over the rounds (min / median / max). For each run: the first frame (launch to the line saying it is
+/// on screen), the CPU of all its threads over <see cref="IdleSeconds"/> (600 frames at 60 fps) once it has settled,
+/// and its peak resident memory at the end of that span.
+/// Run under a display, from the repository:
+/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll floor [rounds] [--game PATH] [--blank PATH]
+/// </summary>
+public static class FloorRuns
+{
+    private const double SettleSeconds = 4;
+    private const double IdleSeconds = 10;
+    private const string FirstFrameLine = "first frame presented";
+
+    private const string ArtReadyLine = "start-up: art ready at ";
+
+    /// <param name="ArtReady">The game's own timeline figure, in seconds from its process's start; 0 for the blank window.</param>
+    private sealed record Figures(double FirstFrame, double Cpu, double PeakMegabytes, double ArtReady);
+
+    public static int Run(string[] args)
+    {
+        int rounds = 5;
+        string game = "src/Desktop/bin/Release/net10.0/twoturns";
+        string blank = "bench/BlankWindow/bin/Release/net10.0/blank-window";
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--game":
+                    game = args[++i];
+                    break;
+                case "--blank":
+                    blank = args[++i];
+                    break;
+                default:
+                    rounds = int.Parse(args[i], CultureInfo.InvariantCulture);
+                    break;
+            }
+        }
+        int frames = (int)((SettleSeconds + IdleSeconds + 2) * 60);
+        string data = Directory.CreateTempSubdirectory("floor-runs").FullName;
+        string[] gameArgs = ["--dev", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data];
+        var kinds = new (string Name, string Path, string[] Args)[]
+        {
+            ("blank window", blank, [frames.ToString(CultureInfo.InvariantCulture)]),
+            ("game, idle on level 1", game, gameArgs),
+            ("game, bot playing", game, [.. gameArgs, "--autoplay"]),
+        };
+        var results = kinds.Select(_ => new List<Figures>()).ToArray();
+        for (int round = 0; round < rounds; round++)
+        {
+            for (int k = 0; k < kinds.Length; k++)
+            {
+                Figures run = Measure(kinds[k].Path, kinds[k].Args);
+                results[k].Add(run);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"round {round + 1}, {kinds[k].Name}: first frame {run.FirstFrame:F3} s, CPU {run.Cpu:F2} s over {IdleSeconds} s, peak RSS {run.PeakMegabytes:F0} MB, art ready {run.ArtReady:F3} s"));
+            }
+        }
+        Console.WriteLine();
+        Console.WriteLine("| run | first frame s (min / median / max) | CPU s over 600 frames | peak RSS MB | art ready s (game's log) |");
+        Console.WriteLine("|---|---|---|---|---|");
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            Console.WriteLine($"| {kinds[k].Name} | {Spread(results[k], r => r.FirstFrame, "F3")} | {Spread(results[k], r => r.Cpu, "F2")} | {Spread(results[k], r => r.PeakMegabytes, "F0")} | {Spread(results[k], r => r.ArtReady, "F3")} |");
+        }
+        Figures floor = Medians(results[0]);
+        Figures idle = Medians(results[1]);
+        Figures play = Medians(results[2]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first frame: {idle.FirstFrame / floor.FirstFrame:F2}x the blank window (idle run), {play.FirstFrame / floor.FirstFrame:F2}x (bot run)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"idle CPU: {idle.Cpu / floor.Cpu:F2}x the blank window; peak RSS with the bot playing: {play.PeakMegabytes - floor.PeakMegabytes:+0;-0} MB against the blank window"));
+        Directory.Delete(data, recursive: true);
+        return 0;
+    }
+
+    private static Figures Measure(string path, string[] args)
+    {
+        var start = new ProcessStartInfo(Path.GetFullPath(path))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        long launched = Stopwatch.GetTimestamp();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{path} did not start");
+        var firstFrame = new TaskCompletionSource<double>();
+        double artReady = 0;
+        void Watch(object _, DataReceivedEventArgs line)
+        {
+            if (line.Data?.Contains(FirstFrameLine, StringComparison.Ordinal) == true)
+            {
+                firstFrame.TrySetResult(Stopwatch.GetElapsedTime(launched).TotalSeconds);
+            }
+            int art = line.Data?.IndexOf(ArtReadyLine, StringComparison.Ordinal) ?? -1;
+            if (art >= 0)
+            {
+                artReady = double.Parse(line.Data![(art + ArtReadyLine.Length)..].Split(' ')[0], CultureInfo.InvariantCulture) / 1000.0;
+            }
+        }
+        process.OutputDataReceived += Watch;
+        process.ErrorDataReceived += Watch;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!firstFrame.Task.Wait(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill();
+            throw new InvalidOperationException($"{path} never said its first frame was presented (is --dev reaching the log?)");
+        }
+        Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        double before = CpuSeconds(process.Id);
+        Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
+        double after = CpuSeconds(process.Id);
+        double peak = PeakMegabytes(process.Id);
+        process.WaitForExit();
+        return new Figures(firstFrame.Task.Result, after - before, peak, artReady);
+    }
+
+    /// <summary>User and system time of every thread of the process so far, from /proc.</summary>
+    private static double CpuSeconds(int pid)
+    {
+        string stat = File.ReadAllText($"/proc/{pid}/stat");
+        // The command name is in brackets and may hold spaces: the fields are counted after it.
+        string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        long ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+        return ticks / 100.0;
+    }
+
+    private static double PeakMegabytes(int pid)
+    {
+        string line = File.ReadLines($"/proc/{pid}/status").First(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+    }
+
+    private static Figures Medians(List<Figures> runs) => new(
+        Median(runs.Select(r => r.FirstFrame)), Median(runs.Select(r => r.Cpu)), Median(runs.Select(r => r.PeakMegabytes)),
+        Median(runs.Select(r => r.ArtReady)));
+
+    private static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = values.Order().ToArray();
+        return FrameTimes.At<double>(sorted, 0.5);
+    }
+
+    private static string Spread(List<Figures> runs, Func<Figures, double> pick, string format)
+    {
+        double[] sorted = runs.Select(pick).Order().ToArray();
+        return string.Join(" / ", new[] { sorted[0], FrameTimes.At<double>(sorted, 0.5), sorted[^1] }
+            .Select(v => v.ToString(format, CultureInfo.InvariantCulture)));
+    }
+}
