@@ -145,6 +145,10 @@ public static class DesktopRunner
 
         var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
         WindowKeys.Install(backend);
+        if (!options.Ads)
+        {
+            OrvAds.AdsManager.SwitchOffForThisRun();
+        }
         Application.IsDevelopmentBuild |= options.Dev;
         if (options.Dev)
         {

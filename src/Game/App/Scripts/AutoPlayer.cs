@@ -44,6 +44,8 @@ public sealed class AutoPlayer : Component
 
     protected override void Awake()
     {
+        // Ads and consent forms come up over the game; the bot gets through them as a player would.
+        AdOverlayBot.Ensure();
         if (GameManager is not { } game)
         {
             LogUtils.Error(nameof(AutoPlayer), "no game manager is set; the bot stays idle");

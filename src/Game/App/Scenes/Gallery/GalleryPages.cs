@@ -12,6 +12,7 @@ internal static class GalleryPages
         new EffectsAndIconsPage(),
         new BackgroundsPage(),
         new SoundsPage(),
+        new AdsPage(),
         new FramePage(),
         new ViewsPage(),
         new ProgressPage(),
