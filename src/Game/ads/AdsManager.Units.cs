@@ -117,8 +117,11 @@ public sealed partial class AdsManager
             var interstitial = interstitialAdBehavior!;
             LogInfo("Show interstitial ad on " + interstitial.Name + " then invoke OnAdClosedEvent");
             float volumeBefore = AudioListener.Volume;
+            Action restoreVolume = () => AudioListener.Volume = SoundVolumeAfterInterstitial?.Invoke() ?? volumeBefore;
             interstitial.OnAdClosedEvent.RemoveAllListeners();
-            interstitial.OnAdClosedEvent.AddListener(() => AudioListener.Volume = SoundVolumeAfterInterstitial?.Invoke() ?? volumeBefore);
+            interstitial.OnAdClosedEvent.AddListener(restoreVolume);
+            interstitial.OnDestroyedBeforeClose.RemoveAllListeners();
+            interstitial.OnDestroyedBeforeClose.AddListener(restoreVolume);
             if (onAdClosed is not null)
                 interstitial.OnAdClosedEvent.AddListener(onAdClosed);
             interstitial.OnAdClosedEvent.AddListener(SaveRecentInsAdTime);

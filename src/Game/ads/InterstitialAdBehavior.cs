@@ -13,9 +13,18 @@ namespace OrvAds;
 public sealed class InterstitialAdBehavior : AbstractAdBehavior
 {
     private InterstitialAd? interstitialAd;
+    private bool showAsked;
+    private bool closed;
 
     /// <summary>Raised once the ad has closed, or at once when there was nothing to show.</summary>
     public VoidEvent OnAdClosedEvent { get; } = new();
+
+    /// <summary>
+    /// Raised when the unit goes with its scene after a show was asked but before the ad closed (the scene was left
+    /// while the ad was still loading), so the manager can give back what it took for the show, such as the sound.
+    /// The caller's own closed callback is not run then: its screen is gone.
+    /// </summary>
+    public VoidEvent OnDestroyedBeforeClose { get; } = new();
 
     public bool CanShowAd => interstitialAd is not null && interstitialAd.CanShowAd();
 
@@ -51,6 +60,7 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
 
     public override void Show()
     {
+        showAsked = true;
         if (!IsLoading)
             ShowInterstitial();
         else
@@ -66,16 +76,16 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
             return;
         }
         Logger.Warning("interstitialAd is not ready yet.");
-        OnAdClosedEvent.Invoke();
+        RaiseClosed();
     }
 
     /// <summary>Raises the closed event without an ad, after a load in flight has finished.</summary>
     public void InvokeOnAdClosedWithoutShow()
     {
         if (IsLoading)
-            WaitUntilAdLoadDone(OnAdClosedEvent.Invoke);
+            WaitUntilAdLoadDone(RaiseClosed);
         else
-            OnAdClosedEvent.Invoke();
+            RaiseClosed();
     }
 
     public override void Destroy()
@@ -84,6 +94,19 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
         interstitialAd?.Destroy();
         interstitialAd = null;
         DestroySceneObject();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (showAsked && !closed)
+            OnDestroyedBeforeClose.Invoke();
+        base.OnDestroy();
+    }
+
+    private void RaiseClosed()
+    {
+        closed = true;
+        OnAdClosedEvent.Invoke();
     }
 
     private void RegisterEventHandlers(InterstitialAd ad)
@@ -96,14 +119,14 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
         ad.OnAdFullScreenContentClosed += () =>
         {
             LogInfo("Interstitial ad closed.");
-            OnAdClosedEvent.Invoke();
+            RaiseClosed();
             Destroy();
         };
         // An ad that could not be presented ends like a closed one: the caller goes on, and the unit is spent.
         ad.OnAdFullScreenContentFailed += error =>
         {
             LogWarning("Interstitial ad failed to show with error: " + error.GetMessage());
-            OnAdClosedEvent.Invoke();
+            RaiseClosed();
             Destroy();
         };
     }

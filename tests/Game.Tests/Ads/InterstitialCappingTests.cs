@@ -136,6 +136,25 @@ public sealed class InterstitialCappingTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_scene_while_a_shown_interstitial_still_loads_gives_the_sound_back()
+    {
+        ads.Start();
+        AudioListener.Volume = 0.4f;
+        AdsManager.RequestInterstitialAd("ins_game");
+        AdsManager.ShowInterstitialAd(OnClosed);
+        ads.Step();
+        Assert.Equal(0f, AudioListener.Volume);
+
+        // The unit goes with its scene, as when the player leaves before the ad has loaded.
+        Engine.SceneObject.Destroy(Engine.SceneObject.FindByName("ins_game")!);
+        ads.StepSeconds(0.5f);
+
+        Assert.Equal(0.4f, AudioListener.Volume);
+        Assert.Equal(0, closedCount);
+        Assert.Null(ads.Cover("FullScreenAd"));
+    }
+
+    [Fact]
     public void The_app_can_say_what_volume_an_interstitial_gives_back()
     {
         ads.Start();

@@ -129,6 +129,12 @@ public static class GameScene
             // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
             bot.ContinueAfterLevel = keys.Screen is null;
         }
+        else
+        {
+            var records = controller.AddComponent<RecordsKeeper>();
+            records.GameManager = game;
+            records.Pieces = settings.Pieces;
+        }
         return controller;
     }
 

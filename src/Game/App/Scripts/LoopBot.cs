@@ -37,6 +37,11 @@ public sealed class LoopBot : Component
         if (SceneObject.FindComponent<GameManager>() is { IsDestroyed: false } game && SceneObject.FindComponent<AutoPlayer>() is null)
         {
             AddBoardBot(game);
+            // The bot's times are no player's records.
+            if (game.GetComponent<RecordsKeeper>() is { } records)
+            {
+                SceneObject.Destroy(records);
+            }
         }
     }
 

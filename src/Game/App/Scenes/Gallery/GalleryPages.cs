@@ -15,5 +15,6 @@ internal static class GalleryPages
         new AdsPage(),
         new FramePage(),
         new ViewsPage(),
+        new ProgressPage(),
     ];
 }
