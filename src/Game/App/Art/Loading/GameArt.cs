@@ -63,7 +63,7 @@ public static class GameArt
         if (pictures is not null)
             return;
         bakeStarted = Stopwatch.GetTimestamp();
-        pictures = ArtBaker.BakeAsync();
+        pictures = ArtBaker.BakeAsync(backgrounds: false);
         sounds = Task.Run(SoundBaker.Bake);
     }
 
