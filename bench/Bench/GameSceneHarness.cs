@@ -80,7 +80,7 @@ public static class GameSceneHarness
         string set = pieces == PieceSet.Classic ? "classic" : "animal";
         while (!bot.IsFinished && times.Count < levels * MaxFramesPerLevel)
         {
-            var piecesBefore = board.Pieces;
+            int piecesVersion = board.PiecesVersion;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             host.Step(Frame);
@@ -96,8 +96,8 @@ public static class GameSceneHarness
             if (++levelFrame > LevelStartFrames && game.IsGameRunning)
             {
                 insideBytes.Add(frameBytes);
-                // A shuffle inside the level remakes every piece view in one frame; counted apart as well.
-                if (board.Pieces != piecesBefore)
+                // A shuffle inside the level moves every piece view in one frame; counted apart as well.
+                if (board.PiecesVersion != piecesVersion)
                 {
                     rebuildFrames++;
                     rebuildBytes += frameBytes;
@@ -194,7 +194,7 @@ public static class GameSceneHarness
             $"inside levels: {inside} bytes in {insideBytes.Count} frames, {(insideBytes.Count > 0 ? (double)inside / insideBytes.Count : 0):F1} bytes per frame; {insideBytes.Count(b => b != 0)} frames allocated, max {(insideBytes.Count > 0 ? insideBytes.Max() : 0)} B"));
         int steadyFrames = insideBytes.Count - rebuilds.Frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"inside levels without the {rebuilds.Frames} frames that remake the pieces after a shuffle ({rebuilds.Bytes} bytes): {(steadyFrames > 0 ? (double)(inside - rebuilds.Bytes) / steadyFrames : 0):F1} bytes per frame"));
+            $"inside levels without the {rebuilds.Frames} frames that shuffle the pieces ({rebuilds.Bytes} bytes): {(steadyFrames > 0 ? (double)(inside - rebuilds.Bytes) / steadyFrames : 0):F1} bytes per frame"));
         // A frame over two vsync periods is a hitch a player would see; say where each one was.
         var slow = times.Select((ms, frame) => (ms, frame)).Skip(skip).Where(f => f.ms > 33.4).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -131,7 +131,7 @@ public abstract partial class Component : ILifetime
         {
             throw NotAttached();
         }
-        var started = new Routine(this, routine);
+        var started = new Routine(this, routine, recycled: false);
         if (IsDestroyed)
         {
             started.Stop();
@@ -139,6 +139,30 @@ public abstract partial class Component : ILifetime
         }
         RoutineScheduler.Start(started);
         return started;
+    }
+
+    /// <summary>
+    /// As <see cref="StartRoutine"/>, for routines started again and again during play: the routine object comes from
+    /// a pool and goes back to it at the end of the frame its run ends in, so starting one allocates nothing once the
+    /// pool holds enough. Reach the run through the handle only; a handle of an ended run never acts on a later one.
+    /// </summary>
+    public RoutineHandle StartRecycledRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (sceneObject is null)
+        {
+            throw NotAttached();
+        }
+        var started = RoutineScheduler.Rent(this, routine);
+        var handle = started.Handle;
+        if (IsDestroyed)
+        {
+            started.Stop();
+            RoutineScheduler.Return(started);
+            return handle;
+        }
+        RoutineScheduler.Start(started);
+        return handle;
     }
 
     /// <summary>Stops a routine of this component; nothing happens for none, or one already over.</summary>

@@ -9,7 +9,9 @@ namespace Engine.Routines;
 /// its owner's clock, or real time, over the frames it is stepped in), an <see cref="IYieldInstruction"/> (the first
 /// frame it stops waiting: tweens, scene loads, other routines, conditions), <see cref="Wait.EndOfFrame"/> (this frame's
 /// end), or a nested <see cref="IEnumerator"/> (run at once, to its end, before the routine goes on). Anything else
-/// counts as one frame. An exception ends this routine only; it is logged and reported.
+/// counts as one frame. An exception ends this routine only; it is logged and reported. A recycled routine (started
+/// with <see cref="Component.StartRecycledRoutine"/>) goes back to the scheduler once its run is over and is handed
+/// out again; it is reached only through its <see cref="RoutineHandle"/>.
 /// </summary>
 public sealed class Routine : IYieldInstruction
 {
@@ -23,13 +25,30 @@ public sealed class Routine : IYieldInstruction
     // The use of a waited-on tween: a recycled tween that is reused meanwhile has ended as far as this routine goes.
     private TweenHandle waitedTween;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, bool recycled)
     {
         Owner = owner;
+        Recycled = recycled;
         stack.Push(body);
     }
 
-    public Component Owner { get; }
+    /// <summary>A recycled routine made ahead of need: it waits in the pool, over, until its first run.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        Recycled = true;
+        IsDone = true;
+    }
+
+    public Component Owner { get; private set; }
+
+    /// <summary>True for a routine that goes back to the scheduler's pool once its run is over.</summary>
+    internal bool Recycled { get; }
+
+    /// <summary>Counts the runs of a recycled routine, so a handle of an earlier run reads as over.</summary>
+    internal int Run { get; private set; }
+
+    internal RoutineHandle Handle => new(this, Run);
 
     /// <summary>True once the routine ran to its end, failed or was stopped.</summary>
     public bool IsDone { get; private set; }
@@ -40,6 +59,25 @@ public sealed class Routine : IYieldInstruction
 
     /// <summary>The frame in which it last ran, so no routine runs twice in one step.</summary>
     internal int LastStepFrame { get; private set; } = -1;
+
+    /// <summary>Starts the next run of a recycled routine that is over and out of the scheduler's lists.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsDone = false;
+        LastStepFrame = -1;
+        Waiting = RoutineWait.NextFrame;
+        stack.Push(body);
+    }
+
+    /// <summary>After a run that is over: handles of that run now read as over, and nothing of it is held.</summary>
+    internal void EndRun()
+    {
+        Run++;
+        instruction = null;
+        waitedTween = default;
+        Owner = null!;
+    }
 
     /// <summary>Ends the routine where it stands; it never resumes. Its <c>finally</c> blocks run now.</summary>
     public void Stop()

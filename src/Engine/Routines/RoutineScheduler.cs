@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine.Routines;
 
 /// <summary>
@@ -9,6 +11,9 @@ internal static class RoutineScheduler
 {
     private static readonly List<Routine> running = new(64);
     private static readonly List<Routine> started = new(16);
+
+    // Recycled routines whose run is over, ready for the next start.
+    private static readonly Stack<Routine> pool = new(16);
 
     /// <summary>Registers a new routine and runs it at once up to its first yield.</summary>
     public static void Start(Routine routine)
@@ -51,6 +56,32 @@ internal static class RoutineScheduler
         }
     }
 
+    /// <summary>A recycled routine for <paramref name="body"/>: one from the pool when there is one, else a new one.</summary>
+    public static Routine Rent(Component owner, IEnumerator body)
+    {
+        if (pool.TryPop(out var routine))
+        {
+            routine.Reuse(owner, body);
+            return routine;
+        }
+        return new Routine(owner, body, recycled: true);
+    }
+
+    public static void Reserve(int idle)
+    {
+        while (pool.Count < idle)
+        {
+            pool.Push(new Routine());
+        }
+    }
+
+    /// <summary>Ends the run of a recycled routine that never joined the lists (its owner was already destroyed).</summary>
+    public static void Return(Routine routine)
+    {
+        routine.EndRun();
+        pool.Push(routine);
+    }
+
     /// <summary>Stops every routine of a component (when it is destroyed, or asked to).</summary>
     public static void StopAll(Component owner)
     {
@@ -71,13 +102,30 @@ internal static class RoutineScheduler
         }
     }
 
-    /// <summary>After the end of the frame: forgets finished routines.</summary>
-    public static void Compact() => running.RemoveAll(static r => r.IsDone);
+    /// <summary>After the end of the frame: forgets finished routines, and puts recycled ones back in the pool.</summary>
+    public static void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (!routine.IsDone)
+            {
+                running[kept++] = routine;
+            }
+            else if (routine.Recycled)
+            {
+                Return(routine);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
 
     public static void Reset()
     {
         running.Clear();
         started.Clear();
+        pool.Clear();
     }
 
     private static void JoinStarted()

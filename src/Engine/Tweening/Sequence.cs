@@ -8,7 +8,8 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private static readonly Stack<Sequence> pool = new();
+    // Room enough that sequences ending together never grow the pool in the middle of play.
+    private static readonly Stack<Sequence> pool = new(64);
 
     private readonly List<Entry> entries = new();
     private float lastStart;

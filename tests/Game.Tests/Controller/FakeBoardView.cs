@@ -44,6 +44,8 @@ public sealed class FakeBoardView : IBoardView
 
     public IReadOnlyList<IPieceView?> Pieces => pieces;
 
+    public int PiecesVersion { get; private set; }
+
     public BoardConfig? BoardConfig { get; set; }
 
     public Board? Model { get; private set; }
@@ -81,6 +83,7 @@ public sealed class FakeBoardView : IBoardView
         model.Gravity = config.Gravity;
         Model = model;
         CreatePieces();
+        PiecesVersion++;
     }
 
     public int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path) =>
@@ -129,7 +132,8 @@ public sealed class FakeBoardView : IBoardView
     {
         ShuffleCount++;
         Model!.MakeBoardValid();
-        CreatePieces();
+        MovePiecesToTheirValues();
+        PiecesVersion++;
     }
 
     public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
@@ -164,6 +168,27 @@ public sealed class FakeBoardView : IBoardView
             }
         }
         return counts;
+    }
+
+    /// <summary>As the board view does after a shuffle: every piece moves, unselected, to a cell of its value.</summary>
+    private void MovePiecesToTheirValues()
+    {
+        var model = Model!;
+        var unplaced = pieces.Where(piece => piece is not null).Select(piece => piece!).ToList();
+        pieces = new FakePieceView?[pieces.Length];
+        for (int index = 0; index < pieces.Length; index++)
+        {
+            int value = model.PieceValue(index);
+            if (value == Board.PieceValueEmpty)
+            {
+                continue;
+            }
+            var piece = unplaced.First(candidate => candidate.Value == value);
+            unplaced.Remove(piece);
+            piece.PieceIndex = index;
+            piece.SetSelect(false);
+            pieces[index] = piece;
+        }
     }
 
     private void CreatePieces()

@@ -84,6 +84,24 @@ public sealed class SelectionTests : ControllerFixture
         Assert.Single(Marks());
     }
 
+    [Fact]
+    public void A_first_piece_moved_by_a_shuffle_no_longer_waits_for_its_partner()
+    {
+        StartGame(Crossed);
+        Tap(2);
+        var moved = board.Piece(2);
+
+        board.ShuffleBoard(); // as a shuffle piece's effect does, past the controller
+        var partner = board.Pieces.OfType<FakePieceView>().Single(p => p != moved && p.Value == moved.Value);
+        Assert.True(board.SearchConnectPath(moved.PieceIndex, partner.PieceIndex) is not null);
+        Tap(partner.PieceIndex);
+        StepSeconds(1f);
+
+        Assert.Equal(0, board.Matches);
+        Assert.Equal([partner.PieceIndex], SelectedIndexes());
+        Assert.Single(Marks());
+    }
+
     private static int[] Indexes(string text) =>
         text.Length == 0 ? [] : text.Split(' ').Select(int.Parse).ToArray();
 }

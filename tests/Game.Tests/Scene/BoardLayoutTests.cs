@@ -103,29 +103,47 @@ public sealed class BoardLayoutTests : SceneFixture
         }
     }
 
-    [Fact]
-    public void ShuffleRebuildsEveryPieceInItsCellWithTheModelsValuesStillPaired()
+    // Seconds after the deal: while the pieces wait to come in, while they grow, and once they stand.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.4f)]
+    [InlineData(1f)]
+    public void ShuffleMovesEveryPieceToACellOfItsValueLookingAsANewPieceWould(float secondsAfterDeal)
     {
         StartScene(WithBlanks);
-        var before = board.Pieces.ToArray();
+        StepSeconds(secondsAfterDeal);
+        var before = board.Pieces.OfType<PieceBehavior>().ToArray();
+        var selected = Assert.IsType<PieceAnimalHead>(before[0]);
+        selected.SetSelect(true);
+        selected.AnimPopSelf();
+        before[1].Transform.LocalScale = new Vector3(0.5f); // as a piece caught by a shrink or a pop would stand
+        ((RectTransform)before[2].Transform).AnchoredPosition = new Vector2(30f, -40f); // as one caught mid-slide
+        int version = board.PiecesVersion;
 
         board.ShuffleBoard();
 
         Assert.NotNull(Model.AnyAvailableMove());
+        Assert.Equal(version + 1, board.PiecesVersion);
+        var after = board.Pieces.OfType<PieceBehavior>().ToArray();
+        Assert.Equal(before.OrderBy(p => p.GetHashCode()), after.OrderBy(p => p.GetHashCode()));
+        Step(); // a scale-in cut short by the shuffle stays ended
         for (int i = 0; i < 12; i++)
         {
             var piece = board.Pieces[i];
             Assert.Equal(Model.PieceValue(i) != Board.PieceValueEmpty, piece is not null);
             if (piece is not null)
             {
-                Assert.DoesNotContain(piece, before);
+                Assert.False(piece.IsDestroyed);
+                Assert.Equal(Model.PieceValue(i), piece.PieceValue + 1);
                 Assert.Equal(i, piece.PieceIndex);
+                Assert.Equal($"Piece_{i}", piece.SceneObject.Name);
                 Assert.Same(board.Placeholders[i]!.SceneObject, piece.SceneObject.Parent);
                 Assert.Equal(Vector3.One, piece.Transform.LocalScale);
+                Assert.Equal(Vector2.Zero, ((RectTransform)piece.Transform).AnchoredPosition);
             }
         }
-        Step();
-        Assert.All(before.OfType<PieceBehavior>(), p => Assert.True(p.SceneObject.IsDestroyed));
+        Assert.False(selected.Selected);
+        Assert.Null(selected.PopRoutine);
     }
 
     [Fact]

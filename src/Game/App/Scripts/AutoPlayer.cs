@@ -28,6 +28,8 @@ public sealed class AutoPlayer : Component
 
     private readonly List<AutoPlayLevelResult> results = new();
     private IPieceView? pendingSecond;
+    // The board's pieces version when the pending pair was chosen: a shuffle since then moved its pieces.
+    private int pendingVersion;
     private GameLevelEnum level;
     private bool levelInProgress;
     private int framesSinceAction;
@@ -94,7 +96,7 @@ public sealed class AutoPlayer : Component
         {
             return; // a pair tapped now would not be matched
         }
-        if (pendingSecond is { IsDestroyed: false } second)
+        if (pendingSecond is { IsDestroyed: false } second && board.PiecesVersion == pendingVersion)
         {
             pendingSecond = null;
             Tap(game, second);
@@ -106,6 +108,7 @@ public sealed class AutoPlayer : Component
         }
         Tap(game, first);
         pendingSecond = partner;
+        pendingVersion = board.PiecesVersion;
     }
 
     private void Tap(GameManager game, IPieceView piece)

@@ -16,6 +16,12 @@ public interface IBoardView
     /// <summary>The piece views by list index; a slot is empty where the board holds no piece.</summary>
     IReadOnlyList<IPieceView?> Pieces { get; }
 
+    /// <summary>
+    /// Goes up with every <see cref="InitBoard"/> and <see cref="ShuffleBoard"/>: a piece view kept from before a
+    /// change of it may now stand on another cell (or be gone), so a pair chosen before it no longer stands.
+    /// </summary>
+    int PiecesVersion { get; }
+
     /// <summary>Set before each <see cref="InitBoard"/>.</summary>
     BoardConfig? BoardConfig { get; set; }
 
@@ -49,7 +55,10 @@ public interface IBoardView
     /// </summary>
     IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> connectPath);
 
-    /// <summary>Shuffles the model until a move exists and rebuilds every piece view before it returns.</summary>
+    /// <summary>
+    /// Shuffles the model until a move exists; before it returns, every piece view stands, at rest and unselected, on a
+    /// cell of its value (views are moved between cells, not remade), and <see cref="PiecesVersion"/> has gone up.
+    /// </summary>
     void ShuffleBoard();
 
     /// <summary>Two connectable piece views (the ends of a random available move); false when there is no move.</summary>

@@ -4,9 +4,9 @@ using Engine;
 namespace App;
 
 /// <summary>
-/// A piece on the board as the game controller sees it. A piece removed from the board (matched, bombed or
-/// rebuilt by a shuffle) reports <see cref="ILifetime.IsDestroyed"/> from then on, and the controller treats it
-/// as no piece.
+/// A piece on the board as the game controller sees it. A piece removed from the board (matched, bombed, or left
+/// by a level) reports <see cref="ILifetime.IsDestroyed"/> from then on, and the controller treats it as no piece;
+/// a shuffle moves pieces to other cells and raises <see cref="IBoardView.PiecesVersion"/> instead.
 /// </summary>
 public interface IPieceView : ILifetime
 {

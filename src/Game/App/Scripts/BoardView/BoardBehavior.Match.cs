@@ -14,31 +14,19 @@ public sealed partial class BoardBehavior
     private const float SlideSeconds = 0.32f;
     private static readonly Vector3 VanishedScale = new(0.1f, 0.1f, 0.1f);
 
+    // One removal object, made with the board, serves every match; a new one takes its place only if a match is
+    // asked for while the last pair is still being removed.
+    private MatchRemovalRoutine matchRemoval;
+
+    public BoardBehavior() => matchRemoval = new MatchRemovalRoutine(this);
+
     public IEnumerator ConnectPiecesRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> connectPath)
     {
-        if (connectPath.IsEmpty)
+        if (matchRemoval.IsRunning)
         {
-            LogUtils.Warning("Cannot connect pieces because connectPath is null!");
-            yield break;
+            matchRemoval = new MatchRemovalRoutine(this);
         }
-        if (piece1 is not PieceBehavior first || piece2 is not PieceBehavior second || board is not { } model)
-        {
-            yield break;
-        }
-        int matchedValue = model.PieceValue(second.PieceIndex);
-        if (ConnectLineBehavior is { } line)
-        {
-            line.Draw(WorldPointsOfConnectLinePos(connectPath.Span, linePoints), 0f);
-        }
-        yield return AnimHideMatchedPieces(first, second);
-        // Gravity's steps inline rather than as a nested routine: one iterator fewer for every match.
-        model.ApplyGravity();
-        yield return null;
-        SlideMovedPieces(model);
-        if (Board.IsSpecialPieceValue(matchedValue))
-        {
-            yield return PostPieceEffectRoutine(matchedValue);
-        }
+        return matchRemoval.Begin(piece1, piece2, connectPath);
     }
 
     /// <summary>Both pieces shrink together; the model lets go of them as the shrink starts, the view when it ends.</summary>

@@ -79,6 +79,8 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     public Board? Model => board;
 
+    public int PiecesVersion { get; private set; }
+
     /// <summary>The scale of the current level's board: its cells, lanes, pops and line follow it.</summary>
     public float PieceScale { get; private set; } = 1f;
 
@@ -137,6 +139,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
         board = config.CreateBoard();
         board.Gravity = config.Gravity;
         CreatePieces(board);
+        PiecesVersion++;
         StopRoutine(piecesInRoutine);
         piecesInRoutine = StartRoutine(AnimPiecesInRoutine());
     }
@@ -160,8 +163,8 @@ public sealed partial class BoardBehavior : Component, IBoardView
     {
         var model = board!;
         model.MakeBoardValid();
-        DestroyPieces();
-        CreatePieces(model);
+        MovePiecesToShuffledCells(model);
+        PiecesVersion++;
         Sounds?.PlayShuffleBoard();
     }
 
@@ -293,6 +296,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
         pieces = new PieceBehavior?[model.Row * model.Column];
         slides.EnsureCapacity(pieces.Length);
         ApplyGravityPieces.EnsureCapacity(pieces.Length);
+        PrepareShuffle(pieces.Length);
         for (int row = 0; row < model.Row; row++)
         {
             for (int col = 0; col < model.Column; col++)
@@ -324,7 +328,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
             board!.Empty(board.PositionFromListIndex(index));
             return;
         }
-        piece.SceneObject.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Piece_{0}", index);
+        piece.SceneObject.Name = pieceNames[index];
         piece.SetPieceIndex(index);
         piece.OnPieceTapped = OnPieceTapped;
         pieces[index] = piece;
@@ -345,18 +349,8 @@ public sealed partial class BoardBehavior : Component, IBoardView
         {
             if (shown[i] is { IsDestroyed: false } piece)
             {
-                ScaleTo(piece, Vector3.One, PiecesInSeconds, Ease.OutSine);
+                piecesIn.Add(ScaleTo(piece, Vector3.One, PiecesInSeconds, Ease.OutSine).Handle);
             }
-        }
-    }
-
-    private void DestroyPieces()
-    {
-        LogUtils.Log("DestroyPieces");
-        pieces = [];
-        for (int i = 0; i < placeholders.Length; i++)
-        {
-            SceneObjectUtils.DestroyAllChildren(placeholders[i]?.SceneObject);
         }
     }
 

@@ -39,6 +39,10 @@ public sealed class ConnectLineBehavior : Component
     private float innerWidth = float.NaN;
     private SceneObject? dotStart;
     private SceneObject? dotEnd;
+    private HideAfterRoutine hideAfter;
+
+    // The timed hide is made with the line, so a hint's first line in a level makes nothing.
+    public ConnectLineBehavior() => hideAfter = new HideAfterRoutine(this);
 
     /// <summary>The dot spawned at the first point by the last draw.</summary>
     public SceneObject? DotStart => dotStart;
@@ -56,7 +60,7 @@ public sealed class ConnectLineBehavior : Component
         ShowLine(points);
         if (durationSecs > 0f)
         {
-            StartRoutine(HideAfter(durationSecs));
+            StartRecycledRoutine(HideAfter(durationSecs));
         }
     }
 
@@ -109,8 +113,38 @@ public sealed class ConnectLineBehavior : Component
 
     private IEnumerator HideAfter(float durationSecs)
     {
-        yield return Wait.Seconds(durationSecs);
-        Hide();
+        // A line drawn again while an earlier timed draw still waits leaves that wait to its own object.
+        if (hideAfter.IsRunning)
+        {
+            hideAfter = new HideAfterRoutine(this);
+        }
+        return hideAfter.Begin(durationSecs);
+    }
+
+    /// <summary>Waits the draw's time, then hides the line; restarted for each timed draw, with its wait kept.</summary>
+    private sealed class HideAfterRoutine(ConnectLineBehavior line) : RestartableRoutine
+    {
+        private WaitForSeconds? wait;
+
+        public IEnumerator Begin(float seconds)
+        {
+            Restart();
+            if (wait is null || wait.Seconds != seconds)
+            {
+                wait = Wait.Seconds(seconds);
+            }
+            return this;
+        }
+
+        protected override bool RunStep(int step)
+        {
+            if (step == 0)
+            {
+                return WaitFor(wait, 1);
+            }
+            line.Hide();
+            return End();
+        }
     }
 
     private void ShowLine(ReadOnlySpan<Vector3> points)

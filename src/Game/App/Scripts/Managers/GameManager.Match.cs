@@ -8,42 +8,104 @@ using OrvCommon;
 // The match of a connected pair, and what the board left behind decides: a win, or a free shuffle.
 public sealed partial class GameManager
 {
-    // The pause between the line appearing and the pair vanishing. One wait serves every match: it restarts each
-    // time it is yielded, and only one match runs at a time.
+    // The pause between the line appearing and the pair vanishing. One wait serves every match: each routine that
+    // yields it counts its own time.
     private readonly WaitForSeconds pairShownWait = Wait.Seconds(0.08f);
+
+    // One match object, made with the controller, serves every match. A new one takes its place only while an
+    // earlier match still waits to shuffle its stuck board (its pair is gone, so the next match may already start).
+    private MatchRoutine matchRoutine;
 
     private IEnumerator ConnectPieceRoutine(IPieceView piece1, IPieceView piece2, ReadOnlyMemory<GridPoint> path)
     {
-        var board = Board!;
-        yield return board.DrawConnectPathRoutine(path, 0f);
-        yield return pairShownWait;
-        RemoveMarksOf(piece1, piece2);
-        yield return board.ConnectPiecesRoutine(piece1, piece2, path);
-        // The pair is gone: a shuffle asked for from here on may run.
-        ConnectingPiecesRoutine = null;
-
-        if (board.Model is { } model && model.HasCompleted())
+        if (matchRoutine.IsRunning)
         {
-            // A level already lost to the clock is not won by a match that was still running.
-            if (gameState != GameState.Finished)
+            matchRoutine = new MatchRoutine(this);
+        }
+        return matchRoutine.Begin(piece1, piece2, path);
+    }
+
+    /// <summary>
+    /// A match, restarted for each pair so that a match allocates nothing: the line, a short pause with the pair
+    /// shown, the board's removal of the pair, then what the board left behind decides.
+    /// </summary>
+    private sealed class MatchRoutine(GameManager game) : RestartableRoutine
+    {
+        private const int DrawLine = 0;
+        private const int ShowPair = 1;
+        private const int RemovePair = 2;
+        private const int Decide = 3;
+        private const int WaitForPowerUp = 4;
+
+        private IBoardView? board;
+        private IPieceView? piece1;
+        private IPieceView? piece2;
+        private ReadOnlyMemory<GridPoint> path;
+        private AppModel.Board? stuckModel;
+
+        public IEnumerator Begin(IPieceView first, IPieceView second, ReadOnlyMemory<GridPoint> connectPath)
+        {
+            Restart();
+            board = game.Board!;
+            piece1 = first;
+            piece2 = second;
+            path = connectPath;
+            return this;
+        }
+
+        protected override bool RunStep(int step)
+        {
+            var view = board!;
+            switch (step)
             {
-                HandleGameWin();
+                case DrawLine:
+                    return WaitFor(view.DrawConnectPathRoutine(path, 0f), ShowPair);
+                case ShowPair:
+                    return WaitFor(game.pairShownWait, RemovePair);
+                case RemovePair:
+                    game.RemoveMarksOf(piece1!, piece2!);
+                    return WaitFor(view.ConnectPiecesRoutine(piece1!, piece2!, path), Decide);
+                case Decide:
+                    // The pair is gone: a shuffle asked for from here on may run.
+                    game.ConnectingPiecesRoutine = default;
+                    if (view.Model is { } model && model.HasCompleted())
+                    {
+                        // A level already lost to the clock is not won by a match that was still running.
+                        if (game.gameState != GameState.Finished)
+                        {
+                            game.HandleGameWin();
+                        }
+                        return End();
+                    }
+                    if (!view.NoPossibleMove)
+                    {
+                        return End();
+                    }
+                    // A stuck board must be shuffled even if a hint is showing: wait for it rather than drop the
+                    // shuffle (unless a new level has replaced the board meanwhile).
+                    stuckModel = view.Model;
+                    return RunStep(WaitForPowerUp);
+                case WaitForPowerUp:
+                default:
+                    if (game.IsUsingPowerUp)
+                    {
+                        return WaitFor(null, WaitForPowerUp);
+                    }
+                    if (view.Model == stuckModel && view.NoPossibleMove)
+                    {
+                        game.OnNoPossibleMove.Invoke();
+                        game.InvokeShuffleBoard();
+                    }
+                    return End();
             }
         }
-        else if (board.NoPossibleMove)
+
+        protected override void OnRunEnded()
         {
-            // A stuck board must be shuffled even if a hint is showing: wait for it rather than drop the shuffle
-            // (unless a new level has replaced the board meanwhile).
-            var stuckModel = board.Model;
-            while (IsUsingPowerUp)
-            {
-                yield return null;
-            }
-            if (board.Model == stuckModel && board.NoPossibleMove)
-            {
-                OnNoPossibleMove?.Invoke();
-                InvokeShuffleBoard();
-            }
+            board = null;
+            piece1 = piece2 = null;
+            path = default;
+            stuckModel = null;
         }
     }
 

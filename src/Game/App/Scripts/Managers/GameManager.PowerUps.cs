@@ -1,6 +1,7 @@
 using System.Collections;
 using App;
 using AppModel;
+using Engine.Routines;
 using OrvCommon;
 
 // Hints, shuffles and the automatic move: at most one hint or shuffle runs at a time, and one the player paid for
@@ -11,6 +12,14 @@ public sealed partial class GameManager
     // ignored and costs nothing.
     private bool paidHintInProgress;
     private bool paidShuffleInProgress;
+
+    // One hint and one shuffle object, made with the controller, serve all its hints and shuffles; a new one is made
+    // only if one is asked for from inside the last one's own run (by a listener of its notification).
+    private HintRoutine hintRoutine;
+    private ShuffleRoutine shuffleRoutine;
+
+    // How long a shuffled board is left alone before another hint or shuffle may run.
+    private readonly WaitForSeconds shuffleShownWait = Wait.Seconds(1f);
 
     /// <summary>
     /// The player asks for a hint (the H key, the game screen's hint button): while the level runs, with a hint left
@@ -84,7 +93,11 @@ public sealed partial class GameManager
         {
             return false;
         }
-        UsingPowerUpRoutine = StartRoutine(ShowHintRoutine(paidByPlayer));
+        if (hintRoutine.IsRunning)
+        {
+            hintRoutine = new HintRoutine(this);
+        }
+        UsingPowerUpRoutine = StartRecycledRoutine(hintRoutine.Begin(paidByPlayer));
         return true;
     }
 
@@ -94,7 +107,11 @@ public sealed partial class GameManager
         {
             return false;
         }
-        UsingPowerUpRoutine = StartRoutine(ShuffleBoardAsync());
+        if (shuffleRoutine.IsRunning)
+        {
+            shuffleRoutine = new ShuffleRoutine(this);
+        }
+        UsingPowerUpRoutine = StartRecycledRoutine(shuffleRoutine.Begin());
         return true;
     }
 
@@ -110,78 +127,125 @@ public sealed partial class GameManager
         ReportShuffleUsed();
     }
 
-    private IEnumerator ShowHintRoutine(bool paidByPlayer)
+    /// <summary>
+    /// A hint: the pair found is highlighted and its line drawn for half a second; on a board without a move there is
+    /// nothing to show, and a paid hint is paid back.
+    /// </summary>
+    private sealed class HintRoutine(GameManager game) : RestartableRoutine
     {
-        var board = Board!;
-        ClearSelection();
-        var pieces = board.FindConnectablePieces();
-        if (pieces is null)
+        // Step 0 finds and shows the pair; the report follows once its line is over.
+        private const int Report = 1;
+
+        private readonly GridPoint[] path = new GridPoint[AppModel.Board.MaxPathPoints];
+        private bool paidByPlayer;
+
+        public IEnumerator Begin(bool paid)
         {
-            // Only a board that has just been cleared (or is about to be shuffled) has no move: nothing to show.
-            UsingPowerUpRoutine = null;
-            if (paidByPlayer)
-            {
-                RefundHint();
-            }
-            else
-            {
-                ReportHintUsed();
-            }
-            yield break;
+            Restart();
+            paidByPlayer = paid;
+            return this;
         }
-        var path = board.SearchConnectPath(pieces[0].PieceIndex, pieces[1].PieceIndex);
-        HighlightBothPieces(pieces[0], pieces[1]);
-        AudioManager?.PlayShowHint();
-        if (path is not null)
+
+        protected override bool RunStep(int step)
         {
-            yield return board.DrawConnectPathRoutine(path, Durations.Seconds_05);
+            if (step == Report)
+            {
+                game.UsingPowerUpRoutine = default;
+                game.ReportHintUsed();
+                return End();
+            }
+            var board = game.Board!;
+            game.ClearSelection();
+            if (!board.FindConnectablePieces(out var first, out var second))
+            {
+                // Only a board that has just been cleared (or is about to be shuffled) has no move: nothing to show.
+                game.UsingPowerUpRoutine = default;
+                if (paidByPlayer)
+                {
+                    game.RefundHint();
+                }
+                else
+                {
+                    game.ReportHintUsed();
+                }
+                return End();
+            }
+            int count = board.SearchConnectPath(first.PieceIndex, second.PieceIndex, path);
+            game.HighlightBothPieces(first, second);
+            game.AudioManager?.PlayShowHint();
+            return count > 0
+                ? WaitFor(board.DrawConnectPathRoutine(path.AsMemory(0, count), Durations.Seconds_05), Report)
+                : RunStep(Report);
         }
-        UsingPowerUpRoutine = null;
-        ReportHintUsed();
     }
 
     private void ReportHintUsed()
     {
         paidHintInProgress = false;
-        OnPowerUpHintUsed?.Invoke();
+        OnPowerUpHintUsed.Invoke();
     }
 
     private void ReportShuffleUsed()
     {
         paidShuffleInProgress = false;
-        OnPowerUpShuffleUsed?.Invoke();
+        OnPowerUpShuffleUsed.Invoke();
     }
 
     private void HighlightBothPieces(IPieceView first, IPieceView second)
     {
         selectedPiece1 = first;
+        selectionVersion = Board!.PiecesVersion;
         first.SetSelect(true);
         selectedPiece2 = second;
         second.SetSelect(true);
     }
 
-    private IEnumerator ShuffleBoardAsync()
+    /// <summary>
+    /// A shuffle: a pair being removed must be gone from the model before its cells are shuffled under it, and a new
+    /// level dealt meanwhile is not shuffled (the shuffle was asked for on the board that went).
+    /// </summary>
+    private sealed class ShuffleRoutine(GameManager game) : RestartableRoutine
     {
-        // A pair being removed must be gone from the model before its cells are shuffled under it. A new level
-        // dealt meanwhile is not shuffled: the shuffle was asked for on the board that went.
-        var askedOn = Board!.Model;
-        while (IsConnectingPieces)
+        private const int Shuffle = 0;
+        private const int Report = 1;
+
+        private AppModel.Board? askedOn;
+
+        public IEnumerator Begin()
         {
-            yield return null;
+            Restart();
+            askedOn = game.Board!.Model;
+            return this;
         }
-        if (Board.Model == askedOn)
+
+        protected override bool RunStep(int step)
         {
-            ClearSelection();
-            Board.ShuffleBoard();
-            yield return RoutineUtils.WAIT_FOR_SECONDS_1;
+            if (step == Shuffle)
+            {
+                if (game.IsConnectingPieces)
+                {
+                    return WaitFor(null, Shuffle);
+                }
+                if (game.Board!.Model == askedOn)
+                {
+                    game.ClearSelection();
+                    game.Board.ShuffleBoard();
+                    return WaitFor(game.shuffleShownWait, Report);
+                }
+            }
+            game.UsingPowerUpRoutine = default;
+            game.ReportShuffleUsed();
+            return End();
         }
-        UsingPowerUpRoutine = null;
-        ReportShuffleUsed();
+
+        protected override void OnRunEnded() => askedOn = null;
     }
 
     private IEnumerator AutoConnectRoutine()
     {
-        var pieces = Board!.FindConnectablePieces();
+        var board = Board!;
+        var pieces = board.FindConnectablePieces();
+        int version = board.PiecesVersion;
         yield return null;
         if (pieces is null)
         {
@@ -189,13 +253,13 @@ public sealed partial class GameManager
             InvokeShuffleBoard();
             yield break;
         }
-        if (Live(pieces[0]) is null || Live(pieces[1]) is null)
+        if (board.PiecesVersion != version || Live(pieces[0]) is null || Live(pieces[1]) is null)
         {
             yield break; // the board changed under the pair (a shuffle or a new level)
         }
         selectPiece1(pieces[0]);
         yield return null;
-        if (Live(pieces[1]) is not null)
+        if (board.PiecesVersion == version && Live(pieces[1]) is not null)
         {
             selectPiece2(pieces[1]);
         }

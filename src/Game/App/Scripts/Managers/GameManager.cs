@@ -31,6 +31,8 @@ public sealed partial class GameManager : Component
     private GameState stateBeforePause;
     private IPieceView? selectedPiece1;
     private IPieceView? selectedPiece2;
+    // The board's pieces version when the first piece was chosen: a shuffle since then moved it elsewhere.
+    private int selectionVersion;
     // The path of the match in progress, kept for it until it ends: a pair tapped meanwhile is searched elsewhere.
     private readonly GridPoint[] matchPath = new GridPoint[AppModel.Board.MaxPathPoints];
     private GameStateMachine? stateMachine;
@@ -50,18 +52,18 @@ public sealed partial class GameManager : Component
     public readonly SceneEvent OnNoPossibleMove = new();
 
     /// <summary>The hint or shuffle in progress; at most one runs at a time.</summary>
-    public Routine? UsingPowerUpRoutine { get; private set; }
+    public RoutineHandle UsingPowerUpRoutine { get; private set; }
 
     /// <summary>The match in progress; at most one runs at a time.</summary>
-    public Routine? ConnectingPiecesRoutine { get; private set; }
+    public RoutineHandle ConnectingPiecesRoutine { get; private set; }
 
     public bool IsGameRunning => gameState == GameState.Running;
 
     public GameState CurrentGameState => gameState;
 
-    public bool IsConnectingPieces => IsRunning(ConnectingPiecesRoutine);
+    public bool IsConnectingPieces => ConnectingPiecesRoutine.IsRunning;
 
-    public bool IsUsingPowerUp => IsRunning(UsingPowerUpRoutine);
+    public bool IsUsingPowerUp => UsingPowerUpRoutine.IsRunning;
 
     /// <summary>Created on the first frame; absent before.</summary>
     public GameStateMachine? StateMachine => stateMachine;
@@ -75,6 +77,14 @@ public sealed partial class GameManager : Component
             remainingTime = value;
             OnTimeUpdate.Invoke(TimeFraction);
         }
+    }
+
+    // The routines of play are made with the controller, so the first match, hint or shuffle of a level makes none.
+    public GameManager()
+    {
+        matchRoutine = new MatchRoutine(this);
+        hintRoutine = new HintRoutine(this);
+        shuffleRoutine = new ShuffleRoutine(this);
     }
 
     private float TimeFraction => totalTime > 0f ? Math.Clamp(remainingTime / totalTime, 0f, 1f) : 0f;
@@ -135,11 +145,14 @@ public sealed partial class GameManager : Component
         var data = GameData!;
         var board = Board!;
         // What the level being left still has running belongs to it: its match and its time-over.
-        StopRoutine(ConnectingPiecesRoutine);
-        ConnectingPiecesRoutine = null;
+        ConnectingPiecesRoutine.Stop();
+        ConnectingPiecesRoutine = default;
         StopRoutine(timeOutRoutine);
         timeOutRoutine = null;
 
+        // Routine objects for the most play runs at once: a match, an earlier match waiting to shuffle its stuck
+        // board, a hint or shuffle, and the hint line's timed hide. Made now, so none is made inside the level.
+        RecycledRoutines.Reserve(4);
         data.InitLevelData();
         totalTime = remainingTime = data.GameTimeMinutes * 60f;
         SetLevelBackground(data.Level);
@@ -163,9 +176,9 @@ public sealed partial class GameManager : Component
             return;
         }
         // A first piece alone waits for its partner. Anything else starts a new selection: nothing selected, a
-        // hint's highlighted pair, a pair still being removed, or a second piece left alone after its first was
-        // removed (by a bomb), which would otherwise block every tap.
-        if (Live(selectedPiece1) is not null && Live(selectedPiece2) is null)
+        // hint's highlighted pair, a pair still being removed, a second piece left alone after its first was
+        // removed (by a bomb), which would otherwise block every tap, or a first piece a shuffle has moved since.
+        if (Live(selectedPiece1) is not null && Live(selectedPiece2) is null && selectionVersion == Board.PiecesVersion)
         {
             selectPiece2(piece);
         }
@@ -212,6 +225,7 @@ public sealed partial class GameManager : Component
     {
         ClearSelection();
         selectedPiece1 = piece;
+        selectionVersion = Board!.PiecesVersion;
         piece.SetSelect(true);
         selectMark1 = ShowMark(piece);
         SoundPieceClick();
@@ -248,7 +262,7 @@ public sealed partial class GameManager : Component
             return; // one match at a time; the pair stays selected
         }
         path[..count].CopyTo(matchPath);
-        ConnectingPiecesRoutine = StartRoutine(ConnectPieceRoutine(first, second, matchPath.AsMemory(0, count)));
+        ConnectingPiecesRoutine = StartRecycledRoutine(ConnectPieceRoutine(first, second, matchPath.AsMemory(0, count)));
     }
 
     private void HandleTimeOver()
@@ -276,6 +290,4 @@ public sealed partial class GameManager : Component
 
     /// <summary>A piece that has left the board counts as none.</summary>
     private static IPieceView? Live(IPieceView? piece) => piece is { IsDestroyed: false } ? piece : null;
-
-    private static bool IsRunning(Routine? routine) => routine is { IsDone: false };
 }

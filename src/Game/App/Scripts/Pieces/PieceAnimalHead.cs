@@ -44,6 +44,17 @@ public sealed class PieceAnimalHead : PieceBehavior
         PopRoutine = routine.IsDone ? null : routine;
     }
 
+    public override void ResetLook()
+    {
+        base.ResetLook();
+        if (PopRoutine is { IsDone: false } pop)
+        {
+            pop.Stop();
+            PopRoutine = null;
+            AnimationPlayer?.ResetToDefaultPose();
+        }
+    }
+
     private IEnumerator AnimPopRoutine()
     {
         if (AnimationPlayer is not { IsDestroyed: false } player)

@@ -63,4 +63,10 @@ public class PieceBehavior : Component, IPieceView
     public virtual void SetSelect(bool selected)
     {
     }
+
+    /// <summary>
+    /// Puts the piece in the look a newly made one has (unselected, nothing playing); called when a shuffle moves it
+    /// to another cell.
+    /// </summary>
+    public virtual void ResetLook() => SetSelect(false);
 }
