@@ -71,6 +71,12 @@ public static class BackgroundArt
         {
             entry.Sprite = Sprite.Create(host.Backend, bake.Result, ArtNames.Background(sceneIndex));
         }
+        // The bake's canvas and the picture's pixels (about 10 MB) are garbage now; an app that lets baked pixels go
+        // hands them back at once, in the frame the level starts in, rather than carrying them through the level.
+        if (GameArt.ReleasePixelsOnceUploaded)
+        {
+            GameArt.ReturnMemory();
+        }
         return entry.Sprite;
     }
 

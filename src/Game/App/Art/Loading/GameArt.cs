@@ -213,7 +213,7 @@ public static class GameArt
     }
 
     /// <summary>A full collection that hands what it frees back to the system, logged with its cost.</summary>
-    private static void ReturnMemory()
+    internal static void ReturnMemory()
     {
         long start = Stopwatch.GetTimestamp();
         long committedBefore = GC.GetGCMemoryInfo().TotalCommittedBytes;
