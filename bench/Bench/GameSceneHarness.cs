@@ -19,7 +19,9 @@ namespace Bench;
 /// screenshot; --msaa asks for 4x multisampling, so two runs compare the window's look with and without it.
 /// Bytes are also given for the frames inside levels alone: while a level runs, from its second second on (its start
 /// deals the board, makes the pieces and scales them in; play is what follows).
-/// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR] [--grab] [--msaa]
+/// With --look-ahead the bot picks its pairs as the hint does (one whose match leaves a move); --seed sets the
+/// shared random source (the run's deals and picks).
+/// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR] [--grab] [--msaa] [--seed N] [--look-ahead]
 /// </summary>
 public static class GameSceneHarness
 {
@@ -32,6 +34,8 @@ public static class GameSceneHarness
         int levels = 10;
         var pieces = PieceSet.AnimalHeads;
         string? shots = null;
+        int seed = 20240611;
+        bool lookAhead = false;
         bool grab = false;
         bool msaa = false;
         for (int i = 0; i < args.Length; i++)
@@ -44,6 +48,12 @@ public static class GameSceneHarness
                 case "--shots":
                     shots = args[++i];
                     break;
+                case "--seed":
+                    seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--look-ahead":
+                    lookAhead = true;
+                    break;
                 case "--grab":
                     grab = true;
                     break;
@@ -55,7 +65,7 @@ public static class GameSceneHarness
                     break;
             }
         }
-        SharedRandom.Seed(20240611);
+        SharedRandom.Seed(seed);
         using var backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960, Multisampling = msaa });
         var host = new GameHost(backend);
         backend.SetTargetFrameRate(0);
@@ -64,6 +74,7 @@ public static class GameSceneHarness
             new GameSceneSettings { Pieces = pieces, Autoplay = true, AutoplayLevels = levels }));
         var game = SceneObject.FindComponent<GameManager>()!;
         var bot = game.GetComponent<AutoPlayer>()!;
+        bot.UseLookAheadHint = lookAhead;
         var board = (BoardBehavior)game.Board!;
         var line = board.ConnectLineBehavior!.MainLine!;
 

@@ -53,11 +53,13 @@ public sealed class DesktopCommandLine
     private readonly Option<int?> level = WholeNumber("--level", $"Start the game scene at this level (1-{LevelCount})", 1, LevelCount);
     private readonly Option<int?> page = WholeNumber("--page", $"Open the gallery at this page (1-{GalleryScene.PageCount})", 1, GalleryScene.PageCount);
     private readonly Option<bool> greyscale = new("--greyscale") { Description = "Open the gallery in greyscale (G toggles)" };
+    private readonly Option<string?> ads = new("--ads") { Description = "Ads and the consent form: on (the default) or off, which starts none", HelpName = "on|off" };
     private readonly Option<string?> pieces = new("--pieces") { Description = "The game scene's piece pictures: animal or classic", HelpName = "animal|classic" };
 
     public DesktopCommandLine()
     {
         pieces.AcceptOnlyFromAmong("animal", "classic");
+        ads.AcceptOnlyFromAmong("on", "off");
         dataDir.AcceptLegalFilePathsOnly();
         screenshot.AcceptLegalFilePathsOnly();
         screenshot.Validators.Add(RequirePng);
@@ -69,7 +71,7 @@ public sealed class DesktopCommandLine
 
         Root = new RootCommand("Two Turns: clear the board by pairing pictures joined by a path with at most two turns.")
         {
-            window, fullscreen, dataDir, language, mute, seed, headless, frames, autoplay, screenshot, dev, scene, level, pieces, page, greyscale,
+            window, fullscreen, dataDir, language, mute, seed, headless, frames, autoplay, screenshot, dev, ads, scene, level, pieces, page, greyscale,
         };
         Root.Validators.Add(RequireOptionsOfTheScene);
     }
@@ -107,6 +109,7 @@ public sealed class DesktopCommandLine
         Autoplay = result.GetValue(autoplay),
         ScreenshotPath = result.GetValue(screenshot),
         Dev = result.GetValue(dev),
+        Ads = result.GetValue(ads) != "off",
         Scene = result.GetValue(scene),
         Level = result.GetValue(level),
         Pieces = result.GetValue(pieces) switch

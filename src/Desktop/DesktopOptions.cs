@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>A bot plays, taking hints: for soak runs and benchmarks.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>False (--ads off) runs with the ad settings' AdEnabled false: no ad SDK, no consent form, no ad.</summary>
+    public bool Ads { get; init; } = true;
+
     /// <summary>Where the last frame is saved as a PNG when the game quits.</summary>
     public string? ScreenshotPath { get; init; }
 

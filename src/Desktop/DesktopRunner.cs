@@ -6,7 +6,9 @@ using Engine.Logging;
 using Engine.Raylib;
 using Engine.Scenes;
 using Engine.Storage;
+using OrvCrashReport;
 using Services.Analytics;
+using Services.Crash;
 using System.Runtime.InteropServices;
 
 namespace Desktop;
@@ -48,6 +50,8 @@ public static class DesktopRunner
         }
         var console = new ConsoleLogSink();
         Logger.AddSink(console);
+        // Kept from the first line on, so a crash report holds the start-up that led to it.
+        Logger.AddSink(CrashLogTail.Shared);
         DataFolderLock? folderLock = null;
         FileLogSink? logFile = null;
         try
@@ -71,7 +75,9 @@ public static class DesktopRunner
         }
         catch (Exception e)
         {
-            // Whatever escapes the frame loop is written to the log file too, before the runtime reports it.
+            // Whatever escapes the frame loop is written as a crash report and to the log file, before the runtime
+            // ends the process.
+            CrashReporter.ReportProcessEnding(e);
             Application.ReportException(e);
             throw;
         }
@@ -83,6 +89,7 @@ public static class DesktopRunner
                 Logger.RemoveSink(logFile);
                 logFile.Dispose();
             }
+            Logger.RemoveSink(CrashLogTail.Shared);
             Logger.RemoveSink(console);
             folderLock?.Dispose();
         }
@@ -138,7 +145,17 @@ public static class DesktopRunner
 
         var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
         WindowKeys.Install(backend);
+        if (!options.Ads)
+        {
+            OrvAds.AdsManager.SwitchOffForThisRun();
+        }
         Application.IsDevelopmentBuild |= options.Dev;
+        if (options.Dev)
+        {
+            CrashTestKey.Install();
+        }
+        // Before any scene, so whichever scene opens first reports crashes; a later call (the splash's) finds it started.
+        CrashReportManager.Initialize();
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
         // written out, the screenshot taken. A second signal while that is under way ends the process at once.

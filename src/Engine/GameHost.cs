@@ -140,6 +140,7 @@ public sealed class GameHost
 
         input.ClearEdges();
         Backend.PollInput(input);
+        SyntheticPointer.Apply(input);
         Application.ReadWindowState(input);
         // Once a frame: input, layout and drawing all read this size.
         Screen.SetWindowSize(Backend.WindowSize);

@@ -19,16 +19,17 @@ public sealed class DesktopCommandLineTests
         DesktopOptions options = Read(
             "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "vietnamese", "--mute",
             "--seed", "-42", "--headless", "--frames", "120", "--autoplay", "--screenshot", "out/shot.png", "--dev",
-            "--scene", "gallery", "--page", "3", "--greyscale");
+            "--ads", "off", "--scene", "gallery", "--page", "3", "--greyscale");
 
         Assert.Equal(new DesktopOptions
         {
             Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mute = true,
             Seed = -42, Headless = true, Frames = 120, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
-            Scene = "gallery", Page = 3, Greyscale = true,
+            Ads = false, Scene = "gallery", Page = 3, Greyscale = true,
         }, options);
         Assert.Equal(App.Art.PieceSet.Classic, Read("--level", "10", "--pieces", "classic").Pieces);
         Assert.Equal(10, Read("--scene", "game", "--level", "10").Level);
+        Assert.True(Read("--ads", "on").Ads);
     }
 
     [Theory]
@@ -90,6 +91,7 @@ public sealed class DesktopCommandLineTests
 
     [Theory]
     [InlineData("--pieces dragons")]
+    [InlineData("--ads maybe")]
     [InlineData("--frames")]
     [InlineData("--speed 2")]
     [InlineData("extra")]

@@ -30,6 +30,40 @@ public sealed class DesktopRunnerTests : IDisposable
             line => Assert.EndsWith("INFO  Two Turns quit after 5 frames", line));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Ads_off_runs_with_the_ad_settings_switched_off(bool ads)
+    {
+        int exitCode = DesktopRunner.Run(new DesktopOptions { Headless = true, Frames = 1, DataDir = DataDir, Ads = ads });
+
+        // The run's host is still the current one: what its ads manager would start with is what the run had.
+        OrvAds.AdsManager.Forget();
+        var heard = new StartOutcomes();
+        OrvAds.AdsManager.Initialize(heard);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(ads, Engine.Resources.Load<OrvAds.AdSettings>(OrvAds.AdsManager.DefaultAppAdSettingsDir)!.AdEnabled);
+        Assert.Equal(ads ? 0 : 1, heard.Completed);
+        OrvAds.AdsManager.Forget();
+        Services.Ads.AdSdk.Reset();
+    }
+
+    private sealed class StartOutcomes : OrvAds.IAdInitCallback
+    {
+        public int Completed { get; private set; }
+
+        public void OnAdConsentError()
+        {
+        }
+
+        public void OnMobileAdInitError()
+        {
+        }
+
+        public void OnMobileAdInitCompleted() => Completed++;
+    }
+
     [Fact]
     public void An_unknown_scene_is_a_usage_error_that_leaves_the_last_runs_log_alone()
     {

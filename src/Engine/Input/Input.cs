@@ -34,5 +34,9 @@ public static class Input
     /// </summary>
     public static bool GetKeyDown(Key key) => Snapshot.WasPressed(key);
 
-    internal static void Reset() => Snapshot = new InputSnapshot();
+    internal static void Reset()
+    {
+        Snapshot = new InputSnapshot();
+        SyntheticPointer.Reset();
+    }
 }

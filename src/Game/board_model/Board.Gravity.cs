@@ -190,6 +190,10 @@ public sealed partial class Board
     private void CopyCell(int fromRow, int fromCol, int toRow, int toCol)
     {
         board[toRow, toCol] = board[fromRow, fromCol];
+        if (!recordsGravityMoves)
+        {
+            return;
+        }
         appliedGravityPos ??= NextGravityMoves();
         appliedGravityPos.Add(new GridPoint(ListIndexFromPosition(fromRow, fromCol), ListIndexFromPosition(toRow, toCol)));
     }

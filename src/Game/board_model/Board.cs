@@ -77,8 +77,9 @@ public sealed partial class Board
     public int[,] Values => board;
 
     /// <summary>
-    /// Set by the owner once per level, after construction. A board with gravity sizes its move lists here for the
-    /// longest pass it can make, so no pass later in the level has to grow them.
+    /// Set by the owner once per level, after the deal. A board with gravity sizes its move lists here for the
+    /// longest pass it can make, so no pass later in the level has to grow them; the hint's look-ahead makes its
+    /// buffers here too, so the level's first hint allocates nothing either.
     /// </summary>
     public BoardGravityEnum Gravity
     {
@@ -91,6 +92,7 @@ public sealed partial class Board
                 gravityMovesA.EnsureCapacity(MostGravityMoves);
                 gravityMovesB.EnsureCapacity(MostGravityMoves);
             }
+            PrepareLookAhead();
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : AnalyticsFixture
         foreach (int seed in Seeds)
         {
             shipped.InitGameData();
-            var (bot, board) = Play(shipped, seed, levels: 10);
+            var (bot, board) = Play(shipped, seed, levels: 10, lookAheadHint: false);
 
             Assert.Equal(Enum.GetValues<GameLevelEnum>(), bot.Results.Select(r => r.Level));
             for (int level = 0; level < bot.Results.Count; level++)
@@ -47,13 +47,36 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : AnalyticsFixture
     {
         var data = new GameData { BoardConfigs = Enumerable.Range(0, GameData.RequiredBoardConfigs).Select(_ => new BoardConfig()).ToArray() };
 
-        var (bot, board) = Play(data, seed: 7, levels: 1, new[,] { { 1, 2, 3 }, { 2, 1, 3 } });
+        var (bot, board) = Play(data, seed: 7, levels: 1, lookAheadHint: false, new[,] { { 1, 2, 3 }, { 2, 1, 3 } });
 
         var result = Assert.Single(bot.Results);
         Assert.True(result.Cleared);
         Assert.Equal(3, result.Matches);
         Assert.Equal(1, result.AutomaticShuffles);
         Assert.Equal(1, board.ShuffleCount);
+    }
+
+    [Fact]
+    public void A_bot_picking_pairs_as_the_hint_does_clears_every_level_of_the_shipped_game()
+    {
+        var shipped = GameDataLoader.Load(GameDataLoader.DefaultPath);
+        var shuffles = new Dictionary<bool, int>();
+        foreach (bool lookAhead in new[] { false, true })
+        {
+            foreach (int seed in Seeds)
+            {
+                shipped.InitGameData();
+                var (bot, _) = Play(shipped, seed, levels: 10, lookAhead);
+
+                Assert.All(bot.Results, r => Assert.True(r.Cleared, $"seed {seed}: {r.Level} was lost"));
+                int[] perLevel = bot.Results.Select(r => r.AutomaticShuffles).ToArray();
+                shuffles[lookAhead] = shuffles.GetValueOrDefault(lookAhead) + perLevel.Sum();
+                output.WriteLine($"{(lookAhead ? "looking ahead" : "plain")}, seed {seed}: automatic shuffles by level {string.Join(" ", perLevel)} = {perLevel.Sum()}");
+            }
+        }
+        // Both counts are printed for comparison; looking one match ahead cannot avoid a board whose every move
+        // leaves it stuck, so the difference is small and no order between them is promised.
+        output.WriteLine($"automatic shuffles in all: plain {shuffles[false]}, looking ahead {shuffles[true]}");
     }
 
     [Fact]
@@ -66,7 +89,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : AnalyticsFixture
     }
 
     /// <summary>A fresh game scene with the bot beside the controller, stepped until the bot has played its levels.</summary>
-    private (AutoPlayer Bot, FakeBoardView Board) Play(GameData data, int seed, int levels, params int[][,] grids)
+    private (AutoPlayer Bot, FakeBoardView Board) Play(GameData data, int seed, int levels, bool lookAheadHint, params int[][,] grids)
     {
         var host = NewHost();
         SharedRandom.Seed(seed);
@@ -82,6 +105,7 @@ public sealed class AutoPlayerTests(ITestOutputHelper output) : AnalyticsFixture
                 bot = root.AddComponent<AutoPlayer>();
                 bot.GameManager = game;
                 bot.LevelsToPlay = levels;
+                bot.UseLookAheadHint = lookAheadHint;
             });
         for (int frame = 0; frame < 60 * 60 * 60 && !bot.IsFinished; frame++)
         {

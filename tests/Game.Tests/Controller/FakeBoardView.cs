@@ -136,18 +136,14 @@ public sealed class FakeBoardView : IBoardView
         PiecesVersion++;
     }
 
-    public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
+    public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second) =>
+        PiecesAtEnds(Model!.AnyAvailableMoveRandomSearchDirection(), out first, out second);
+
+    public bool FindHintPieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
     {
-        first = second = null;
-        var path = Model!.AnyAvailableMoveRandomSearchDirection();
-        if (path is null)
-        {
-            return false;
-        }
-        var model = Model;
-        first = Piece(model.ListIndexFromPosition(path[0].x, path[0].y));
-        second = Piece(model.ListIndexFromPosition(path[^1].x, path[^1].y));
-        return true;
+        Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
+        int count = Model!.LookAheadMove(path);
+        return PiecesAtEnds(count == 0 ? null : path[..count].ToArray(), out first, out second);
     }
 
     public IEnumerator ShowSorryHint()
@@ -168,6 +164,19 @@ public sealed class FakeBoardView : IBoardView
             }
         }
         return counts;
+    }
+
+    private bool PiecesAtEnds(GridPoint[]? path, [NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
+    {
+        first = second = null;
+        if (path is null)
+        {
+            return false;
+        }
+        var model = Model!;
+        first = Piece(model.ListIndexFromPosition(path[0].x, path[0].y));
+        second = Piece(model.ListIndexFromPosition(path[^1].x, path[^1].y));
+        return true;
     }
 
     /// <summary>As the board view does after a shuffle: every piece moves, unselected, to a cell of its value.</summary>

@@ -108,6 +108,12 @@ public static class GameScene
             bot.GameManager = game;
             bot.LevelsToPlay = settings.AutoplayLevels;
         }
+        else
+        {
+            var records = controller.AddComponent<RecordsKeeper>();
+            records.GameManager = game;
+            records.Pieces = settings.Pieces;
+        }
         return controller;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 using OrvCommon;
@@ -26,6 +27,12 @@ public sealed class AutoPlayer : Component
     /// <summary>Levels to play before the bot stops; 0 plays on until the run ends.</summary>
     public int LevelsToPlay;
 
+    /// <summary>
+    /// Pick each pair as a hint does, preferring one whose match leaves a move, instead of the plain random pick.
+    /// Off by default, so the bot's figures stay comparable from run to run.
+    /// </summary>
+    public bool UseLookAheadHint;
+
     private readonly List<AutoPlayLevelResult> results = new();
     private IPieceView? pendingSecond;
     // The board's pieces version when the pending pair was chosen: a shuffle since then moved its pieces.
@@ -44,6 +51,8 @@ public sealed class AutoPlayer : Component
 
     protected override void Awake()
     {
+        // Ads and consent forms come up over the game; the bot gets through them as a player would.
+        AdOverlayBot.Ensure();
         if (GameManager is not { } game)
         {
             LogUtils.Error(nameof(AutoPlayer), "no game manager is set; the bot stays idle");
@@ -102,13 +111,22 @@ public sealed class AutoPlayer : Component
             Tap(game, second);
             return;
         }
-        if (!board.FindConnectablePieces(out var first, out var partner))
+        if (!FindPair(board, out var first, out var partner))
         {
             return; // a stuck board is the controller's to shuffle
         }
         Tap(game, first);
         pendingSecond = partner;
         pendingVersion = board.PiecesVersion;
+    }
+
+    private bool FindPair(IBoardView board, [NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
+    {
+        if (UseLookAheadHint)
+        {
+            return board.FindHintPieces(out first, out second);
+        }
+        return board.FindConnectablePieces(out first, out second);
     }
 
     private void Tap(GameManager game, IPieceView piece)

@@ -64,6 +64,12 @@ public interface IBoardView
     /// <summary>Two connectable piece views (the ends of a random available move); false when there is no move.</summary>
     bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second);
 
+    /// <summary>
+    /// The pair a hint shows: like <see cref="FindConnectablePieces"/>, but preferring, at random, a pair after whose
+    /// match a move is still left (<see cref="Board.LookAheadMove"/>); false when there is no move.
+    /// </summary>
+    bool FindHintPieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second);
+
     /// <summary>The time-out hint: about 2 s in which an available move blinks in red.</summary>
     IEnumerator ShowSorryHint();
 }

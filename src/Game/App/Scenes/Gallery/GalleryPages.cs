@@ -12,7 +12,9 @@ internal static class GalleryPages
         new EffectsAndIconsPage(),
         new BackgroundsPage(),
         new SoundsPage(),
+        new AdsPage(),
         new FramePage(),
         new ViewsPage(),
+        new ProgressPage(),
     ];
 }

@@ -170,9 +170,21 @@ public sealed partial class BoardBehavior : Component, IBoardView
 
     public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
     {
-        first = second = null;
         Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
-        int count = board?.AnyAvailableMoveRandomSearchDirection(path) ?? 0;
+        return PiecesAtEnds(path, board?.AnyAvailableMoveRandomSearchDirection(path) ?? 0, out first, out second);
+    }
+
+    public bool FindHintPieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
+    {
+        Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
+        return PiecesAtEnds(path, board?.LookAheadMove(path) ?? 0, out first, out second);
+    }
+
+    /// <summary>The piece views at the two ends of a found move of <paramref name="count"/> points.</summary>
+    private bool PiecesAtEnds(ReadOnlySpan<GridPoint> path, int count,
+        [NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
+    {
+        first = second = null;
         if (count == 0)
         {
             LogUtils.Warning("No availableMove found!");

@@ -156,7 +156,8 @@ public sealed partial class GameManager
             }
             var board = game.Board!;
             game.ClearSelection();
-            if (!board.FindConnectablePieces(out var first, out var second))
+            // The hint prefers a pair whose match leaves a move, so a paid hint does not lead into a stuck board.
+            if (!board.FindHintPieces(out var first, out var second))
             {
                 // Only a board that has just been cleared (or is about to be shuffled) has no move: nothing to show.
                 game.UsingPowerUpRoutine = default;

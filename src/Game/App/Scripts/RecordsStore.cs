@@ -1,0 +1,116 @@
+using System.Globalization;
+using App.Art;
+using Engine.Storage;
+using OrvCommon;
+
+namespace App;
+
+/// <summary>
+/// The player's records in the stored settings: the best clear time of each level for each piece set, the best
+/// total of an uninterrupted run of all ten levels for each piece set, and the level a run was left at, which the
+/// menu offers to continue. Times are whole tenths of a second. A stored value that is missing, not a number or
+/// outside what a level's clock allows counts as no record, and the next best overwrites it.
+/// </summary>
+public static class RecordsStore
+{
+    /// <summary>The longest a level can take, in tenths of a second: its whole countdown.</summary>
+    public const int LevelTenthsMax = (int)(GameConstants.GAME_TIME_MINUTES * 60 * 10);
+
+    private const string BestTimeKey = "record_best_time_{0}_{1}";
+    private const string BestRunKey = "record_best_run_{0}";
+    private const string ContinueLevelKey = "record_continue_level";
+
+    private static readonly int LevelCount = EnumUtils.Max<GameLevelEnum>() - GameLevelEnum.Level_1 + 1;
+
+    /// <summary>The clear time of a level: its countdown's length minus the seconds left, to the nearest tenth (at least one).</summary>
+    public static int ClearTenths(float totalSeconds, float remainingSeconds) =>
+        Math.Clamp((int)MathF.Round((totalSeconds - Math.Max(remainingSeconds, 0f)) * 10f, MidpointRounding.AwayFromZero), 1, LevelTenthsMax);
+
+    /// <summary>The best clear time stored for the level and piece set, or null when there is none (or it is damaged).</summary>
+    public static int? BestTime(PieceSet pieces, GameLevelEnum level) => LoadTenths(BestTimeName(pieces, level), LevelTenthsMax);
+
+    /// <summary>
+    /// A level won in <paramref name="tenths"/>: stored when it is the first time or faster than the best (an equal
+    /// or slower time keeps the best). Returns the time, the best before it and whether it is a new best.
+    /// </summary>
+    public static RecordedTime RecordLevelTime(PieceSet pieces, GameLevelEnum level, int tenths) =>
+        Record(BestTimeName(pieces, level), LevelTenthsMax, tenths);
+
+    /// <summary>The best total of an uninterrupted run for the piece set, or null when there is none (or it is damaged).</summary>
+    public static int? BestRun(PieceSet pieces) => LoadTenths(BestRunName(pieces), LevelTenthsMax * LevelCount);
+
+    /// <summary>A whole run of ten levels finished in <paramref name="tenths"/>, kept by the same rules as a level's time.</summary>
+    public static RecordedTime RecordRunTotal(PieceSet pieces, int tenths) => Record(BestRunName(pieces), LevelTenthsMax * LevelCount, tenths);
+
+    /// <summary>The level of a run that was left before its end, or null when there is none to continue.</summary>
+    public static GameLevelEnum? ContinueLevel()
+    {
+        int stored = PrefsUtils.LoadInt(ContinueLevelKey, 0);
+        // Stored as the level's number as the player sees it (1 to 10), so 0 is never a level.
+        return stored > (int)GameLevelEnum.Level_1 + 1 && stored <= LevelCount ? (GameLevelEnum)(stored - 1) : null;
+    }
+
+    /// <summary>
+    /// Remembers the level being played, for Continue. Level 1 leaves nothing to continue (Play starts there),
+    /// so it clears the stored level instead.
+    /// </summary>
+    public static void SetContinueLevel(GameLevelEnum level)
+    {
+        if (level == GameLevelEnum.Level_1)
+        {
+            ClearContinue();
+            return;
+        }
+        PrefsUtils.SaveInt(ContinueLevelKey, (int)level + 1);
+    }
+
+    /// <summary>The run is over, or a new one starts: the menu offers no Continue.</summary>
+    public static void ClearContinue()
+    {
+        if (PlayerPrefs.HasKey(ContinueLevelKey))
+        {
+            PrefsUtils.DeleteSave(ContinueLevelKey);
+            PrefsUtils.Save();
+        }
+    }
+
+    /// <summary>Forgets every best time and best run of both piece sets (the level to continue stays).</summary>
+    public static void ClearRecords()
+    {
+        foreach (var pieces in Enum.GetValues<PieceSet>())
+        {
+            for (int level = 0; level < LevelCount; level++)
+            {
+                PrefsUtils.DeleteSave(BestTimeName(pieces, (GameLevelEnum)level));
+            }
+            PrefsUtils.DeleteSave(BestRunName(pieces));
+        }
+        PrefsUtils.Save();
+    }
+
+    private static RecordedTime Record(string key, int maxTenths, int tenths)
+    {
+        int? best = LoadTenths(key, maxTenths);
+        bool isNewBest = best is null || tenths < best;
+        if (isNewBest)
+        {
+            PrefsUtils.SaveInt(key, tenths);
+        }
+        return new RecordedTime(tenths, best, isNewBest);
+    }
+
+    // A best of 0 or below could never be beaten, and one above the clock's length cannot have been played, so
+    // both are taken for damage rather than kept.
+    private static int? LoadTenths(string key, int maxTenths)
+    {
+        int stored = PrefsUtils.LoadInt(key, 0);
+        return stored > 0 && stored <= maxTenths ? stored : null;
+    }
+
+    private static string BestTimeName(PieceSet pieces, GameLevelEnum level) =>
+        string.Format(CultureInfo.InvariantCulture, BestTimeKey, PiecesName(pieces), (int)level + 1);
+
+    private static string BestRunName(PieceSet pieces) => string.Format(CultureInfo.InvariantCulture, BestRunKey, PiecesName(pieces));
+
+    private static string PiecesName(PieceSet pieces) => pieces == PieceSet.Classic ? "classic" : "animal";
+}

@@ -1,0 +1,7 @@
+namespace OrvAds;
+
+public enum BannerPosition
+{
+    TOP = 0,
+    BOTTOM = 1,
+}

@@ -1,0 +1,178 @@
+using Engine;
+using OrvCommon;
+using Services.Crash;
+
+namespace OrvCrashReport;
+
+/// <summary>
+/// Starts crash reporting at the very beginning of the start-up and says when it is ready. Made on first use, when
+/// it loads the "CrashReportSettings" asset; lives for the whole process. Once started, every exception nobody
+/// catches is written as a fatal crash report, and the reports the last run left are named in the log (and once to
+/// whoever asks <see cref="TakeLastRunNotice"/>, the menu).
+/// </summary>
+public sealed class CrashReportManager
+{
+    public const string SettingsResourcePath = "CrashReportSettings";
+    public const string CrashTestMessage = "CrashReport - CrashTest exception.";
+    private const string LogTag = nameof(CrashReportManager);
+
+    private static CrashReportManager? instance;
+    private static readonly List<Action?> Waiting = new();
+    private static bool checking;
+    private static bool started;
+    private static bool noticeTaken;
+
+    private readonly CrashReportSettings crashReportSettings;
+
+    static CrashReportManager() => GameHost.Services.Register(Reset);
+
+    private CrashReportManager() => crashReportSettings = LoadSettings();
+
+    public static CrashReportManager Instance
+    {
+        get
+        {
+            if (instance is null)
+            {
+                instance = new CrashReportManager();
+                if (ShowDebugLog)
+                {
+                    LogUtils.Log("CrashReportManager CreateInstance");
+                }
+            }
+            return instance;
+        }
+    }
+
+    public static bool CrashReportEnabled => Instance.crashReportSettings.CrashReportEnabled;
+
+    public static bool InitOnMobileOnly => Instance.crashReportSettings.InitOnMobileOnly;
+
+    public static bool ShowDebugLog => Instance.crashReportSettings.ShowDebugLog;
+
+    /// <summary>True once reporting has started: uncaught exceptions are being written.</summary>
+    public static bool IsStarted => started;
+
+    /// <summary>The names of the reports the last run left, found when reporting started; none before.</summary>
+    public static IReadOnlyList<string> LastRunReports { get; private set; } = [];
+
+    /// <summary>
+    /// Starts crash reporting: the SDK's dependency check runs on a worker and its answer comes back on the main
+    /// thread. <paramref name="onInitCompleted"/> runs once, on the main thread, when that is done, whatever the
+    /// outcome: the start-up goes on after it even when reporting is switched off, limited to phones or unavailable
+    /// (then nothing is reported). A call while reporting has already started calls back at once.
+    /// </summary>
+    public static void Initialize(Action? onInitCompleted = null)
+    {
+        var settings = Instance.crashReportSettings;
+        if (started)
+        {
+            onInitCompleted?.Invoke();
+            return;
+        }
+        if (!settings.CrashReportEnabled || (settings.InitOnMobileOnly && !IsMobilePlatform))
+        {
+            if (ShowDebugLog)
+            {
+                LogUtils.Log(LogTag, settings.CrashReportEnabled
+                    ? $"crash reporting starts on phones only; not on {Application.Platform}"
+                    : "crash reporting is switched off");
+            }
+            onInitCompleted?.Invoke();
+            return;
+        }
+        Waiting.Add(onInitCompleted);
+        if (checking)
+        {
+            return;
+        }
+        checking = true;
+        CrashInitWaiter.Await(CrashReporter.DefaultInstance.CheckDependenciesAsync(), OnDependenciesChecked);
+    }
+
+    /// <summary>Throws an exception that nobody catches, so that reporting can be tried.</summary>
+    public static void CrashTest() => throw new Exception(CrashTestMessage);
+
+    /// <summary>True the first time it is asked after the last run left reports; false from then on.</summary>
+    public static bool TakeLastRunNotice()
+    {
+        if (noticeTaken || LastRunReports.Count == 0)
+        {
+            return false;
+        }
+        noticeTaken = true;
+        return true;
+    }
+
+    private static bool IsMobilePlatform => Application.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
+
+    private static void OnDependenciesChecked(CrashDependencyStatus status)
+    {
+        checking = false;
+        if (status == CrashDependencyStatus.Available)
+        {
+            var reporter = CrashReporter.DefaultInstance;
+            if (ShowDebugLog)
+            {
+                LogUtils.Log("CrashReport initialized.");
+            }
+            LastRunReports = reporter.TakeUnnoticedReports();
+            reporter.ReportUncaughtExceptionsAsFatal = true;
+            started = true;
+            NameLastRunReports(reporter.Folder);
+        }
+        else if (ShowDebugLog)
+        {
+            LogUtils.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Could not resolve all backend dependencies: {0}", status));
+        }
+        var callbacks = Waiting.ToArray();
+        Waiting.Clear();
+        foreach (var callback in callbacks)
+        {
+            callback?.Invoke();
+        }
+    }
+
+    private static void NameLastRunReports(string folder)
+    {
+        if (LastRunReports.Count == 0)
+        {
+            return;
+        }
+        string count = LastRunReports.Count == 1 ? "a crash report" : $"{LastRunReports.Count} crash reports";
+        LogUtils.Warning(LogTag, $"the last run left {count} in {folder}: {string.Join(", ", LastRunReports)}");
+    }
+
+    /// <summary>Forgets the manager, its settings and what it started; a new host calls it.</summary>
+    private static void Reset()
+    {
+        instance = null;
+        Waiting.Clear();
+        checking = false;
+        started = false;
+        noticeTaken = false;
+        LastRunReports = [];
+        CrashReporter.ResetDefaultInstance();
+    }
+
+    // Crash reporting must never stop the game: a missing or broken asset leaves the defaults, with a clear line.
+    private static CrashReportSettings LoadSettings()
+    {
+        try
+        {
+            Resources.AddJsonTypes(CrashReportJsonContext.Default);
+            var loaded = Resources.Load<CrashReportSettings>(SettingsResourcePath);
+            if (loaded is not null)
+            {
+                return loaded;
+            }
+            LogUtils.Warning(LogTag, $"no \"{SettingsResourcePath}\" asset; using the default switches");
+        }
+        catch (ResourceLoadException e)
+        {
+            LogUtils.Error(LogTag, $"{e.Message} Using the default switches.");
+        }
+        return new CrashReportSettings();
+    }
+}

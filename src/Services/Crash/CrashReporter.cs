@@ -1,0 +1,248 @@
+using System.Runtime.CompilerServices;
+using Engine;
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Services.Crash;
+
+/// <summary>
+/// The desktop crash SDK. Its dependency check says whether the crash folder can be written; once
+/// <see cref="ReportUncaughtExceptionsAsFatal"/> is on, every exception nobody caught becomes a report file marked
+/// fatal: those the frame loop's guard passes to <see cref="Application.UnhandledException"/> (the game goes on),
+/// those that end the process on a worker thread, and one escaping the frame loop (the executable hands it to
+/// <see cref="ReportProcessEnding"/>). Each exception is written once, and the same failure repeated (a component
+/// throwing every frame) only once per session, so a broken frame cannot fill the disk. A report that cannot be
+/// written is said in the log; it never throws into the game.
+/// </summary>
+public sealed class CrashReporter
+{
+    public const string FolderName = "crashes";
+
+    /// <summary>Lists, one a line, the reports already named to the player, so each is named on one start only.</summary>
+    public const string NoticedFileName = ".noticed";
+
+    private const string LogTag = "CrashReporter: ";
+
+    private static readonly ConditionalWeakTable<Exception, object> Reported = new();
+    private static CrashReporter? defaultInstance;
+    private static CrashReporter? listening;
+    private static bool processHandlerInstalled;
+
+    private readonly CrashLogTail tail;
+    private readonly TimeProvider clock;
+    private readonly HashSet<string> writtenSignatures = new(StringComparer.Ordinal);
+    private readonly Lock gate = new();
+    private int mainThreadId;
+    private bool reporting;
+
+    static CrashReporter() => GameHost.Services.Register(ResetDefaultInstance);
+
+    public CrashReporter(string folder, CrashLogTail tail, TimeProvider? clock = null)
+    {
+        Folder = folder ?? throw new ArgumentNullException(nameof(folder));
+        this.tail = tail ?? throw new ArgumentNullException(nameof(tail));
+        this.clock = clock ?? TimeProvider.System;
+    }
+
+    /// <summary>The folder the reports go to: "crashes" in the data folder.</summary>
+    public static string DefaultFolder => Path.Combine(DataFolder.Path, FolderName);
+
+    /// <summary>
+    /// The instance the game's wrapper uses, made on first use over <see cref="DefaultFolder"/> and the shared log
+    /// tail; a test may set its own.
+    /// </summary>
+    public static CrashReporter DefaultInstance
+    {
+        get => defaultInstance ??= new CrashReporter(DefaultFolder, CrashLogTail.Shared);
+        set => defaultInstance = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public string Folder { get; }
+
+    /// <summary>
+    /// While on, uncaught exceptions are written as fatal reports. Switched on from the main thread, which is then
+    /// known as the thread whose escaping exception ends the frame loop.
+    /// </summary>
+    public bool ReportUncaughtExceptionsAsFatal
+    {
+        get => reporting;
+        set
+        {
+            if (value == reporting)
+            {
+                return;
+            }
+            reporting = value;
+            if (value)
+            {
+                mainThreadId = Environment.CurrentManagedThreadId;
+                Application.UnhandledException += OnFrameLoopException;
+                listening = this;
+                InstallProcessHandler();
+            }
+            else
+            {
+                Application.UnhandledException -= OnFrameLoopException;
+                if (listening == this)
+                {
+                    listening = null;
+                }
+            }
+        }
+    }
+
+    /// <summary>Switches the default instance off and forgets it; a new host calls it, as the old host's listeners are gone.</summary>
+    public static void ResetDefaultInstance()
+    {
+        if (defaultInstance is { } old)
+        {
+            old.ReportUncaughtExceptionsAsFatal = false;
+        }
+        defaultInstance = null;
+    }
+
+    /// <summary>Checks, on a worker thread, that the crash folder can be made and written.</summary>
+    public Task<CrashDependencyStatus> CheckDependenciesAsync() => Task.Run(() => Check(Folder));
+
+    /// <summary>Makes <paramref name="folder"/> if needed and writes and removes a probe file in it.</summary>
+    public static CrashDependencyStatus Check(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return CrashDependencyStatus.UnavailablePermission;
+        }
+        catch (IOException)
+        {
+            return CrashDependencyStatus.UnavailableMissing;
+        }
+        string probe = Path.Combine(folder, ".write-probe-" + Environment.ProcessId);
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return CrashDependencyStatus.Available;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return CrashDependencyStatus.UnavailablePermission;
+        }
+        catch (IOException)
+        {
+            StoredFile.DeleteQuietly(probe);
+            return CrashDependencyStatus.UnavailableOther;
+        }
+    }
+
+    /// <summary>
+    /// The reports written since the last call on any start (the last run's, in practice), oldest first; they count
+    /// as named from now on. None when the folder cannot be read.
+    /// </summary>
+    public IReadOnlyList<string> TakeUnnoticedReports()
+    {
+        string noticedPath = Path.Combine(Folder, NoticedFileName);
+        try
+        {
+            var all = CrashReportFile.List(Folder);
+            var noticed = File.Exists(noticedPath)
+                ? new HashSet<string>(File.ReadAllLines(noticedPath), StringComparer.Ordinal)
+                : [];
+            var fresh = all.Where(name => !noticed.Contains(name)).ToArray();
+            if (fresh.Length > 0)
+            {
+                StoredFile.WriteAtomically(noticedPath, stream =>
+                {
+                    using var writer = new StreamWriter(stream, leaveOpen: true);
+                    foreach (var name in all)
+                    {
+                        writer.WriteLine(name);
+                    }
+                });
+            }
+            return fresh;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"{LogTag}the crash reports in {Folder} could not be read ({e.Message})");
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// Writes the report of an exception that is about to end the process, before it does: the executable calls it
+    /// for one escaping the frame loop. Returns the report's path, or null when reporting is off, the exception was
+    /// already written, or the write failed.
+    /// </summary>
+    public static string? ReportProcessEnding(Exception exception) =>
+        listening?.Report(exception, CrashOrigin.EscapedLoop);
+
+    /// <summary>
+    /// Writes a fatal report of <paramref name="exception"/> met at <paramref name="origin"/>; returns its path, or
+    /// null when reporting is off, this exception or the same failure was already written, or the write failed.
+    /// </summary>
+    public string? Report(Exception exception, CrashOrigin origin)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        if (!reporting)
+        {
+            return null;
+        }
+        lock (gate)
+        {
+            if (Reported.TryGetValue(exception, out _))
+            {
+                return null;
+            }
+            Reported.AddOrUpdate(exception, this);
+            if (!writtenSignatures.Add(Signature(exception)))
+            {
+                return null;
+            }
+        }
+        var report = new CrashReport(
+            clock.GetUtcNow().UtcDateTime, Application.Version, Application.Platform.ToString(), origin, exception, tail.Snapshot());
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            string path = CrashReportFile.Write(Folder, report);
+            Logger.Warning($"{LogTag}wrote the crash report {path}");
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"{LogTag}the crash report could not be written in {Folder} ({e.Message})");
+            return null;
+        }
+    }
+
+    private static string Signature(Exception exception) =>
+        exception.GetType().FullName + "\n" + exception.Message + "\n" + exception.StackTrace;
+
+    private void OnFrameLoopException(Exception exception) => Report(exception, CrashOrigin.FrameLoop);
+
+    private static void InstallProcessHandler()
+    {
+        if (processHandlerInstalled)
+        {
+            return;
+        }
+        processHandlerInstalled = true;
+        AppDomain.CurrentDomain.UnhandledException += static (_, args) =>
+        {
+            if (args.ExceptionObject is Exception exception)
+            {
+                OnProcessEnding(exception);
+            }
+        };
+    }
+
+    private CrashOrigin OriginOfProcessEnding() =>
+        Environment.CurrentManagedThreadId == mainThreadId ? CrashOrigin.EscapedLoop : CrashOrigin.WorkerThread;
+
+    /// <summary>What the process-wide handler does with an exception ending the process (tests call it directly).</summary>
+    internal static string? OnProcessEnding(Exception exception) =>
+        listening is { } reporter ? reporter.Report(exception, reporter.OriginOfProcessEnding()) : null;
+}
