@@ -50,7 +50,7 @@ public sealed class BackgroundArtTests
     }
 
     [Fact]
-    public void Showing_another_level_lets_the_previous_background_go()
+    public void Another_level_keeps_the_previous_background_on_screen_until_its_own_is_ready_then_lets_it_go()
     {
         using var engine = new EngineHost();
         var view = NewView();
@@ -59,10 +59,17 @@ public sealed class BackgroundArtTests
         Sprite first = Shown(view)!;
 
         view.ShowLevel(5);
-        Assert.True(first.IsDestroyed);
-        StepUntilShown(engine, view);
+        Assert.Same(first, Shown(view));
+        Assert.False(first.IsDestroyed);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Shown(view)!.Name != ArtNames.BackgroundForLevel(5) && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(1);
+            engine.Step();
+        }
 
         Assert.Equal(ArtNames.BackgroundForLevel(5), Shown(view)!.Name);
+        Assert.True(first.IsDestroyed);
         // Levels that share a picture keep it.
         Sprite second = Shown(view)!;
         view.ShowScene(Backgrounds.SceneForLevel(5));
