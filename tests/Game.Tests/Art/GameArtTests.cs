@@ -101,8 +101,10 @@ public sealed class GameArtTests
 
         Assert.True(routine.IsDone);
         Assert.True(GameArt.IsReady);
-        Assert.NotNull(Resources.Load<Sprite>(ArtNames.Background(0)));
+        Assert.NotNull(Resources.Load<Sprite>(ArtNames.Head(0)));
         Assert.NotNull(Resources.Load<AudioClip>(SoundBaker.ButtonClick));
+        // Backgrounds are baked when a level shows one, not with the rest.
+        Assert.False(GameArt.Book!.TryGet(ArtNames.Background(0), out _));
         Assert.True(GameArt.LastReport!.Frames >= 1);
     }
 }

@@ -46,9 +46,15 @@ public sealed class GameSceneTests : SceneFixture
         Assert.Equal(artwork, art is not null);
         if (artwork)
         {
-            var expected = Resources.Load<Sprite>(ArtNames.BackgroundForLevel((int)level + 1));
-            Assert.NotNull(expected);
-            Assert.Same(expected, art!.GetComponent<Image>()!.Sprite);
+            // The level's picture is baked on a worker when the level asks for it, and shows once it is uploaded.
+            var image = art!.GetComponent<Image>()!;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (image.Sprite is null && clock.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                Thread.Sleep(1);
+                Step();
+            }
+            Assert.Equal(ArtNames.BackgroundForLevel((int)level + 1), image.Sprite?.Name);
         }
     }
 

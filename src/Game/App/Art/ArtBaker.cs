@@ -4,17 +4,28 @@ using Engine.Rendering;
 namespace App.Art;
 
 /// <summary>
-/// Bakes every picture the game shows, in parallel on the worker threads, into an <see cref="ArtBook"/>.
+/// Bakes every picture the game shows, in parallel on a few worker threads, into an <see cref="ArtBook"/>.
 /// Start it early with <see cref="BakeAsync"/> and let the main thread carry on (or show its splash) until the
 /// task is done; only the texture upload afterwards needs the main thread.
 /// </summary>
 public static class ArtBaker
 {
-    /// <summary>Every picture of the game at the given sizes, the biggest first so no worker is left with one at the end.</summary>
-    public static IReadOnlyList<ArtJob> Jobs(ArtSizes sizes)
+    /// <summary>
+    /// How many pictures are drawn at once. Each worker holds a canvas of supersampled buffers (megabytes for a
+    /// piece), and the pool keeps one set per worker until the bake ends: on every core they made the start-up's peak
+    /// memory. Three keep the bake within a tenth of a second of the all-core one and leave the main thread its core.
+    /// </summary>
+    public const int Workers = 3;
+
+    /// <summary>
+    /// Every picture of the game at the given sizes, the biggest first so no worker is left with one at the end;
+    /// without the level backgrounds when <paramref name="backgrounds"/> is false (the game bakes those one at a time,
+    /// when a level shows one: see <see cref="BakeBackground"/>).
+    /// </summary>
+    public static IReadOnlyList<ArtJob> Jobs(ArtSizes sizes, bool backgrounds = true)
     {
         var jobs = new List<ArtJob>();
-        for (int i = 0; i < Backgrounds.Count; i++)
+        for (int i = 0; backgrounds && i < Backgrounds.Count; i++)
         {
             int scene = i;
             jobs.Add(new(ArtNames.Background(scene), () => Backgrounds.DrawScene(scene, sizes.BackgroundWidth, sizes.BackgroundHeight)));
@@ -58,16 +69,16 @@ public static class ArtBaker
     }
 
     /// <summary>Starts the bake on the thread pool and returns at once.</summary>
-    public static Task<ArtBook> BakeAsync(ArtSizes? sizes = null) => Task.Run(() => Bake(sizes));
+    public static Task<ArtBook> BakeAsync(ArtSizes? sizes = null, bool backgrounds = true) => Task.Run(() => Bake(sizes, backgrounds));
 
-    /// <summary>Bakes everything with all the worker threads and returns when every picture is ready.</summary>
-    public static ArtBook Bake(ArtSizes? sizes = null)
+    /// <summary>Bakes every picture of <see cref="Jobs"/> on <see cref="Workers"/> threads and returns when each is ready.</summary>
+    public static ArtBook Bake(ArtSizes? sizes = null, bool backgrounds = true)
     {
         var clock = Stopwatch.StartNew();
-        IReadOnlyList<ArtJob> jobs = Jobs(sizes ?? ArtSizes.Default);
+        IReadOnlyList<ArtJob> jobs = Jobs(sizes ?? ArtSizes.Default, backgrounds);
         var pictures = new PixelImage[jobs.Count];
         var ticks = new long[jobs.Count];
-        Parallel.For(0, jobs.Count, i =>
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Workers }, i =>
         {
             long start = Stopwatch.GetTimestamp();
             pictures[i] = jobs[i].Draw();
@@ -91,5 +102,17 @@ public static class ArtBaker
         var report = new BakeReport(jobs.Count, clock.Elapsed, Stopwatch.GetElapsedTime(0, work),
             jobs[slowest].Name, Stopwatch.GetElapsedTime(0, ticks[slowest]));
         return new ArtBook(order, byName, report);
+    }
+
+    /// <summary>
+    /// One level background (scene <paramref name="sceneIndex"/> of <see cref="Backgrounds"/>) at its baked size, on its
+    /// own; any thread. Its canvas's buffers are let go afterwards, as another may be a whole level away.
+    /// </summary>
+    public static PixelImage BakeBackground(int sceneIndex, ArtSizes? sizes = null)
+    {
+        ArtSizes at = sizes ?? ArtSizes.Default;
+        PixelImage picture = Backgrounds.DrawScene(sceneIndex, at.BackgroundWidth, at.BackgroundHeight);
+        SampleBuffers.Release();
+        return picture;
     }
 }

@@ -101,7 +101,6 @@ public static class GameScene
         var controller = new SceneObject("GameManager");
         var game = controller.AddComponent<GameManager>();
         game.GameData = data;
-        game.BackgroundData = LevelBackgrounds();
         game.AudioManager = audio;
         game.Board = board;
         game.CanvasBg = canvasBg;
@@ -246,22 +245,12 @@ public static class GameScene
         return board;
     }
 
-    /// <summary>The artwork of every level, by level value; levels 1 to 3 keep the plain background.</summary>
-    private static BackgroundData LevelBackgrounds()
-    {
-        var pictures = new Sprite?[Backgrounds.LastLevel];
-        for (int level = Backgrounds.FirstLevel; level <= Backgrounds.LastLevel; level++)
-        {
-            pictures[level - 1] = Resources.Load<Sprite>(ArtNames.BackgroundForLevel(level));
-        }
-        return new BackgroundData { LevelBackgrounds = pictures };
-    }
-
     /// <summary>A level's picture over the whole background layer, keeping its shape and cut to the window's.</summary>
     private static SceneObject BackgroundArtwork(SceneObject? parent)
     {
         var image = UiKit.Image(UiKit.Fill("BackgroundArtwork", parent), null, Color.White);
         image.CoverAspect = true;
+        image.SceneObject.AddComponent<LevelArtwork>();
         return image.SceneObject;
     }
 }

@@ -9,7 +9,8 @@ namespace App.Art;
 
 /// <summary>
 /// Hands the pictures and sounds made in code to the engine. The bake runs once per process on the worker threads;
-/// each game host then gets every picture uploaded as a <see cref="Sprite"/> and every sound as an
+/// each game host then gets every picture but the level backgrounds (baked when a level shows one, see
+/// <see cref="BackgroundArt"/>) uploaded as a <see cref="Sprite"/> and every sound as an
 /// <see cref="AudioClip"/>, registered with <see cref="Resources"/> under its <see cref="ArtNames"/> or
 /// <see cref="SoundBaker"/> name, so the rest of the game loads them by name. A new host forgets its predecessor's
 /// resources and resets this hand-over, so it is given the same art again (uploaded anew, never baked anew).
@@ -40,7 +41,7 @@ public static class GameArt
 
     /// <summary>
     /// Set by the app before its first load: once every picture is on the device, the baked pixels are let go
-    /// (about 23 MB the process would otherwise carry for its whole life) and <see cref="Book"/> is null. A later host
+    /// (about 8 MB the process would otherwise carry for its whole life) and <see cref="Book"/> is null. A later host
     /// has the pictures baked again. Off by default, as tests make many hosts and tools read the pixels.
     /// </summary>
     public static bool ReleasePixelsOnceUploaded { get; set; }
@@ -63,7 +64,7 @@ public static class GameArt
         if (pictures is not null)
             return;
         bakeStarted = Stopwatch.GetTimestamp();
-        pictures = ArtBaker.BakeAsync();
+        pictures = ArtBaker.BakeAsync(backgrounds: false);
         sounds = Task.Run(SoundBaker.Bake);
     }
 
@@ -213,7 +214,7 @@ public static class GameArt
     }
 
     /// <summary>A full collection that hands what it frees back to the system, logged with its cost.</summary>
-    private static void ReturnMemory()
+    internal static void ReturnMemory()
     {
         long start = Stopwatch.GetTimestamp();
         long committedBefore = GC.GetGCMemoryInfo().TotalCommittedBytes;

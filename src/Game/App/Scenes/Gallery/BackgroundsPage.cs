@@ -19,7 +19,8 @@ internal sealed class BackgroundsPage : GalleryPage
         {
             float x = 30f + i % Columns * (Width + 20f);
             float y = 20f + i / Columns * (Height + 110f);
-            GalleryUi.Image("Background", area, x, y, Width, Height, GalleryUi.Sprite(ArtNames.Background(i)), Color.White);
+            var image = GalleryUi.Image("Background", area, x, y, Width, Height, null, Color.White);
+            image.SceneObject.AddComponent<LevelArtwork>().ShowScene(i);
             GalleryUi.Caption(area, x, y + Height + 6f, Width, Backgrounds.Name(i));
             GalleryUi.Caption(area, x, y + Height + 42f, Width, Levels(i));
         }

@@ -5,8 +5,6 @@ using Engine.UI;
 // What the controller puts on screen itself: the marks over the selected pieces and the level's background.
 public sealed partial class GameManager
 {
-    /// <summary>The artwork pictures of the levels, by level value.</summary>
-    public BackgroundData? BackgroundData;
     public SceneObject? CanvasBg;
     public SceneObject? BackgroundColor;
     public Template? TemplateBackgroundArtwork;
@@ -93,9 +91,6 @@ public sealed partial class GameManager
         {
             ArtworkBg = TemplateBackgroundArtwork.Instantiate(CanvasBg);
         }
-        if (ArtworkBg?.GetComponent<Image>() is { } artwork)
-        {
-            artwork.Sprite = BackgroundData?.LevelBackground(level);
-        }
+        ArtworkBg?.GetComponent<App.Art.LevelArtwork>()?.ShowLevel((int)level + 1);
     }
 }
