@@ -26,6 +26,9 @@ public static class MenuScene
     public const string MenuPlayButton = LoopBot.PlayButtonName;
 
     private static readonly Color Sky = new(0.13f, 0.36f, 0.45f);
+
+    // The menu shows the background of this level.
+    private const int MenuBackgroundLevel = 4;
     private static readonly Color Ink = Color.White;
     private static readonly Color Accent = new(0.22f, 0.56f, 0.92f);
     private static readonly Color Quiet = new(0.1f, 0.15f, 0.22f, 0.55f);
@@ -65,8 +68,11 @@ public static class MenuScene
     {
         var background = UiKit.Layer("CanvasBg", null, 0, CanvasArea.Window).SceneObject;
         UiKit.Image(UiKit.Fill("BackgroundColor", background), null, Sky);
-        var art = UiKit.Image(UiKit.Fill("BackgroundArtwork", background), Resources.Load<Sprite>(ArtNames.BackgroundForLevel(4)), Color.White);
+        // The meadow, baked when the menu first shows it; the sky colour stands in until then.
+        var art = UiKit.Image(UiKit.Fill("BackgroundArtwork", background), null, Color.White);
         art.CoverAspect = true;
+        art.SceneObject.AddComponent<ShowOncePictured>();
+        art.SceneObject.AddComponent<LevelArtwork>().ShowLevel(MenuBackgroundLevel);
 
         var layer = UiKit.Layer("CanvasMenu", null, 10).SceneObject;
         var keys = layer.AddComponent<KeyScope>();
