@@ -17,8 +17,11 @@ public sealed class DesktopCommandLine
 
     private static readonly int LevelCount = OrvCommon.EnumUtils.LengthOf<App.GameLevelEnum>();
 
+    /// <summary>What <c>--scene</c> calls the menu, "1-MenuScene".</summary>
+    public const string MenuScene = "menu";
+
     /// <summary>The scenes <c>--scene</c> opens.</summary>
-    public static readonly string[] Scenes = [GameScene.Name, GalleryScene.Name];
+    public static readonly string[] Scenes = [MenuScene, GameScene.Name, GalleryScene.Name];
 
     /// <summary>The languages <c>--lang</c> takes, as the game names them.</summary>
     public static readonly string[] Languages = ["English", "Vietnamese"];
@@ -38,18 +41,18 @@ public sealed class DesktopCommandLine
     };
     private readonly Option<string?> language = new("--lang")
     {
-        Description = "Language to start in: English or Vietnamese (kept for the translations to come: the game is in English so far)",
+        Description = "Language of this run: English or Vietnamese (default: the one chosen on the menu, else the system's)",
         HelpName = "NAME",
         CustomParser = ParseLanguage,
     };
-    private readonly Option<bool> mute = new("--mute") { Description = "Start with the sound off (M toggles)" };
+    private readonly Option<bool> mute = new("--mute") { Description = "This run without sound, the stored sound switch left alone (M turns the sound on)" };
     private readonly Option<int?> seed = WholeNumber("--seed", "Seed the random source so deals repeat", int.MinValue, int.MaxValue);
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window or sound" };
     private readonly Option<int?> frames = WholeNumber("--frames", "Quit after N frames", 1, int.MaxValue);
-    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play, taking hints" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot go round the game by pressing its buttons: the menu, the levels, the popups" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the last frame as a PNG when quitting (the folder must exist)", HelpName = "PATH" };
     private readonly Option<bool> dev = new("--dev") { Description = "Development build: debug tools and logs" };
-    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene: game (the default) or gallery", HelpName = "NAME" };
+    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene: menu (the default), game (also opened by --level or --pieces) or gallery", HelpName = "NAME" };
     private readonly Option<int?> level = WholeNumber("--level", $"Start the game scene at this level (1-{LevelCount})", 1, LevelCount);
     private readonly Option<int?> page = WholeNumber("--page", $"Open the gallery at this page (1-{GalleryScene.PageCount})", 1, GalleryScene.PageCount);
     private readonly Option<bool> greyscale = new("--greyscale") { Description = "Open the gallery in greyscale (G toggles)" };
@@ -204,7 +207,11 @@ public sealed class DesktopCommandLine
 
     private void RequireOptionsOfTheScene(CommandResult result)
     {
-        string chosen = result.GetResult(scene) is { Implicit: false } given ? given.GetValueOrDefault<string?>() ?? "" : DesktopRunner.FirstScene;
+        // Without --scene the game's own options open the game; anything else opens the menu.
+        bool gameOptionGiven = result.GetResult(level) is { Implicit: false } || result.GetResult(pieces) is { Implicit: false };
+        string chosen = result.GetResult(scene) is { Implicit: false } given
+            ? given.GetValueOrDefault<string?>() ?? ""
+            : gameOptionGiven ? GameScene.Name : DesktopRunner.FirstScene;
         if (!Scenes.Contains(chosen))
         {
             return; // said already

@@ -1,6 +1,7 @@
 using App;
 using App.Art;
 using App.Scenes;
+using AppCommon;
 using Engine;
 using Engine.Logging;
 using Engine.Raylib;
@@ -24,8 +25,8 @@ public static class DesktopRunner
 {
     public const string LogFileName = "twoturns.log";
 
-    /// <summary>Opens when no scene is asked for: straight into a level until the splash and the menu exist.</summary>
-    public const string FirstScene = GameScene.Name;
+    /// <summary>Opens when no scene is asked for and no level: the menu (the splash will come before it).</summary>
+    public const string FirstScene = DesktopCommandLine.MenuScene;
 
     public static int Run(DesktopOptions options)
     {
@@ -37,7 +38,7 @@ public static class DesktopRunner
             RaylibBackend.PrepareFonts();
         }
         RegisterScenes();
-        string scene = options.Scene ?? FirstScene;
+        string scene = SceneToOpen(options);
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"twoturns: {DesktopCommandLine.UnknownScene(scene)}");
@@ -138,13 +139,15 @@ public static class DesktopRunner
         {
             return 1;
         }
-        if (options.Mute)
-        {
-            backend.MasterVolume = 0f;
-        }
-
         var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
+        // The app manager counts this launch and the stored language and sound switch apply; --lang and --mute
+        // choose for this run alone.
+        AppStartup.Begin(options.Language, options.Mute);
         WindowKeys.Install(backend);
+        if (options.Autoplay)
+        {
+            LoopBot.Install();
+        }
         if (!options.Ads)
         {
             OrvAds.AdsManager.SwitchOffForThisRun();
@@ -180,14 +183,23 @@ public static class DesktopRunner
         return GameScene.DataError == null ? 0 : 1;
     }
 
+    /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the menu.</summary>
+    public static string SceneToOpen(DesktopOptions options)
+    {
+        string asked = options.Scene ?? (options.Level != null || options.Pieces != null ? GameScene.Name : FirstScene);
+        return asked == DesktopCommandLine.MenuScene ? MenuScene.Name : asked;
+    }
+
     private static void RegisterScenes()
     {
+        MenuScene.Register();
         GalleryScene.Register();
         GameScene.Register();
     }
 
     /// <summary>What the command line hands the scene it opens: the game's settings, the gallery's page and view.</summary>
     public static SceneArgs SceneArguments(DesktopOptions options) => SceneArgs.None
+        .With(MenuScene.LoadArtOverFrames, !options.Headless)
         .With(GameScene.Settings, GameSettings(options))
         .With(GalleryScene.FirstPage, options.Page ?? 1)
         .With(GalleryScene.StartInGreyscale, options.Greyscale);

@@ -1,17 +1,17 @@
 using Engine;
 using Engine.Input;
+using AppCommon;
 
 namespace Desktop;
 
 /// <summary>
-/// The window's own keys, whatever scene is open: F11 switches fullscreen on and off, M the sound. Lives in the
+/// The window's own keys, whatever scene is open: F11 switches fullscreen on and off, M the stored sound switch
+/// (which a --mute run turns on again). Lives in the
 /// persistent scene for the whole run; it hears these keys last, when nothing on screen (a form typing an M) took
 /// them, and even under a popup.
 /// </summary>
 public sealed class WindowKeys : Component, IWindowKeyHandler
 {
-    private float volumeBeforeMute = 1f;
-
     public IBackend? Backend;
 
     public bool OnKeyDown(Key key)
@@ -26,23 +26,10 @@ public sealed class WindowKeys : Component, IWindowKeyHandler
                 Backend.SetFullscreen(!Backend.IsFullscreen);
                 return true;
             case Key.M:
-                ToggleSound(Backend);
+                AppCommonManager.ToggleSound();
                 return true;
             default:
                 return false;
-        }
-    }
-
-    private void ToggleSound(IBackend backend)
-    {
-        if (backend.MasterVolume > 0f)
-        {
-            volumeBeforeMute = backend.MasterVolume;
-            backend.MasterVolume = 0f;
-        }
-        else
-        {
-            backend.MasterVolume = volumeBeforeMute;
         }
     }
 

@@ -61,12 +61,13 @@ public sealed class DesktopCommandLineTests
     [InlineData("--frames 99999999999", "--frames must be a whole number, at least 1; got '99999999999'")]
     [InlineData("--seed many", "--seed must be a whole number; got 'many'")]
     [InlineData("--scene ", "--scene needs a value")]
-    [InlineData("--scene menus", "there is no scene named 'menus'; the scenes are game, gallery")]
+    [InlineData("--scene menus", "there is no scene named 'menus'; the scenes are menu, game, gallery")]
     [InlineData("--lang Klingon", "--lang 'Klingon' is not a language of the game; it has English and Vietnamese")]
     [InlineData("--screenshot shot.jpg", "--screenshot saves a PNG picture: the path must end in .png; got 'shot.jpg'")]
     [InlineData("--scene gallery --level 3", "--level belongs to the game scene; it does nothing in the gallery scene")]
     [InlineData("--scene gallery --pieces classic", "--pieces belongs to the game scene; it does nothing in the gallery scene")]
-    [InlineData("--page 2", "--page belongs to the gallery scene; it does nothing in the game scene")]
+    [InlineData("--page 2", "--page belongs to the gallery scene; it does nothing in the menu scene")]
+    [InlineData("--level 2 --page 2", "--page belongs to the gallery scene; it does nothing in the game scene")]
     [InlineData("--scene game --greyscale", "--greyscale belongs to the gallery scene; it does nothing in the game scene")]
     public void Bad_values_are_named_in_the_error(string arguments, string expected)
     {

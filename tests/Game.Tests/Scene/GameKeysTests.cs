@@ -9,6 +9,9 @@ namespace Game.Tests.Scene;
 [Collection(GameStatics.Name)]
 public sealed class GameKeysTests : SceneFixture
 {
+    // These are the keys of a bare board; the game screen's keys press its buttons (GameScreenKeysTests).
+    protected override bool GameScreen => false;
+
     private void Press(Key key)
     {
         ((HeadlessBackend)host.Backend).PressKey(key);

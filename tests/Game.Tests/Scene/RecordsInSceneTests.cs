@@ -28,7 +28,8 @@ public sealed class RecordsInSceneTests : SceneFixture
             game.OnPieceTapped(1);
         }
 
-        StepUntil(() => game.CurrentGameState == GameManager.GameState.Finished);
+        // Over: finished, or already paused under the win popup that follows a third of a second later.
+        StepUntil(() => game.CurrentGameState != GameManager.GameState.Running);
 
         Assert.Equal(!autoplay, RecordsStore.BestTime(PieceSet.AnimalHeads, GameLevelEnum.Level_3) is not null);
         Assert.Equal(!autoplay, game.GetComponent<RecordsKeeper>() is not null);

@@ -20,6 +20,9 @@ public abstract class SceneFixture : SteppedGameFixture
     protected GameManager game = null!;
     protected BoardBehavior board = null!;
 
+    /// <summary>Whether the scene has its game screen; a fixture about the bare board's own keys leaves it out.</summary>
+    protected virtual bool GameScreen => true;
+
     protected ConnectLineBehavior Line => board.ConnectLineBehavior!;
 
     protected Board Model => board.Model!;
@@ -28,11 +31,13 @@ public abstract class SceneFixture : SteppedGameFixture
     protected void StartScene(BoardConfig config, GameLevelEnum level = GameLevelEnum.Level_1, bool autoplay = false)
     {
         var data = new GameData { BoardConfigs = Enumerable.Range(0, GameData.RequiredBoardConfigs).Select(_ => config).ToArray() };
-        StartScene(new GameSceneSettings { GameData = data, Level = level, Autoplay = autoplay, AutoplayLevels = 1 });
+        StartScene(new GameSceneSettings { GameData = data, Level = level, Autoplay = autoplay, AutoplayLevels = 1, GameScreen = GameScreen });
     }
 
     protected void StartScene(GameSceneSettings settings)
     {
+        // The board is what these tests watch: the screen's ads stay off (they have tests of their own).
+        OrvAds.AdsManager.SwitchOffForThisRun();
         LoadGameScene(settings);
         game = SceneObject.FindComponent<GameManager>()!;
         board = (BoardBehavior)game.Board!;

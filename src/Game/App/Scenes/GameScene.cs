@@ -1,5 +1,6 @@
 using System.Numerics;
 using App.Art;
+using App.Scenes.GameScreen;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
@@ -12,7 +13,7 @@ namespace App.Scenes;
 /// <summary>
 /// The game scene: the level's background behind the board, the board view in the middle of the portrait screen
 /// with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
-/// autoplay a bot plays. The game screen's bars and popups are not part of it yet; its notifications stay unbound.
+/// autoplay a bot plays. The game screen's bars and popups sit over it unless the settings leave them out.
 /// </summary>
 public static class GameScene
 {
@@ -32,15 +33,27 @@ public static class GameScene
     private static readonly Color PlainBackground = new(0.13f, 0.36f, 0.45f);
 
     /// <summary>How a load of the scene starts; a load without it plays level 1 with animal heads.</summary>
-    public static readonly SceneArg<GameSceneSettings> Settings = new("game settings", new GameSceneSettings());
+    // Declared before the key that holds it, so it is made first.
+    private static readonly GameSceneSettings NoSettings = new();
+
+    public static readonly SceneArg<GameSceneSettings> Settings = new("game settings", NoSettings);
 
     /// <summary>Why the levels of the game scene built last could not be read, or null; the executable's exit code tells it.</summary>
     public static string? DataError { get; private set; }
 
-    public static void Register()
+    /// <summary>
+    /// Registers the scene; a load that brings no settings (the menu's Play) plays <paramref name="whenNotGiven"/>,
+    /// or level 1 with animal heads.
+    /// </summary>
+    public static void Register(GameSceneSettings? whenNotGiven = null)
     {
         DataError = null;
-        SceneManager.Register(Name, static (_, args) => Build(args.Get(Settings)));
+        var fallback = whenNotGiven ?? NoSettings;
+        SceneManager.Register(Name, (_, args) =>
+        {
+            var given = args.Get(Settings);
+            Build(ReferenceEquals(given, NoSettings) ? fallback : given);
+        });
     }
 
     /// <summary>
@@ -95,7 +108,12 @@ public static class GameScene
         game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", BackgroundArtwork);
         game.TemplateSelectMark = BoardEffectTemplates.SelectMark(GameSceneLayout.CellSize);
         game.CanvasBoard = canvasBoard;
-        controller.AddComponent<GameKeys>().GameManager = game;
+        var keys = controller.AddComponent<GameKeys>();
+        keys.GameManager = game;
+        if (settings.GameScreen && data is not null)
+        {
+            keys.Screen = GameScreenBuilder.Build(game, board, data);
+        }
 
         if (dataError is not null)
         {
@@ -107,6 +125,8 @@ public static class GameScene
             var bot = controller.AddComponent<AutoPlayer>();
             bot.GameManager = game;
             bot.LevelsToPlay = settings.AutoplayLevels;
+            // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
+            bot.ContinueAfterLevel = keys.Screen is null;
         }
         else
         {

@@ -24,6 +24,12 @@ public sealed record GameSceneSettings
     /// </summary>
     public bool LoadArtOverFrames { get; init; }
 
+    /// <summary>
+    /// The game screen around the board: its bars, buttons and popups, which also drive the bot from level to level.
+    /// Off leaves a bare board that the keys and the bot play by themselves.
+    /// </summary>
+    public bool GameScreen { get; init; } = true;
+
     /// <summary>The game data to play; null loads it from <see cref="GameDataPath"/>.</summary>
     public GameData? GameData { get; init; }
 

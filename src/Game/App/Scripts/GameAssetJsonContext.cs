@@ -13,4 +13,6 @@ namespace App;
 [JsonSerializable(typeof(EncryptionSettings))]
 [JsonSerializable(typeof(EventAnalyticSettings))]
 [JsonSerializable(typeof(LinkSettings))]
+[JsonSerializable(typeof(AppCommonSettings))]
+[JsonSerializable(typeof(AppTermTable))]
 internal sealed partial class GameAssetJsonContext : JsonSerializerContext;

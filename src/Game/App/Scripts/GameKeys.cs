@@ -4,10 +4,12 @@ using Engine.Input;
 namespace App;
 
 /// <summary>
-/// Keyboard play for the desktop: Escape pauses and resumes, H asks for a hint and S for a shuffle, each paid from
-/// the level's stock through the controller's one paying operation (only while the level runs); R deals the level
-/// again; Enter, once a level is over, goes on to the next level after a win or tries the same one again. These are
-/// the game's own keys: they hear only what no popup or focused button above them took.
+/// Keyboard play for the desktop. With a game screen its keys are its buttons: Escape pauses (the pause popup then
+/// takes Escape to resume), H and S press hint and shuffle, R resets the level as the pause popup's reset does.
+/// Without one (a bare board), Escape pauses and resumes, H and S pay from the level's stock through the
+/// controller's one paying operation, R deals the level again, and Enter, once a level is over, goes on to the next
+/// after a win or tries the same one again. These are the game's own keys: they hear only what no popup or focused
+/// button above them took.
 /// </summary>
 public sealed class GameKeys : Component, IKeyHandler
 {
@@ -16,6 +18,9 @@ public sealed class GameKeys : Component, IKeyHandler
     private Action<GameLevelEnum>? onNewLevel;
 
     public GameManager? GameManager;
+
+    /// <summary>The game screen whose buttons the keys press; none on a bare board.</summary>
+    public GameUIManager? Screen;
 
     protected override void Start()
     {
@@ -44,6 +49,10 @@ public sealed class GameKeys : Component, IKeyHandler
         {
             return false;
         }
+        if (Screen is { IsDestroyed: false } screen)
+        {
+            return PressScreen(screen, key);
+        }
         switch (key)
         {
             case Key.Escape when game.CurrentGameState == GameManager.GameState.Paused:
@@ -67,6 +76,27 @@ public sealed class GameKeys : Component, IKeyHandler
                 return true;
             case Key.S:
                 game.SpendShuffle();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool PressScreen(GameUIManager screen, Key key)
+    {
+        switch (key)
+        {
+            case Key.Escape:
+                screen.OnBtnPauseClicked();
+                return true;
+            case Key.R:
+                screen.HandleResetLevel();
+                return true;
+            case Key.H:
+                screen.OnBtnHintClicked();
+                return true;
+            case Key.S:
+                screen.OnBtnShuffleClicked();
                 return true;
             default:
                 return false;

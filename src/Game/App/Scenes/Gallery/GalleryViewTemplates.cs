@@ -42,7 +42,7 @@ internal static class GalleryViewTemplates
 
     private static void WireConfirm(PopupParts parts)
     {
-        var confirm = parts.SceneObject.AddComponent<PopupConfirm>();
+        var confirm = parts.SceneObject.AddComponent<BaseGameUI.PopupConfirm>();
         confirm.TxtTitle = parts.Title;
         confirm.TxtMessage = parts.Message;
         parts.Buttons[0].OnClick.AddSceneListener(confirm.OnBtnNoClicked);

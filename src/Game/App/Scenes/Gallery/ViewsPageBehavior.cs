@@ -45,7 +45,7 @@ internal sealed class ViewsPageBehavior : Component
     public void Back() => ViewNavigation.Back();
 
     /// <summary>The small confirm popup: whoever shows it closes it, here on either answer.</summary>
-    public void ShowConfirm() => ShowAndClose<PopupConfirm>("GalleryConfirm", (popup, close) =>
+    public void ShowConfirm() => ShowAndClose<BaseGameUI.PopupConfirm>("GalleryConfirm", (popup, close) =>
     {
         popup.OnYes.AddListener(close);
         popup.OnNo.AddListener(close);

@@ -94,7 +94,10 @@ public sealed partial class GameManager
                     if (view.Model == stuckModel && view.NoPossibleMove)
                     {
                         game.OnNoPossibleMove.Invoke();
-                        game.InvokeShuffleBoard();
+                        if (game.TryStartShuffle())
+                        {
+                            game.OnNoMoveShuffled.Invoke();
+                        }
                     }
                     return End();
             }

@@ -51,6 +51,9 @@ public sealed partial class GameManager : Component
     /// <summary>When a match has left the board without a move, just before the free shuffle that follows.</summary>
     public readonly SceneEvent OnNoPossibleMove = new();
 
+    /// <summary>When that free shuffle has started: the board was shuffled at no cost (not a paid shuffle, not the shuffle piece).</summary>
+    public readonly SceneEvent OnNoMoveShuffled = new();
+
     /// <summary>The hint or shuffle in progress; at most one runs at a time.</summary>
     public RoutineHandle UsingPowerUpRoutine { get; private set; }
 
@@ -118,7 +121,7 @@ public sealed partial class GameManager : Component
 
     protected override void Update()
     {
-        if (gameState != GameState.Running)
+        if (gameState != GameState.Running || StepCountdownHold())
         {
             return;
         }
@@ -154,6 +157,7 @@ public sealed partial class GameManager : Component
         // board, a hint or shuffle, and the hint line's timed hide. Made now, so none is made inside the level.
         RecycledRoutines.Reserve(4);
         data.InitLevelData();
+        countdownHoldLeft = 0f;
         totalTime = remainingTime = data.GameTimeMinutes * 60f;
         SetLevelBackground(data.Level);
         board.BoardConfig = data.LevelBoardConfig();

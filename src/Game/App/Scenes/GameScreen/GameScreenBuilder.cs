@@ -1,0 +1,151 @@
+using System.Numerics;
+using App.Art;
+using App.Components.UI;
+using App.Scenes.Views;
+using AppCommon;
+using BaseGameUI;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using UnifiedUISystem;
+using TimeFreezer = App.Components.UI.TimeFreezer;
+
+namespace App.Scenes.GameScreen;
+
+/// <summary>
+/// The game screen over the board, in the bands the board leaves free: at the top the pause button, the level and
+/// the time left above the countdown bar; at the bottom the hint and shuffle buttons with their counts, and the
+/// rewarded-ad offer between them. The frost of the freeze-time piece covers the window above the board.
+/// </summary>
+public static class GameScreenBuilder
+{
+    public const int ScreenOrder = 40;
+    public const int FrostOrder = 35;
+
+    private const float Margin = 40f;
+    private const float RoundButton = 150f;
+    private const float PowerButton = 170f;
+
+    private static readonly Color Ink = Color.White;
+    private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
+    private static readonly Color BarFill = new(1f, 0.78f, 0.25f);
+    private static readonly Color Badge = new(0.86f, 0.2f, 0.24f);
+    private static readonly Color Frost = new(0.75f, 0.9f, 1f, 1f);
+    private static readonly Color Offer = new(0.22f, 0.56f, 0.92f);
+    private static readonly Color BubbleBack = new(0.1f, 0.12f, 0.18f, 0.85f);
+
+    /// <summary>Builds the screen for <paramref name="game"/> and its board; the controller is told of it before it wakes.</summary>
+    public static GameUIManager Build(GameManager game, BoardBehavior board, GameData? data)
+    {
+        GamePopupTemplates.Register();
+        var layer = UiKit.Layer("CanvasGameUI", null, ScreenOrder).SceneObject;
+        // Tab walks the screen's own buttons, not the board's pieces; the arrows stay the board cursor's.
+        layer.AddComponent<KeyScope>().Modal = false;
+        var screen = layer.AddComponent<GameUIManager>();
+        screen.GameManager = game;
+        screen.GameData = data;
+        screen.Board = board;
+        screen.Ads = OrvGameAds.Instance;
+        game.UIManager = screen;
+
+        BuildTopBar(layer, screen);
+        BuildBottomBar(layer, screen);
+        screen.TimeFreezer = BuildFrost();
+        screen.NoMoveNote = BubbleMessage(layer);
+
+        screen.ViewPopupPause = ViewConfig.Load(GamePopupTemplates.PauseView);
+        screen.ViewPopupEndWin = ViewConfig.Load(GamePopupTemplates.WinView);
+        screen.ViewPopupVictory = ViewConfig.Load(GamePopupTemplates.VictoryView);
+        screen.ViewPopupEndLose = ViewConfig.Load(GamePopupTemplates.LoseView);
+        screen.ViewPopupConfirm = ViewConfig.Load(GamePopupTemplates.RewardConfirmView);
+
+        var cursor = board.SceneObject.AddComponent<BoardCursor>();
+        cursor.Board = board;
+        cursor.GameManager = game;
+        return screen;
+    }
+
+    private static void BuildTopBar(SceneObject layer, GameUIManager screen)
+    {
+        var pause = UiKit.Rect("BtnPause", layer, AnchorPreset.TopLeft, new Vector2(Margin, -30f), new Vector2(RoundButton, RoundButton));
+        screen.btnPause = UiKit.Button(pause, Icon(IconKind.Pause), Offer);
+
+        var levelTitle = UiKit.Rect("TxtLevel", layer, AnchorPreset.TopCenter, new Vector2(0f, -26f), new Vector2(400f, 52f));
+        UiKit.BoundLabel(levelTitle, AppTerms.Level, 40f, Ink, TextAnchor.MiddleCenter).BestFit = true;
+        var levelNumber = UiKit.Rect("TxtLevelNumber", layer, AnchorPreset.TopCenter, new Vector2(0f, -78f), new Vector2(300f, 96f));
+        screen.TxtLevelNumber = UiKit.Label(levelNumber, "1", 84f, Ink, TextAnchor.MiddleCenter, bold: true);
+
+        var time = UiKit.Rect("TxtTimeLeft", layer, AnchorPreset.TopRight, new Vector2(-Margin, -50f), new Vector2(260f, 110f));
+        var timeCount = time.SceneObject.AddComponent<TextTimeCount>();
+        timeCount.UseMinutes = true;
+        timeCount.TxtTime = UiKit.Label(time, "05:00", 64f, Ink, TextAnchor.MiddleRight, bold: true);
+        screen.TxtTimeLeft = timeCount;
+
+        var bar = UiKit.Rect("ProgressCountdown", layer, AnchorPreset.StretchTop, new Vector2(0f, -194f), new Vector2(-2f * Margin, 30f));
+        SliceParts.Rounded(UiKit.Panel(bar, BarBack), BarBack);
+        var fill = UiKit.Image(UiKit.Fill("Fill", bar.SceneObject, 4f), null, BarFill);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var countdown = bar.SceneObject.AddComponent<ProgressCountdown>();
+        countdown.ImageFill = fill;
+        screen.progressCountdown = countdown;
+    }
+
+    private static void BuildBottomBar(SceneObject layer, GameUIManager screen)
+    {
+        screen.btnHint = PowerUpButton(layer, "BtnHint", IconKind.Hint, -210f, out screen.txtHintNum);
+        screen.btnShuffle = PowerUpButton(layer, "BtnShuffle", IconKind.Shuffle, 210f, out screen.txtShuffleNum);
+
+        var offer = UiKit.Rect("BtnRewardedAd", layer, AnchorPreset.BottomCenter, new Vector2(0f, 56f), new Vector2(200f, 110f));
+        var button = UiKit.Button(offer, ViewLookArt.Rounded, Offer, AppTerms.GetMore, Ink);
+        SliceParts.Rounded((Image)button.TargetGraphic!, Offer);
+        Localize(button);
+        screen.btnRewardedAd = offer.SceneObject;
+    }
+
+    private static Button PowerUpButton(SceneObject layer, string name, IconKind icon, float x, out Text? count)
+    {
+        var rect = UiKit.Rect(name, layer, AnchorPreset.BottomCenter, new Vector2(x, 26f), new Vector2(PowerButton, PowerButton));
+        var button = UiKit.Button(rect, Icon(icon), Offer);
+        var badge = UiKit.Rect("Badge", rect.SceneObject, AnchorPreset.TopRight, new Vector2(14f, 14f), new Vector2(70f, 70f));
+        SliceParts.Rounded(UiKit.Image(badge, null, Badge), Badge);
+        count = UiKit.Label(UiKit.Fill("TxtCount", badge.SceneObject), "5", 40f, Ink, TextAnchor.MiddleCenter, bold: true);
+        return button;
+    }
+
+    private static TimeFreezer BuildFrost()
+    {
+        var layer = UiKit.Layer("CanvasFreeze", null, FrostOrder, CanvasArea.Window).SceneObject;
+        var frost = UiKit.Image(UiKit.Fill("ImgFreeze", layer), null, Frost.WithAlpha(0f));
+        var freezer = layer.AddComponent<TimeFreezer>();
+        freezer.ImgFreeze = frost;
+        // The frost is a tint: at full strength it is a light veil, never a wall over the board.
+        layer.AddComponent<CanvasGroup>().Alpha = 0.35f;
+        return freezer;
+    }
+
+    private static BubbleNote BubbleMessage(SceneObject parent)
+    {
+        var rect = UiKit.Rect("BubbleMessage", parent, AnchorPreset.Center, new Vector2(0f, 120f), new Vector2(940f, 130f));
+        SliceParts.Rounded(UiKit.Image(rect, null, BubbleBack), BubbleBack);
+        var text = UiKit.Label(UiKit.Fill("TxtMessage", rect.SceneObject, 24f), "", 42f, Ink, TextAnchor.MiddleCenter, bold: true);
+        text.BestFit = true;
+        text.MinFontSize = 24f;
+        var note = rect.SceneObject.AddComponent<BubbleNote>();
+        note.Label = text;
+        note.Group = rect.SceneObject.AddComponent<CanvasGroup>();
+        note.Group.Alpha = 0f;
+        return note;
+    }
+
+    private static Sprite? Icon(IconKind kind) => Resources.Load<Sprite>(ArtNames.Icon(kind, onButton: true));
+
+    /// <summary>The button's caption shows its term in the current language.</summary>
+    public static void Localize(Button button)
+    {
+        if (button.GetComponentInChildren<Text>() is { } label)
+        {
+            label.SceneObject.AddComponent<Engine.Localization.LocalizedText>().Term = label.Content;
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using App.Art;
+using App.Scenes.GameScreen;
+using App.Scenes.Views;
+using AppCommon;
+using BaseGameUI;
+using Engine;
+using Engine.Localization;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using OrvAds;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The menu, "1-MenuScene": the game's name, Play (a new game at level 1 behind the fading cover), the sound
+/// switch, the language switch, quit and the version. The background fills the window; the rest keeps to the
+/// portrait reference area. The arrow keys move the focus over its buttons, which starts on Play.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "1-MenuScene";
+
+    /// <summary>The play button's name, by which the autoplay bot finds it.</summary>
+    public const string MenuPlayButton = LoopBot.PlayButtonName;
+
+    private static readonly Color Sky = new(0.13f, 0.36f, 0.45f);
+
+    // The menu shows the background of this level.
+    private const int MenuBackgroundLevel = 4;
+    private static readonly Color Ink = Color.White;
+    private static readonly Color Accent = new(0.22f, 0.56f, 0.92f);
+    private static readonly Color Quiet = new(0.1f, 0.15f, 0.22f, 0.55f);
+
+    // The title stands on the sky, which is light: dark ink reads there where white would not.
+    private static readonly Color TitleInk = new(0.1f, 0.16f, 0.3f);
+
+    /// <summary>
+    /// In a window the menu waits for the pictures behind a loading line, a slice uploaded per frame; without (the
+    /// default, also when the game goes back to the menu) they are all loaded while the scene is built.
+    /// </summary>
+    public static readonly SceneArg<bool> LoadArtOverFrames = new("menu loads art over frames", false);
+
+    public static void Register() => SceneManager.Register(Name, static (_, args) => Build(args.Get(LoadArtOverFrames)));
+
+    private static void Build(bool loadArtOverFrames)
+    {
+        var camera = Camera.CreateMain();
+        camera.BackgroundColor = Sky;
+        AppCommonTemplates.Register();
+        var menu = new Template("Menu", _ => BuildMenu());
+        if (!loadArtOverFrames || GameArt.IsReady)
+        {
+            GameArt.LoadAll();
+            menu.Instantiate();
+            return;
+        }
+        // The pictures may still be baking on a first start: the menu waits for them behind a loading line.
+        var loader = new SceneObject("MenuLoader").AddComponent<GameSceneLoader>();
+        loader.TemplateGame = menu;
+        var layer = UiKit.Layer("CanvasLoading", null, 10).SceneObject;
+        UiKit.BoundLabel(UiKit.Fill("TxtLoading", layer, 80f), AppTerms.Loading, 64f, Ink, TextAnchor.MiddleCenter);
+        loader.LoadingText = layer;
+    }
+
+    private static SceneObject BuildMenu()
+    {
+        var background = UiKit.Layer("CanvasBg", null, 0, CanvasArea.Window).SceneObject;
+        UiKit.Image(UiKit.Fill("BackgroundColor", background), null, Sky);
+        // The meadow, baked when the menu first shows it; the sky colour stands in until then.
+        var art = UiKit.Image(UiKit.Fill("BackgroundArtwork", background), null, Color.White);
+        art.CoverAspect = true;
+        art.SceneObject.AddComponent<ShowOncePictured>();
+        art.SceneObject.AddComponent<LevelArtwork>().ShowLevel(MenuBackgroundLevel);
+
+        var layer = UiKit.Layer("CanvasMenu", null, 10).SceneObject;
+        var keys = layer.AddComponent<KeyScope>();
+        keys.Modal = false;
+        keys.ArrowsMoveFocus = true;
+
+        var card = UiKit.Rect("Card", layer, AnchorPreset.Center, new Vector2(0f, -60f), new Vector2(860f, 1240f));
+        SliceParts.Rounded(UiKit.Image(card, null, Quiet), Quiet);
+
+        var title = UiKit.BoundLabel(UiKit.Rect("TxtAppName", layer, AnchorPreset.TopCenter, new Vector2(0f, -170f), new Vector2(960f, 200f)),
+            AppTerms.AppName, 130f, TitleInk, TextAnchor.MiddleCenter, bold: true);
+        title.BestFit = true;
+
+        var play = RoundedButton(layer, MenuPlayButton, new Vector2(0f, 330f), new Vector2(600f, 190f), AppTerms.Play, Accent, 72f);
+        var home = layer.AddComponent<MenuHome>();
+        var loader = layer.AddComponent<SceneNavigatorFade>();
+        loader.sceneName = GameScene.Name;
+        home.GameSceneLoader = loader;
+        home.BtnPlay = play;
+        play.OnClick.AddListener(home.OnBtnPlayClicked);
+
+        BuildSoundToggle(layer);
+        BuildLanguageSwitch(layer);
+
+        // The ad manager starts here, so on a first run its consent form comes up over the menu.
+        layer.AddComponent<AdsInitializer>();
+        var privacy = RoundedButton(layer, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
+        privacy.OnClick.AddListener(layer.AddComponent<AdsConsentManagerInvoker>().ShowPrivacyOptions);
+
+        var quit = RoundedButton(layer, "BtnQuit", new Vector2(0f, -530f), new Vector2(420f, 110f), AppTerms.Quit, Quiet, 44f);
+        quit.OnClick.AddListener(Application.Quit);
+
+        // Inside the card, where the picture's flowers cannot hide it.
+        var version = UiKit.Label(UiKit.Rect("TxtVersion", layer, AnchorPreset.Center, new Vector2(0f, -640f), new Vector2(600f, 60f)),
+            "", 34f, Ink, TextAnchor.MiddleCenter);
+        var versionText = layer.AddComponent<AppVersionText>();
+        versionText.TxtVersion = version;
+        versionText.Prefix = "v";
+        return layer;
+    }
+
+    private static void BuildSoundToggle(SceneObject layer)
+    {
+        var rect = UiKit.Rect("BtnSound", layer, AnchorPreset.Center, new Vector2(0f, 80f), new Vector2(160f, 160f));
+        var button = UiKit.Button(rect, null, Accent);
+        var toggle = rect.SceneObject.AddComponent<ButtonToggleSpriteSwap>();
+        toggle.Image = (Image)button.TargetGraphic!;
+        toggle.Image.Color = Color.White;
+        toggle.spriteOn = Resources.Load<Sprite>(ArtNames.Icon(IconKind.SoundOn, onButton: true));
+        toggle.spriteOff = Resources.Load<Sprite>(ArtNames.Icon(IconKind.SoundOff, onButton: true));
+        toggle.InitState(AppCommonManager.IsSoundOn);
+        button.OnClick.AddListener(toggle.OnBtnClicked);
+        toggle.OnStateChanged.AddListener(on => AppCommonManager.SoundEnabled = on);
+        UiKit.BoundLabel(UiKit.Rect("TxtSound", layer, AnchorPreset.Center, new Vector2(0f, -30f), new Vector2(400f, 60f)),
+            AppTerms.Sound, 40f, Ink, TextAnchor.MiddleCenter);
+    }
+
+    private static void BuildLanguageSwitch(SceneObject layer)
+    {
+        UiKit.BoundLabel(UiKit.Rect("TxtLanguage", layer, AnchorPreset.Center, new Vector2(0f, -140f), new Vector2(600f, 60f)),
+            AppTerms.Language, 40f, Ink, TextAnchor.MiddleCenter);
+        var english = PlainButton(layer, "BtnEnglish", new Vector2(-190f, -250f), "English");
+        var vietnamese = PlainButton(layer, "BtnVietnamese", new Vector2(190f, -250f), "Tiếng Việt");
+        var languageSwitch = layer.AddComponent<MenuLanguageSwitch>();
+        languageSwitch.BtnEnglish = english;
+        languageSwitch.BtnVietnamese = vietnamese;
+        languageSwitch.Chosen = Accent;
+        languageSwitch.Other = Quiet;
+        english.OnClick.AddListener(() => languageSwitch.Choose(AppLanguage.English));
+        vietnamese.OnClick.AddListener(() => languageSwitch.Choose(AppLanguage.Vietnamese));
+    }
+
+    // A language's own name is the same in every language, so these captions are not terms.
+    private static Button PlainButton(SceneObject layer, string name, Vector2 position, string caption)
+    {
+        var rect = UiKit.Rect(name, layer, AnchorPreset.Center, position, new Vector2(340f, 120f));
+        var button = UiKit.Button(rect, ViewLookArt.Rounded, Quiet, caption, Ink);
+        SliceParts.Rounded((Image)button.TargetGraphic!, Quiet);
+        return button;
+    }
+
+    private static Button RoundedButton(SceneObject layer, string name, Vector2 position, Vector2 size, string term, Color color, float fontSize)
+    {
+        var rect = UiKit.Rect(name, layer, AnchorPreset.Center, position, size);
+        var button = UiKit.Button(rect, ViewLookArt.Rounded, color, term, Ink);
+        SliceParts.Rounded((Image)button.TargetGraphic!, color);
+        if (button.GetComponentInChildren<Text>() is { } label)
+        {
+            label.FontSize = fontSize;
+        }
+        GameScreenBuilder.Localize(button);
+        return button;
+    }
+}

@@ -1,0 +1,121 @@
+using Engine;
+using Engine.Scenes;
+using Engine.UI;
+using OrvCommon;
+
+namespace App;
+
+/// <summary>
+/// The automatic run's player for the whole loop: on the menu it presses Play; in a level it lets a board bot play;
+/// on the popups it presses what a player going round would: next after a win, home after the last level's victory
+/// (back to the menu and again), retry after a time-out, resume after a pause. It waits a moment on each screen, as a
+/// person reading it would, and presses the buttons themselves, so every path they lead to runs.
+/// </summary>
+public sealed class LoopBot : Component
+{
+    public const string PlayButtonName = "BtnPlay";
+
+    /// <summary>Frames a button must have been there before the bot presses it.</summary>
+    public int FramesBeforePress = 45;
+
+    private static readonly List<Button> buttons = new();
+
+    private Button? waitingFor;
+
+    // A button that acts without closing its popup (home) stays on screen while its ad and the cover come: one
+    // press of it is enough.
+    private Button? pressed;
+    private int framesWaited;
+
+    protected override void Awake() => SceneManager.ActiveSceneChanged += OnSceneChanged;
+
+    protected override void OnDestroy() => SceneManager.ActiveSceneChanged -= OnSceneChanged;
+
+    // Before the new scene's first frame, so the board bot hears the first level begin.
+    private static void OnSceneChanged(Scene previous, Scene next)
+    {
+        if (SceneObject.FindComponent<GameManager>() is { IsDestroyed: false } game && SceneObject.FindComponent<AutoPlayer>() is null)
+        {
+            AddBoardBot(game);
+            // The bot's times are no player's records.
+            if (game.GetComponent<RecordsKeeper>() is { } records)
+            {
+                SceneObject.Destroy(records);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        var next = ButtonToPress();
+        if (next != waitingFor)
+        {
+            waitingFor = next;
+            framesWaited = 0;
+            return;
+        }
+        if (next is null || next == pressed || ++framesWaited < FramesBeforePress)
+        {
+            return;
+        }
+        if (next.IsActiveAndEnabled && next.IsInteractable())
+        {
+            LogUtils.Log(nameof(LoopBot), "presses " + next.SceneObject.Name);
+            pressed = next;
+            next.OnClick.Invoke();
+        }
+        waitingFor = null;
+    }
+
+    private static Button? ButtonToPress()
+    {
+        if (SceneObject.FindComponent<PopupEndWin>() is { IsClosing: false } win)
+        {
+            bool victory = SceneObject.FindComponent<GameManager>()?.GameData is { IsLastLevel: true };
+            return Find(win, victory ? AppCommon.AppTerms.Home : AppCommon.AppTerms.Next);
+        }
+        if (SceneObject.FindComponent<PopupEndLose>() is { IsClosing: false } lose)
+        {
+            return Find(lose, AppCommon.AppTerms.Retry);
+        }
+        if (SceneObject.FindComponent<PopupGamePause>() is { IsClosing: false } pause)
+        {
+            return Find(pause, AppCommon.AppTerms.Resume);
+        }
+        if (SceneObject.FindComponent<PopupConfirm>() is { IsClosing: false } confirm)
+        {
+            return Find(confirm, AppCommon.AppTerms.Watch);
+        }
+        return SceneObject.FindByName(PlayButtonName)?.GetComponent<Button>();
+    }
+
+    // The popups' buttons are named by the term of their caption.
+    private static Button? Find(PopupBase popup, string term)
+    {
+        buttons.Clear();
+        popup.SceneObject.GetComponentsInChildren(buttons);
+        string name = "Button " + term;
+        return buttons.Find(button => button.SceneObject.Name == name);
+    }
+
+    private static void AddBoardBot(GameManager game)
+    {
+        new Template(nameof(AutoPlayer), parent =>
+        {
+            var holder = new SceneObject(nameof(AutoPlayer), parent);
+            var bot = holder.AddComponent<AutoPlayer>();
+            bot.GameManager = game;
+            bot.ContinueAfterLevel = false;
+            return holder;
+        }).Instantiate(game.SceneObject);
+    }
+
+    /// <summary>Puts the bot in place for the whole run, with the one that answers the ads' overlay (the consent form over the menu first).</summary>
+    public static LoopBot Install()
+    {
+        AdOverlayBot.Ensure();
+        var holder = new SceneObject(nameof(LoopBot));
+        SceneObject.DontDestroyOnLoad(holder);
+        return holder.AddComponent<LoopBot>();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using BaseGameUI;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace App.Components.UI;
+
+/// <summary>
+/// A note that floats up over the board and goes, as the kit's bubble message does (rise in while fading in, hold,
+/// rise on while fading out), on one object made once: a stuck board is shuffled in the middle of play, where a
+/// frame must not allocate. <see cref="Show"/> starts it again from the bottom.
+/// </summary>
+public sealed class BubbleNote : Component
+{
+    public Text? Label;
+    public CanvasGroup? Group;
+
+    /// <summary>Seconds the note stays up between rising in and floating away.</summary>
+    public float HoldSecs = 1.2f;
+
+    private Vector2 start;
+    private float elapsed = -1f;
+
+    public bool IsShowing => elapsed >= 0f;
+
+    protected override void Awake()
+    {
+        start = ((RectTransform)Transform).AnchoredPosition;
+        SceneObject.SetActive(false);
+    }
+
+    public void Show(string text)
+    {
+        if (Label is not null)
+        {
+            Label.Content = text;
+        }
+        elapsed = 0f;
+        Place(0f, 0f);
+        SceneObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (elapsed < 0f)
+        {
+            return;
+        }
+        elapsed += SceneObject.DeltaTime;
+        float step = TweenAnimations.BubbleStepSeconds;
+        if (elapsed < step)
+        {
+            float t = Easing.Evaluate(Ease.InSine, elapsed / step);
+            Place(t, t);
+        }
+        else if (elapsed < step + HoldSecs)
+        {
+            Place(1f, 1f);
+        }
+        else if (elapsed < 2f * step + HoldSecs)
+        {
+            float t = Easing.Evaluate(Ease.OutSine, (elapsed - step - HoldSecs) / step);
+            Place(1f - t, 1f + t);
+        }
+        else
+        {
+            elapsed = -1f;
+            SceneObject.SetActive(false);
+        }
+    }
+
+    private void Place(float alpha, float rises)
+    {
+        if (Group is not null)
+        {
+            Group.Alpha = alpha;
+        }
+        ((RectTransform)Transform).AnchoredPosition = start with { Y = start.Y + rises * TweenAnimations.BubbleRise };
+    }
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using AppCommon;
+using App.Utils;
+using Engine.Routines;
+using UnifiedUISystem;
+
+namespace App;
+
+// The popups and what their buttons lead to, with the interstitial and banner around them.
+public sealed partial class GameUIManager
+{
+    public const string MenuSceneName = "1-MenuScene";
+
+    /// <summary>Real seconds between the cleared board and its popup.</summary>
+    public const float WinPopupDelaySecs = 0.33f;
+
+    /// <summary>Pauses the game under the pause popup; ignored while a level is not running (ended, already paused).</summary>
+    public void OnBtnPauseClicked()
+    {
+        if (ViewPopupPause is null || GameManager is { IsGameRunning: false })
+        {
+            return;
+        }
+        ViewNavigation.Show(ViewPopupPause, () => OnUIPauseTriggered?.Invoke(), () =>
+        {
+            if (ViewNavigation.GetComponentInViews<PopupGamePause>() is { } popup)
+            {
+                popup.OnResume.AddListener(() => OnUIResumeTriggered?.Invoke());
+                popup.OnReset.AddListener(HandleResetLevel);
+                popup.OnExit.AddListener(HandleExitGame);
+            }
+        });
+    }
+
+    public void OnGameTimeOut()
+    {
+        if (ViewPopupEndLose is not null)
+        {
+            ViewNavigation.ShowIfNotExists(ViewPopupEndLose, () => OnUIPauseTriggered?.Invoke(), () =>
+            {
+                if (ViewNavigation.GetComponentInViews<PopupEndLose>() is { } popup)
+                {
+                    popup.OnRetry.AddListener(HandleResetLevel);
+                    popup.OnHome.AddListener(HandleExitGame);
+                }
+                ShowBannerAd();
+            });
+        }
+        EventAnalytics.EventGameFailed();
+    }
+
+    public void OnGameWin() => StartRoutine(ShowWinPopupRoutine());
+
+    private IEnumerator ShowWinPopupRoutine()
+    {
+        yield return Wait.RealSeconds(WinPopupDelaySecs);
+        bool victory = GameData is { IsLastLevel: true };
+        var view = victory ? ViewPopupVictory : ViewPopupEndWin;
+        if (view is null)
+        {
+            yield break;
+        }
+        ViewNavigation.Show(view, () => OnUIPauseTriggered?.Invoke(), () =>
+        {
+            if (ViewNavigation.GetComponentInViews<PopupEndWin>() is { } popup)
+            {
+                popup.OnNext.AddListener(HandleNextLevel);
+                popup.OnExit.AddListener(HandleExitGame);
+            }
+            if (!victory)
+            {
+                ShowBannerAd();
+            }
+        });
+    }
+
+    /// <summary>Retry, or reset from the pause popup (also the R key): the same level again, after an interstitial within the cap.</summary>
+    public void HandleResetLevel() => ShowInsAdStay(() => OnUIRenewTriggered?.Invoke());
+
+    /// <summary>On to the next level; the last level is played again.</summary>
+    public void HandleNextLevel() => ShowInsAdStay(() =>
+    {
+        GameData?.NextLevel();
+        OnUIRenewTriggered?.Invoke();
+    });
+
+    /// <summary>Back to the menu behind the fading cover, after an interstitial (never capped from the last level).</summary>
+    public void HandleExitGame()
+    {
+        // Home leaves its popup up while the ad and the cover come: a second press must not leave twice.
+        if (leaving)
+        {
+            return;
+        }
+        leaving = true;
+        ShowInsAdExit(() => AppCommonManager.LoadSceneTransitionFading(MenuSceneName));
+    }
+
+    // The level stands still under the ad: R during play asks for one while the countdown runs.
+    private void ShowInsAdStay(Action then)
+    {
+        OnUIPauseTriggered?.Invoke();
+        Ads.DestroyBannerAd();
+        Ads.ShowInterstitialAdWithFrequencyCapping(insAdCap, then);
+    }
+
+    private void ShowInsAdExit(Action then)
+    {
+        OnUIPauseTriggered?.Invoke();
+        Ads.DestroyBannerAd();
+        if (GameData is { IsLastLevel: true })
+        {
+            Ads.ShowInterstitialAd(then);
+        }
+        else
+        {
+            Ads.ShowInterstitialAdWithFrequencyCapping(insAdCap, then);
+        }
+    }
+
+    private void ShowBannerAd() => Ads.RequestBannerAdOrShowIfExists(GameAdUnits.Banner);
+}

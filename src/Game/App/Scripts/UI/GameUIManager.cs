@@ -1,0 +1,189 @@
+using App.Components.UI;
+using BaseGameUI;
+using Engine;
+using Engine.UI;
+using UnifiedUISystem;
+
+namespace App;
+
+/// <summary>
+/// The game screen around the board: the level number, the countdown bar and the time left, the hint and shuffle
+/// buttons with their counts, the pause button, the end-of-level and pause popups with their actions, and the ads
+/// that come with them. It turns presses into requests to the controller and shows what the controller reports.
+/// </summary>
+public sealed partial class GameUIManager : Component, IGameScreen
+{
+    public GameData? GameData;
+    public GameManager? GameManager;
+    public Text? TxtLevelNumber;
+    public ProgressCountdown? progressCountdown;
+
+    /// <summary>The time left beside the bar, in minutes and seconds.</summary>
+    public TextTimeCount? TxtTimeLeft;
+
+    public Button? btnHint;
+    public Text? txtHintNum;
+    public Button? btnShuffle;
+    public Text? txtShuffleNum;
+    public Button? btnPause;
+
+    /// <summary>Offers a rewarded ad while hints or shuffles have run out; hidden at creation.</summary>
+    public SceneObject? btnRewardedAd;
+
+    public ViewConfig? ViewPopupPause;
+    public ViewConfig? ViewPopupEndWin;
+    public ViewConfig? ViewPopupEndLose;
+    public ViewConfig? ViewPopupVictory;
+
+    /// <summary>Interstitial frequency cap in minutes.</summary>
+    public int insAdCap = 6;
+
+    public IGameAds Ads = NoGameAds.Instance;
+
+    public Action? OnUIPauseTriggered;
+    public Action? OnUIResumeTriggered;
+    public Action? OnUIRenewTriggered;
+    public Action? OnUIShuffleTriggered;
+    public Action? OnUIShowHintTriggered;
+
+    /// <summary>A hint or shuffle the player asked for has not yet been reported done.</summary>
+    private bool usingPowerUp;
+
+    // "mm:ss" for every whole second of a level, made once, so the label changes without making text each frame.
+    private string[] timeTexts = [];
+    private int shownSeconds = -1;
+
+    public bool UsingPowerUp => usingPowerUp;
+
+    protected override void Awake()
+    {
+        btnRewardedAd?.SetActive(false);
+        WriteCounts();
+        if (GameManager is { } game)
+        {
+            OnUIPauseTriggered = game.OnUIPauseTriggered;
+            OnUIResumeTriggered = game.OnUIResumeTriggered;
+            OnUIRenewTriggered = game.OnUIRenewTriggered;
+            OnUIShuffleTriggered = game.OnUIShuffleTriggered;
+            OnUIShowHintTriggered = game.OnUIShowHintTriggered;
+        }
+        btnHint?.OnClick.AddListener(OnBtnHintClicked);
+        btnShuffle?.OnClick.AddListener(OnBtnShuffleClicked);
+        btnPause?.OnClick.AddListener(OnBtnPauseClicked);
+        AwakeExtras();
+    }
+
+    protected override void OnDestroy() => DestroyExtras();
+
+    public void NewLevel(GameLevelEnum level)
+    {
+        if (TxtLevelNumber is not null)
+        {
+            TxtLevelNumber.Content = ((int)level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        MakeTimeTexts();
+        progressCountdown?.SetProgress(1f);
+        UpdateHintButton();
+        UpdateShuffleButton();
+        usingPowerUp = false;
+        Ads.RequestInterstitialAd(GameAdUnits.Interstitial);
+        NewLevelExtras();
+    }
+
+    public void OnGameTimeUpdate(float fraction)
+    {
+        progressCountdown?.SetProgress(fraction);
+        if (GameManager is { } game && TxtTimeLeft?.TxtTime is { } label && timeTexts.Length > 0)
+        {
+            int seconds = Math.Clamp((int)MathF.Ceiling(game.RemainingTime), 0, timeTexts.Length - 1);
+            if (seconds != shownSeconds)
+            {
+                shownSeconds = seconds;
+                label.Content = timeTexts[seconds];
+            }
+        }
+    }
+
+    public void OnPowerUpHintUsed()
+    {
+        usingPowerUp = false;
+        UpdateHintButton();
+        UpdateRewardButton();
+    }
+
+    public void OnPowerUpShuffleUsed()
+    {
+        usingPowerUp = false;
+        UpdateShuffleButton();
+        UpdateRewardButton();
+    }
+
+    /// <summary>Kept for the scene to bind; the freeze-time piece is handled where the board reports it.</summary>
+    public void OnPieceEffectFreezeTime()
+    {
+    }
+
+    public void OnBtnHintClicked()
+    {
+        if (usingPowerUp || GameData is not { hintNum: > 0 } data || !IsPlaying)
+        {
+            return;
+        }
+        usingPowerUp = true;
+        data.hintNum--;
+        UpdateHintButton();
+        OnUIShowHintTriggered?.Invoke();
+    }
+
+    public void OnBtnShuffleClicked()
+    {
+        if (usingPowerUp || GameData is not { shuffleNum: > 0 } data || !IsPlaying)
+        {
+            return;
+        }
+        usingPowerUp = true;
+        data.shuffleNum--;
+        UpdateShuffleButton();
+        OnUIShuffleTriggered?.Invoke();
+    }
+
+    public void UpdateHintButton() => UpdateCount(btnHint, txtHintNum, GameData?.hintNum ?? 0);
+
+    public void UpdateShuffleButton() => UpdateCount(btnShuffle, txtShuffleNum, GameData?.shuffleNum ?? 0);
+
+    // A press while the level is not running (ended, paused) would be refunded by the controller anyway; not
+    // spending it keeps the count honest on screen.
+    private bool IsPlaying => GameManager is not { } game || game.IsGameRunning;
+
+    private static void UpdateCount(Button? button, Text? label, int count)
+    {
+        if (label is not null)
+        {
+            label.Content = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (button is not null)
+        {
+            button.Interactable = count > 0;
+        }
+    }
+
+    private void WriteCounts()
+    {
+        UpdateHintButton();
+        UpdateShuffleButton();
+    }
+
+    private void MakeTimeTexts()
+    {
+        int seconds = (int)MathF.Ceiling((GameData?.GameTimeMinutes ?? GameConstants.GAME_TIME_MINUTES) * 60f);
+        if (timeTexts.Length != seconds + 1)
+        {
+            timeTexts = new string[seconds + 1];
+            for (int i = 0; i <= seconds; i++)
+            {
+                timeTexts[i] = TxtTimeLeft?.GetTimeText(i) ?? OrvCommon.DateTimeUtils.FormatMinutesSecond(i);
+            }
+        }
+        shownSeconds = -1;
+    }
+}

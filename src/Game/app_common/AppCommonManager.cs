@@ -1,0 +1,229 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Routines;
+using Engine.Scenes;
+using OrvCommon;
+
+namespace AppCommon;
+
+/// <summary>
+/// The app-wide manager, one per run and never destroyed: it loads the app settings and counts the launch when it
+/// is made, fixes the frame rate, remembers the current and previous scene, changes scenes (at once, in the
+/// background, or behind the fading cover) and runs routines for code without a component of its own. Made by
+/// <see cref="Initialize"/> at start-up, or by the first use of anything else.
+/// </summary>
+public sealed class AppCommonManager
+{
+    public const string LOG_TAG = "AppCommonManager";
+
+    public const int TargetFrameRate = 60;
+
+    private static readonly Color OpaqueBlack = new(0f, 0f, 0f, 1f);
+    private static readonly AnimParam DefaultFade = new(0f, 1f, 0.25f);
+
+    private static AppCommonManager? instance;
+    private static bool hasInitiated;
+
+    private readonly AppCommonSettings appCommonSettings;
+
+    // A new host (a test, a second run in one process) starts with no manager: the next use makes and counts one.
+    static AppCommonManager() => GameHost.Services.Register(Forget);
+
+    private AppCommonManager()
+    {
+        Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
+        // The templates are the app's own; a scene or a test may register others under the same names afterwards.
+        AppCommonTemplates.Register();
+        appCommonSettings = Resources.Load<AppCommonSettings>(AppCommonSettings.ResourceName) ?? new AppCommonSettings();
+        appCommonSettings.InitData();
+        Application.TargetFrameRate = TargetFrameRate;
+        LogUtils.Log(LOG_TAG, "Target frame rate: " + Application.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
+        hasInitiated = true;
+    }
+
+    public static AppCommonManager Instance => instance ??= new AppCommonManager();
+
+    public static AppCommonSettings Settings => Instance.appCommonSettings;
+
+    /// <summary>Makes the manager unless one was made already (also through <see cref="Instance"/>), then calls back at once.</summary>
+    public static void Initialize(Action? onInitialized)
+    {
+        if (!hasInitiated)
+        {
+            instance = new AppCommonManager();
+        }
+        onInitialized?.Invoke();
+    }
+
+    private static bool mutedThisRun;
+
+    /// <summary>The stored sound switch, which sets the one master volume. Writing it also lifts a mute of this run alone.</summary>
+    public static bool SoundEnabled
+    {
+        get => Settings.SoundEnabled;
+        set
+        {
+            mutedThisRun = false;
+            Settings.SoundEnabled = value;
+        }
+    }
+
+    /// <summary>Whether the player hears the game now: the switch is on and this run was not muted.</summary>
+    public static bool IsSoundOn => SoundEnabled && !mutedThisRun;
+
+    /// <summary>Silences this run only (the command line's mute); the stored switch is left as it is.</summary>
+    public static void MuteThisRun()
+    {
+        mutedThisRun = true;
+        RestoreVolume();
+    }
+
+    /// <summary>Turns what the player hears over: off stores the switch off, on stores it on and lifts this run's mute.</summary>
+    public static void ToggleSound() => SoundEnabled = !IsSoundOn;
+
+    /// <summary>Sets the master volume back to what the sound switch says, after something else (an ad) changed it.</summary>
+    public static void RestoreVolume() => Engine.Audio.AudioListener.Volume = IsSoundOn ? 1f : 0f;
+
+    public static bool ShowDebugLog => Settings.ShowDebugLog;
+
+    public static int AppLaunchCount => Settings.AppLaunchCount;
+
+    public static bool FreshStart => Settings.FreshStart;
+
+    public static string? PreviousScene => Settings.PreviousScene;
+
+    public static string CurrentScene => Settings.CurrentScene;
+
+    public static bool FirstTimeAppLaunch => AppLaunchCount == 1;
+
+    /// <summary>The language to speak: the player's choice, or the system's when it is Vietnamese, else English.</summary>
+    public static string ConfiguredLanguage()
+    {
+        var language = Settings.Language;
+        if (language != AppLanguage.Auto)
+        {
+            return language.ToString();
+        }
+        return Application.SystemLanguage == nameof(AppLanguage.Vietnamese) ? nameof(AppLanguage.Vietnamese) : nameof(AppLanguage.English);
+    }
+
+    public static void SwitchCurrentScene(string sceneName)
+    {
+        var settings = Settings;
+        settings.PreviousScene = settings.CurrentScene;
+        settings.CurrentScene = sceneName;
+    }
+
+    public static void FreshStartOff() => Settings.FreshStart = false;
+
+    /// <summary>Changes the scene right after this frame; <paramref name="onSceneChanged"/> runs once the new one is active.</summary>
+    public static void LoadScene(string sceneName, Action? onSceneChanged = null)
+    {
+        if (onSceneChanged is not null)
+        {
+            CallOnceWhenSceneChanged(onSceneChanged);
+        }
+        SwitchCurrentScene(sceneName);
+        SceneManager.LoadScene(sceneName);
+    }
+
+    /// <summary>Loads the scene in the background and lets it in once it is nine tenths ready; the caller runs the routine.</summary>
+    public static IEnumerator LoadSceneAsyncRoutine(string sceneName, Action? onScenePrepareChange, Action? onSceneChanged)
+    {
+        float elapsed = 0f;
+        if (onSceneChanged is not null)
+        {
+            CallOnceWhenSceneChanged(onSceneChanged);
+        }
+        onScenePrepareChange?.Invoke();
+        SwitchCurrentScene(sceneName);
+        var load = SceneManager.LoadSceneAsync(sceneName);
+        load.AllowSceneActivation = false;
+        while (!load.IsDone)
+        {
+            if (load.Progress >= 0.9f)
+            {
+                load.AllowSceneActivation = true;
+            }
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+        if (ShowDebugLog)
+        {
+            LogUtils.Log(LOG_TAG, "Loaded nextScene duration: " + elapsed.ToString("F2", CultureInfo.InvariantCulture) + "s");
+        }
+    }
+
+    public static IEnumerator LoadSceneAsyncRoutine(string sceneName, Action? onSceneChanged = null) =>
+        LoadSceneAsyncRoutine(sceneName, null, onSceneChanged);
+
+    /// <summary>The scene change behind an opaque black cover that takes 0.25 s to cover and 0.25 s to uncover.</summary>
+    public static void LoadSceneTransitionFading(string sceneName, Action? onSceneChanged = null) =>
+        LoadSceneTransitionFading(sceneName, null, onSceneChanged);
+
+    public static void LoadSceneTransitionFading(string sceneName, Action? onScenePrepareChange, Action? onSceneChanged) =>
+        LoadSceneTransitionFading(sceneName, OpaqueBlack, DefaultFade, DefaultFade, onScenePrepareChange, onSceneChanged);
+
+    /// <summary>
+    /// The scene change behind a cover of <paramref name="color"/> (opaque black keeps the template's own colour),
+    /// fading in and out by the two parameters' durations and eases.
+    /// </summary>
+    public static SceneFadingTransition? LoadSceneTransitionFading(string sceneName, Color color, AnimParam fadeOutParam,
+        AnimParam fadeInParam, Action? onScenePrepareChange, Action? onSceneChanged)
+    {
+        _ = Instance;
+        var template = Resources.Load<Template>(AppCommonTemplates.SceneFadingTransitionName);
+        var transition = template?.Instantiate().GetComponent<SceneFadingTransition>();
+        if (transition is null)
+        {
+            LogUtils.Error(LOG_TAG, "the template " + AppCommonTemplates.SceneFadingTransitionName + " has no cover; the scene changes without one");
+            LoadScene(sceneName, onSceneChanged);
+            return null;
+        }
+        if (!IsOpaqueBlack(color))
+        {
+            transition.SetColor(color);
+        }
+        transition.OnScenePrepareChange = onScenePrepareChange;
+        transition.OnSceneChanged = onSceneChanged;
+        transition.LoadScene(sceneName, fadeOutParam, fadeInParam);
+        return transition;
+    }
+
+    /// <summary>Runs <paramref name="routine"/> on a new host in the active scene, which goes with that scene.</summary>
+    public static Routine StartRoutine(IEnumerator routine)
+    {
+        _ = Instance;
+        var template = Resources.Load<Template>(AppCommonTemplates.AppCommonBehaviorName) ?? AppCommonTemplates.AppCommonBehavior;
+        var host = template.Instantiate().GetComponent<AppCommonBehavior>()!;
+        return host.StartRoutine(routine);
+    }
+
+    private static bool IsOpaqueBlack(Color color)
+    {
+        float dr = color.R - OpaqueBlack.R, dg = color.G - OpaqueBlack.G, db = color.B - OpaqueBlack.B, da = color.A - OpaqueBlack.A;
+        return dr * dr + dg * dg + db * db + da * da < 1e-10f;
+    }
+
+    private static void CallOnceWhenSceneChanged(Action onSceneChanged)
+    {
+        void Changed(Scene previous, Scene next)
+        {
+            SceneManager.ActiveSceneChanged -= Changed;
+            if (ShowDebugLog)
+            {
+                LogUtils.Log(LOG_TAG, "Active scene changed: " + previous.Name + " -> " + next.Name);
+            }
+            onSceneChanged();
+        }
+        SceneManager.ActiveSceneChanged += Changed;
+    }
+
+    private static void Forget()
+    {
+        instance = null;
+        hasInitiated = false;
+        mutedThisRun = false;
+    }
+}

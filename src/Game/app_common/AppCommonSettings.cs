@@ -1,0 +1,96 @@
+using System.Text.Json.Serialization;
+using Engine;
+using Engine.Audio;
+using Engine.Scenes;
+using OrvCommon;
+
+namespace AppCommon;
+
+/// <summary>
+/// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
+/// stored choices (language, sound) and what this run knows (launches so far, the scenes it went through).
+/// Writing a stored choice saves it at once.
+/// </summary>
+public sealed class AppCommonSettings
+{
+    public const string ResourceName = "AppCommonSettings";
+
+    /// <summary>Prints the manager's debug lines; set in the asset.</summary>
+    public bool ShowDebugLog;
+
+    private AppLanguage language;
+    private bool soundEnabled = true;
+    private int appLaunchCount;
+    private bool freshStart;
+    private string? previousScene;
+    private string currentScene = "";
+
+    [JsonIgnore]
+    public AppLanguage Language
+    {
+        get => language;
+        set
+        {
+            language = value;
+            PrefsUtils.SaveEnum(CommonPrefKeys.AppLanguage, value);
+        }
+    }
+
+    /// <summary>The one master volume follows it: full when on, silent when off.</summary>
+    [JsonIgnore]
+    public bool SoundEnabled
+    {
+        get => soundEnabled;
+        set
+        {
+            soundEnabled = value;
+            AudioListener.Volume = value ? 1f : 0f;
+            PrefsUtils.SaveBool(CommonPrefKeys.SoundEnabled, value);
+        }
+    }
+
+    [JsonIgnore]
+    public int AppLaunchCount
+    {
+        get => appLaunchCount;
+        set
+        {
+            appLaunchCount = value;
+            PrefsUtils.SaveInt(CommonPrefKeys.AppOpenCount, value);
+        }
+    }
+
+    [JsonIgnore]
+    public bool FreshStart
+    {
+        get => freshStart;
+        set => freshStart = value;
+    }
+
+    [JsonIgnore]
+    public string? PreviousScene
+    {
+        get => previousScene;
+        set => previousScene = value;
+    }
+
+    [JsonIgnore]
+    public string CurrentScene
+    {
+        get => currentScene;
+        set => currentScene = value;
+    }
+
+    /// <summary>
+    /// Reads the stored choices and counts this launch. The sound flag is only read here: the master volume is
+    /// the start-up's to set, after it knows whether this run is muted.
+    /// </summary>
+    public void InitData()
+    {
+        language = PrefsUtils.LoadEnum<AppLanguage>(CommonPrefKeys.AppLanguage);
+        soundEnabled = PrefsUtils.LoadBool(CommonPrefKeys.SoundEnabled, true);
+        currentScene = SceneManager.ActiveScene?.Name ?? "";
+        AppLaunchCount = PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0) + 1;
+        freshStart = true;
+    }
+}

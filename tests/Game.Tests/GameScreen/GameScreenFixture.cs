@@ -1,0 +1,117 @@
+using App;
+using App.Scenes;
+using AppCommon;
+using Engine;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Tests.GameScreen;
+
+/// <summary>
+/// The menu and the game scene with their screens, on levels of one pair each (one match wins) unless a test
+/// asks for more, and the screen's ads recorded. <see cref="OpenGame"/> starts on the game scene; the loop test
+/// starts on the menu.
+/// </summary>
+public abstract class GameScreenFixture : SteppedGameFixture
+{
+    protected readonly RecordingAds ads = new();
+
+    protected GameUIManager screen = null!;
+    protected GameManager game = null!;
+    protected GameData data = null!;
+
+    protected GameScreenFixture()
+    {
+        AppStartup.Begin("English", muteThisRun: true);
+        // The screen's ads are recorded; the ad SDK itself (its consent form over the menu) stays off unless a test asks.
+        OrvAds.AdsManager.SwitchOffForThisRun();
+        SceneManager.ActiveSceneChanged += TakeScreen;
+    }
+
+    protected HeadlessBackend Backend => (HeadlessBackend)host.Backend;
+
+    /// <summary>A level of <paramref name="pairs"/> pairs in one row.</summary>
+    protected static BoardConfig Row(int pairs) => new() { Row = 1, Column = 2 * pairs, MaxSamePieces = 2, DistinctPieceNumber = pairs };
+
+    protected void RegisterScenes(GameLevelEnum level = GameLevelEnum.Level_1, int pairs = 1, BoardConfig? config = null)
+    {
+        var board = config ?? Row(pairs);
+        data = new GameData { BoardConfigs = Enumerable.Range(0, GameData.RequiredBoardConfigs).Select(_ => board).ToArray() };
+        MenuScene.Register();
+        GameScene.Register(new GameSceneSettings { GameData = data, Level = level });
+    }
+
+    /// <summary>Opens the game at <paramref name="level"/> and runs its first frames, which deal it.</summary>
+    protected void OpenGame(GameLevelEnum level = GameLevelEnum.Level_1, int pairs = 1, BoardConfig? config = null)
+    {
+        RegisterScenes(level, pairs, config);
+        host.LoadFirstScene(GameScene.Name);
+        TakeScreen(null!, null!);
+        StepSeconds(0.6f);
+    }
+
+    private void TakeScreen(Engine.Scenes.Scene previous, Engine.Scenes.Scene next)
+    {
+        if (SceneObject.FindComponent<GameUIManager>() is { } found)
+        {
+            screen = found;
+            screen.Ads = ads;
+            game = screen.GameManager!;
+        }
+    }
+
+    /// <summary>Opens level 1 on a board holding exactly <paramref name="grid"/>, its level-start animation over.</summary>
+    protected void OpenGrid(int[,] grid)
+    {
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
+        OpenGame(config: new BoardConfig { Row = rows, Column = columns, MaxSamePieces = 2, DistinctPieceNumber = rows * columns / 2 });
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                game.Board!.Model!.SetPiece(r, c, grid[r, c]);
+            }
+        }
+    }
+
+    /// <summary>Taps the pieces at two list indexes.</summary>
+    protected void Tap(int first, int second)
+    {
+        game.OnPieceTapped(first);
+        game.OnPieceTapped(second);
+    }
+
+    /// <summary>Taps the level's first pair, which clears a one-pair level.</summary>
+    protected void MatchFirstPair()
+    {
+        Assert.True(game.Board!.FindConnectablePieces(out var first, out var second));
+        game.OnPieceTapped(first.PieceIndex);
+        game.OnPieceTapped(second.PieceIndex);
+    }
+
+    /// <summary>The popup of type <typeparamref name="T"/> on screen, or none.</summary>
+    protected static T? Popup<T>() where T : PopupBase => SceneObject.FindComponent<T>();
+
+    /// <summary>Presses the popup's button whose caption is <paramref name="term"/>, as a click would.</summary>
+    protected static void Press(PopupBase popup, string term)
+    {
+        var buttons = new List<Button>();
+        popup.SceneObject.GetComponentsInChildren(buttons);
+        buttons.Single(b => b.SceneObject.Name == "Button " + term).OnClick.Invoke();
+    }
+
+    protected void PressKey(Engine.Input.Key key)
+    {
+        Backend.PressKey(key);
+        Step();
+    }
+
+    public override void Dispose()
+    {
+        // The ad overlay's language is the process's; later tests expect it in English.
+        Services.Ads.OverlayTexts.Language = "English";
+        SceneManager.ActiveSceneChanged -= TakeScreen;
+        Time.TimeScale = 1f;
+        base.Dispose();
+    }
+}
