@@ -74,6 +74,22 @@ public sealed class DrawnAdPresenter : IAdPresenter
 
     public void ShowPrivacyOptions(bool personalised, Action<bool?> onChoice) => ShowChoice(personalised, onChoice, dismissable: true);
 
+    /// <summary>True while a full-screen ad or a consent form covers the window (a banner strip does not count).</summary>
+    public bool IsCoverUp
+    {
+        get
+        {
+            if (coverLayer is null || coverLayer.IsDestroyed)
+                return false;
+            foreach (var cover in coverLayer.Children)
+            {
+                if (cover.ActiveSelf && !cover.IsDestroyed)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>The banner strips and covers up now, for tests and the bot: each is an active child of the overlay.</summary>
     public IReadOnlyList<SceneObject> Shown => root is null || root.IsDestroyed
         ? []

@@ -24,6 +24,8 @@ public sealed class BannerViewTests : IDisposable
         Assert.Empty(sdk.Presenter.Shown);
         banner.Show();
         Assert.Single(sdk.Presenter.Shown);
+        // A strip is not a cover: the game goes on under it.
+        Assert.False(sdk.Presenter.IsCoverUp);
         banner.Destroy();
         sdk.Host.Step();
         Assert.Empty(sdk.Presenter.Shown);

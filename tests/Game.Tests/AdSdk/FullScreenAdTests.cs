@@ -35,6 +35,7 @@ public sealed class FullScreenAdTests : IDisposable
         sdk.Host.Step();
 
         Assert.Single(sdk.Presenter.Shown);
+        Assert.True(sdk.Presenter.IsCoverUp);
         var buttons = new List<Engine.UI.Button>();
         sdk.Presenter.Shown[0].GetComponentsInChildren(buttons);
         Assert.DoesNotContain(buttons, b => b.Name == "Close");

@@ -26,7 +26,7 @@ public sealed class OrvGameAds : IGameAds
 
     // The desktop ad SDK draws its ads over the window; during the reward offer no banner is up, so whatever it
     // shows then is the rewarded ad.
-    public bool IsFullScreenAdShowing => AdSdk.Presenter is DrawnAdPresenter drawn && drawn.Shown.Count > 0;
+    public bool IsFullScreenAdShowing => AdSdk.Presenter is DrawnAdPresenter { IsCoverUp: true };
 
     public bool ShowRewardedAd(Action onEarned, Action onAdClosed)
     {
