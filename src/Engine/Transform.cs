@@ -19,41 +19,20 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (localPosition != value)
-            {
-                localPosition = value;
-                OnPlacementChanged();
-            }
-        }
+        set => SetPlacement(ref localPosition, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale != value)
-            {
-                localScale = value;
-                OnPlacementChanged();
-            }
-        }
+        set => SetPlacement(ref localScale, value);
     }
 
     /// <summary>Degrees about the z axis, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set
-        {
-            if (localRotation != value)
-            {
-                localRotation = value;
-                OnPlacementChanged();
-            }
-        }
+        set => SetPlacement(ref localRotation, value);
     }
 
     /// <summary>The object this transform places. Set once, when the object is made with it.</summary>
@@ -118,6 +97,16 @@ public class Transform
     /// rectangles keep their layout and world matrix cached and mark them stale here; a plain transform only passes
     /// the news down to its children.
     /// </summary>
+    /// <summary>Sets a placement field and tells what depends on it, only when it really changes.</summary>
+    private void SetPlacement<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            OnPlacementChanged();
+        }
+    }
+
     protected internal virtual void OnPlacementChanged()
     {
         if (sceneObject is null)

@@ -52,28 +52,14 @@ public sealed class Text : Graphic, ILayoutElement
     public bool Bold
     {
         get => bold;
-        set
-        {
-            if (bold != value)
-            {
-                bold = value;
-                Changed();
-            }
-        }
+        set => SetLayoutValue(ref bold, value);
     }
 
     /// <summary>Breaks lines to fit the rectangle's width; off, each line runs as long as it is.</summary>
     public bool Wrap
     {
         get => wrap;
-        set
-        {
-            if (wrap != value)
-            {
-                wrap = value;
-                Changed();
-            }
-        }
+        set => SetLayoutValue(ref wrap, value);
     }
 
     /// <summary>Extra room between characters in UI units.</summary>
@@ -87,14 +73,7 @@ public sealed class Text : Graphic, ILayoutElement
     public bool BestFit
     {
         get => bestFit;
-        set
-        {
-            if (bestFit != value)
-            {
-                bestFit = value;
-                Changed();
-            }
-        }
+        set => SetLayoutValue(ref bestFit, value);
     }
 
     /// <summary>The smallest size best fit may shrink to, in UI units; a text that does not fit even then overflows at it.</summary>
@@ -250,9 +229,9 @@ public sealed class Text : Graphic, ILayoutElement
     private void Break(float size, float width) =>
         TextLayout.Break(content, size, characterSpacing, Style, wrap ? width : float.PositiveInfinity, lines);
 
-    private void SetLayoutValue(ref float field, float value)
+    private void SetLayoutValue<T>(ref T field, T value) where T : IEquatable<T>
     {
-        if (field != value)
+        if (!field.Equals(value))
         {
             field = value;
             Changed();

@@ -21,7 +21,6 @@ public sealed class AppCommonSettings
     private AppLanguage language;
     private bool soundEnabled = true;
     private int appLaunchCount;
-    private bool freshStart;
     private string? previousScene;
     private string currentScene = "";
 
@@ -61,11 +60,7 @@ public sealed class AppCommonSettings
     }
 
     [JsonIgnore]
-    public bool FreshStart
-    {
-        get => freshStart;
-        set => freshStart = value;
-    }
+    public bool FreshStart { get; set; }
 
     [JsonIgnore]
     public string? PreviousScene
@@ -91,6 +86,6 @@ public sealed class AppCommonSettings
         soundEnabled = PrefsUtils.LoadBool(CommonPrefKeys.SoundEnabled, true);
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         AppLaunchCount = PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0) + 1;
-        freshStart = true;
+        FreshStart = true;
     }
 }
