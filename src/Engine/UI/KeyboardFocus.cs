@@ -9,13 +9,16 @@ namespace Engine.UI;
 /// wrapping round), within the topmost <see cref="KeyScope"/> they reach, or over the whole screen when none takes
 /// them; where a scope lets the arrows move it, each arrow goes to the nearest button that way on screen. A pointer
 /// press takes the focus away (the ring is for keyboard play). A button that is destroyed, inactive or not
-/// interactable loses the focus.
+/// interactable loses the focus, which goes back to the button that had it before it was given (a popup or a form
+/// that took the focus and closed hands it back to the screen under it), if that one can still take it.
 /// </summary>
 public static class KeyboardFocus
 {
     // How much a button off to the side of an arrow's line counts against it, against one straight ahead.
     private const float SidewaysWeight = 2f;
 
+    // Popups nest only a few deep; the list is made once, so handing the focus back allocates nothing.
+    private static readonly List<Button> given = new(8);
     private static Button? focused;
 
     /// <summary>The focused button, or none.</summary>
@@ -23,16 +26,38 @@ public static class KeyboardFocus
     {
         get
         {
-            if (focused is not null && !CanFocus(focused))
+            while (focused is not null && !CanFocus(focused))
             {
-                focused = null;
+                focused = given.Count > 0 ? given[^1] : null;
+                if (given.Count > 0)
+                {
+                    given.RemoveAt(given.Count - 1);
+                }
             }
             return focused;
         }
     }
 
-    /// <summary>Gives the focus to <paramref name="button"/> (a screen that opens with one chosen), or takes it away with none.</summary>
-    public static void Set(Button? button) => focused = button;
+    /// <summary>
+    /// Gives the focus to <paramref name="button"/> (a screen or popup that opens with one chosen), remembering the one
+    /// it takes it from; none takes the focus away and forgets what came before.
+    /// </summary>
+    public static void Set(Button? button)
+    {
+        if (button is null)
+        {
+            given.Clear();
+        }
+        else if (focused is not null && focused != button)
+        {
+            if (given.Count == given.Capacity)
+            {
+                given.RemoveAt(0);
+            }
+            given.Add(focused);
+        }
+        focused = button;
+    }
 
     /// <summary>The graphic the renderer rings this frame, or none.</summary>
     internal static Graphic? RingGraphic => Focused?.TargetGraphic;
@@ -60,7 +85,11 @@ public static class KeyboardFocus
         }
     }
 
-    internal static void Reset() => focused = null;
+    internal static void Reset()
+    {
+        focused = null;
+        given.Clear();
+    }
 
     /// <summary>Moves <paramref name="step"/> buttons on (or back) in drawing order, wrapping round; with no focus yet, the first (or last).</summary>
     private static bool Step(int step, KeyScope? scope)

@@ -42,6 +42,24 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Equal(expected, KeyboardFocus.Focused?.Name ?? "");
     }
 
+    [Fact]
+    public void A_closed_popup_that_took_the_focus_hands_it_back_to_the_button_under_it()
+    {
+        Button play = AddButton("Play", screen, 0);
+        KeyboardFocus.Set(play);
+        var popup = RectTransform.Create("Popup");
+        popup.SceneObject.AddComponent<Canvas>().SortingOrder = 10;
+        KeyboardFocus.Set(AddButton("Answer", popup, 1));
+        host.Step();
+
+        SceneObject.Destroy(popup.SceneObject);
+        host.Step();
+        PressAll("Enter");
+
+        Assert.Same(play, KeyboardFocus.Focused);
+        Assert.Equal(["Play"], clicks);
+    }
+
     [Theory]
     [InlineData("Right", "A")]                    // from nothing: the first
     [InlineData("Right Right", "B")]
