@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace Desktop;
 
@@ -17,13 +18,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Added to the log file's name for the run before this one.</summary>
     public const string PreviousSuffix = ".1";
 
-    private readonly object gate = new();
-    private readonly Queue<string> pending = new();
+    private readonly WriteBehindQueue<string> queue;
     private readonly TimeProvider clock;
-    private readonly Thread thread;
     private StreamWriter? writer;
-    private bool closing;
-    private bool writing;
 
     /// <summary>Writes to <paramref name="stream"/>, which it owns; <paramref name="path"/> names it in messages.</summary>
     public FileLogSink(Stream stream, string path, TimeProvider clock)
@@ -31,8 +28,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         this.clock = clock;
         Path = path;
         writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-        thread = new Thread(WriteQueued) { IsBackground = true, Name = "Log file writer" };
-        thread.Start();
+        queue = new WriteBehindQueue<string>("Log file writer", WriteLines);
     }
 
     /// <summary>Moves the last run's file aside and starts a new one at <paramref name="path"/>.</summary>
@@ -56,79 +52,28 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         string time = clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         string tag = level switch { LogLevel.Info => " INFO  ", LogLevel.Warning => " WARN  ", _ => " ERROR " };
-        lock (gate)
-        {
-            if (closing)
-            {
-                return;
-            }
-            pending.Enqueue(time + tag + message + "\n");
-            Monitor.Pulse(gate);
-        }
+        queue.TryAdd(time + tag + message + "\n");
     }
 
     /// <summary>Returns once every line queued so far is in the file (or the file was given up).</summary>
-    public void Flush()
-    {
-        lock (gate)
-        {
-            while (pending.Count > 0 || writing)
-            {
-                Monitor.Wait(gate);
-            }
-        }
-    }
+    public void Flush() => queue.Flush();
 
     /// <summary>Writes what is still queued and closes the file; called when the game quits.</summary>
     public void Dispose()
     {
-        lock (gate)
+        queue.Dispose();
+        // Once the queue's thread has ended nothing else writes; the exchange makes a second call find nothing to close.
+        if (Interlocked.Exchange(ref writer, null) is not StreamWriter closing)
         {
-            if (closing)
-            {
-                return;
-            }
-            closing = true;
-            Monitor.PulseAll(gate);
+            return;
         }
-        thread.Join();
         try
         {
-            writer?.Dispose();
+            closing.Dispose();
         }
         catch (IOException e)
         {
-            Abandon(e);
-        }
-        writer = null;
-    }
-
-    private void WriteQueued()
-    {
-        var lines = new List<string>();
-        while (true)
-        {
-            lock (gate)
-            {
-                while (pending.Count == 0 && !closing)
-                {
-                    Monitor.Wait(gate);
-                }
-                if (pending.Count == 0)
-                {
-                    return;
-                }
-                lines.AddRange(pending);
-                pending.Clear();
-                writing = true;
-            }
-            WriteLines(lines);
-            lines.Clear();
-            lock (gate)
-            {
-                writing = false;
-                Monitor.PulseAll(gate);
-            }
+            Abandon(closing, e);
         }
     }
 
@@ -149,16 +94,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (IOException e)
         {
             // A full disk must not take the game down; the console still has the log.
-            Abandon(e);
+            Abandon(writer, e);
         }
     }
 
-    private void Abandon(IOException e)
+    private void Abandon(StreamWriter lost, IOException e)
     {
         Console.Error.WriteLine($"The log file {Path} cannot be written any more: {e.Message}");
         try
         {
-            writer?.BaseStream.Dispose();
+            lost.BaseStream.Dispose();
         }
         catch (IOException)
         {

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using System.Buffers;
+using Engine.Storage;
 
 namespace Services.Analytics;
 
@@ -16,18 +17,13 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
 {
     public const string FileName = "analytics.jsonl";
 
-    private readonly object gate = new();
-    private readonly Queue<byte[]> pending = new();
+    private readonly WriteBehindQueue<byte[]> queue;
     private readonly ArrayBufferWriter<byte> scratch = new(1024);
     private readonly Stream stream;
     private readonly string destination;
     private readonly TimeProvider clock;
-    private readonly Thread thread;
-    private long accepted;
-    private long written;
     private readonly List<byte[]> keptInMemory = new();
     private Exception? failure;
-    private bool closing;
 
     /// <summary>Writes events to <paramref name="stream"/>, which it owns; <paramref name="destination"/> names it in messages.</summary>
     public AnalyticsEventWriter(Stream stream, string destination, TimeProvider? clock = null)
@@ -36,8 +32,7 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
         this.destination = destination;
         this.clock = clock ?? TimeProvider.System;
         SessionId = Guid.NewGuid().ToString("N");
-        thread = new Thread(WriteQueued) { IsBackground = true, Name = "Analytics writer" };
-        thread.Start();
+        queue = new WriteBehindQueue<byte[]>("Analytics writer", WriteBatch);
     }
 
     /// <summary>Made when the writer starts; every line it writes carries it.</summary>
@@ -69,7 +64,7 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
     {
         get
         {
-            lock (gate)
+            lock (keptInMemory)
             {
                 return keptInMemory.Count;
             }
@@ -77,31 +72,12 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
     }
 
     /// <summary>Returns once every event accepted so far is written to the file, or kept in memory when it could not be.</summary>
-    public void Flush()
-    {
-        lock (gate)
-        {
-            var target = accepted;
-            while (written < target)
-            {
-                Monitor.Wait(gate);
-            }
-        }
-    }
+    public void Flush() => queue.Flush();
 
     /// <summary>Writes what is still queued and closes the file; later calls do nothing. Called when the game quits.</summary>
     public void Dispose()
     {
-        lock (gate)
-        {
-            if (closing)
-            {
-                return;
-            }
-            closing = true;
-            Monitor.PulseAll(gate);
-        }
-        thread.Join();
+        queue.Dispose();
         try
         {
             stream.Dispose();
@@ -115,51 +91,29 @@ public sealed class AnalyticsEventWriter : IAnalyticsSdk
     private void Enqueue(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ObjectDisposedException.ThrowIf(closing, this);
-        lock (gate)
+        // The scratch buffer is shared, and adding under the same lock keeps the lines in the order they were stamped.
+        lock (scratch)
         {
-            pending.Enqueue(AnalyticsLine.Format(scratch, clock.GetLocalNow(), name, parameters, SessionId));
-            accepted++;
-            Monitor.Pulse(gate);
+            ObjectDisposedException.ThrowIf(queue.IsClosing, this);
+            queue.TryAdd(AnalyticsLine.Format(scratch, clock.GetLocalNow(), name, parameters, SessionId));
         }
     }
 
-    private void WriteQueued()
+    /// <summary>Writes the lines in order; what a failed write leaves is kept in memory for the session.</summary>
+    private void WriteBatch(List<byte[]> batch)
     {
-        var batch = new List<byte[]>();
-        while (true)
+        int done = failure is null ? WriteLines(batch) : 0;
+        lock (keptInMemory)
         {
-            lock (gate)
+            for (int i = done; i < batch.Count; i++)
             {
-                while (pending.Count == 0 && !closing)
-                {
-                    Monitor.Wait(gate);
-                }
-                if (pending.Count == 0)
-                {
-                    return;
-                }
-                while (pending.TryDequeue(out var line))
-                {
-                    batch.Add(line);
-                }
+                keptInMemory.Add(batch[i]);
             }
-            int done = failure is null ? WriteBatch(batch) : 0;
-            lock (gate)
-            {
-                for (int i = done; i < batch.Count; i++)
-                {
-                    keptInMemory.Add(batch[i]);
-                }
-                written += batch.Count;
-                Monitor.PulseAll(gate);
-            }
-            batch.Clear();
         }
     }
 
     /// <summary>Writes the lines in order; returns how many were written, all of them unless a write failed.</summary>
-    private int WriteBatch(List<byte[]> batch)
+    private int WriteLines(List<byte[]> batch)
     {
         for (int i = 0; i < batch.Count; i++)
         {
