@@ -14,6 +14,8 @@ namespace App;
 public sealed class LoopBot : Component
 {
     public const string PlayButtonName = "BtnPlay";
+    public const string ContinueButtonName = "BtnContinue";
+    public const string RecordsButtonName = "BtnRecords";
 
     /// <summary>Frames a button must have been there before the bot presses it.</summary>
     public int FramesBeforePress = 45;
