@@ -132,7 +132,7 @@ public static class MenuScene
         home.ViewPopupRecords = ViewConfig.Load(RecordsPopupTemplates.RecordsView);
         home.ViewPopupClearRecords = ViewConfig.Load(RecordsPopupTemplates.ClearConfirmView);
 
-        layer.AddComponent<LastRunCrashNotice>().Note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -800f));
+        layer.AddComponent<LastRunCrashNotice>().Note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
     }
 
     private static void BuildSoundToggle(SceneObject layer)
