@@ -6,7 +6,7 @@ namespace App.Scenes.Gallery;
 
 /// <summary>
 /// The win and victory popups with made-up times: a first win, a slower one, a new best, a victory after an
-/// unbroken run, and one without times as when a bot plays. The page opens on the new best, for a screenshot.
+/// unbroken run, and one without times as when a bot plays, each behind its button.
 /// </summary>
 internal sealed class RecordsPage : GalleryPage
 {
@@ -31,7 +31,6 @@ internal sealed class RecordsPage : GalleryPage
             GalleryUi.Button(area, 40f + i % 4 * 250f, 70f + i / 4 * 160f, 235f, 130f, null, shown.Label)
                 .OnClick.AddListener(() => Show(shown.View, shown.Level, shown.Run));
         }
-        Show(Cases[2].View, Cases[2].Level, Cases[2].Run);
     }
 
     // Over the popup's own start, which finds no records keeper here; either of its buttons closes it.
