@@ -117,15 +117,18 @@ public sealed class AppCommonManager
 
     public static void FreshStartOff() => Settings.FreshStart = false;
 
-    /// <summary>Changes the scene right after this frame; <paramref name="onSceneChanged"/> runs once the new one is active.</summary>
-    public static void LoadScene(string sceneName, Action? onSceneChanged = null)
+    /// <summary>
+    /// Changes the scene right after this frame, built with <paramref name="args"/> (none when null);
+    /// <paramref name="onSceneChanged"/> runs once the new one is active.
+    /// </summary>
+    public static void LoadScene(string sceneName, Action? onSceneChanged = null, SceneArgs? args = null)
     {
         if (onSceneChanged is not null)
         {
             CallOnceWhenSceneChanged(onSceneChanged);
         }
         SwitchCurrentScene(sceneName);
-        SceneManager.LoadScene(sceneName);
+        SceneManager.LoadScene(sceneName, args);
     }
 
     /// <summary>Loads the scene in the background and lets it in once it is nine tenths ready; the caller runs the routine.</summary>
@@ -167,10 +170,10 @@ public sealed class AppCommonManager
 
     /// <summary>
     /// The scene change behind a cover of <paramref name="color"/> (opaque black keeps the template's own colour),
-    /// fading in and out by the two parameters' durations and eases.
+    /// fading in and out by the two parameters' durations and eases; the new scene is built with <paramref name="args"/>.
     /// </summary>
     public static SceneFadingTransition? LoadSceneTransitionFading(string sceneName, Color color, AnimParam fadeOutParam,
-        AnimParam fadeInParam, Action? onScenePrepareChange, Action? onSceneChanged)
+        AnimParam fadeInParam, Action? onScenePrepareChange, Action? onSceneChanged, SceneArgs? args = null)
     {
         _ = Instance;
         var template = Resources.Load<Template>(AppCommonTemplates.SceneFadingTransitionName);
@@ -178,7 +181,7 @@ public sealed class AppCommonManager
         if (transition is null)
         {
             LogUtils.Error(LOG_TAG, "the template " + AppCommonTemplates.SceneFadingTransitionName + " has no cover; the scene changes without one");
-            LoadScene(sceneName, onSceneChanged);
+            LoadScene(sceneName, onSceneChanged, args);
             return null;
         }
         if (!IsOpaqueBlack(color))
@@ -187,7 +190,7 @@ public sealed class AppCommonManager
         }
         transition.OnScenePrepareChange = onScenePrepareChange;
         transition.OnSceneChanged = onSceneChanged;
-        transition.LoadScene(sceneName, fadeOutParam, fadeInParam);
+        transition.LoadScene(sceneName, fadeOutParam, fadeInParam, args);
         return transition;
     }
 

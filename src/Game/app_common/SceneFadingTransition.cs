@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Routines;
+using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -46,17 +47,18 @@ public sealed class SceneFadingTransition : Component
 
     private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
-    public void LoadScene(string sceneName, AnimParam paramFadeOut, AnimParam paramFadeIn) =>
-        StartRoutine(FadeRoutine(sceneName, paramFadeOut, paramFadeIn));
+    /// <summary>Covers, changes to the scene (built with <paramref name="args"/>, none when null) and uncovers.</summary>
+    public void LoadScene(string sceneName, AnimParam paramFadeOut, AnimParam paramFadeIn, SceneArgs? args = null) =>
+        StartRoutine(FadeRoutine(sceneName, paramFadeOut, paramFadeIn, args));
 
-    public IEnumerator FadeRoutine(string sceneName, AnimParam fadeOutParam, AnimParam fadeInParam)
+    public IEnumerator FadeRoutine(string sceneName, AnimParam fadeOutParam, AnimParam fadeInParam, SceneArgs? args = null)
     {
         SetAlpha(0f);
         yield return FadeInCoverTween(fadeOutParam.duration, fadeOutParam.ease);
         SetAlpha(1f);
         yield return Wait.EndOfFrame;
         onScenePrepareChange?.Invoke();
-        AppCommonManager.LoadScene(sceneName, onSceneChanged);
+        AppCommonManager.LoadScene(sceneName, onSceneChanged, args);
         yield return FadeOutCoverTween(fadeInParam.duration, fadeInParam.ease);
         SetAlpha(0f);
         yield return Wait.EndOfFrame;

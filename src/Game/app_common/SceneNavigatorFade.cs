@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Events;
+using Engine.Scenes;
 using Engine.Tweening;
 
 namespace AppCommon;
@@ -15,9 +16,12 @@ public sealed class SceneNavigatorFade : Component
     public readonly SceneEvent OnScenePrepareChange = new();
     public readonly SceneEvent OnSceneChanged = new();
 
-    public void LoadScene()
+    public void LoadScene() => LoadScene(null);
+
+    /// <summary>The scene change behind the cover, the new scene built with <paramref name="args"/> (none when null).</summary>
+    public void LoadScene(SceneArgs? args)
     {
         var fade = new AnimParam(0f, 1f, duration * 0.5f, ease);
-        AppCommonManager.LoadSceneTransitionFading(sceneName, color, fade, fade, OnScenePrepareChange.Invoke, OnSceneChanged.Invoke);
+        AppCommonManager.LoadSceneTransitionFading(sceneName, color, fade, fade, OnScenePrepareChange.Invoke, OnSceneChanged.Invoke, args);
     }
 }

@@ -34,4 +34,32 @@ public sealed class LoopBotTests : GameScreenFixture
         Assert.Equal(["interstitial"], ads.Interstitials.Where(call => call == "interstitial"));
         Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void On_the_menu_the_bot_looks_at_the_best_times_cancels_their_clear_and_continues_where_a_run_was_left()
+    {
+        using var prefs = new Game.Tests.Records.TempPrefs();
+        RecordsStore.RecordLevelTime(App.Art.PieceSet.AnimalHeads, GameLevelEnum.Level_2, 500);
+        RecordsStore.SetContinueLevel(GameLevelEnum.Level_4);
+        RegisterScenes();
+        LoopBot.Install();
+        host.LoadFirstScene(MenuScene.Name);
+        var levelsStarted = new List<GameLevelEnum>();
+        SceneManager.ActiveSceneChanged += (_, next) =>
+        {
+            if (next.Name == GameScene.Name)
+            {
+                game.OnNewLevel.AddListener(levelsStarted.Add);
+            }
+        };
+
+        StepUntil(() => levelsStarted.Count == 1, maxSeconds: 30f);
+
+        string[] presses = log.Entries.Select(e => e.Message).Where(m => m.StartsWith("LoopBot: presses ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["BtnRecords", "Button btn_clear_records", "Button btn_cancel", "Button btn_close", LoopBot.ContinueButtonName],
+            presses.Select(m => m["LoopBot: presses ".Length..]));
+        Assert.Equal([GameLevelEnum.Level_4], levelsStarted);
+        Assert.Equal(500, RecordsStore.BestTime(App.Art.PieceSet.AnimalHeads, GameLevelEnum.Level_2));
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+    }
 }

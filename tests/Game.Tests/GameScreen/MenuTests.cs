@@ -33,6 +33,8 @@ public sealed class MenuTests : GameScreenFixture
         Assert.Same(ButtonNamed("BtnSound"), KeyboardFocus.Focused);
         PressKey(Key.Down);
         PressKey(Key.Right);
+        Assert.Same(ButtonNamed("BtnQuit"), KeyboardFocus.Focused);
+        PressKey(Key.Up);
         Assert.Same(ButtonNamed("BtnVietnamese"), KeyboardFocus.Focused);
         PressKey(Key.Enter);
 

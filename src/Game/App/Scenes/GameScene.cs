@@ -38,6 +38,9 @@ public static class GameScene
 
     public static readonly SceneArg<GameSceneSettings> Settings = new("game settings", NoSettings);
 
+    /// <summary>The level to start at instead of the settings' own: the menu's Continue, which keeps every other setting.</summary>
+    public static readonly SceneArg<GameLevelEnum?> StartLevel = new("start level", null);
+
     /// <summary>Why the levels of the game scene built last could not be read, or null; the executable's exit code tells it.</summary>
     public static string? DataError { get; private set; }
 
@@ -52,7 +55,8 @@ public static class GameScene
         SceneManager.Register(Name, (_, args) =>
         {
             var given = args.Get(Settings);
-            Build(ReferenceEquals(given, NoSettings) ? fallback : given);
+            var settings = ReferenceEquals(given, NoSettings) ? fallback : given;
+            Build(args.Get(StartLevel) is { } level ? settings with { Level = level } : settings);
         });
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using App.Art;
 using App.Scenes.GameScreen;
+using App.Scenes.Templates;
 using App.Scenes.Views;
 using AppCommon;
 using BaseGameUI;
@@ -10,12 +11,13 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using OrvAds;
+using UnifiedUISystem;
 
 namespace App.Scenes;
 
 /// <summary>
-/// The menu, "1-MenuScene": the game's name, Play (a new game at level 1 behind the fading cover), the sound
-/// switch, the language switch, quit and the version. The background fills the window; the rest keeps to the
+/// The menu, "1-MenuScene": the game's name, Play (a new game at level 1 behind the fading cover), Continue (while
+/// a run was left before its end), the sound switch, the language switch, the best times, quit and the version. The background fills the window; the rest keeps to the
 /// portrait reference area. The arrow keys move the focus over its buttons, which starts on Play.
 /// </summary>
 public static class MenuScene
@@ -79,7 +81,7 @@ public static class MenuScene
         keys.Modal = false;
         keys.ArrowsMoveFocus = true;
 
-        var card = UiKit.Rect("Card", layer, AnchorPreset.Center, new Vector2(0f, -60f), new Vector2(860f, 1240f));
+        var card = UiKit.Rect("Card", layer, AnchorPreset.Center, new Vector2(0f, -40f), new Vector2(860f, 1300f));
         SliceParts.Rounded(UiKit.Image(card, null, Quiet), Quiet);
 
         var title = UiKit.BoundLabel(UiKit.Rect("TxtAppName", layer, AnchorPreset.TopCenter, new Vector2(0f, -170f), new Vector2(960f, 200f)),
@@ -93,6 +95,7 @@ public static class MenuScene
         home.GameSceneLoader = loader;
         home.BtnPlay = play;
         play.OnClick.AddListener(home.OnBtnPlayClicked);
+        BuildRecords(layer, home);
 
         BuildSoundToggle(layer);
         BuildLanguageSwitch(layer);
@@ -102,7 +105,7 @@ public static class MenuScene
         var privacy = RoundedButton(layer, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
         privacy.OnClick.AddListener(layer.AddComponent<AdsConsentManagerInvoker>().ShowPrivacyOptions);
 
-        var quit = RoundedButton(layer, "BtnQuit", new Vector2(0f, -530f), new Vector2(420f, 110f), AppTerms.Quit, Quiet, 44f);
+        var quit = RoundedButton(layer, "BtnQuit", new Vector2(200f, -530f), new Vector2(380f, 110f), AppTerms.Quit, Quiet, 44f);
         quit.OnClick.AddListener(Application.Quit);
 
         // Inside the card, where the picture's flowers cannot hide it.
@@ -112,6 +115,24 @@ public static class MenuScene
         versionText.TxtVersion = version;
         versionText.Prefix = "v";
         return layer;
+    }
+
+    // Continue over Play, the records' button beside quit, and the one-time crash notice under the card.
+    private static void BuildRecords(SceneObject layer, MenuHome home)
+    {
+        var resume = RoundedButton(layer, LoopBot.ContinueButtonName, new Vector2(0f, 515f), new Vector2(600f, 120f), RecordsTerms.Continue, Accent, 48f);
+        // Its caption names the level, so it is written by the menu rather than bound to one term.
+        resume.GetComponentInChildren<LocalizedText>()!.Term = "";
+        resume.OnClick.AddListener(home.OnBtnContinueClicked);
+        home.BtnContinue = resume;
+
+        var records = RoundedButton(layer, LoopBot.RecordsButtonName, new Vector2(-200f, -530f), new Vector2(380f, 110f), RecordsTerms.Records, Quiet, 44f);
+        records.OnClick.AddListener(home.OnBtnRecordsClicked);
+        RecordsPopupTemplates.Register();
+        home.ViewPopupRecords = ViewConfig.Load(RecordsPopupTemplates.RecordsView);
+        home.ViewPopupClearRecords = ViewConfig.Load(RecordsPopupTemplates.ClearConfirmView);
+
+        layer.AddComponent<LastRunCrashNotice>().Note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
     }
 
     private static void BuildSoundToggle(SceneObject layer)

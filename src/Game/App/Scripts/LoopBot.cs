@@ -6,14 +6,18 @@ using OrvCommon;
 namespace App;
 
 /// <summary>
-/// The automatic run's player for the whole loop: on the menu it presses Play; in a level it lets a board bot play;
-/// on the popups it presses what a player going round would: next after a win, home after the last level's victory
-/// (back to the menu and again), retry after a time-out, resume after a pause. It waits a moment on each screen, as a
-/// person reading it would, and presses the buttons themselves, so every path they lead to runs.
+/// The automatic run's player for the whole loop: on each visit to the menu it opens the best times (asks to clear
+/// them where there are any, and cancels), closes them, then presses Continue where it is offered, else Play; in a
+/// level it lets a board bot play; on the popups it presses what a player going round would: next after a win, home
+/// after the last level's victory (back to the menu and again), retry after a time-out, resume after a pause. It
+/// waits a moment on each screen, as a person reading it would, and presses the buttons themselves, so every path
+/// they lead to runs.
 /// </summary>
 public sealed class LoopBot : Component
 {
     public const string PlayButtonName = "BtnPlay";
+    public const string ContinueButtonName = "BtnContinue";
+    public const string RecordsButtonName = "BtnRecords";
 
     /// <summary>Frames a button must have been there before the bot presses it.</summary>
     public int FramesBeforePress = 45;
@@ -27,13 +31,19 @@ public sealed class LoopBot : Component
     private Button? pressed;
     private int framesWaited;
 
+    // This visit to the menu: the best times were opened, and their clear was asked for.
+    private bool recordsOpened;
+    private bool clearAsked;
+
     protected override void Awake() => SceneManager.ActiveSceneChanged += OnSceneChanged;
 
     protected override void OnDestroy() => SceneManager.ActiveSceneChanged -= OnSceneChanged;
 
     // Before the new scene's first frame, so the board bot hears the first level begin.
-    private static void OnSceneChanged(Scene previous, Scene next)
+    private void OnSceneChanged(Scene previous, Scene next)
     {
+        recordsOpened = false;
+        clearAsked = false;
         if (SceneObject.FindComponent<GameManager>() is { IsDestroyed: false } game && SceneObject.FindComponent<AutoPlayer>() is null)
         {
             AddBoardBot(game);
@@ -62,12 +72,14 @@ public sealed class LoopBot : Component
         {
             LogUtils.Log(nameof(LoopBot), "presses " + next.SceneObject.Name);
             pressed = next;
+            recordsOpened |= next.SceneObject.Name == RecordsButtonName;
+            clearAsked |= SceneObject.FindComponent<PopupRecords>() is { } records && next == records.BtnClear;
             next.OnClick.Invoke();
         }
         waitingFor = null;
     }
 
-    private static Button? ButtonToPress()
+    private Button? ButtonToPress()
     {
         if (SceneObject.FindComponent<PopupEndWin>() is { IsClosing: false } win)
         {
@@ -82,11 +94,20 @@ public sealed class LoopBot : Component
         {
             return Find(pause, AppCommon.AppTerms.Resume);
         }
+        // A rewarded ad's offer is taken; the records' clear is cancelled.
         if (SceneObject.FindComponent<PopupConfirm>() is { IsClosing: false } confirm)
         {
-            return Find(confirm, AppCommon.AppTerms.Watch);
+            return Find(confirm, AppCommon.AppTerms.Watch) ?? Find(confirm, AppCommon.AppTerms.Cancel);
         }
-        return SceneObject.FindByName(PlayButtonName)?.GetComponent<Button>();
+        if (SceneObject.FindComponent<PopupRecords>() is { IsClosing: false } records)
+        {
+            return !clearAsked && records.BtnClear is { } clear && clear.IsInteractable() ? clear : Find(records, RecordsTerms.Close);
+        }
+        if (!recordsOpened && SceneObject.FindByName(RecordsButtonName)?.GetComponent<Button>() is { } showRecords)
+        {
+            return showRecords;
+        }
+        return (SceneObject.FindByName(ContinueButtonName) ?? SceneObject.FindByName(PlayButtonName))?.GetComponent<Button>();
     }
 
     // The popups' buttons are named by the term of their caption.

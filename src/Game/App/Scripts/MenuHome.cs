@@ -1,8 +1,17 @@
+using App;
+using App.Scenes;
 using AppCommon;
 using Engine;
+using Engine.Localization;
+using Engine.Scenes;
 using Engine.UI;
+using UnifiedUISystem;
 
-/// <summary>The menu's play button: every game it starts begins at level 1, without rewards, behind the fading cover.</summary>
+/// <summary>
+/// The menu's ways into the game and its records popup. Play starts a new game at level 1, without rewards; Continue,
+/// shown only while a run was left before its end, starts a fresh game at the level it was left at; both go behind
+/// the fading cover. The records popup lists the best times, and its clear button asks first.
+/// </summary>
 public sealed class MenuHome : Component
 {
     /// <summary>The run's game data, when the menu holds it; the game scene also starts a new game at level 1.</summary>
@@ -14,7 +23,20 @@ public sealed class MenuHome : Component
     /// <summary>Where the keyboard focus starts, so Enter alone plays.</summary>
     public Button? BtnPlay;
 
+    /// <summary>Shown while there is a level to continue, its caption naming the level.</summary>
+    public Button? BtnContinue;
+
+    public ViewConfig? ViewPopupRecords;
+    public ViewConfig? ViewPopupClearRecords;
+
+    private readonly Action writeContinueCaption;
+    private GameLevelEnum? continueLevel;
     private bool starting;
+
+    public MenuHome() => writeContinueCaption = WriteContinueCaption;
+
+    /// <summary>The level Continue offers, read when the menu starts; null when it is not shown.</summary>
+    public GameLevelEnum? ContinueLevel => continueLevel;
 
     protected override void Start()
     {
@@ -22,9 +44,60 @@ public sealed class MenuHome : Component
         {
             KeyboardFocus.Set(BtnPlay);
         }
+        continueLevel = RecordsStore.ContinueLevel();
+        BtnContinue?.SceneObject.SetActive(continueLevel is not null);
+        WriteContinueCaption();
+        Language.Changed += writeContinueCaption;
     }
 
-    public void OnBtnPlayClicked()
+    protected override void OnDestroy() => Language.Changed -= writeContinueCaption;
+
+    public void OnBtnPlayClicked() => StartGame(GameLevelEnum.Level_1, null);
+
+    /// <summary>Starts at the level left; the controller's new level gives the usual allowances, as for any level.</summary>
+    public void OnBtnContinueClicked()
+    {
+        if (continueLevel is { } level)
+        {
+            StartGame(level, SceneArgs.None.With(GameScene.StartLevel, level));
+        }
+    }
+
+    public void OnBtnRecordsClicked()
+    {
+        if (starting || ViewPopupRecords is null || ViewNavigation.IsContains(ViewPopupRecords))
+        {
+            return;
+        }
+        ViewNavigation.Show(ViewPopupRecords, () =>
+        {
+            if (ViewNavigation.GetComponentInViews<PopupRecords>() is { } popup)
+            {
+                popup.OnClear.AddListener(() => AskToClear(popup));
+            }
+        });
+    }
+
+    private void AskToClear(PopupRecords records)
+    {
+        if (ViewPopupClearRecords is null || ViewNavigation.IsContains(ViewPopupClearRecords))
+        {
+            return;
+        }
+        ViewNavigation.Show(ViewPopupClearRecords, () =>
+        {
+            if (ViewNavigation.GetComponentInViews<PopupConfirm>() is { } confirm)
+            {
+                confirm.OnConfirm.AddListener(() =>
+                {
+                    RecordsStore.ClearRecords();
+                    records.Refresh();
+                });
+            }
+        });
+    }
+
+    private void StartGame(GameLevelEnum level, SceneArgs? args)
     {
         // A second press while the cover comes would load the game twice.
         if (starting)
@@ -36,8 +109,16 @@ public sealed class MenuHome : Component
         {
             data.rewardCount = 0;
             data.hasUseRewardCurrentGame = false;
-            data.Level = App.GameLevelEnum.Level_1;
+            data.Level = level;
         }
-        GameSceneLoader?.LoadScene();
+        GameSceneLoader?.LoadScene(args);
+    }
+
+    private void WriteContinueCaption()
+    {
+        if (continueLevel is { } level && BtnContinue?.GetComponentInChildren<Text>() is { } caption)
+        {
+            caption.Content = Language.Get(RecordsTerms.Continue) + " · " + Language.Get(AppTerms.Level) + " " + ((int)level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 }

@@ -16,5 +16,6 @@ internal static class GalleryPages
         new FramePage(),
         new ViewsPage(),
         new ProgressPage(),
+        new RecordsPage(),
     ];
 }

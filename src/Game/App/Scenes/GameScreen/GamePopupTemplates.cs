@@ -1,3 +1,4 @@
+using System.Numerics;
 using App.Scenes.Views;
 using AppCommon;
 using Engine;
@@ -21,6 +22,14 @@ public static class GamePopupTemplates
 
     public const int PopupOrder = 100;
 
+    // A time and its best take two lines.
+    private const float TimeHeight = 130f;
+
+    private static readonly Color TimeInk = new(0.17f, 0.19f, 0.26f);
+
+    // A new best in a warm ink, bold, so it stands out from the plain time on the light card.
+    private static readonly Color NewBestInk = new(0.78f, 0.36f, 0.02f);
+
     public static string SliceName(string view) => "Slice." + view;
 
     public static void Register()
@@ -34,31 +43,57 @@ public static class GamePopupTemplates
                 // R resets from the pause popup as its button would.
                 parts.Buttons[1].SceneObject.AddComponent<KeyShortcut>().Key = Key.R;
             });
-        Add<PopupEndWin>(WinView, new PopupLook(AppTerms.Completed, AppTerms.MsgCompleted, [AppTerms.Home, AppTerms.Next]), WireWin);
-        // The victory's next plays the last level again, and says so.
-        Add<PopupEndWin>(VictoryView, new PopupLook(AppTerms.Victory, AppTerms.MsgVictory, [AppTerms.Home, AppTerms.PlayAgain]), WireWin);
+        Add<PopupEndWin>(WinView, new PopupLook(AppTerms.Completed, AppTerms.MsgCompleted, [AppTerms.Home, AppTerms.Next], ContentHeight: TimeHeight), WireWin);
+        // The victory's next plays the last level again, and says so; under the level's time, the run's.
+        Add<PopupEndWin>(VictoryView, new PopupLook(AppTerms.Victory, AppTerms.MsgVictory, [AppTerms.Home, AppTerms.PlayAgain], ContentHeight: 2f * TimeHeight), WireWin);
         Add(LoseView, new PopupLook(AppTerms.Failed, AppTerms.MsgFailed, [AppTerms.Home, AppTerms.Retry]),
             (PopupEndLose popup, PopupParts parts) =>
             {
                 parts.Buttons[0].OnClick.AddListener(popup.OnBtnHomeClicked);
                 parts.Buttons[1].OnClick.AddListener(popup.OnBtnRetryClicked);
             });
-        Add(RewardConfirmView, new PopupLook(AppTerms.Alert, "", [AppTerms.Cancel, AppTerms.Watch], EscapeButton: 0),
-            (PopupConfirm popup, PopupParts parts) =>
-            {
-                popup.TxtMessage = parts.Message;
-                parts.Buttons[0].OnClick.AddListener(popup.OnBtnCancelClicked);
-                parts.Buttons[1].OnClick.AddListener(popup.OnBtnConfirmClicked);
-            });
+        Add<PopupConfirm>(RewardConfirmView, new PopupLook(AppTerms.Alert, "", [AppTerms.Cancel, AppTerms.Watch], EscapeButton: 0),
+            WireConfirm);
+    }
+
+    /// <summary>A confirm popup's two buttons, cancel then confirm, and its message for <see cref="PopupConfirm.SetMessage"/>.</summary>
+    public static void WireConfirm(PopupConfirm popup, PopupParts parts)
+    {
+        popup.TxtMessage = parts.Message;
+        parts.Buttons[0].OnClick.AddListener(popup.OnBtnCancelClicked);
+        parts.Buttons[1].OnClick.AddListener(popup.OnBtnConfirmClicked);
     }
 
     private static void WireWin(PopupEndWin popup, PopupParts parts)
     {
         parts.Buttons[0].OnClick.AddListener(popup.OnBtnHomeClicked);
         parts.Buttons[1].OnClick.AddListener(popup.OnBtnNextClicked);
+        var content = parts.Content!;
+        popup.TxtLevelTime = TimeLabel(content, "TxtLevelTime", 0f);
+        if (content.SizeDelta.Y >= 2f * TimeHeight)
+        {
+            popup.TxtRunTime = TimeLabel(content, "TxtRunTime", TimeHeight);
+        }
+        popup.PlainInk = TimeInk;
+        popup.NewBestInk = NewBestInk;
     }
 
-    private static void Add<T>(string view, PopupLook look, Action<T, PopupParts> wire) where T : PopupBase, new()
+    // Two lines of a time and its best, `top` units down the popup's content.
+    private static Text TimeLabel(RectTransform content, string name, float top)
+    {
+        var rect = UiKit.Rect(name, content.SceneObject, AnchorPreset.StretchTop, new Vector2(0f, -top), new Vector2(0f, TimeHeight));
+        var text = UiKit.Label(rect, "", 40f, TimeInk, TextAnchor.MiddleCenter);
+        text.BestFit = true;
+        text.MinFontSize = 26f;
+        return text;
+    }
+
+    /// <summary>
+    /// Registers a popup's slice under <see cref="SliceName"/> of <paramref name="view"/>: the shared look with the
+    /// popup's component of type <typeparamref name="T"/>, its texts bound to their terms and the focus on its last
+    /// button, the one that goes on; <paramref name="wire"/> then connects the component to its parts and may move the focus.
+    /// </summary>
+    public static void Add<T>(string view, PopupLook look, Action<T, PopupParts> wire) where T : PopupBase, new()
     {
         string name = SliceName(view);
         Resources.Register(name, PopupSliceTemplate.Create(name, look, parts =>
@@ -75,9 +110,9 @@ public static class GamePopupTemplates
             {
                 GameScreenBuilder.Localize(button);
             }
-            wire(popup, parts);
             // The focus starts on the popup's last button, the one that goes on, so Enter alone plays on.
             popup.FirstFocus = parts.Buttons.Count > 0 ? parts.Buttons[^1] : null;
+            wire(popup, parts);
         }));
     }
 

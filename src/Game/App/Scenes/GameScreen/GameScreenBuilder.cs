@@ -51,7 +51,7 @@ public static class GameScreenBuilder
         BuildTopBar(layer, screen);
         BuildBottomBar(layer, screen);
         screen.TimeFreezer = BuildFrost();
-        screen.NoMoveNote = BubbleMessage(layer);
+        screen.NoMoveNote = BubbleMessage(layer, new Vector2(0f, 120f));
 
         screen.ViewPopupPause = ViewConfig.Load(GamePopupTemplates.PauseView);
         screen.ViewPopupEndWin = ViewConfig.Load(GamePopupTemplates.WinView);
@@ -124,9 +124,10 @@ public static class GameScreenBuilder
         return freezer;
     }
 
-    private static BubbleNote BubbleMessage(SceneObject parent)
+    /// <summary>A note on a dark rounded strip at <paramref name="position"/> of the layer, hidden until shown.</summary>
+    public static BubbleNote BubbleMessage(SceneObject parent, Vector2 position)
     {
-        var rect = UiKit.Rect("BubbleMessage", parent, AnchorPreset.Center, new Vector2(0f, 120f), new Vector2(940f, 130f));
+        var rect = UiKit.Rect("BubbleMessage", parent, AnchorPreset.Center, position, new Vector2(940f, 130f));
         SliceParts.Rounded(UiKit.Image(rect, null, BubbleBack), BubbleBack);
         var text = UiKit.Label(UiKit.Fill("TxtMessage", rect.SceneObject, 24f), "", 42f, Ink, TextAnchor.MiddleCenter, bold: true);
         text.BestFit = true;

@@ -10,6 +10,9 @@ public sealed class PopupParts : Component
 
     public Text Message { get; set; } = null!;
 
+    /// <summary>The space under the message for the popup's own content, when its look asks for one.</summary>
+    public RectTransform? Content { get; set; }
+
     /// <summary>The buttons, left to right.</summary>
     public List<Button> Buttons { get; } = new();
 

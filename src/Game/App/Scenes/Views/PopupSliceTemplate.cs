@@ -20,6 +20,9 @@ public static class PopupSliceTemplate
     /// <summary>A card without buttons ends under its message.</summary>
     public const float HeightWithoutButtons = 440f;
 
+    private const float MessageTop = 160f;
+    private const float MessageHeight = 250f;
+
     private static readonly Color Card = new(0.97f, 0.95f, 0.9f);
     private static readonly Color Ink = new(0.17f, 0.19f, 0.26f);
     private static readonly Color Soft = new(0.36f, 0.39f, 0.47f);
@@ -44,14 +47,19 @@ public static class PopupSliceTemplate
         // Black at full strength: the backdrop's own fade sets how dark it gets.
         UiKit.Dimmer(backdrop.SceneObject, Color.Black);
         var body = SliceParts.Panel("Body", root);
-        float height = look.Buttons.Length == 0 ? HeightWithoutButtons : Height;
+        float height = (look.Buttons.Length == 0 ? HeightWithoutButtons : Height) + look.ContentHeight;
         var card = SliceParts.CentredContent(body, new Vector2(Width, height));
         SliceParts.Rounded(UiKit.Panel(card, Card), Card);
         SliceParts.Targets(root, body, backdrop);
 
         var parts = root.SceneObject.AddComponent<PopupParts>();
         parts.Title = Label(card, 50f, 90f, look.Title, 62f, Ink, bold: true);
-        parts.Message = Label(card, 160f, 250f, look.Message, 40f, Soft, bold: false);
+        parts.Message = Label(card, MessageTop, MessageHeight, look.Message, 40f, Soft, bold: false);
+        if (look.ContentHeight > 0f)
+        {
+            parts.Content = UiKit.Rect("Content", card.SceneObject, AnchorPreset.StretchTop,
+                new Vector2(0f, -(MessageTop + MessageHeight)), new Vector2(-120f, look.ContentHeight));
+        }
         float buttonWidth = look.Buttons.Length == 3 ? 240f : 300f;
         float gap = 30f;
         float rowWidth = look.Buttons.Length * buttonWidth + (look.Buttons.Length - 1) * gap;

@@ -13,6 +13,8 @@ namespace App.Scenes.Views;
 /// </summary>
 public static class SliceParts
 {
+    private const float CaptionInset = 22f;
+
     /// <summary>The slice's root over the whole parent, with its canvas and slice; its panels and targets go under it.</summary>
     public static RectTransform Root(string name, SceneObject? parent, out UnifiedUISlice slice)
     {
@@ -66,6 +68,10 @@ public static class SliceParts
         var rect = UiKit.Rect("Button " + label, parent.SceneObject, AnchorPreset.Center, position, size);
         var button = UiKit.Button(rect, ViewLookArt.Rounded, color, label, Color.White);
         Rounded((Image)button.TargetGraphic!, color);
+        // A long caption shrinks before it reaches the rounded ends.
+        var caption = (RectTransform)button.GetComponentInChildren<Text>()!.Transform;
+        caption.OffsetMin = new Vector2(CaptionInset, 0f);
+        caption.OffsetMax = new Vector2(-CaptionInset, 0f);
         return button;
     }
 

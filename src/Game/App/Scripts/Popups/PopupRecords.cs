@@ -1,0 +1,64 @@
+using App;
+using App.Art;
+using Engine;
+using Engine.Events;
+using Engine.Localization;
+using Engine.UI;
+
+/// <summary>
+/// The menu's records popup: the best time of each level and the best run of all ten, a column for each piece set,
+/// "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and
+/// <see cref="Refresh"/> shows what is left once the records are cleared.
+/// </summary>
+public sealed class PopupRecords : PopupBase
+{
+    /// <summary>The piece sets, one column each, in this order.</summary>
+    public static readonly PieceSet[] Columns = [PieceSet.AnimalHeads, PieceSet.Classic];
+
+    /// <summary>The table's rows: the ten levels, then the run of all ten.</summary>
+    public const int Rows = 11;
+
+    public readonly SceneEvent OnClose = new();
+    public readonly SceneEvent OnClear = new();
+
+    /// <summary>The table's cells, a column of <see cref="Rows"/> for each of <see cref="Columns"/>.</summary>
+    public Text[][] Cells = [];
+
+    /// <summary>Takes no press while there is nothing to clear.</summary>
+    public Button? BtnClear;
+
+    public Color TimeInk = Color.White;
+    public Color NoRecordInk = Color.White;
+
+    protected override void Start()
+    {
+        base.Start();
+        Refresh();
+    }
+
+    /// <summary>Reads the stored records into the table; called when the popup shows and after a clear.</summary>
+    public void Refresh()
+    {
+        bool any = false;
+        for (int column = 0; column < Cells.Length && column < Columns.Length; column++)
+        {
+            var pieces = Columns[column];
+            for (int row = 0; row < Cells[column].Length && row < Rows; row++)
+            {
+                int? best = row < Rows - 1 ? RecordsStore.BestTime(pieces, (GameLevelEnum)row) : RecordsStore.BestRun(pieces);
+                var cell = Cells[column][row];
+                cell.Content = best is { } tenths ? RecordTimeText.Format(tenths) : Language.Get(RecordsTerms.NoRecord);
+                cell.Color = best is null ? NoRecordInk : TimeInk;
+                any |= best is not null;
+            }
+        }
+        if (BtnClear is not null)
+        {
+            BtnClear.Interactable = any;
+        }
+    }
+
+    public void OnBtnCloseClicked() => Hide(OnClose);
+
+    public void OnBtnClearClicked() => OnClear.Invoke();
+}

@@ -1,0 +1,41 @@
+namespace App;
+
+/// <summary>The terms of the best times, Continue and the crash notice, beside the seed's own in the same tables.</summary>
+public static class RecordsTerms
+{
+    public const string Continue = "btn_continue";
+    public const string Records = "btn_records";
+    public const string Close = "btn_close";
+    public const string ClearRecords = "btn_clear_records";
+    public const string RecordsTitle = "label_records";
+    public const string RecordsMessage = "msg_records";
+    public const string Animals = "label_animals";
+    public const string Classic = "label_classic";
+    public const string RunTotal = "label_run_total";
+    public const string Time = "label_time";
+    public const string BestTime = "label_best_time";
+    public const string NewBest = "label_new_best";
+    public const string NoRecord = "label_no_record";
+    public const string ConfirmClearRecords = "msg_confirm_clear_records";
+    public const string LastRunCrashed = "msg_last_run_crashed";
+
+    /// <summary>Every term above, for whoever checks the tables.</summary>
+    public static readonly string[] All =
+    [
+        Continue,
+        Records,
+        Close,
+        ClearRecords,
+        RecordsTitle,
+        RecordsMessage,
+        Animals,
+        Classic,
+        RunTotal,
+        Time,
+        BestTime,
+        NewBest,
+        NoRecord,
+        ConfirmClearRecords,
+        LastRunCrashed,
+    ];
+}

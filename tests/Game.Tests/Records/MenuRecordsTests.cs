@@ -1,0 +1,221 @@
+using App;
+using App.Art;
+using App.Components.UI;
+using App.Scenes;
+using AppCommon;
+using Engine;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using Game.Tests.GameScreen;
+using OrvCrashReport;
+
+namespace Game.Tests.Records;
+
+/// <summary>The menu's records popup, its Continue and its crash notice, with the stored settings of the test's own.</summary>
+[Collection(GameStatics.Name)]
+public sealed class MenuRecordsTests : GameScreenFixture
+{
+    private readonly TempPrefs prefs = new();
+
+    public override void Dispose()
+    {
+        prefs.Dispose();
+        base.Dispose();
+    }
+
+    private static Button MenuButton(string name) => SceneObject.FindByName(name)!.GetComponent<Button>()!;
+
+    private static bool ContinueShown => SceneObject.FindComponent<MenuHome>()!.BtnContinue!.SceneObject.ActiveSelf;
+
+    private void OpenMenu(string language = "English")
+    {
+        AppStartup.Begin(language, muteThisRun: true);
+        RegisterScenes();
+        host.LoadFirstScene(MenuScene.Name);
+        Step(2);
+    }
+
+    /// <summary>Back to the menu from the game, by the pause popup's home.</summary>
+    private void LeaveToMenu()
+    {
+        screen.OnBtnPauseClicked();
+        StepSeconds(0.6f);
+        Press(Popup<PopupGamePause>()!, AppTerms.Home);
+        StepUntil(() => SceneManager.ActiveScene.Name == MenuScene.Name, maxSeconds: 3f);
+        Step(2);
+    }
+
+    // Reporting's start checks the folder on a worker and ends on a later frame.
+    private void StartCrashReporting()
+    {
+        CrashReportManager.Initialize();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!CrashReportManager.IsStarted && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Thread.Sleep(1);
+            Step();
+        }
+        Assert.True(CrashReportManager.IsStarted);
+    }
+
+    private void PressAndWait(Button button, float seconds = 1f)
+    {
+        button.OnClick.Invoke();
+        StepSeconds(seconds);
+    }
+
+    [Theory]
+    [InlineData("English", "No record")]
+    [InlineData("Vietnamese", "Chưa có")]
+    public void The_records_popup_lists_each_levels_best_and_the_best_run_per_piece_set(string language, string none)
+    {
+        RecordsStore.RecordLevelTime(PieceSet.AnimalHeads, GameLevelEnum.Level_1, 834);
+        RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_2, 612);
+        RecordsStore.RecordRunTotal(PieceSet.AnimalHeads, 15234);
+        OpenMenu(language);
+
+        PressAndWait(MenuButton(LoopBot.RecordsButtonName));
+
+        var popup = Popup<PopupRecords>()!;
+        string[] animals = popup.Cells[0].Select(c => c.Content).ToArray();
+        string[] classic = popup.Cells[1].Select(c => c.Content).ToArray();
+        Assert.Equal(["1:23.4", .. Enumerable.Repeat(none, 9), "25:23.4"], animals);
+        Assert.Equal([none, "1:01.2", .. Enumerable.Repeat(none, 9)], classic);
+        Assert.Equal(popup.NoRecordInk, popup.Cells[1][0].Color);
+        Assert.Equal(popup.TimeInk, popup.Cells[1][1].Color);
+        Assert.NotEqual(popup.TimeInk, popup.NoRecordInk);
+    }
+
+    [Fact]
+    public void Clearing_the_records_asks_first_cancel_keeps_them_and_confirm_clears_them_with_the_popup_still_up()
+    {
+        RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_5, 900);
+        RecordsStore.SetContinueLevel(GameLevelEnum.Level_6);
+        OpenMenu();
+        var open = MenuButton(LoopBot.RecordsButtonName);
+        KeyboardFocus.Set(open);
+        PressKey(Key.Enter);
+        StepSeconds(1f);
+        var records = Popup<PopupRecords>()!;
+
+        PressAndWait(records.BtnClear!);
+        var confirm = Popup<PopupConfirm>()!;
+        // A clear cannot be undone, so Enter alone must not do it.
+        Assert.Equal("Button " + AppTerms.Cancel, KeyboardFocus.Focused!.SceneObject.Name);
+        PressKey(Key.Enter);
+        StepSeconds(1.5f);
+
+        Assert.Null(Popup<PopupConfirm>());
+        Assert.Equal(900, RecordsStore.BestTime(PieceSet.Classic, GameLevelEnum.Level_5));
+        Assert.Equal("1:30.0", records.Cells[1][4].Content);
+
+        PressAndWait(records.BtnClear!);
+        Press(Popup<PopupConfirm>()!, RecordsTerms.ClearRecords);
+        StepSeconds(1.5f);
+
+        Assert.Null(Popup<PopupConfirm>());
+        Assert.Null(RecordsStore.BestTime(PieceSet.Classic, GameLevelEnum.Level_5));
+        Assert.All(records.Cells.SelectMany(column => column), cell => Assert.Equal("No record", cell.Content));
+        Assert.False(records.BtnClear!.IsInteractable());
+        Assert.Equal(GameLevelEnum.Level_6, RecordsStore.ContinueLevel());
+
+        PressKey(Key.Escape);
+        StepSeconds(1.5f);
+        Assert.Null(Popup<PopupRecords>());
+        Assert.Same(open, KeyboardFocus.Focused);
+    }
+
+    [Fact]
+    public void Leaving_at_level_four_the_next_start_offers_Continue_there_and_it_opens_level_four_with_fresh_allowances()
+    {
+        OpenMenu();
+        Assert.False(ContinueShown);
+        SceneManager.LoadScene(GameScene.Name, SceneArgs.None.With(GameScene.StartLevel, GameLevelEnum.Level_4));
+        StepSeconds(0.6f);
+        int freshHints = data.hintNum;
+        screen.OnBtnHintClicked();
+        StepSeconds(0.5f);
+        Assert.Equal(freshHints - 1, data.hintNum);
+        LeaveToMenu();
+
+        TempPrefs.Restart();
+        SceneManager.LoadScene(MenuScene.Name);
+        Step(2);
+
+        var resume = MenuButton(LoopBot.ContinueButtonName);
+        Assert.True(resume.SceneObject.ActiveSelf);
+        Assert.Equal("Continue · Level 4", resume.GetComponentInChildren<Text>()!.Content);
+        PressAndWait(resume);
+
+        Assert.Equal(GameScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameLevelEnum.Level_4, data.Level);
+        Assert.Equal("4", screen.TxtLevelNumber!.Content);
+        Assert.Equal(freshHints, data.hintNum);
+        Assert.True(game.IsGameRunning);
+    }
+
+    [Fact]
+    public void Play_starts_at_level_one_and_afterwards_the_menu_offers_no_Continue()
+    {
+        RecordsStore.SetContinueLevel(GameLevelEnum.Level_4);
+        OpenMenu();
+        Assert.True(ContinueShown);
+
+        PressAndWait(MenuButton(MenuScene.MenuPlayButton));
+        Assert.Equal(GameLevelEnum.Level_1, data.Level);
+        LeaveToMenu();
+
+        Assert.False(ContinueShown);
+        Assert.Null(RecordsStore.ContinueLevel());
+    }
+
+    [Fact]
+    public void After_the_last_level_is_won_the_menu_offers_no_Continue()
+    {
+        OpenMenu();
+        SceneManager.LoadScene(GameScene.Name, SceneArgs.None.With(GameScene.StartLevel, GameLevelEnum.Level_10));
+        StepSeconds(0.6f);
+        Assert.Equal(GameLevelEnum.Level_10, RecordsStore.ContinueLevel());
+        MatchFirstPair();
+        StepUntil(() => Popup<PopupEndWin>() is not null, maxSeconds: 3f);
+        StepSeconds(0.6f);
+
+        Press(Popup<PopupEndWin>()!, AppTerms.Home);
+        StepUntil(() => SceneManager.ActiveScene.Name == MenuScene.Name, maxSeconds: 3f);
+        Step(2);
+
+        Assert.False(ContinueShown);
+    }
+
+    [Fact]
+    public void The_first_menu_after_a_crash_says_so_for_a_few_seconds_and_no_later_menu_does()
+    {
+        string crashes = Path.Combine(DataFolder.Path, Services.Crash.CrashReporter.FolderName);
+        Directory.CreateDirectory(crashes);
+        File.WriteAllText(Path.Combine(crashes, "crash-20261224-235900-000.json"), "{}");
+        StartCrashReporting();
+        OpenMenu();
+
+        var note = SceneObject.FindComponent<LastRunCrashNotice>()!.Note!;
+        StepUntil(() => note.IsShowing, maxSeconds: 2f);
+        Assert.Equal("The game closed unexpectedly last time. A crash report was saved.", note.Label!.Content);
+        StepSeconds(LastRunCrashNotice.HoldSecs + 1f);
+        Assert.False(note.IsShowing);
+
+        SceneManager.LoadScene(MenuScene.Name);
+        StepSeconds(2f);
+        Assert.False(SceneObject.FindComponent<LastRunCrashNotice>()!.Note!.IsShowing);
+    }
+
+    [Fact]
+    public void Without_a_crash_the_menu_says_nothing_of_one()
+    {
+        OpenMenu();
+        StartCrashReporting();
+        StepSeconds(2f);
+
+        Assert.False(SceneObject.FindComponent<LastRunCrashNotice>()!.Note!.IsShowing);
+    }
+}
