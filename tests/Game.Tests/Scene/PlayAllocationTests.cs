@@ -1,4 +1,5 @@
 using App;
+using App.Art;
 using App.Scenes;
 using Engine;
 
@@ -61,6 +62,7 @@ public sealed class PlayAllocationTests : SceneFixture
     public void Inside_a_level_no_frame_allocates_with_matches_hints_and_automatic_shuffles(
         GameLevelEnum level, int framesBetweenHints, int expectedShuffles)
     {
+        BakeBackgroundOf(level);
         StartScene(new GameSceneSettings { Autoplay = true, AutoplayLevels = 1, Level = level });
         var bot = game.GetComponent<AutoPlayer>()!;
         StepSeconds(1f); // the level's start: the deal, the pieces and their scale-in
@@ -101,10 +103,25 @@ public sealed class PlayAllocationTests : SceneFixture
             }
         }
 
-        Assert.True(matches > 10);
+        Assert.True(matches > 10, $"matches {matches} frames {frame} shuffles {shuffles}");
         Assert.True(framesBetweenHints == 0 || hints >= 3);
         Assert.Equal(expectedShuffles, shuffles);
         Assert.Empty(framesThatAllocated);
+    }
+
+    // A level's background is baked on a worker and uploaded in whichever frame first finds the bake done, however
+    // late into the level that is; baked and held here first, the level finds it ready and the frames measured are the
+    // play's alone.
+    private static void BakeBackgroundOf(GameLevelEnum level)
+    {
+        int background = Backgrounds.SceneForLevel((int)level + 1);
+        BackgroundArt.Acquire(background);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (BackgroundArt.TryGet(background) is null)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the background was not baked in a minute");
+            Thread.Sleep(5);
+        }
     }
 
     // The headless backend lists every sound played for tests to read; that list growing is the test backend's
