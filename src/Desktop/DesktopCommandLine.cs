@@ -1,6 +1,5 @@
 using System.Globalization;
-using System.CommandLine;
-using System.CommandLine.Parsing;
+using System.Reflection;
 using App.Scenes;
 using Engine.Raylib;
 
@@ -9,13 +8,12 @@ namespace Desktop;
 /// <summary>
 /// The <c>twoturns</c> command line: its options, their checks and the <see cref="DesktopOptions"/> they make.
 /// A bad argument ends the run with a message naming it and exit code 2; <c>--help</c> prints the options and
-/// <c>--version</c> the version, and both exit 0.
+/// <c>--version</c> the version, and both exit 0. An option's value follows it (<c>--level 3</c>) or is joined to it
+/// with '=' (<c>--level=3</c>); each option is given at most once.
 /// </summary>
 public sealed class DesktopCommandLine
 {
     public const int UsageError = 2;
-
-    private static readonly int LevelCount = OrvCommon.EnumUtils.LengthOf<App.GameLevelEnum>();
 
     /// <summary>What <c>--scene</c> calls the menu, "1-MenuScene".</summary>
     public const string MenuScene = "menu";
@@ -26,135 +24,193 @@ public sealed class DesktopCommandLine
     /// <summary>The languages <c>--lang</c> takes, as the game names them.</summary>
     public static readonly string[] Languages = ["English", "Vietnamese"];
 
-    private readonly Option<PixelSize?> window = new("--window")
-    {
-        Description = "Window size in pixels (default: the largest portrait size up to 540x960 that fits the screen)",
-        HelpName = "WxH",
-        CustomParser = ParseWindow,
-    };
+    private const string Summary = "Two Turns: clear the board by pairing pictures joined by a path with at most two turns.";
 
-    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start fullscreen (F11 toggles)" };
-    private readonly Option<string?> dataDir = new("--data-dir")
-    {
-        Description = "Folder for settings, the log and analytics (default: $XDG_DATA_HOME/twoturns or ~/.local/share/twoturns); one running game per folder",
-        HelpName = "DIR",
-    };
-    private readonly Option<string?> language = new("--lang")
-    {
-        Description = "Language of this run: English or Vietnamese (default: the one chosen on the menu, else the system's)",
-        HelpName = "NAME",
-        CustomParser = ParseLanguage,
-    };
-    private readonly Option<bool> mute = new("--mute") { Description = "This run without sound, the stored sound switch left alone (M turns the sound on)" };
-    private readonly Option<int?> seed = WholeNumber("--seed", "Seed the random source so deals repeat", int.MinValue, int.MaxValue);
-    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window or sound" };
-    private readonly Option<int?> frames = WholeNumber("--frames", "Quit after N frames", 1, int.MaxValue);
-    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot go round the game by pressing its buttons: the menu, the levels, the popups" };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the last frame as a PNG when quitting (the folder must exist)", HelpName = "PATH" };
-    private readonly Option<bool> dev = new("--dev") { Description = "Development build: debug tools and logs" };
-    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene: menu (the default), game (also opened by --level or --pieces) or gallery", HelpName = "NAME" };
-    private readonly Option<int?> level = WholeNumber("--level", $"Start the game scene at this level (1-{LevelCount})", 1, LevelCount);
-    private readonly Option<int?> page = WholeNumber("--page", $"Open the gallery at this page (1-{GalleryScene.PageCount})", 1, GalleryScene.PageCount);
-    private readonly Option<bool> greyscale = new("--greyscale") { Description = "Open the gallery in greyscale (G toggles)" };
-    private readonly Option<string?> ads = new("--ads") { Description = "Ads and the consent form: on (the default) or off, which starts none", HelpName = "on|off" };
-    private readonly Option<string?> pieces = new("--pieces") { Description = "The game scene's piece pictures: animal or classic", HelpName = "animal|classic" };
+    private static readonly string[] HelpNames = ["--help", "-h", "-?"];
+    private const string VersionName = "--version";
 
-    public DesktopCommandLine()
-    {
-        pieces.AcceptOnlyFromAmong("animal", "classic");
-        ads.AcceptOnlyFromAmong("on", "off");
-        dataDir.AcceptLegalFilePathsOnly();
-        screenshot.AcceptLegalFilePathsOnly();
-        screenshot.Validators.Add(RequirePng);
-        scene.Validators.Add(RequireScene);
-        foreach (Option<string?> named in new[] { dataDir, screenshot, scene })
-        {
-            named.Validators.Add(RequireText);
-        }
+    /// <summary>
+    /// One option: its name, the name its value has in the help (null for a switch), what it does and, for a number
+    /// from 1, its largest value (asked only by the help).
+    /// </summary>
+    private sealed record Option(string Name, string? ValueName, string Description, Func<int>? Last = null);
 
-        Root = new RootCommand("Two Turns: clear the board by pairing pictures joined by a path with at most two turns.")
-        {
-            window, fullscreen, dataDir, language, mute, seed, headless, frames, autoplay, screenshot, dev, ads, scene, level, pieces, page, greyscale,
-        };
-        Root.Validators.Add(RequireOptionsOfTheScene);
-    }
+    private static readonly Option[] Options =
+    [
+        new("--window", "WxH", "Window size in pixels (default: the largest portrait size up to 540x960 that fits the screen)"),
+        new("--fullscreen", null, "Start fullscreen (F11 toggles)"),
+        new("--data-dir", "DIR", "Folder for settings, the log and analytics (default: $XDG_DATA_HOME/twoturns or ~/.local/share/twoturns); one running game per folder"),
+        new("--lang", "NAME", "Language of this run: English or Vietnamese (default: the one chosen on the menu, else the system's)"),
+        new("--mute", null, "This run without sound, the stored sound switch left alone (M turns the sound on)"),
+        new("--seed", "N", "Seed the random source so deals repeat"),
+        new("--headless", null, "Run without a window or sound"),
+        new("--frames", "N", "Quit after N frames"),
+        new("--autoplay", null, "Let a bot go round the game by pressing its buttons: the menu, the levels, the popups"),
+        new("--screenshot", "PATH", "Save the last frame as a PNG when quitting (the folder must exist)"),
+        new("--dev", null, "Development build: debug tools and logs"),
+        new("--ads", "on|off", "Ads and the consent form: on (the default) or off, which starts none"),
+        new("--scene", "NAME", "Open this scene: menu (the default), game (also opened by --level or --pieces) or gallery"),
+        new("--level", "N", "Start the game scene at this level", () => LevelCount),
+        new("--pieces", "animal|classic", "The game scene's piece pictures: animal or classic"),
+        new("--page", "N", "Open the gallery at this page", () => PageCount),
+        new("--greyscale", null, "Open the gallery in greyscale (G toggles)"),
+    ];
 
     /// <summary>
     /// The options that mean something in one scene only (the README's table says the same): given with another
     /// scene they would do nothing, so they are refused rather than ignored.
     /// </summary>
-    private (Option Option, string Scene)[] SceneOptions =>
+    private static readonly (string Option, string Scene)[] SceneOptions =
     [
-        (level, GameScene.Name),
-        (pieces, GameScene.Name),
-        (page, GalleryScene.Name),
-        (greyscale, GalleryScene.Name),
+        ("--level", GameScene.Name),
+        ("--pieces", GameScene.Name),
+        ("--page", GalleryScene.Name),
+        ("--greyscale", GalleryScene.Name),
     ];
+
+    // Counted when a check or the help needs them, not on every start: the gallery's count builds its pages.
+    private static int LevelCount => OrvCommon.EnumUtils.LengthOf<App.GameLevelEnum>();
+
+    private static int PageCount => GalleryScene.PageCount;
 
     /// <summary>What is said of a scene name that is none of <see cref="Scenes"/>.</summary>
     public static string UnknownScene(string name) => $"there is no scene named '{name}'; the scenes are {string.Join(", ", Scenes)}";
 
-    public RootCommand Root { get; }
-
-    public ParseResult Parse(params string[] args) => Root.Parse(args);
-
-    /// <summary>The options of a parse that had no errors.</summary>
-    public DesktopOptions Read(ParseResult result) => new()
+    /// <summary>Reads the arguments into options, with a message for each one that is unknown, repeated or bad.</summary>
+    public ParsedCommandLine Parse(params string[] args)
     {
-        Window = result.GetValue(window),
-        Fullscreen = result.GetValue(fullscreen),
-        DataDir = result.GetValue(dataDir),
-        Language = result.GetValue(language),
-        Mute = result.GetValue(mute),
-        Seed = result.GetValue(seed),
-        Headless = result.GetValue(headless),
-        Frames = result.GetValue(frames),
-        Autoplay = result.GetValue(autoplay),
-        ScreenshotPath = result.GetValue(screenshot),
-        Dev = result.GetValue(dev),
-        Ads = result.GetValue(ads) != "off",
-        Scene = result.GetValue(scene),
-        Level = result.GetValue(level),
-        Pieces = result.GetValue(pieces) switch
+        var errors = new List<string>();
+        var given = new Dictionary<string, string>(StringComparer.Ordinal);
+        bool help = false;
+        bool version = false;
+        for (int i = 0; i < args.Length; i++)
         {
-            "animal" => App.Art.PieceSet.AnimalHeads,
-            "classic" => App.Art.PieceSet.Classic,
-            _ => null,
-        },
-        Page = result.GetValue(page),
-        Greyscale = result.GetValue(greyscale),
-    };
+            string argument = args[i];
+            int equals = argument.StartsWith("--", StringComparison.Ordinal) ? argument.IndexOf('=') : -1;
+            string name = equals > 0 ? argument[..equals] : argument;
+            string? value = equals > 0 ? argument[(equals + 1)..] : null;
+            if (HelpNames.Contains(name) || name == VersionName)
+            {
+                help |= name != VersionName;
+                version |= name == VersionName;
+                continue;
+            }
+            Option? option = Find(name);
+            if (option == null)
+            {
+                errors.Add(argument.StartsWith('-') ? $"there is no option {name}" : $"'{argument}' is not an option (options begin with --)");
+                continue;
+            }
+            if (option.ValueName == null && value != null)
+            {
+                errors.Add($"{name} takes no value; got '{value}'");
+                continue;
+            }
+            if (option.ValueName != null && value == null)
+            {
+                // The next argument is the value unless it is an option itself, so "--frames --dev" is a missing value.
+                if (i + 1 == args.Length || Find(args[i + 1]) != null || HelpNames.Contains(args[i + 1]) || args[i + 1] == VersionName)
+                {
+                    errors.Add($"{name} needs a value");
+                    continue;
+                }
+                value = args[++i];
+            }
+            if (!given.TryAdd(name, value ?? ""))
+            {
+                errors.Add($"{name} is given more than once");
+            }
+        }
+        var options = new DesktopOptions
+        {
+            Window = Text("--window") is { } window ? ParseWindow(window, errors) : null,
+            Fullscreen = given.ContainsKey("--fullscreen"),
+            DataDir = FilePath(given, "--data-dir", errors),
+            Language = Text("--lang") is { } language ? ParseLanguage(language, errors) : null,
+            Mute = given.ContainsKey("--mute"),
+            Seed = WholeNumber(given, "--seed", int.MinValue, int.MaxValue, errors),
+            Headless = given.ContainsKey("--headless"),
+            Frames = WholeNumber(given, "--frames", 1, int.MaxValue, errors),
+            Autoplay = given.ContainsKey("--autoplay"),
+            ScreenshotPath = Screenshot(given, errors),
+            Dev = given.ContainsKey("--dev"),
+            Ads = OneOf(given, "--ads", ["on", "off"], errors) != "off",
+            Scene = Scene(given, errors),
+            Level = given.ContainsKey("--level") ? WholeNumber(given, "--level", 1, LevelCount, errors) : null,
+            Pieces = OneOf(given, "--pieces", ["animal", "classic"], errors) switch
+            {
+                "animal" => App.Art.PieceSet.AnimalHeads,
+                "classic" => App.Art.PieceSet.Classic,
+                _ => null,
+            },
+            Page = given.ContainsKey("--page") ? WholeNumber(given, "--page", 1, PageCount, errors) : null,
+            Greyscale = given.ContainsKey("--greyscale"),
+        };
+        RequireOptionsOfTheScene(given, errors);
+        return new ParsedCommandLine(options, errors, help, version);
+
+        string? Text(string optionName) => given.GetValueOrDefault(optionName);
+    }
 
     /// <summary>
-    /// Parses the arguments and runs <paramref name="run"/> with the options; prints the help or the errors instead
-    /// when asked for or found. Returns the exit code.
+    /// Parses the arguments and runs <paramref name="run"/> with the options; prints the errors, the help or the
+    /// version instead when found or asked for. Returns the exit code.
     /// </summary>
     public int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter output, TextWriter error)
     {
-        ParseResult result = Parse(args);
-        if (result.Errors.Count > 0)
+        ParsedCommandLine parsed = Parse(args);
+        if (parsed.Errors.Count > 0)
         {
-            foreach (ParseError parseError in result.Errors)
+            foreach (string message in parsed.Errors)
             {
-                error.WriteLine($"twoturns: {parseError.Message}");
+                error.WriteLine($"twoturns: {message}");
             }
             error.WriteLine("Run 'twoturns --help' to see the options.");
             return UsageError;
         }
-        // --help and --version come with their own action; a plain run has none (the root command sets none).
-        if (result.Action != null)
+        if (parsed.Help)
         {
-            return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            WriteHelp(output);
+            return 0;
         }
-        return run(Read(result));
+        if (parsed.Version)
+        {
+            output.WriteLine(typeof(DesktopCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown");
+            return 0;
+        }
+        return run(parsed.Options);
     }
 
-    private static PixelSize? ParseWindow(ArgumentResult result)
+    private static void WriteHelp(TextWriter output)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var rows = Options
+            .Select(option => (
+                Left: option.ValueName == null ? option.Name : $"{option.Name} <{option.ValueName}>",
+                Description: option.Last == null ? option.Description : $"{option.Description} (1-{option.Last()})"))
+            .Append((Left: string.Join(", ", HelpNames.Reverse()), Description: "Show help and usage information"))
+            .Append((Left: VersionName, Description: "Show version information"))
+            .ToArray();
+        int width = rows.Max(row => row.Left.Length) + 2;
+        output.WriteLine("Description:");
+        output.WriteLine($"  {Summary}");
+        output.WriteLine();
+        output.WriteLine("Usage:");
+        output.WriteLine("  twoturns [options]");
+        output.WriteLine();
+        output.WriteLine("Options:");
+        foreach ((string left, string description) in rows)
+        {
+            output.WriteLine($"  {left.PadRight(width)}{description}");
+        }
+    }
+
+    private static Option? Find(string name) => Array.Find(Options, option => option.Name == name);
+
+    private static PixelSize? ParseWindow(string text, List<string> errors)
+    {
         if (!PixelSize.TryParse(text, out PixelSize size))
         {
-            result.AddError($"--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '{text}'");
+            errors.Add($"--window expects WIDTHxHEIGHT in pixels, such as 540x960; got '{text}'");
             return null;
         }
         bool narrow = size.Width < WindowSettings.MinimumWidth;
@@ -166,88 +222,117 @@ public sealed class DesktopCommandLine
                 : narrow
                     ? $"the width {size.Width} is below the smallest, {WindowSettings.MinimumWidth}"
                     : $"the height {size.Height} is below the smallest, {WindowSettings.MinimumHeight}";
-            result.AddError($"--window {size}: {sides}");
+            errors.Add($"--window {size}: {sides}");
         }
         return size;
     }
 
-    private static string? ParseLanguage(ArgumentResult result)
+    private static string? ParseLanguage(string text, List<string> errors)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        string? known = Languages.FirstOrDefault(name => name.Equals(text.Trim(), StringComparison.OrdinalIgnoreCase));
+        string? known = Array.Find(Languages, name => name.Equals(text.Trim(), StringComparison.OrdinalIgnoreCase));
         if (known == null)
         {
-            result.AddError($"--lang '{text}' is not a language of the game; it has {string.Join(" and ", Languages)}");
+            errors.Add($"--lang '{text}' is not a language of the game; it has {string.Join(" and ", Languages)}");
         }
         return known;
     }
 
-    /// <summary>An option taking a whole number within bounds, with one message for a value out of range or not a number at all.</summary>
-    private static Option<int?> WholeNumber(string name, string description, int minimum, int maximum) => new(name)
+    /// <summary>A whole number within bounds, with one message for a value out of range or not a number at all.</summary>
+    private static int? WholeNumber(Dictionary<string, string> given, string name, int minimum, int maximum, List<string> errors)
     {
-        Description = description,
-        HelpName = "N",
-        CustomParser = result =>
+        if (!given.TryGetValue(name, out string? text))
         {
-            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum && value <= maximum)
-            {
-                return value;
-            }
-            string range = (minimum, maximum) switch
-            {
-                (int.MinValue, int.MaxValue) => "",
-                (_, int.MaxValue) => $", at least {minimum}",
-                _ => $" from {minimum} to {maximum}",
-            };
-            result.AddError($"{name} must be a whole number{range}; got '{text}'");
             return null;
-        },
-    };
+        }
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum && value <= maximum)
+        {
+            return value;
+        }
+        string range = (minimum, maximum) switch
+        {
+            (int.MinValue, int.MaxValue) => "",
+            (_, int.MaxValue) => $", at least {minimum}",
+            _ => $" from {minimum} to {maximum}",
+        };
+        errors.Add($"{name} must be a whole number{range}; got '{text}'");
+        return null;
+    }
 
-    private void RequireOptionsOfTheScene(CommandResult result)
+    private static string? OneOf(Dictionary<string, string> given, string name, string[] choices, List<string> errors)
+    {
+        if (!given.TryGetValue(name, out string? text))
+        {
+            return null;
+        }
+        if (!choices.Contains(text))
+        {
+            errors.Add($"{name} must be {string.Join(" or ", choices)}; got '{text}'");
+        }
+        return text;
+    }
+
+    /// <summary>A value that must not be blank.</summary>
+    private static string? RequiredText(Dictionary<string, string> given, string name, List<string> errors)
+    {
+        if (!given.TryGetValue(name, out string? text))
+        {
+            return null;
+        }
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            errors.Add($"{name} needs a value");
+            return null;
+        }
+        return text;
+    }
+
+    private static string? FilePath(Dictionary<string, string> given, string name, List<string> errors)
+    {
+        string? path = RequiredText(given, name, errors);
+        if (path != null && path.IndexOfAny(System.IO.Path.GetInvalidPathChars()) >= 0)
+        {
+            errors.Add($"{name} '{path}' holds a character a path cannot have");
+        }
+        return path;
+    }
+
+    private static string? Screenshot(Dictionary<string, string> given, List<string> errors)
+    {
+        string? path = FilePath(given, "--screenshot", errors);
+        if (path != null && !System.IO.Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            errors.Add($"--screenshot saves a PNG picture: the path must end in .png; got '{path}'");
+        }
+        return path;
+    }
+
+    private static string? Scene(Dictionary<string, string> given, List<string> errors)
+    {
+        string? name = RequiredText(given, "--scene", errors);
+        if (name != null && !Scenes.Contains(name))
+        {
+            errors.Add(UnknownScene(name));
+        }
+        return name;
+    }
+
+    private static void RequireOptionsOfTheScene(Dictionary<string, string> given, List<string> errors)
     {
         // Without --scene the game's own options open the game; anything else opens the menu.
-        bool gameOptionGiven = result.GetResult(level) is { Implicit: false } || result.GetResult(pieces) is { Implicit: false };
-        string chosen = result.GetResult(scene) is { Implicit: false } given
-            ? given.GetValueOrDefault<string?>() ?? ""
+        bool gameOptionGiven = given.ContainsKey("--level") || given.ContainsKey("--pieces");
+        string chosen = given.TryGetValue("--scene", out string? asked)
+            ? asked
             : gameOptionGiven ? GameScene.Name : DesktopRunner.FirstScene;
         if (!Scenes.Contains(chosen))
         {
             return; // said already
         }
-        foreach ((Option option, string optionScene) in SceneOptions)
+        foreach ((string option, string optionScene) in SceneOptions)
         {
-            if (optionScene != chosen && result.GetResult(option) is { Implicit: false })
+            if (optionScene != chosen && given.ContainsKey(option))
             {
-                result.AddError($"{option.Name} belongs to the {optionScene} scene; it does nothing in the {chosen} scene");
+                errors.Add($"{option} belongs to the {optionScene} scene; it does nothing in the {chosen} scene");
             }
-        }
-    }
-
-    private static void RequireScene(OptionResult result)
-    {
-        string? name = result.GetValueOrDefault<string?>();
-        if (!string.IsNullOrWhiteSpace(name) && !Scenes.Contains(name))
-        {
-            result.AddError(UnknownScene(name));
-        }
-    }
-
-    private static void RequirePng(OptionResult result)
-    {
-        string? path = result.GetValueOrDefault<string?>();
-        if (!string.IsNullOrWhiteSpace(path) && !Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            result.AddError($"--screenshot saves a PNG picture: the path must end in .png; got '{path}'");
-        }
-    }
-
-    private static void RequireText(OptionResult result)
-    {
-        if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
-        {
-            result.AddError($"{result.Option.Name} needs a value");
         }
     }
 }

@@ -20,6 +20,13 @@ internal sealed unsafe class FontSet : IDisposable
     // What raylib's own loader leaves around each glyph in the atlas.
     private const int GlyphPadding = 4;
 
+    // raylib's row packer: rows of the bake size's height, so a short glyph has room below it and small text, drawn from
+    // the mipmaps, picks up nothing from the row under it (the tighter skyline packer left faint boxes there).
+    private const int RowPacking = 0;
+
+    // 2^6: the mip levels down to 1/64 of the bake size, smaller than any text is drawn, divide the atlas evenly.
+    private const int MipAlignment = 64;
+
     private readonly Font regular;
     private Font bold;
     private Baked? boldToUpload;
@@ -105,7 +112,14 @@ internal sealed unsafe class FontSet : IDisposable
             return null;
         }
         Rectangle* recs = null;
-        Image atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, GlyphPadding, 0);
+        Image atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, GlyphPadding, RowPacking);
+        CutEmptyRows(ref atlas, recs, codepoints.Length);
+        // Every glyph is in the atlas now, and text is drawn from the atlas alone: the glyphs keep their metrics only.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         // Mipmaps made here, off the main thread, so text drawn small stays smooth (trilinear filtering).
         Rl.ImageMipmaps(ref atlas);
         var font = new Font
@@ -117,6 +131,25 @@ internal sealed unsafe class FontSet : IDisposable
             Recs = recs,
         };
         return new Baked(path, font, atlas);
+    }
+
+    /// <summary>
+    /// Cuts the rows under the lowest glyph (and its padding) off the atlas, which the packer sizes to a power of two:
+    /// a quarter to a third of it is empty. The height stays a multiple of <see cref="MipAlignment"/>, so the mipmaps that small
+    /// text is drawn from halve it exactly and line up with the full-size glyphs as in the uncut atlas.
+    /// </summary>
+    private static void CutEmptyRows(ref Image atlas, Rectangle* recs, int count)
+    {
+        int used = 0;
+        for (int i = 0; i < count; i++)
+        {
+            used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
+        }
+        int height = (used + MipAlignment - 1) / MipAlignment * MipAlignment;
+        if (height < atlas.Height)
+        {
+            Rl.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+        }
     }
 
     private static Font Upload(Baked? baked)

@@ -41,6 +41,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--scene", "gallery", "--page", "1")]
     [InlineData("--lang", "English")]
     [InlineData("--screenshot", "SHOT.PNG")]
+    [InlineData("--level=10", "--pieces=classic")]
+    [InlineData("--seed", "-1")]
     public void Values_at_the_edges_are_accepted(params string[] arguments)
     {
         Assert.Empty(commandLine.Parse(arguments).Errors);
@@ -69,11 +71,19 @@ public sealed class DesktopCommandLineTests
     [InlineData("--page 2", "--page belongs to the gallery scene; it does nothing in the menu scene")]
     [InlineData("--level 2 --page 2", "--page belongs to the gallery scene; it does nothing in the game scene")]
     [InlineData("--scene game --greyscale", "--greyscale belongs to the gallery scene; it does nothing in the game scene")]
+    [InlineData("--pieces dragons", "--pieces must be animal or classic; got 'dragons'")]
+    [InlineData("--ads maybe", "--ads must be on or off; got 'maybe'")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames --dev", "--frames needs a value")]
+    [InlineData("--speed 2", "there is no option --speed")]
+    [InlineData("extra", "'extra' is not an option (options begin with --)")]
+    [InlineData("--level 2 --level=3", "--level is given more than once")]
+    [InlineData("--mute=yes", "--mute takes no value; got 'yes'")]
     public void Bad_values_are_named_in_the_error(string arguments, string expected)
     {
         var result = commandLine.Parse(Split(arguments));
 
-        Assert.Contains(expected, result.Errors.Select(e => e.Message));
+        Assert.Contains(expected, result.Errors);
     }
 
     [Fact]
@@ -84,21 +94,10 @@ public sealed class DesktopCommandLineTests
         Assert.Empty(commandLine.Parse("--scene", "gallery", "--page", $"{last}").Errors);
         Assert.Contains(
             $"--page must be a whole number from 1 to {last}; got '0'",
-            commandLine.Parse("--scene", "gallery", "--page", "0").Errors.Select(e => e.Message));
+            commandLine.Parse("--scene", "gallery", "--page", "0").Errors);
         Assert.Contains(
             $"--page must be a whole number from 1 to {last}; got '{last + 1}'",
-            commandLine.Parse("--scene", "gallery", "--page", $"{last + 1}").Errors.Select(e => e.Message));
-    }
-
-    [Theory]
-    [InlineData("--pieces dragons")]
-    [InlineData("--ads maybe")]
-    [InlineData("--frames")]
-    [InlineData("--speed 2")]
-    [InlineData("extra")]
-    public void Malformed_command_lines_are_errors(string arguments)
-    {
-        Assert.NotEmpty(commandLine.Parse(Split(arguments)).Errors);
+            commandLine.Parse("--scene", "gallery", "--page", $"{last + 1}").Errors);
     }
 
     [Fact]
@@ -121,6 +120,7 @@ public sealed class DesktopCommandLineTests
     [Theory]
     [InlineData("--help", "Usage:")]
     [InlineData("-h", "Usage:")]
+    [InlineData("-?", "Usage:")]
     [InlineData("--version", ".")]
     public void Help_and_version_print_and_exit_cleanly_without_running(string argument, string printed)
     {
@@ -146,6 +146,8 @@ public sealed class DesktopCommandLineTests
             new[] { "--window", "--fullscreen", "--data-dir", "--lang", "--mute", "--seed", "--headless", "--frames",
                 "--autoplay", "--screenshot", "--dev", "--scene", "--level", "--pieces", "--page", "--greyscale" },
             option => Assert.Contains(option, help));
+        Assert.Contains("this level (1-10)", help);
+        Assert.Contains($"this page (1-{App.Scenes.GalleryScene.PageCount})", help);
     }
 
     [Fact]
@@ -161,9 +163,9 @@ public sealed class DesktopCommandLineTests
 
     private DesktopOptions Read(params string[] args)
     {
-        var result = commandLine.Parse(args);
+        ParsedCommandLine result = commandLine.Parse(args);
         Assert.Empty(result.Errors);
-        return commandLine.Read(result);
+        return result.Options;
     }
 
     // "--scene " (a trailing space) stands for the option with an empty value.
