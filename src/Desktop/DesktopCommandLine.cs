@@ -21,7 +21,7 @@ public sealed class DesktopCommandLine
     public const string MenuScene = "menu";
 
     /// <summary>The scenes <c>--scene</c> opens.</summary>
-    public static readonly string[] Scenes = [MenuScene, GameScene.Name, GalleryScene.Name];
+    public static readonly string[] Scenes = [SplashScene.CommandLineName, MenuScene, GameScene.Name, GalleryScene.Name];
 
     /// <summary>The languages <c>--lang</c> takes, as the game names them.</summary>
     public static readonly string[] Languages = ["English", "Vietnamese"];
@@ -52,7 +52,7 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot go round the game by pressing its buttons: the menu, the levels, the popups" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the last frame as a PNG when quitting (the folder must exist)", HelpName = "PATH" };
     private readonly Option<bool> dev = new("--dev") { Description = "Development build: debug tools and logs" };
-    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene: menu (the default), game (also opened by --level or --pieces) or gallery", HelpName = "NAME" };
+    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene: splash (the default, which goes on to the menu), menu, game (also opened by --level or --pieces) or gallery; any but the splash opens at once", HelpName = "NAME" };
     private readonly Option<int?> level = WholeNumber("--level", $"Start the game scene at this level (1-{LevelCount})", 1, LevelCount);
     private readonly Option<int?> page = WholeNumber("--page", $"Open the gallery at this page (1-{GalleryScene.PageCount})", 1, GalleryScene.PageCount);
     private readonly Option<bool> greyscale = new("--greyscale") { Description = "Open the gallery in greyscale (G toggles)" };
