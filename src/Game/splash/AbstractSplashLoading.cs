@@ -84,19 +84,6 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>Called once the next scene is active: the variant's finalize routine runs on the app manager's host.</summary>
     protected abstract void OnNextSceneLoaded();
 
-    /// <summary>The finalize routine's wait: <see cref="DelayDestroy"/> seconds, or one frame when it is 0.</summary>
-    protected IEnumerator WaitDelayDestroy()
-    {
-        if (DelayDestroy > 0f)
-        {
-            yield return Engine.Routines.Wait.Seconds(DelayDestroy);
-        }
-        else
-        {
-            yield return null;
-        }
-    }
-
     /// <summary>Runs <see cref="TaskRoutine"/> to its end, or nothing when there is none.</summary>
     protected IEnumerator RunTask()
     {

@@ -56,7 +56,14 @@ public sealed class SplashBackgroundImage : AbstractSplashLoading
 
     private IEnumerator FinalizeRoutine()
     {
-        yield return WaitDelayDestroy();
+        if (DelayDestroy > 0f)
+        {
+            yield return Engine.Routines.Wait.Seconds(DelayDestroy);
+        }
+        else
+        {
+            yield return null;
+        }
         if (Background is { IsDestroyed: false } background)
         {
             SceneObject.Destroy(background);

@@ -68,7 +68,7 @@ public sealed class SplashProgressLoading : AbstractSplashLoading
 
     private IEnumerator FinalizeRoutine()
     {
-        yield return WaitDelayDestroy();
+        yield return Engine.Routines.Wait.Seconds(DelayDestroy);
         if (ProgressScreen is { IsDestroyed: false } screen)
         {
             screen.FinishProgress();
