@@ -78,8 +78,15 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>The variant's cover-and-load routine, launched once.</summary>
     protected abstract IEnumerator RunRoutine();
 
+    /// <summary>The start-up timeline's stage reached when the next scene is active.</summary>
+    public const string NextSceneActiveStage = "splash's next scene active";
+
     /// <summary>Changes to <see cref="NextScene"/>; <see cref="OnNextSceneLoaded"/> runs once it is active.</summary>
-    public void LoadNextScene() => AppCommonManager.LoadScene(NextScene, OnNextSceneLoaded);
+    public void LoadNextScene() => AppCommonManager.LoadScene(NextScene, () =>
+    {
+        StartupTimeline.Mark(NextSceneActiveStage);
+        OnNextSceneLoaded();
+    });
 
     /// <summary>Called once the next scene is active: the variant's finalize routine runs on the app manager's host.</summary>
     protected abstract void OnNextSceneLoaded();
