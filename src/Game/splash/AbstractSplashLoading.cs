@@ -11,8 +11,8 @@ using UnifiedUISystem;
 namespace AppSplash;
 
 /// <summary>
-/// The splash's start-up: on its first frame it checks for a connection (when a popup is set), then runs the app's
-/// start-up chain (<see cref="AppStartup.Run"/>) and, once the ads' start-up has an outcome, the variant's
+/// The splash's start-up: once its first frame is on screen it checks for a connection (when a popup is set), then
+/// runs the app's start-up chain (<see cref="AppStartup.Run"/>) and, once the ads' start-up has an outcome, the variant's
 /// <see cref="RunRoutine"/>, which covers the change to <see cref="NextScene"/>. The routine runs once per start-up
 /// whatever outcomes arrive, and also when none has come <see cref="AdOutcomeTimeoutSeconds"/> after the ads' start-up
 /// began (the time a consent form waits for the player not counted), so the splash never waits for ever.
@@ -39,8 +39,8 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>True once <see cref="RunRoutine"/> has been launched; it never is twice.</summary>
     public bool HasLaunchedRoutine { get; private set; }
 
-    /// <summary>The first-frame operation: the start-up chain.</summary>
-    protected override void Start() => CheckInternet();
+    /// <summary>The first-frame operation: the start-up chain, begun once that frame is on screen.</summary>
+    protected override void Start() => StartRoutine(AfterFirstFrame());
 
     /// <summary>Waits for a connection when <see cref="ViewPopupRequireInternet"/> is set, then <see cref="Init"/>.</summary>
     public void CheckInternet()
@@ -98,6 +98,13 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
         {
             yield return task;
         }
+    }
+
+    // The first frame shows the splash at once: the chain's work (settings, term tables, the ads) comes after it.
+    private IEnumerator AfterFirstFrame()
+    {
+        yield return null;
+        CheckInternet();
     }
 
     private void LaunchRunRoutine()
