@@ -5,8 +5,8 @@ namespace Bench;
 
 /// <summary>
 /// The game's start-up, memory and idle cost against the blank Raylib-cs window, run side by side: each round starts
-/// the blank window, the game left idle on level 1, and the game played by the bot, one after another, and the figures
-/// are the medians over the rounds (min / median / max). For each run: the first frame (launch to the line saying it is
+/// the blank window, the game left idle on level 1, the game played by the bot and a second start through the splash
+/// to the menu, one after another, and the figures are the medians over the rounds (min / median / max). For each run: the first frame (launch to the line saying it is
 /// on screen), the CPU of all its threads over <see cref="IdleSeconds"/> (600 frames at 60 fps) once it has settled,
 /// and its peak resident memory at the end of that span.
 /// Run under a display, from the repository:
@@ -19,9 +19,11 @@ public static class FloorRuns
     private const string FirstFrameLine = "first frame presented";
 
     private const string ArtReadyLine = "start-up: art ready at ";
+    private const string MenuReadyLine = "start-up: splash's next scene active at ";
 
     /// <param name="ArtReady">The game's own timeline figure, in seconds from its process's start; 0 for the blank window.</param>
-    private sealed record Figures(double FirstFrame, double Cpu, double PeakMegabytes, double ArtReady);
+    /// <param name="MenuReady">The menu active after the splash, from the game's timeline; 0 when the run opened no splash.</param>
+    private sealed record Figures(double FirstFrame, double Cpu, double PeakMegabytes, double ArtReady, double MenuReady);
 
     public static int Run(string[] args)
     {
@@ -45,12 +47,16 @@ public static class FloorRuns
         }
         int frames = (int)((SettleSeconds + IdleSeconds + 2) * 60);
         string data = Directory.CreateTempSubdirectory("floor-runs").FullName;
-        string[] gameArgs = ["--dev", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data];
+        string[] splashArgs = ["--dev", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data];
+        // The idle and bot runs open the menu straight away, as they did before the splash came first.
+        string[] gameArgs = [.. splashArgs, "--scene", "menu"];
         var kinds = new (string Name, string Path, string[] Args)[]
         {
             ("blank window", blank, [frames.ToString(CultureInfo.InvariantCulture)]),
             ("game, idle on level 1", game, gameArgs),
             ("game, bot playing", game, [.. gameArgs, "--autoplay"]),
+            // After the bot's run has answered the consent form: the splash of a second start, up to the menu.
+            ("game, splash to the menu", game, splashArgs),
         };
         var results = kinds.Select(_ => new List<Figures>()).ToArray();
         for (int round = 0; round < rounds; round++)
@@ -60,21 +66,22 @@ public static class FloorRuns
                 Figures run = Measure(kinds[k].Path, kinds[k].Args);
                 results[k].Add(run);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {round + 1}, {kinds[k].Name}: first frame {run.FirstFrame:F3} s, CPU {run.Cpu:F2} s over {IdleSeconds} s, peak RSS {run.PeakMegabytes:F0} MB, art ready {run.ArtReady:F3} s"));
+                    $"round {round + 1}, {kinds[k].Name}: first frame {run.FirstFrame:F3} s, CPU {run.Cpu:F2} s over {IdleSeconds} s, peak RSS {run.PeakMegabytes:F0} MB, art ready {run.ArtReady:F3} s, menu after the splash {run.MenuReady:F3} s"));
             }
         }
         Console.WriteLine();
-        Console.WriteLine("| run | first frame s (min / median / max) | CPU s over 600 frames | peak RSS MB | art ready s (game's log) |");
-        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine("| run | first frame s (min / median / max) | CPU s over 600 frames | peak RSS MB | art ready s (game's log) | menu after the splash s (game's log) |");
+        Console.WriteLine("|---|---|---|---|---|---|");
         for (int k = 0; k < kinds.Length; k++)
         {
-            Console.WriteLine($"| {kinds[k].Name} | {Spread(results[k], r => r.FirstFrame, "F3")} | {Spread(results[k], r => r.Cpu, "F2")} | {Spread(results[k], r => r.PeakMegabytes, "F0")} | {Spread(results[k], r => r.ArtReady, "F3")} |");
+            Console.WriteLine($"| {kinds[k].Name} | {Spread(results[k], r => r.FirstFrame, "F3")} | {Spread(results[k], r => r.Cpu, "F2")} | {Spread(results[k], r => r.PeakMegabytes, "F0")} | {Spread(results[k], r => r.ArtReady, "F3")} | {Spread(results[k], r => r.MenuReady, "F3")} |");
         }
         Figures floor = Medians(results[0]);
         Figures idle = Medians(results[1]);
         Figures play = Medians(results[2]);
+        Figures splash = Medians(results[3]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first frame: {idle.FirstFrame / floor.FirstFrame:F2}x the blank window (idle run), {play.FirstFrame / floor.FirstFrame:F2}x (bot run)"));
+            $"first frame: {idle.FirstFrame / floor.FirstFrame:F2}x the blank window (idle run), {play.FirstFrame / floor.FirstFrame:F2}x (bot run), {splash.FirstFrame / floor.FirstFrame:F2}x (splash run); the menu after the splash {splash.MenuReady:F3} s, {splash.MenuReady / floor.FirstFrame:F2}x the blank window's first frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"idle CPU: {idle.Cpu / floor.Cpu:F2}x the blank window; peak RSS with the bot playing: {play.PeakMegabytes - floor.PeakMegabytes:+0;-0} MB against the blank window"));
         Directory.Delete(data, recursive: true);
@@ -96,6 +103,7 @@ public static class FloorRuns
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{path} did not start");
         var firstFrame = new TaskCompletionSource<double>();
         double artReady = 0;
+        double menuReady = 0;
         void Watch(object _, DataReceivedEventArgs line)
         {
             if (line.Data?.Contains(FirstFrameLine, StringComparison.Ordinal) == true)
@@ -105,7 +113,12 @@ public static class FloorRuns
             int art = line.Data?.IndexOf(ArtReadyLine, StringComparison.Ordinal) ?? -1;
             if (art >= 0)
             {
-                artReady = double.Parse(line.Data![(art + ArtReadyLine.Length)..].Split(' ')[0], CultureInfo.InvariantCulture) / 1000.0;
+                artReady = TimelineSeconds(line.Data!, art + ArtReadyLine.Length);
+            }
+            int menu = line.Data?.IndexOf(MenuReadyLine, StringComparison.Ordinal) ?? -1;
+            if (menu >= 0)
+            {
+                menuReady = TimelineSeconds(line.Data!, menu + MenuReadyLine.Length);
             }
         }
         process.OutputDataReceived += Watch;
@@ -123,8 +136,12 @@ public static class FloorRuns
         double after = CpuSeconds(process.Id);
         double peak = PeakMegabytes(process.Id);
         process.WaitForExit();
-        return new Figures(firstFrame.Task.Result, after - before, peak, artReady);
+        return new Figures(firstFrame.Task.Result, after - before, peak, artReady, menuReady);
     }
+
+    /// <summary>A timeline line's milliseconds, which start at <paramref name="at"/>, in seconds.</summary>
+    private static double TimelineSeconds(string line, int at) =>
+        double.Parse(line[at..].Split(' ')[0], CultureInfo.InvariantCulture) / 1000.0;
 
     /// <summary>User and system time of every thread of the process so far, from /proc.</summary>
     private static double CpuSeconds(int pid)
@@ -144,7 +161,7 @@ public static class FloorRuns
 
     private static Figures Medians(List<Figures> runs) => new(
         Median(runs.Select(r => r.FirstFrame)), Median(runs.Select(r => r.Cpu)), Median(runs.Select(r => r.PeakMegabytes)),
-        Median(runs.Select(r => r.ArtReady)));
+        Median(runs.Select(r => r.ArtReady)), Median(runs.Select(r => r.MenuReady)));
 
     private static double Median(IEnumerable<double> values)
     {

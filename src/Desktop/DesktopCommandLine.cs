@@ -19,7 +19,7 @@ public sealed class DesktopCommandLine
     public const string MenuScene = "menu";
 
     /// <summary>The scenes <c>--scene</c> opens.</summary>
-    public static readonly string[] Scenes = [MenuScene, GameScene.Name, GalleryScene.Name];
+    public static readonly string[] Scenes = [SplashScene.CommandLineName, MenuScene, GameScene.Name, GalleryScene.Name];
 
     /// <summary>The languages <c>--lang</c> takes, as the game names them.</summary>
     public static readonly string[] Languages = ["English", "Vietnamese"];
@@ -49,7 +49,7 @@ public sealed class DesktopCommandLine
         new("--screenshot", "PATH", "Save the last frame as a PNG when quitting (the folder must exist)"),
         new("--dev", null, "Development build: debug tools and logs"),
         new("--ads", "on|off", "Ads and the consent form: on (the default) or off, which starts none"),
-        new("--scene", "NAME", "Open this scene: menu (the default), game (also opened by --level or --pieces) or gallery"),
+        new("--scene", "NAME", "Open this scene: splash (the default, which goes on to the menu), menu, game (also opened by --level or --pieces) or gallery; any but the splash opens at once"),
         new("--level", "N", "Start the game scene at this level", () => LevelCount),
         new("--pieces", "animal|classic", "The game scene's piece pictures: animal or classic"),
         new("--page", "N", "Open the gallery at this page", () => PageCount),
@@ -318,7 +318,7 @@ public sealed class DesktopCommandLine
 
     private static void RequireOptionsOfTheScene(Dictionary<string, string> given, List<string> errors)
     {
-        // Without --scene the game's own options open the game; anything else opens the menu.
+        // Without --scene the game's own options open the game; anything else opens the first scene, the splash.
         bool gameOptionGiven = given.ContainsKey("--level") || given.ContainsKey("--pieces");
         string chosen = given.TryGetValue("--scene", out string? asked)
             ? asked

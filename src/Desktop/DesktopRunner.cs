@@ -25,8 +25,8 @@ public static class DesktopRunner
 {
     public const string LogFileName = "twoturns.log";
 
-    /// <summary>Opens when no scene is asked for and no level: the menu (the splash will come before it).</summary>
-    public const string FirstScene = DesktopCommandLine.MenuScene;
+    /// <summary>Opens when no scene is asked for and no level: the splash, which goes on to the menu.</summary>
+    public const string FirstScene = SplashScene.CommandLineName;
 
     public static int Run(DesktopOptions options)
     {
@@ -140,9 +140,9 @@ public static class DesktopRunner
             return 1;
         }
         var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
-        // The app manager counts this launch and the stored language and sound switch apply; --lang and --mute
-        // choose for this run alone.
-        AppStartup.Begin(options.Language, options.Mute);
+        // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
+        // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
+        AppStartup.ChooseForThisRun(options.Language, options.Mute);
         WindowKeys.Install(backend);
         if (options.Autoplay)
         {
@@ -157,7 +157,7 @@ public static class DesktopRunner
         {
             CrashTestKey.Install();
         }
-        // Before any scene, so whichever scene opens first reports crashes; a later call (the splash's) finds it started.
+        // Before any scene, so a fault while the first one is built is reported too; the chain's call hears when it is on.
         CrashReportManager.Initialize();
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
@@ -173,7 +173,8 @@ public static class DesktopRunner
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
             Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
-            host.Run(scene, SceneArguments(options));
+            var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
+            host.Run(first, args);
             Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
@@ -183,15 +184,31 @@ public static class DesktopRunner
         return GameScene.DataError == null ? 0 : 1;
     }
 
-    /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the menu.</summary>
+    /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the splash.</summary>
     public static string SceneToOpen(DesktopOptions options)
     {
         string asked = options.Scene ?? (options.Level != null || options.Pieces != null ? GameScene.Name : FirstScene);
-        return asked == DesktopCommandLine.MenuScene ? MenuScene.Name : asked;
+        return asked switch
+        {
+            DesktopCommandLine.MenuScene => MenuScene.Name,
+            SplashScene.CommandLineName => SplashScene.Name,
+            _ => asked,
+        };
+    }
+
+    /// <summary>
+    /// The splash's arguments for a run opening <paramref name="scene"/>: any other scene than the splash opens
+    /// straight after the start-up chain, without the splash's cover.
+    /// </summary>
+    public static SceneArgs StartArguments(DesktopOptions options, string scene)
+    {
+        var args = SceneArguments(options).With(SplashScene.LoadArtOverFrames, !options.Headless);
+        return scene == SplashScene.Name ? args : args.With(SplashScene.OpenAtOnce, scene);
     }
 
     private static void RegisterScenes()
     {
+        SplashScene.Register();
         MenuScene.Register();
         GalleryScene.Register();
         GameScene.Register();

@@ -26,7 +26,7 @@ public sealed class DesktopRunnerTests : IDisposable
         // Other lines (the art's load report) may come between, depending on what earlier runs in this process left ready.
         string[] log = File.ReadAllLines(Path.Combine(DataDir, DesktopRunner.LogFileName)).Where(line => line.Contains("Two Turns")).ToArray();
         Assert.Collection(log,
-            line => Assert.EndsWith($"INFO  Two Turns {Engine.Application.Version} starting: scene {App.Scenes.MenuScene.Name}, data folder {DataDir}", line),
+            line => Assert.EndsWith($"INFO  Two Turns {Engine.Application.Version} starting: scene {App.Scenes.SplashScene.Name}, data folder {DataDir}", line),
             line => Assert.EndsWith("INFO  Two Turns quit after 5 frames", line));
     }
 
@@ -105,7 +105,7 @@ public sealed class DesktopRunnerTests : IDisposable
     [InlineData("a data folder that is a file", 1, "twoturns: the data folder {root}/file is a file, not a folder")]
     [InlineData("a screenshot into a missing folder", 1, "twoturns: --screenshot {root}/missing/shot.png: the folder {root}/missing does not exist")]
     [InlineData("a screenshot onto a folder", 1, "twoturns: --screenshot {root}/shot.png: {root}/shot.png is a folder; give the picture's file name, ending in .png")]
-    [InlineData("an unknown scene", 2, "twoturns: there is no scene named 'nowhere'; the scenes are menu, game, gallery")]
+    [InlineData("an unknown scene", 2, "twoturns: there is no scene named 'nowhere'; the scenes are splash, menu, game, gallery")]
     public void A_run_refused_at_its_start_says_why_and_makes_nothing(string refused, int expectedExit, string expected)
     {
         File.WriteAllText(Path.Combine(root, "file"), "");

@@ -1,19 +1,70 @@
+using Engine;
+using Engine.Logging;
+using OrvAds;
+using OrvAnalytics;
+using OrvCrashReport;
+
 namespace AppCommon;
 
-/// <summary>The app frame's part of a run's start, before the first scene: the manager, the language, the sound.</summary>
+/// <summary>
+/// The app's start-up chain, the same for the splash and for a run that opens another scene straight away: crash
+/// reporting, then the app manager (which counts the launch), the language and the sound, the launch's analytics
+/// event, and the ads' start-up (consent, then the ad SDK). Each step waits for the one before to call back, so
+/// nothing is counted or logged before crash reporting can report it.
+/// </summary>
 public static class AppStartup
 {
+    private static string? languageThisRun;
+    private static bool muteThisRun;
+
+    // A new host starts with no choices of the run before it.
+    static AppStartup() => GameHost.Services.Register(ForgetChoices);
+
     /// <summary>
-    /// Makes the manager (counting the launch), speaks <paramref name="language"/> or else the configured one, and
-    /// sets the master volume from the stored switch, or silences this run alone when <paramref name="muteThisRun"/>.
+    /// What the command line chose for this run alone: a language spoken whatever is configured (null keeps the
+    /// configured one) and silence whatever the sound switch says. Called after the host is made, before the chain.
+    /// </summary>
+    public static void ChooseForThisRun(string? language, bool mute)
+    {
+        languageThisRun = language;
+        muteThisRun = mute;
+    }
+
+    /// <summary>
+    /// Runs the chain. <paramref name="onAdsStarting"/> is called once the launch is logged, just before the ads'
+    /// start-up begins; <paramref name="adInitCallback"/> then hears the ads' outcome. Called on a scene's first
+    /// frame (the splash's, or the one before a scene opened straight away); the steps may come in later frames.
+    /// </summary>
+    public static void Run(IAdInitCallback? adInitCallback, Action? onAdsStarting = null)
+    {
+        CrashReportManager.Initialize(() => AppCommonManager.Initialize(() =>
+        {
+            string language = languageThisRun ?? AppCommonManager.ConfiguredLanguage();
+            Logger.Info("configLanguage: " + language);
+            Apply(language, muteThisRun);
+            BaseEventAnalytics.EventAppLaunch(AppCommonManager.AppLaunchCount);
+            onAdsStarting?.Invoke();
+            AdsManager.Initialize(adInitCallback);
+        }));
+    }
+
+    /// <summary>
+    /// The app frame's part alone, at once: makes the manager (counting the launch), speaks
+    /// <paramref name="language"/> or else the configured one, and sets the sound. For tests and tools that build a
+    /// scene without the chain.
     /// </summary>
     public static void Begin(string? language, bool muteThisRun)
     {
         AppCommonManager.Initialize(null);
-        AppLocalization.Use(language ?? AppCommonManager.ConfiguredLanguage());
+        Apply(language ?? AppCommonManager.ConfiguredLanguage(), muteThisRun);
+    }
+
+    private static void Apply(string language, bool mute)
+    {
+        AppLocalization.Use(language);
         // An interstitial silences the game while it is up; afterwards the sound switch says what is heard again.
-        OrvAds.AdsManager.SoundVolumeAfterInterstitial = static () => AppCommonManager.IsSoundOn ? 1f : 0f;
-        if (muteThisRun)
+        AdsManager.SoundVolumeAfterInterstitial = static () => AppCommonManager.IsSoundOn ? 1f : 0f;
+        if (mute)
         {
             AppCommonManager.MuteThisRun();
         }
@@ -21,5 +72,11 @@ public static class AppStartup
         {
             AppCommonManager.RestoreVolume();
         }
+    }
+
+    private static void ForgetChoices()
+    {
+        languageThisRun = null;
+        muteThisRun = false;
     }
 }

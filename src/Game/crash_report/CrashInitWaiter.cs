@@ -24,6 +24,12 @@ internal sealed class CrashInitWaiter : Component
 
     protected override void Update()
     {
+        // Without a window frames come as fast as they are stepped: the check is waited for, so a headless run goes
+        // through its start-up in the same frames every time.
+        if (check is { IsCompleted: false } pending && GameHost.Current?.Backend is HeadlessBackend)
+        {
+            ((IAsyncResult)pending).AsyncWaitHandle.WaitOne();
+        }
         if (check is not { IsCompleted: true } finished || done is not { } then)
         {
             return;

@@ -17,6 +17,9 @@ public sealed class LogoRevealBehavior : Component
 {
     public VideoPlayer? VideoPlayer;
     public string NextScene = string.Empty;
+
+    /// <summary>What <see cref="NextScene"/> is built with.</summary>
+    public SceneArgs NextSceneArgs = SceneArgs.None;
     public VideoClip? ClipPortrait;
     public VideoClip? ClipLandscape;
 
@@ -43,7 +46,7 @@ public sealed class LogoRevealBehavior : Component
         {
             // Without a clip there is nothing to show: the start-up goes on without the logo.
             LogUtils.Error(nameof(LogoRevealBehavior), "no logo clip to play; going on to " + NextScene);
-            SceneManager.LoadScene(NextScene);
+            SceneManager.LoadScene(NextScene, NextSceneArgs);
             return;
         }
         frameRateBefore = Application.TargetFrameRate;
@@ -68,6 +71,6 @@ public sealed class LogoRevealBehavior : Component
     private void HandleAnimDone(VideoPlayer player)
     {
         Application.TargetFrameRate = frameRateBefore;
-        SceneManager.LoadScene(NextScene);
+        SceneManager.LoadScene(NextScene, NextSceneArgs);
     }
 }

@@ -58,20 +58,6 @@ public sealed class MenuTests : GameScreenFixture
     }
 
     [Fact]
-    public void On_a_first_run_the_consent_form_comes_up_over_the_menu()
-    {
-        Resources.Load<OrvAds.AdSettings>(OrvAds.AdsManager.DefaultAppAdSettingsDir)!.AdEnabled = true;
-        Services.Consent.ConsentInformation.Reset();
-        OpenMenu();
-        StepSeconds(1f);
-
-        Assert.Contains(Overlay(), shown => shown.Name == "ConsentForm");
-    }
-
-    private static IEnumerable<SceneObject> Overlay() =>
-        Services.Ads.AdSdk.Presenter is Services.Ads.DrawnAdPresenter drawn ? drawn.Shown : [];
-
-    [Fact]
     public void The_sound_toggle_is_the_stored_switch_and_the_master_volume()
     {
         OpenMenu();

@@ -8,7 +8,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The logo scene that may come before the splash: the logo clip over the whole window in the splash's colour, then
-/// the next scene. Whether it is shown is a setting of the start (off by default); the scene names the next scene.
+/// the next scene. Whether it is shown is a setting of the start (off by default); the scene names the next scene, which is built with the same arguments.
 /// </summary>
 public static class LogoScene
 {
@@ -17,9 +17,9 @@ public static class LogoScene
     /// <summary>The scene loaded when the clip has ended.</summary>
     public static readonly SceneArg<string> Next = new("logo next scene", string.Empty);
 
-    public static void Register() => SceneManager.Register(Name, static (_, args) => Build(args.Get(Next)));
+    public static void Register() => SceneManager.Register(Name, static (_, args) => Build(args));
 
-    private static void Build(string nextScene)
+    private static void Build(SceneArgs args)
     {
         Camera.CreateMain();
         var layer = UiKit.Layer("Logo", null, 0, CanvasArea.Window);
@@ -33,7 +33,8 @@ public static class LogoScene
         player.PrepareCompleted.AddListener(_ => film.SceneObject.SetActive(true));
         var reveal = layer.SceneObject.AddComponent<LogoRevealBehavior>();
         reveal.VideoPlayer = player;
-        reveal.NextScene = nextScene;
+        reveal.NextScene = args.Get(Next);
+        reveal.NextSceneArgs = args;
         reveal.ClipPortrait = LogoClips.Portrait();
         reveal.ClipLandscape = LogoClips.Landscape();
     }

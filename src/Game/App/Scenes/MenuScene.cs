@@ -100,8 +100,6 @@ public static class MenuScene
         BuildSoundToggle(layer);
         BuildLanguageSwitch(layer);
 
-        // The ad manager starts here, so on a first run its consent form comes up over the menu.
-        layer.AddComponent<AdsInitializer>();
         var privacy = RoundedButton(layer, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
         privacy.OnClick.AddListener(layer.AddComponent<AdsConsentManagerInvoker>().ShowPrivacyOptions);
 

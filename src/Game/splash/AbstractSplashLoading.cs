@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Globalization;
+using AppCommon;
+using Engine;
+using Engine.Logging;
+using OrvAds;
+using OrvCommon;
+using Services.Consent;
+using UnifiedUISystem;
+
+namespace AppSplash;
+
+/// <summary>
+/// The splash's start-up: once its first frame is on screen it checks for a connection (when a popup is set), then
+/// runs the app's start-up chain (<see cref="AppStartup.Run"/>) and, once the ads' start-up has an outcome, the variant's
+/// <see cref="RunRoutine"/>, which covers the change to <see cref="NextScene"/>. The routine runs once per start-up
+/// whatever outcomes arrive, and also when none has come <see cref="AdOutcomeTimeoutSeconds"/> after the ads' start-up
+/// began (the time a consent form waits for the player not counted), so the splash never waits for ever.
+/// </summary>
+public abstract class AbstractSplashLoading : Component, IAdInitCallback
+{
+    public string NextScene = "1-MenuScene";
+
+    /// <summary>Seconds the cover stays after the next scene has loaded.</summary>
+    public float DelayDestroy = 3f;
+
+    /// <summary>The popup asking for a connection; none means the splash makes no connectivity check.</summary>
+    public ViewConfig? ViewPopupRequireInternet;
+
+    /// <summary>An extra task run to its end before the scene changes; none to go on at once.</summary>
+    public RoutineRunner? TaskRoutine;
+
+    /// <summary>
+    /// How long the splash waits for the ads' start-up to report before it goes on as after an error. The time the
+    /// consent form is up, waiting for the player, is not counted.
+    /// </summary>
+    public float AdOutcomeTimeoutSeconds = 10f;
+
+    /// <summary>True once <see cref="RunRoutine"/> has been launched; it never is twice.</summary>
+    public bool HasLaunchedRoutine { get; private set; }
+
+    /// <summary>The first-frame operation: the start-up chain, begun once that frame is on screen.</summary>
+    protected override void Start() => StartRoutine(AfterFirstFrame());
+
+    /// <summary>Waits for a connection when <see cref="ViewPopupRequireInternet"/> is set, then <see cref="Init"/>.</summary>
+    public void CheckInternet()
+    {
+        if (ViewPopupRequireInternet is { } popup)
+        {
+            NetworkUtils.RequireInternet(popup, Init);
+        }
+        else
+        {
+            Init();
+        }
+    }
+
+    /// <summary>The start-up chain, this splash hearing the ads' outcome; the time-out starts with the ads' start-up.</summary>
+    public void Init() => AppStartup.Run(this, () => StartRoutine(AdOutcomeTimeoutRoutine()));
+
+    public virtual void OnAdConsentError()
+    {
+        Logger.Error("OnAdConsentError!");
+        LaunchRunRoutine();
+    }
+
+    public virtual void OnMobileAdInitError()
+    {
+        Logger.Error("OnMobileAdInitError!");
+        LaunchRunRoutine();
+    }
+
+    public virtual void OnMobileAdInitCompleted() => LaunchRunRoutine();
+
+    /// <summary>Goes on to the next scene now; for a scene that does not wait for the ads.</summary>
+    public void Proceed() => LaunchRunRoutine();
+
+    /// <summary>The variant's cover-and-load routine, launched once.</summary>
+    protected abstract IEnumerator RunRoutine();
+
+    /// <summary>The start-up timeline's stage reached when the next scene is active.</summary>
+    public const string NextSceneActiveStage = "splash's next scene active";
+
+    /// <summary>Changes to <see cref="NextScene"/>; <see cref="OnNextSceneLoaded"/> runs once it is active.</summary>
+    public void LoadNextScene() => AppCommonManager.LoadScene(NextScene, () =>
+    {
+        StartupTimeline.Mark(NextSceneActiveStage);
+        OnNextSceneLoaded();
+    });
+
+    /// <summary>Called once the next scene is active: the variant's finalize routine runs on the app manager's host.</summary>
+    protected abstract void OnNextSceneLoaded();
+
+    /// <summary>Runs <see cref="TaskRoutine"/> to its end, or nothing when there is none.</summary>
+    protected IEnumerator RunTask()
+    {
+        if (TaskRoutine?.Routine() is { } task)
+        {
+            yield return task;
+        }
+    }
+
+    // The first frame shows the splash at once: the chain's work (settings, term tables, the ads) comes after it.
+    private IEnumerator AfterFirstFrame()
+    {
+        yield return null;
+        CheckInternet();
+    }
+
+    private void LaunchRunRoutine()
+    {
+        if (HasLaunchedRoutine)
+        {
+            // Consent can fail and the ads start after all: the splash has gone on already.
+            return;
+        }
+        HasLaunchedRoutine = true;
+        StartRoutine(RunRoutine());
+    }
+
+    private IEnumerator AdOutcomeTimeoutRoutine()
+    {
+        float waited = 0f;
+        while (!HasLaunchedRoutine)
+        {
+            if (waited >= AdOutcomeTimeoutSeconds)
+            {
+                Logger.Warning(string.Format(CultureInfo.InvariantCulture,
+                    "The ads' start-up has not reported within {0} s; the splash goes on without it.", AdOutcomeTimeoutSeconds));
+                LaunchRunRoutine();
+                yield break;
+            }
+            yield return null;
+            // A required consent means its form is up, or about to be: the player's time to read it is not the ads' delay.
+            if (ConsentInformation.ConsentStatus != ConsentStatus.Required)
+            {
+                waited += Time.UnscaledDeltaTime;
+            }
+        }
+    }
+}
