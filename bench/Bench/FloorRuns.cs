@@ -48,16 +48,18 @@ public static class FloorRuns
         int frames = (int)((SettleSeconds + IdleSeconds + 2) * 60);
         string data = Directory.CreateTempSubdirectory("floor-runs").FullName;
         string[] splashArgs = ["--dev", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data];
-        // The idle and bot runs open the menu straight away, as they did before the splash came first.
-        string[] gameArgs = [.. splashArgs, "--scene", "menu"];
         var kinds = new (string Name, string Path, string[] Args)[]
         {
             ("blank window", blank, [frames.ToString(CultureInfo.InvariantCulture)]),
-            ("game, idle on level 1", game, gameArgs),
-            ("game, bot playing", game, [.. gameArgs, "--autoplay"]),
-            // After the bot's run has answered the consent form: the splash of a second start, up to the menu.
+            // The game screen up, level 1 waiting for a tap.
+            ("game, idle on level 1", game, [.. splashArgs, "--level", "1"]),
+            ("game, bot playing", game, [.. splashArgs, "--scene", "menu", "--autoplay"]),
+            // A start that is not the first: the splash up to the menu, without the consent form.
             ("game, splash to the menu", game, splashArgs),
         };
+        // A first start in the data folder asks for consent; one unmeasured run with the bot answers it, so every
+        // measured run is a later start with nothing over its screen.
+        Measure(game, [.. splashArgs, "--scene", "menu", "--autoplay"]);
         var results = kinds.Select(_ => new List<Figures>()).ToArray();
         for (int round = 0; round < rounds; round++)
         {

@@ -60,7 +60,7 @@ public sealed class Image : Graphic
         switch (Type)
         {
             case ImageType.Filled:
-                Fill(ref area, ref source);
+                Fill(ref area, ref source, toWindow);
                 QuadEmitter.Emit(list, toWindow, area, texture, source, color);
                 break;
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
@@ -72,11 +72,18 @@ public sealed class Image : Graphic
         }
     }
 
-    /// <summary>Cuts the area and the picture's source to the filled part.</summary>
-    private void Fill(ref Rect area, ref Rect source)
+    /// <summary>
+    /// Cuts the area and the picture's source to the filled part, its edge on a whole window pixel: a bar that runs
+    /// down over minutes then changes the picture (and is drawn again) only when it gains or loses a pixel.
+    /// </summary>
+    private void Fill(ref Rect area, ref Rect source, in Matrix3x2 toWindow)
     {
-        float f = fillAmount;
-        if (FillMethod == FillMethod.Horizontal)
+        bool horizontal = FillMethod == FillMethod.Horizontal;
+        float windowPixels = horizontal
+            ? area.Width * new Vector2(toWindow.M11, toWindow.M12).Length()
+            : area.Height * new Vector2(toWindow.M21, toWindow.M22).Length();
+        float f = windowPixels > 0f ? MathF.Round(fillAmount * windowPixels) / windowPixels : fillAmount;
+        if (horizontal)
         {
             float width = area.Width * f;
             float sourceWidth = source.Width * f;

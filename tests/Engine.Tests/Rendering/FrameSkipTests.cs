@@ -78,6 +78,23 @@ public sealed class FrameSkipTests : IDisposable
     }
 
     [Fact]
+    public void A_bar_running_down_is_drawn_again_only_when_it_gains_or_loses_a_window_pixel()
+    {
+        image.Type = ImageType.Filled;
+        host.Step(5);
+        float windowPixels = host.Backend.LastFrame.Last(c => c.Kind == Engine.Rendering.DrawKind.Quad).Size.X; // the camera's fill comes first
+
+        // A tenth of a window pixel a frame, as a countdown over minutes moves: 50 frames lose five pixels.
+        for (int frame = 1; frame <= 50; frame++)
+        {
+            image.FillAmount = 1f - frame * 0.1f / windowPixels;
+            host.Step();
+        }
+
+        Assert.InRange(host.Backend.PresentedFrames - 1, 4, 6);
+    }
+
+    [Fact]
     public void A_pointer_moving_over_what_does_not_react_draws_nothing()
     {
         host.Step(5);
