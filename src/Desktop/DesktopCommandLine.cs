@@ -156,26 +156,31 @@ public sealed class DesktopCommandLine
     /// Parses the arguments and runs <paramref name="run"/> with the options; prints the errors, the help or the
     /// version instead when found or asked for. Returns the exit code.
     /// </summary>
-    public int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter output, TextWriter error)
+    public int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter output, TextWriter error) =>
+        Invoke(args, run, () => output, () => error);
+
+    /// <summary>As the other, with writers made only when something is written to them.</summary>
+    public int Invoke(string[] args, Func<DesktopOptions, int> run, Func<TextWriter> output, Func<TextWriter> error)
     {
         ParsedCommandLine parsed = Parse(args);
         if (parsed.Errors.Count > 0)
         {
+            TextWriter errors = error();
             foreach (string message in parsed.Errors)
             {
-                error.WriteLine($"twoturns: {message}");
+                errors.WriteLine($"twoturns: {message}");
             }
-            error.WriteLine("Run 'twoturns --help' to see the options.");
+            errors.WriteLine("Run 'twoturns --help' to see the options.");
             return UsageError;
         }
         if (parsed.Help)
         {
-            WriteHelp(output);
+            WriteHelp(output());
             return 0;
         }
         if (parsed.Version)
         {
-            output.WriteLine(typeof(DesktopCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown");
+            output().WriteLine(typeof(DesktopCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown");
             return 0;
         }
         return run(parsed.Options);

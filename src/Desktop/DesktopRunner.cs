@@ -34,8 +34,10 @@ public static class DesktopRunner
         StartupTimeline.Mark("command line");
         if (!options.Headless)
         {
-            // The window's fonts are rasterised on a worker while the data folder and the log are set up.
+            // The window's fonts are rasterised, and the settings' reader readied, on workers while the data folder
+            // and the log are set up and the window opens.
             RaylibBackend.PrepareFonts();
+            CrashReportManager.PrepareReader();
         }
         RegisterScenes();
         string scene = SceneToOpen(options);

@@ -13,7 +13,12 @@ namespace Engine;
 public static class StartupTimeline
 {
     private static readonly Lock Gate = new();
-    private static readonly List<(string Stage, DateTime At)> Marks = new();
+    // Arrays, not a list of tuples: the first mark is the process's first line of our code, and a generic list of a
+    // value type would be compiled there and then, on the main thread, before anything else can start.
+    private const int MostStages = 32;
+    private static readonly string[] Stages = new string[MostStages];
+    private static readonly DateTime[] Times = new DateTime[MostStages];
+    private static int count;
     private static bool reporting;
     private static DateTime? processStart;
 
@@ -23,12 +28,10 @@ public static class StartupTimeline
         DateTime now = DateTime.UtcNow;
         lock (Gate)
         {
-            foreach ((string known, _) in Marks)
-            {
-                if (known == stage)
-                    return;
-            }
-            Marks.Add((stage, now));
+            if (count == MostStages || Array.IndexOf(Stages, stage, 0, count) >= 0)
+                return;
+            Stages[count] = stage;
+            Times[count++] = now;
             if (reporting)
                 Report(stage, now);
         }
@@ -42,8 +45,8 @@ public static class StartupTimeline
             if (reporting)
                 return;
             reporting = true;
-            foreach ((string stage, DateTime at) in Marks)
-                Report(stage, at);
+            for (int i = 0; i < count; i++)
+                Report(Stages[i], Times[i]);
         }
     }
 

@@ -90,6 +90,13 @@ public sealed class CrashReportManager
         CrashInitWaiter.Await(CrashReporter.DefaultInstance.CheckDependenciesAsync(), OnDependenciesChecked);
     }
 
+    /// <summary>
+    /// Readies the settings' reader on a worker: the JSON reader's first use (its code loaded and made ready, about
+    /// 20 ms) then happens while the window opens instead of on the main thread before the first frame. It reads a
+    /// text of its own and touches none of the manager's state.
+    /// </summary>
+    public static Task PrepareReader() => Task.Run(() => System.Text.Json.JsonSerializer.Deserialize("{\"CrashReportEnabled\":true}"u8, CrashReportJsonContext.Default.CrashReportSettings));
+
     /// <summary>Throws an exception that nobody catches, so that reporting can be tried.</summary>
     public static void CrashTest() => throw new Exception(CrashTestMessage);
 
