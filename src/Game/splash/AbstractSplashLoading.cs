@@ -39,6 +39,14 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>True once <see cref="RunRoutine"/> has been launched; it never is twice.</summary>
     public bool HasLaunchedRoutine { get; private set; }
 
+    /// <summary>
+    /// True from the change to the next scene until the splash's cover over it is gone: what that scene shows
+    /// meanwhile (a note meant to be read, say) is not seen yet.
+    /// </summary>
+    public static bool IsCoveringNextScene { get; private set; }
+
+    static AbstractSplashLoading() => GameHost.Services.Register(static () => IsCoveringNextScene = false);
+
     /// <summary>The first-frame operation: the start-up chain, begun once that frame is on screen.</summary>
     protected override void Start() => StartRoutine(AfterFirstFrame());
 
@@ -82,11 +90,20 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     public const string NextSceneActiveStage = "splash's next scene active";
 
     /// <summary>Changes to <see cref="NextScene"/>; <see cref="OnNextSceneLoaded"/> runs once it is active.</summary>
-    public void LoadNextScene() => AppCommonManager.LoadScene(NextScene, () =>
+    public void LoadNextScene()
+    {
+        IsCoveringNextScene = true;
+        AppCommonManager.LoadScene(NextScene, OnNextSceneActive);
+    }
+
+    /// <summary>Called by the variant once its cover over the next scene is gone.</summary>
+    protected static void CoverRemoved() => IsCoveringNextScene = false;
+
+    private void OnNextSceneActive()
     {
         StartupTimeline.Mark(NextSceneActiveStage);
         OnNextSceneLoaded();
-    });
+    }
 
     /// <summary>Called once the next scene is active: the variant's finalize routine runs on the app manager's host.</summary>
     protected abstract void OnNextSceneLoaded();

@@ -68,5 +68,6 @@ public sealed class SplashBackgroundImage : AbstractSplashLoading
         {
             SceneObject.Destroy(background);
         }
+        CoverRemoved();
     }
 }

@@ -72,6 +72,12 @@ public sealed class SplashProgressLoading : AbstractSplashLoading
         if (ProgressScreen is { IsDestroyed: false } screen)
         {
             screen.FinishProgress();
+            // The screen removes itself once its bar has run to the end.
+            while (!screen.IsDestroyed)
+            {
+                yield return null;
+            }
         }
+        CoverRemoved();
     }
 }

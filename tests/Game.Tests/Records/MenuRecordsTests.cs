@@ -210,6 +210,34 @@ public sealed class MenuRecordsTests : GameScreenFixture
     }
 
     [Fact]
+    public void After_the_splash_the_crash_note_waits_until_the_cover_over_the_menu_is_gone()
+    {
+        string crashes = Path.Combine(DataFolder.Path, Services.Crash.CrashReporter.FolderName);
+        Directory.CreateDirectory(crashes);
+        File.WriteAllText(Path.Combine(crashes, "crash-20261224-235900-000.json"), "{}");
+        OrvAds.AdsManager.SwitchOffForThisRun();
+        RegisterScenes();
+        SplashScene.Register();
+        host.LoadFirstScene(SplashScene.Name);
+
+        // The splash's own chain starts crash reporting, which checks its folder on a worker.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (SceneManager.ActiveScene.Name != MenuScene.Name && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(1);
+            Step();
+        }
+        var note = SceneObject.FindComponent<LastRunCrashNotice>()!.Note!;
+        Assert.True(AppSplash.AbstractSplashLoading.IsCoveringNextScene);
+        StepUntil(() => !AppSplash.AbstractSplashLoading.IsCoveringNextScene || note.IsShowing, maxSeconds: 10f);
+        Assert.False(note.IsShowing);
+
+        StepUntil(() => note.IsShowing, maxSeconds: 1f);
+        StepSeconds(LastRunCrashNotice.HoldSecs - 0.5f);
+        Assert.True(note.IsShowing);
+    }
+
+    [Fact]
     public void Without_a_crash_the_menu_says_nothing_of_one()
     {
         OpenMenu();

@@ -7,8 +7,8 @@ namespace App;
 
 /// <summary>
 /// The menu's word that the last run ended in a crash: once crash reporting has started (it may finish starting
-/// after the menu's first frame) it asks whether the last run left reports, and the first menu to ask shows the
-/// note for a few seconds; no later menu of the run shows it again.
+/// after the menu's first frame) and the splash's cover has gone from over the menu, it asks whether the last run
+/// left reports, and the first menu to ask shows the note for a few seconds; no later menu of the run shows it again.
 /// </summary>
 public sealed class LastRunCrashNotice : Component
 {
@@ -21,7 +21,7 @@ public sealed class LastRunCrashNotice : Component
 
     protected override void Update()
     {
-        if (asked || !CrashReportManager.IsStarted)
+        if (asked || !CrashReportManager.IsStarted || AppSplash.AbstractSplashLoading.IsCoveringNextScene)
         {
             return;
         }
