@@ -1,3 +1,4 @@
+using System.Numerics;
 using App.Scenes.Views;
 using BaseGameUI;
 using Engine;
@@ -31,8 +32,29 @@ public static class SplashScreenTemplate
             var canvas = box.SceneObject.AddComponent<Canvas>();
             canvas.Area = CanvasArea.Window;
             ProgressScreenTemplate.Build(box, ProgressDisplayKind.Bar, Title);
+            Emblem(box);
             return root.SceneObject;
         }));
         return view;
+    }
+
+    // Above the name, the game's move in plain shapes: two tiles with the same mark joined by a path that leaves one
+    // upwards, runs across and comes down into the other, two turns. Plain rectangles, so the first frame draws it.
+    private static void Emblem(RectTransform box)
+    {
+        const float TileY = 330f, TileX = 210f, Tile = 150f, Mark = 58f, PathTop = 500f, Line = 18f;
+        var emblem = UiKit.Rect("Emblem", box.SceneObject, AnchorPreset.Center, Vector2.Zero, Vector2.Zero);
+        void Bar(string name, float x, float y, float width, float height, Color color) =>
+            UiKit.Image(UiKit.Rect(name, emblem.SceneObject, AnchorPreset.Center, new Vector2(x, y), new Vector2(width, height)), null, color);
+
+        float rise = PathTop - (TileY + Tile / 2f);
+        Bar("Path up", -TileX, TileY + Tile / 2f + rise / 2f, Line, rise + Line, ProgressScreenTemplate.Ink);
+        Bar("Path across", 0f, PathTop, 2f * TileX + Line, Line, ProgressScreenTemplate.Ink);
+        Bar("Path down", TileX, TileY + Tile / 2f + rise / 2f, Line, rise + Line, ProgressScreenTemplate.Ink);
+        foreach (float x in (ReadOnlySpan<float>)[-TileX, TileX])
+        {
+            Bar("Tile", x, TileY, Tile, Tile, ProgressScreenTemplate.Fill);
+            Bar("Mark", x, TileY, Mark, Mark, ProgressScreenTemplate.Track);
+        }
     }
 }
