@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Engine;
 using Engine.Logging;
@@ -123,6 +123,8 @@ public static class AdSdk
         return Environment.MachineName;
     }
 
+    // An identifier, not a secret: a plain 128-bit hash serves, and it keeps the process from loading the system's
+    // cryptography library (about 6 MB resident) for this one value.
     private static string HashOf(string text) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("twoturns-test-device:" + text)))[..32];
+        Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes("twoturns-test-device:" + text)));
 }
