@@ -9,8 +9,8 @@ namespace Engine.Raylib;
 /// The regular and bold fonts, baked once at the largest size the game draws so big text stays sharp. A style whose
 /// file cannot be found or read falls back to raylib's built-in font, with a warning. The glyphs are rasterised and
 /// packed, mipmaps included, by <see cref="Prepare"/>, which needs no window and runs on a worker while the window
-/// opens; only the upload of the atlases is left for the main thread, the bold one at the first bold text, as a
-/// first frame showing only a loading line should not wait for it.
+/// opens; only the upload of the atlases is left for the main thread, each at the first text in its style, as a
+/// first frame showing a line or two should not wait for a style it does not draw.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
@@ -27,40 +27,24 @@ internal sealed unsafe class FontSet : IDisposable
     // 2^6: the mip levels down to 1/64 of the bake size, smaller than any text is drawn, divide the atlas evenly.
     private const int MipAlignment = 64;
 
-    private readonly Font regular;
-    private Font bold;
-    private Baked? boldToUpload;
-    private bool boldUploaded;
+    private readonly Style regular;
+    private readonly Style bold;
 
-    /// <summary>Prepares and uploads both fonts now. Main thread, with the window open.</summary>
+    /// <summary>Prepares both fonts now; each is uploaded at its first text. Main thread, with the window open.</summary>
     public FontSet(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
         : this(Prepare(folders, fontconfigMatch))
     {
     }
 
-    /// <summary>Uploads fonts prepared by <see cref="Prepare"/>. Main thread, with the window open.</summary>
+    /// <summary>Takes fonts prepared by <see cref="Prepare"/>; each is uploaded at its first text. Main thread.</summary>
     public FontSet(Prepared prepared)
     {
-        regular = Upload(prepared.Regular);
-        boldToUpload = prepared.Bold;
+        regular = new Style(prepared.Regular);
+        bold = new Style(prepared.Bold);
     }
 
-    /// <summary>The font for a style. Main thread (the bold atlas may be uploaded on the first call for it).</summary>
-    public Font this[FontStyle style] => style == FontStyle.Bold ? Bold : regular;
-
-    private Font Bold
-    {
-        get
-        {
-            if (!boldUploaded)
-            {
-                bold = Upload(boldToUpload);
-                boldToUpload = null;
-                boldUploaded = true;
-            }
-            return bold;
-        }
-    }
+    /// <summary>The font for a style. Main thread (its atlas may be uploaded on the first call for it).</summary>
+    public Font this[FontStyle style] => (style == FontStyle.Bold ? bold : regular).Font;
 
     /// <summary>Finds, reads, rasterises and packs both styles; safe on any thread, before the window exists.</summary>
     public static Prepared Prepare(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch) =>
@@ -68,17 +52,8 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
-        Unload(regular);
-        if (boldUploaded)
-        {
-            Unload(bold);
-        }
-        else if (boldToUpload is { } never)
-        {
-            // Prepared but never drawn: its glyphs and atlas are still in system memory only.
-            Rl.UnloadImage(never.Atlas);
-            FreeGlyphs(never.Font);
-        }
+        regular.Dispose();
+        bold.Dispose();
     }
 
     private static Baked? Bake(FontStyle style, IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
@@ -183,6 +158,45 @@ internal sealed unsafe class FontSet : IDisposable
         if (font.Texture.Id != Rl.GetFontDefault().Texture.Id)
         {
             Rl.UnloadFont(font);
+        }
+    }
+
+    /// <summary>
+    /// One style's font, its atlas uploaded at the first text in it: each upload (with its mipmaps) takes a few
+    /// milliseconds, and a first frame that shows only a little text need not wait for a style it does not draw.
+    /// </summary>
+    private sealed class Style(Baked? prepared) : IDisposable
+    {
+        private Baked? toUpload = prepared;
+        private Font font;
+        private bool uploaded;
+
+        public Font Font
+        {
+            get
+            {
+                if (!uploaded)
+                {
+                    font = Upload(toUpload);
+                    toUpload = null;
+                    uploaded = true;
+                }
+                return font;
+            }
+        }
+
+        public void Dispose()
+        {
+            if (uploaded)
+            {
+                Unload(font);
+            }
+            else if (toUpload is { } never)
+            {
+                // Prepared but never drawn: its glyphs and atlas are still in system memory only.
+                Rl.UnloadImage(never.Atlas);
+                FreeGlyphs(never.Font);
+            }
         }
     }
 
