@@ -70,6 +70,9 @@ public static class GameSceneHarness
         var host = new GameHost(backend);
         backend.SetTargetFrameRate(0);
         GameScene.Register();
+        // The board's bot stops at each level's end; the loop's bot presses the popups' buttons (next after a win,
+        // retry after a time-out), so the levels follow one another through the game screen as a player plays them.
+        LoopBot.Install();
         host.LoadFirstScene(GameScene.Name, SceneArgs.None.With(GameScene.Settings,
             new GameSceneSettings { Pieces = pieces, Autoplay = true, AutoplayLevels = levels }));
         var game = SceneObject.FindComponent<GameManager>()!;

@@ -90,7 +90,13 @@ public sealed class DrawnAdPresenter : IAdPresenter
         }
     }
 
-    /// <summary>The banner strips and covers up now, for tests and the bot: each is an active child of the overlay.</summary>
+    /// <summary>
+    /// The overlay's full-window covers (ads and forms), shown or not: each shown one is an active child. Read by the
+    /// bot every few frames, so it is the layer's own list, walked without allocating.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Covers => coverLayer is { IsDestroyed: false } layer ? layer.Children : [];
+
+    /// <summary>The banner strips and covers up now, for tests: each is an active child of the overlay.</summary>
     public IReadOnlyList<SceneObject> Shown => root is null || root.IsDestroyed
         ? []
         : [.. bannerLayer!.Children.Concat(coverLayer!.Children).Where(child => child.ActiveSelf && !child.IsDestroyed)];

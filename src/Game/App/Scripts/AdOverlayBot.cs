@@ -47,8 +47,12 @@ public sealed class AdOverlayBot : Component
             return;
         lookedAt = now;
         Button? target = null;
-        foreach (SceneObject shown in presenter.Shown)
+        IReadOnlyList<SceneObject> covers = presenter.Covers;
+        for (int i = 0; i < covers.Count; i++)
         {
+            SceneObject shown = covers[i];
+            if (!shown.ActiveSelf || shown.IsDestroyed)
+                continue;
             target = shown.Name switch
             {
                 "FullScreenAd" => AdButton(shown),
