@@ -95,6 +95,7 @@ internal sealed unsafe class FontSet : IDisposable
             Rl.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
+        KeepCoverageOnly(ref atlas);
         // Mipmaps made here, off the main thread, so text drawn small stays smooth (trilinear filtering).
         Rl.ImageMipmaps(ref atlas);
         var font = new Font
@@ -127,6 +128,25 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
+    /// <summary>
+    /// raylib's atlas is grey and alpha, the grey 255 everywhere: only the alpha, the glyphs' coverage, says anything.
+    /// One channel of it halves the atlas on the device (a few megabytes for both styles); <see cref="Upload"/> has the
+    /// device read that channel as alpha under white, so text draws exactly as from the two-channel atlas.
+    /// </summary>
+    private static void KeepCoverageOnly(ref Image atlas)
+    {
+        int pixels = atlas.Width * atlas.Height;
+        byte* source = (byte*)atlas.Data;
+        byte* coverage = (byte*)Rl.MemAlloc((uint)pixels);
+        for (int i = 0; i < pixels; i++)
+        {
+            coverage[i] = source[2 * i + 1];
+        }
+        Rl.MemFree(source);
+        atlas.Data = coverage;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+    }
+
     private static Font Upload(Baked? baked)
     {
         if (baked is null)
@@ -143,6 +163,7 @@ internal sealed unsafe class FontSet : IDisposable
             return Rl.GetFontDefault();
         }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        ReadAsCoverage(font.Texture.Id);
         return font;
     }
 
@@ -205,4 +226,21 @@ internal sealed unsafe class FontSet : IDisposable
 
     /// <summary>A font's glyphs and its atlas with mipmaps, in system memory: everything but the texture.</summary>
     public sealed record Baked(string Path, Font Font, Image Atlas);
+
+    // raylib shows a one-channel texture as grey (red, red, red, one); a coverage atlas is white at the coverage's alpha.
+    private static void ReadAsCoverage(uint texture)
+    {
+        int* swizzle = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+        Rlgl.EnableTexture(texture);
+        GlTexParameteriv(GlTexture2D, GlTextureSwizzleRgba, swizzle);
+        Rlgl.DisableTexture();
+    }
+
+    private const uint GlTexture2D = 0x0DE1;
+    private const uint GlTextureSwizzleRgba = 0x8E46;
+    private const int GlOne = 1;
+    private const int GlRed = 0x1903;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
+    private static extern void GlTexParameteriv(uint target, uint name, int* values);
 }

@@ -11,7 +11,10 @@ internal sealed class TextureTable : IDisposable
     private readonly Dictionary<int, Texture2D> textures = new();
     private int lastId;
 
-    // The bled copy of the picture being uploaded; reused, so uploading the game's pictures leaves no garbage.
+    // The bled copy of the picture being uploaded; reused, so uploading the game's pictures leaves no garbage. A
+    // picture larger than this (a window-sized background, once a level) gets a copy of its own instead, so the
+    // buffer kept for the rest of the run stays a piece's size, not a background's 2 MB or more.
+    private const int KeptScratchBytes = 256 * 256 * 4;
     private byte[] scratch = [];
 
     public int Count => textures.Count;
@@ -19,11 +22,19 @@ internal sealed class TextureTable : IDisposable
     /// <summary>Uploads a picture; <see cref="TextureId.None"/> (with an error logged) when the driver refuses it.</summary>
     public unsafe TextureId Create(PixelImage image)
     {
-        if (scratch.Length < image.Pixels.Length)
+        byte[] pixels;
+        if (image.Pixels.Length > KeptScratchBytes)
         {
-            scratch = new byte[image.Pixels.Length];
+            pixels = EdgeBleed.Apply(image);
         }
-        byte[] pixels = EdgeBleed.Apply(image, scratch);
+        else
+        {
+            if (scratch.Length < image.Pixels.Length)
+            {
+                scratch = new byte[image.Pixels.Length];
+            }
+            pixels = EdgeBleed.Apply(image, scratch);
+        }
         Texture2D texture;
         fixed (byte* data = pixels)
         {
