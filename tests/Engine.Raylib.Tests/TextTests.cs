@@ -27,6 +27,33 @@ public sealed class TextTests(WindowFixture window)
         Assert.Equal(0, Ink(image, 20 + (int)size.X + 2, 90, 100, (int)size.Y + 20));
     }
 
+    // The atlas holds coverage alone: read wrongly, a glyph's box would draw opaque and darken what is behind it.
+    [WindowTheory]
+    [InlineData(FontStyle.Regular)]
+    [InlineData(FontStyle.Bold)]
+    public void Text_only_lightens_what_is_behind_it_and_leaves_the_gaps_between_letters_as_they_were(FontStyle style)
+    {
+        const string text = "H i H";
+        Vector2 size = window.Backend.MeasureText(text, Size, 8f, style);
+        var list = Frames.NewList();
+        list.Text(text, new Vector2(20, 100), Size, 8f, style, Color.White);
+
+        var image = Frames.PresentAndCapture(window.Backend, list);
+
+        int darker = 0, untouched = 0;
+        for (int y = 100; y < 100 + (int)size.Y; y++)
+        {
+            for (int x = 20; x < 20 + (int)size.X; x++)
+            {
+                Color pixel = image.GetPixel(x, y);
+                darker += pixel.R8 < Frames.Background.R8 || pixel.G8 < Frames.Background.G8 || pixel.B8 < Frames.Background.B8 ? 1 : 0;
+                untouched += pixel == Frames.Background ? 1 : 0;
+            }
+        }
+        Assert.Equal(0, darker);
+        Assert.True(untouched > size.X * size.Y / 2, $"only {untouched} pixels of the box show the background");
+    }
+
     [WindowFact]
     public void Measuring_grows_with_the_text_size_and_spacing()
     {
