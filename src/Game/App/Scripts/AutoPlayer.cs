@@ -111,9 +111,11 @@ public sealed class AutoPlayer : Component
             Tap(game, second);
             return;
         }
-        if (!FindPair(board, out var first, out var partner))
+        // A stuck board (or one its last match has just emptied) is the controller's to shuffle or end: searching
+        // it again each step would only repeat the search's "no move" line.
+        if (board.NoPossibleMove || !FindPair(board, out var first, out var partner))
         {
-            return; // a stuck board is the controller's to shuffle
+            return;
         }
         Tap(game, first);
         pendingSecond = partner;
