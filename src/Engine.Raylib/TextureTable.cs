@@ -23,7 +23,11 @@ internal sealed class TextureTable : IDisposable
     public unsafe TextureId Create(PixelImage image)
     {
         byte[] pixels;
-        if (image.Pixels.Length > KeptScratchBytes)
+        if (IsOpaque(image))
+        {
+            pixels = image.Pixels;
+        }
+        else if (image.Pixels.Length > KeptScratchBytes)
         {
             pixels = EdgeBleed.Apply(image);
         }
@@ -59,6 +63,20 @@ internal sealed class TextureTable : IDisposable
         var id = new TextureId(++lastId);
         textures.Add(id.Value, texture);
         return id;
+    }
+
+    // An opaque picture (a background) has no transparent pixel for the bleed to recolour: it goes up as it is.
+    private static bool IsOpaque(PixelImage image)
+    {
+        byte[] pixels = image.Pixels;
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public bool TryGet(TextureId id, out Texture2D texture) => textures.TryGetValue(id.Value, out texture);

@@ -50,6 +50,26 @@ public sealed class BackgroundArtTests
     }
 
     [Fact]
+    public void The_other_pictures_bake_only_once_a_background_being_baked_is_on_the_device()
+    {
+        using var engine = new EngineHost();
+        var view = NewView();
+        view.ShowLevel(4);
+        view.StartRoutine(GameArt.Load());
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Shown(view) is null && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Assert.False(GameArt.HasStartedBaking, "the pictures' bake began while the background was baking");
+            Thread.Sleep(1);
+            engine.Step();
+        }
+        Assert.NotNull(Shown(view));
+        engine.Step(2);
+        Assert.True(GameArt.HasStartedBaking);
+    }
+
+    [Fact]
     public void Another_level_keeps_the_previous_background_on_screen_until_its_own_is_ready_then_lets_it_go()
     {
         using var engine = new EngineHost();

@@ -20,16 +20,35 @@ public sealed class GameSceneLoader : Component
     /// <summary>True once the scene behind the loading text has been built.</summary>
     public bool Loaded { get; private set; }
 
+    /// <summary>
+    /// The background (of <see cref="Backgrounds"/>) the scene shows at once, or −1: baked before the other pictures
+    /// and held until the scene built from <see cref="TemplateGame"/> shows it itself.
+    /// </summary>
+    public int Background = -1;
+
     protected override void Start() => StartRoutine(LoadRoutine());
 
     private IEnumerator LoadRoutine()
     {
+        if (Background >= 0)
+        {
+            BackgroundArt.Acquire(Background);
+            // Uploaded here, as nothing else shows it yet; a bake that failed is said and left behind.
+            while (BackgroundArt.TryGet(Background) is null && BackgroundArt.IsBaking)
+            {
+                yield return null;
+            }
+        }
         yield return GameArt.Load();
         if (LoadingText is { } text)
         {
             SceneObject.Destroy(text);
         }
         TemplateGame?.Instantiate();
+        if (Background >= 0)
+        {
+            BackgroundArt.Release(Background);
+        }
         Loaded = true;
     }
 }

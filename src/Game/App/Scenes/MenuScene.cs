@@ -31,6 +31,9 @@ public static class MenuScene
 
     // The menu shows the background of this level.
     private const int MenuBackgroundLevel = 4;
+
+    /// <summary>The background (of <see cref="Backgrounds"/>) the menu shows.</summary>
+    public static int Background => Backgrounds.SceneForLevel(MenuBackgroundLevel);
     private static readonly Color Ink = Color.White;
     private static readonly Color Accent = new(0.22f, 0.56f, 0.92f);
     private static readonly Color Quiet = new(0.1f, 0.15f, 0.22f, 0.55f);
@@ -61,6 +64,7 @@ public static class MenuScene
         // The pictures may still be baking on a first start: the menu waits for them behind a loading line.
         var loader = new SceneObject("MenuLoader").AddComponent<GameSceneLoader>();
         loader.TemplateGame = menu;
+        loader.Background = Background;
         var layer = UiKit.Layer("CanvasLoading", null, 10).SceneObject;
         UiKit.BoundLabel(UiKit.Fill("TxtLoading", layer, 80f), AppTerms.Loading, 64f, Ink, TextAnchor.MiddleCenter);
         loader.LoadingText = layer;
@@ -74,7 +78,7 @@ public static class MenuScene
         var art = UiKit.Image(UiKit.Fill("BackgroundArtwork", background), null, Color.White);
         art.CoverAspect = true;
         art.SceneObject.AddComponent<ShowOncePictured>();
-        art.SceneObject.AddComponent<LevelArtwork>().ShowLevel(MenuBackgroundLevel);
+        art.SceneObject.AddComponent<LevelArtwork>().ShowScene(Background);
 
         var layer = UiKit.Layer("CanvasMenu", null, 10).SceneObject;
         var keys = layer.AddComponent<KeyScope>();

@@ -79,6 +79,7 @@ public static class SplashScene
         var art = holder.AddComponent<SplashArtTask>();
         art.Then = wait;
         art.LoadOverFrames = args.Get(LoadArtOverFrames);
+        art.NextSceneBackground = MenuScene.Background;
         splash.TaskRoutine = art;
         splash.NextScene = MenuScene.Name;
         if (args.Get(RequireInternet))

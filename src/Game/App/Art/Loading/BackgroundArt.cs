@@ -25,6 +25,23 @@ public static class BackgroundArt
 
     static BackgroundArt() => GameHost.Services.Register(BeginHost);
 
+    /// <summary>
+    /// True while a background is baking or waiting for its upload. Its passing buffers are some 20 MB; the other
+    /// pictures' bake waits for it to be done (<see cref="GameArt.Load"/>), so the two never add up in the peak.
+    /// </summary>
+    public static bool IsBaking
+    {
+        get
+        {
+            foreach (Entry entry in entries)
+            {
+                if (entry.Bake is not null)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Called on the main thread when a view starts showing background <paramref name="sceneIndex"/>; bakes it if nobody shows it yet.</summary>
     public static void Acquire(int sceneIndex)
     {

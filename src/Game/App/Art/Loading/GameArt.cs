@@ -58,6 +58,9 @@ public static class GameArt
     /// <summary>The made sounds, once they are done; null before.</summary>
     public static ClipBook? Clips => sounds is { IsCompletedSuccessfully: true } done ? done.Result : null;
 
+    /// <summary>True once the pictures' bake has begun (it may still be running).</summary>
+    public static bool HasStartedBaking => pictures is not null;
+
     /// <summary>Starts the bake on the worker threads if it has not started yet, and returns at once.</summary>
     public static void StartBaking()
     {
@@ -77,8 +80,11 @@ public static class GameArt
     public static IEnumerator Load()
     {
         // The bake would take the cores the first frame needs (the driver rasterises on them too): a bake not yet
-        // started waits until that frame is on screen, which shows only the loading text anyway.
+        // started waits until that frame is on screen, which shows only the loading text anyway. It also waits for a
+        // background being baked and uploaded (the scene's, asked for first), so their memory never adds up.
         if (pictures is null)
+            yield return null;
+        while (pictures is null && BackgroundArt.IsBaking)
             yield return null;
         while (Advance(UploadBudgetPerFrame))
             yield return null;
