@@ -6,7 +6,7 @@ using Services.Crash;
 
 namespace Desktop.Tests;
 
-/// <summary>Whole starts through the runner: the splash's chain, and the same chain before a scene asked for.</summary>
+/// <summary>Whole starts through the runner: the splash's chain, the same chain before a scene asked for, and the reports the last run left.</summary>
 [Collection(DesktopStatics.Name)]
 public sealed class SplashStartTests : IDisposable
 {
@@ -32,6 +32,21 @@ public sealed class SplashStartTests : IDisposable
         int index = Array.FindIndex(log, line => line.Contains(text, StringComparison.Ordinal));
         Assert.True(index >= 0, $"the log has no line with \"{text}\"");
         return index;
+    }
+
+    [Fact]
+    public void A_start_names_the_reports_the_last_run_left_and_the_one_after_does_not()
+    {
+        string folder = Path.Combine(dataDir, CrashReporter.FolderName);
+        Directory.CreateDirectory(folder);
+        const string report = "crash-20261224-220000-000-1.json";
+        File.WriteAllText(Path.Combine(folder, report), "{}");
+
+        string[] first = Run(new DesktopOptions { Frames = 600 });
+        string[] second = Run(new DesktopOptions { Frames = 600 });
+
+        Assert.Contains(first, line => line.EndsWith($"WARN  CrashReportManager: the last run left a crash report in {folder}: {report}", StringComparison.Ordinal));
+        Assert.DoesNotContain(second, line => line.Contains("the last run left", StringComparison.Ordinal));
     }
 
     [Fact]

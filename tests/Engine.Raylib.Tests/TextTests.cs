@@ -13,12 +13,7 @@ public sealed class TextTests(WindowFixture window)
     [InlineData(FontStyle.Bold)]
     public void Text_is_drawn_inside_the_box_it_measures(FontStyle style)
     {
-        const string text = "Gợi ý Hint";
-        Vector2 size = window.Backend.MeasureText(text, Size, 2f, style);
-        var list = Frames.NewList();
-        list.Text(text, new Vector2(20, 100), Size, 2f, style, Color.White);
-
-        var image = Frames.PresentAndCapture(window.Backend, list);
+        var (size, image) = DrawAt20x100("Gợi ý Hint", 2f, style);
 
         Assert.Equal(Size, size.Y);
         Assert.InRange(size.X, 4 * Size, 6 * Size);
@@ -33,12 +28,7 @@ public sealed class TextTests(WindowFixture window)
     [InlineData(FontStyle.Bold)]
     public void Text_only_lightens_what_is_behind_it_and_leaves_the_gaps_between_letters_as_they_were(FontStyle style)
     {
-        const string text = "H i H";
-        Vector2 size = window.Backend.MeasureText(text, Size, 8f, style);
-        var list = Frames.NewList();
-        list.Text(text, new Vector2(20, 100), Size, 8f, style, Color.White);
-
-        var image = Frames.PresentAndCapture(window.Backend, list);
+        var (size, image) = DrawAt20x100("H i H", 8f, style);
 
         int darker = 0, untouched = 0;
         for (int y = 100; y < 100 + (int)size.Y; y++)
@@ -85,6 +75,15 @@ public sealed class TextTests(WindowFixture window)
     public void A_letter_the_font_holds_does_not_draw_as_a_question_mark(string letter)
     {
         Assert.NotEqual(Snapshot("?"), Snapshot(letter));
+    }
+
+    /// <summary>White text at (20, 100), its measured size and the frame it was drawn in.</summary>
+    private (Vector2 Size, PixelImage Image) DrawAt20x100(string text, float spacing, FontStyle style)
+    {
+        Vector2 size = window.Backend.MeasureText(text, Size, spacing, style);
+        var list = Frames.NewList();
+        list.Text(text, new Vector2(20, 100), Size, spacing, style, Color.White);
+        return (size, Frames.PresentAndCapture(window.Backend, list));
     }
 
     private byte[] Snapshot(string text)

@@ -79,11 +79,10 @@ public sealed class DrawnAdPresenter : IAdPresenter
     {
         get
         {
-            if (coverLayer is null || coverLayer.IsDestroyed)
-                return false;
-            foreach (var cover in coverLayer.Children)
+            IReadOnlyList<SceneObject> covers = Covers;
+            for (int i = 0; i < covers.Count; i++)
             {
-                if (cover.ActiveSelf && !cover.IsDestroyed)
+                if (covers[i].ActiveSelf && !covers[i].IsDestroyed)
                     return true;
             }
             return false;

@@ -32,12 +32,7 @@ public sealed class GameSceneLoader : Component
     {
         if (Background >= 0)
         {
-            BackgroundArt.Acquire(Background);
-            // Uploaded here, as nothing else shows it yet; a bake that failed is said and left behind.
-            while (BackgroundArt.TryGet(Background) is null && BackgroundArt.IsBaking)
-            {
-                yield return null;
-            }
+            yield return BackgroundArt.AcquireOnDevice(Background);
         }
         yield return GameArt.Load();
         if (LoadingText is { } text)

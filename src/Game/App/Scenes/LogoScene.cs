@@ -8,7 +8,8 @@ namespace App.Scenes;
 
 /// <summary>
 /// The logo scene that may come before the splash: the logo clip over the whole window in the splash's colour, then
-/// the next scene. Whether it is shown is a setting of the start (off by default); the scene names the next scene, which is built with the same arguments.
+/// the next scene. Whether it is shown is a setting of the start (off by default); the scene names the next scene,
+/// which is built with the same arguments.
 /// </summary>
 public static class LogoScene
 {

@@ -34,6 +34,7 @@ public static class MenuScene
 
     /// <summary>The background (of <see cref="Backgrounds"/>) the menu shows.</summary>
     public static int Background => Backgrounds.SceneForLevel(MenuBackgroundLevel);
+
     private static readonly Color Ink = Color.White;
     private static readonly Color Accent = new(0.22f, 0.56f, 0.92f);
     private static readonly Color Quiet = new(0.1f, 0.15f, 0.22f, 0.55f);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Logging;
 using Engine.Rendering;
@@ -51,6 +52,18 @@ public static class BackgroundArt
         {
             entry.Bake = Task.Run(() => ArtBaker.BakeBackground(sceneIndex));
         }
+    }
+
+    /// <summary>
+    /// A routine for whoever asks for a background before anything shows it (a loader, the splash): acquires it and
+    /// waits, a frame at a time, until it is on the device or its bake failed (said once). The caller releases it.
+    /// </summary>
+    public static IEnumerator AcquireOnDevice(int sceneIndex)
+    {
+        Acquire(sceneIndex);
+        // Uploaded here, as no view polls it yet.
+        while (TryGet(sceneIndex) is null && IsBaking)
+            yield return null;
     }
 
     /// <summary>Called on the main thread when a view stops showing it; the last one lets the texture go.</summary>

@@ -38,13 +38,8 @@ public sealed class SplashArtTask : RoutineRunner
     {
         if (NextSceneBackground >= 0)
         {
-            BackgroundArt.Acquire(NextSceneBackground);
             HoldUntilNextScene(NextSceneBackground);
-            // Uploaded here, as nothing else shows it yet; a bake that failed is said and left behind.
-            while (BackgroundArt.TryGet(NextSceneBackground) is null && BackgroundArt.IsBaking)
-            {
-                yield return null;
-            }
+            yield return BackgroundArt.AcquireOnDevice(NextSceneBackground);
         }
         yield return GameArt.Load();
     }
