@@ -11,11 +11,18 @@ namespace Engine.Raylib;
 public static partial class NativeHeap
 {
     // mallopt's parameter numbers, from glibc's malloc.h.
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
     /// <summary>Blocks from this size up are mapped on their own and go back to the system when freed.</summary>
     private const int LargeBlockBytes = 128 * 1024;
+
+    /// <summary>
+    /// Free space kept at the heap's top before it is given back. Fixing the large-block size also fixes this at its
+    /// 128 KB default, and giving back and taking again every such stretch cost 6 ms before the first frame.
+    /// </summary>
+    private const int KeptAtTopBytes = 4 * 1024 * 1024;
 
     /// <summary>Arenas threads share: enough that the main thread and a driver thread rarely wait for each other.</summary>
     private const int Arenas = 2;
@@ -31,6 +38,7 @@ public static partial class NativeHeap
         {
             _ = mallopt(ArenaMax, Arenas);
             _ = mallopt(MmapThreshold, LargeBlockBytes);
+            _ = mallopt(TrimThreshold, KeptAtTopBytes);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
