@@ -256,6 +256,13 @@ public static class DesktopRunner
         {
             StartFailed(logFile, $"{e.Message} Run with --headless to play without a window.");
         }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            // libraylib.so beside the game missing or damaged: the install is broken, not the display.
+            // The loader's message lists every place it looked: the log keeps it, the console gets the gist.
+            logFile?.Write(LogLevel.Error, e.Message);
+            StartFailed(logFile, "the window's library, libraylib.so, could not be loaded (the log has the details); reinstall the game");
+        }
         return null;
     }
 

@@ -74,6 +74,11 @@ internal sealed unsafe class FontSet : IDisposable
             Logger.Warning($"The font {path} could not be read ({e.Message}); {style} text uses raylib's built-in font");
             return null;
         }
+        if (FontFileCheck.FindDamage(file) is { } damage)
+        {
+            Logger.Warning($"The font {path} is damaged ({damage}); {style} text uses raylib's built-in font");
+            return null;
+        }
         int[] codepoints = FontCodepoints.All;
         GlyphInfo* glyphs;
         fixed (byte* data = file)

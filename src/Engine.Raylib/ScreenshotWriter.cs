@@ -36,8 +36,32 @@ internal static unsafe class ScreenshotWriter
             return "a screenshot is a PNG picture: the file name must end in .png";
         }
         string folder = Path.GetDirectoryName(fullPath) ?? "";
-        return Directory.Exists(folder) ? null : $"the folder {folder} does not exist";
+        if (!Directory.Exists(folder))
+        {
+            return File.Exists(folder) ? $"{folder} is a file, not a folder" : $"the folder {folder} does not exist";
+        }
+        return FindWriteProblem(TemporaryPath(fullPath));
     }
+
+    /// <summary>A run told at its start that its picture cannot be written, rather than after all its frames.</summary>
+    private static string? FindWriteProblem(string probe)
+    {
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(probe);
+            return $"the picture cannot be written there ({e.Message})";
+        }
+    }
+
+    /// <summary>Where the picture is written before it takes its name, so a failed write leaves no half file.</summary>
+    private static string TemporaryPath(string fullPath) =>
+        Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}.tmp");
 
     public static bool Save(string path, DrawList frame, Vector2 size, DrawListPainter painter)
     {
@@ -53,7 +77,7 @@ internal static unsafe class ScreenshotWriter
             Logger.Error($"Screenshot not saved to {fullPath}: the frame could not be read back from the graphics card");
             return false;
         }
-        string temporary = Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}.tmp");
+        string temporary = TemporaryPath(fullPath);
         try
         {
             File.WriteAllBytes(temporary, png);

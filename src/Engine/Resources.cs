@@ -64,6 +64,24 @@ public static class Resources
     }
 
     /// <summary>
+    /// A settings asset: as <see cref="Load{T}"/>, with the type's defaults when there is none (after Load's warning)
+    /// and when its file cannot be read (with an error naming the file and the fault), so a damaged settings file
+    /// costs its own settings, not the start of the game.
+    /// </summary>
+    public static T LoadSettings<T>(string name) where T : class, new()
+    {
+        try
+        {
+            return Load<T>(name) ?? new T();
+        }
+        catch (ResourceLoadException e)
+        {
+            Logger.Error($"Resources: {e.Message} Its defaults are used instead.");
+            return new T();
+        }
+    }
+
+    /// <summary>
     /// Makes the JSON asset types of <paramref name="resolver"/> (a source-generated <see cref="JsonSerializerContext"/>
     /// declared with <c>[JsonSourceGenerationOptions(IncludeFields = true)]</c>) readable by <see cref="Load{T}"/>.
     /// Called before the first load of such a type, usually at start-up; registering the same resolver again changes

@@ -105,6 +105,7 @@ public sealed class DesktopRunnerTests : IDisposable
     [InlineData("a data folder that is a file", 1, "twoturns: the data folder {root}/file is a file, not a folder")]
     [InlineData("a screenshot into a missing folder", 1, "twoturns: --screenshot {root}/missing/shot.png: the folder {root}/missing does not exist")]
     [InlineData("a screenshot onto a folder", 1, "twoturns: --screenshot {root}/shot.png: {root}/shot.png is a folder; give the picture's file name, ending in .png")]
+    [InlineData("a screenshot under a file", 1, "twoturns: --screenshot {root}/file/shot.png: {root}/file is a file, not a folder")]
     [InlineData("an unknown scene", 2, "twoturns: there is no scene named 'nowhere'; the scenes are splash, menu, game, gallery")]
     public void A_run_refused_at_its_start_says_why_and_makes_nothing(string refused, int expectedExit, string expected)
     {
@@ -116,6 +117,7 @@ public sealed class DesktopRunnerTests : IDisposable
             "a data folder that is a file" => options with { DataDir = Path.Combine(root, "file") },
             "a screenshot into a missing folder" => options with { ScreenshotPath = Path.Combine(root, "missing", "shot.png") },
             "a screenshot onto a folder" => options with { ScreenshotPath = Path.Combine(root, "shot.png") },
+            "a screenshot under a file" => options with { ScreenshotPath = Path.Combine(root, "file", "shot.png") },
             _ => options with { Scene = "nowhere" },
         };
         var error = new StringWriter();

@@ -176,6 +176,24 @@ public sealed class ResourcesTests : IDisposable
         Assert.DoesNotContain("LineNumber", error.Message);
     }
 
+    [Theory]
+    [InlineData(null, LogLevel.Warning)]
+    [InlineData("", LogLevel.Error)]
+    [InlineData("{ \"Count\": \"three\" }", LogLevel.Error)]
+    public void Settings_missing_or_unreadable_are_their_defaults_with_a_line_naming_them(string? json, LogLevel level)
+    {
+        if (json is not null)
+        {
+            WriteAsset("Resources", "GameSettings", json);
+        }
+
+        var settings = Resources.LoadSettings<Settings>("GameSettings");
+
+        Assert.Equal(0, settings.Count);
+        Assert.True(settings.Enabled);
+        Assert.Contains("GameSettings", Assert.Single(log.Messages(level)));
+    }
+
     [Fact]
     public void A_file_holding_null_is_refused()
     {

@@ -19,7 +19,9 @@ internal static class PrefsFile
 
     /// <summary>
     /// The values in <paramref name="path"/>, or none when there is no file. A stale temporary file is removed.
-    /// A file that cannot be read or understood is moved aside with a warning and none are returned.
+    /// A file that cannot be read or understood is moved aside with a warning and none are returned. A member of
+    /// another kind (a fraction, a true, a nested object: a hand edit) is left out with a warning and the file is
+    /// copied aside as it was, so one bad value costs the player none of the others.
     /// </summary>
     public static Dictionary<string, PrefValue> Read(string path)
     {
@@ -30,7 +32,12 @@ internal static class PrefsFile
         }
         try
         {
-            return Parse(File.ReadAllBytes(path));
+            var values = Parse(File.ReadAllBytes(path), out var unreadable);
+            if (unreadable.Count > 0)
+            {
+                LeaveOut(path, values, unreadable);
+            }
+            return values;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -45,9 +52,10 @@ internal static class PrefsFile
     public static void Write(string path, IReadOnlyDictionary<string, PrefValue> values) =>
         StoredFile.WriteAtomically(path, stream => WriteJson(stream, values));
 
-    private static Dictionary<string, PrefValue> Parse(byte[] json)
+    private static Dictionary<string, PrefValue> Parse(byte[] json, out List<string> unreadable)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        unreadable = [];
         using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
@@ -66,7 +74,7 @@ internal static class PrefsFile
             }
             else
             {
-                throw new InvalidDataException($"the value of \"{member.Name}\" is neither a 32-bit whole number nor a text");
+                unreadable.Add(member.Name);
             }
         }
         return values;
@@ -91,6 +99,23 @@ internal static class PrefsFile
             }
         }
         writer.WriteEndObject();
+    }
+
+    /// <summary>Keeps a copy of the file as it was, then writes it again without the members left out.</summary>
+    private static void LeaveOut(string path, Dictionary<string, PrefValue> values, List<string> unreadable)
+    {
+        var names = string.Join(", ", unreadable.Select(name => $"\"{name}\""));
+        var reason = $"the value of {names} is neither a 32-bit whole number nor a text";
+        try
+        {
+            var aside = StoredFile.CopyAside(path);
+            Write(path, values);
+            Logger.Warning($"PlayerPrefs: {path}: {reason}; left it out and kept the other values, with the file as it was copied to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"PlayerPrefs: {path}: {reason}; left it out for this session and kept the other values (the file could not be copied or written again: {e.Message})");
+        }
     }
 
     private static void MoveAside(string path, string reason)

@@ -42,13 +42,29 @@ public static class StoredFile
     /// <exception cref="UnauthorizedAccessException">The folder does not allow the move.</exception>
     public static string MoveAside(string path)
     {
+        var aside = FreeAsideName(path);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>As <see cref="MoveAside"/>, but copies: for a file still read, whose next write will change it.</summary>
+    /// <exception cref="IOException">The file could not be copied.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder does not allow the copy.</exception>
+    public static string CopyAside(string path)
+    {
+        var aside = FreeAsideName(path);
+        File.Copy(path, aside);
+        return aside;
+    }
+
+    private static string FreeAsideName(string path)
+    {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 1; File.Exists(aside); n++)
         {
             aside = $"{path}.corrupt-{stamp}-{n}";
         }
-        File.Move(path, aside);
         return aside;
     }
 

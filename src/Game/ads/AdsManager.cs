@@ -135,7 +135,7 @@ public sealed partial class AdsManager
     public static void SwitchOffForThisRun()
     {
         Resources.AddJsonTypes(AdsJsonContext.Default);
-        AdSettings settings = Resources.Load<AdSettings>(DefaultAppAdSettingsDir) ?? new AdSettings();
+        AdSettings settings = Resources.LoadSettings<AdSettings>(DefaultAppAdSettingsDir);
         settings.AdEnabled = false;
         Resources.Register(DefaultAppAdSettingsDir, settings);
     }

@@ -35,7 +35,7 @@ public sealed class AppCommonManager
         Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
         // The templates are the app's own; a scene or a test may register others under the same names afterwards.
         AppCommonTemplates.Register();
-        appCommonSettings = Resources.Load<AppCommonSettings>(AppCommonSettings.ResourceName) ?? new AppCommonSettings();
+        appCommonSettings = Resources.LoadSettings<AppCommonSettings>(AppCommonSettings.ResourceName);
         appCommonSettings.InitData();
         Application.TargetFrameRate = TargetFrameRate;
         LogUtils.Log(LOG_TAG, "Target frame rate: " + Application.TargetFrameRate.ToString(CultureInfo.InvariantCulture));

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Engine;
 using Engine.Audio;
+using Engine.Logging;
 using Engine.Scenes;
 using OrvCommon;
 
@@ -83,9 +84,16 @@ public sealed class AppCommonSettings
     public void InitData()
     {
         language = PrefsUtils.LoadEnum<AppLanguage>(CommonPrefKeys.AppLanguage);
+        if (!Enum.IsDefined(language))
+        {
+            // A hand-edited number names no table of texts: every label would show its key.
+            Logger.Warning($"AppCommonSettings: the stored language {(int)language} is none the game has; it follows the system's");
+            language = AppLanguage.Auto;
+        }
         soundEnabled = PrefsUtils.LoadBool(CommonPrefKeys.SoundEnabled, true);
         currentScene = SceneManager.ActiveScene?.Name ?? "";
-        AppLaunchCount = PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0) + 1;
+        // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
+        AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
         FreshStart = true;
     }
 }

@@ -1,11 +1,14 @@
 using Engine;
 using Engine.Localization;
+using Engine.Logging;
 
 namespace AppCommon;
 
 /// <summary>
 /// The app's languages: their term tables (assets "Terms.English", "Terms.Vietnamese", read when first asked for)
-/// as the engine's term source, and the switch between them. Bound labels follow a switch at once.
+/// as the engine's term source, and the switch between them. Bound labels follow a switch at once. A table that
+/// cannot be read is logged once and its terms come from the English one (English itself falls back to the terms'
+/// keys), so a damaged file costs its language, not the game.
 /// </summary>
 public sealed class AppLocalization : ITermSource
 {
@@ -15,15 +18,34 @@ public sealed class AppLocalization : ITermSource
 
     public static string TableName(string language) => "Terms." + language;
 
+    private const string FallbackLanguage = nameof(AppLanguage.English);
+
     public string? Find(string language, string term)
     {
         if (!tables.TryGetValue(language, out var table))
         {
-            Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
-            table = Resources.Load<AppTermTable>(TableName(language));
+            table = Read(language);
             tables[language] = table;
         }
-        return table is not null && table.Terms.TryGetValue(term, out var text) ? text : null;
+        if (table is not null && table.Terms.TryGetValue(term, out var text))
+        {
+            return text;
+        }
+        return table is null && language != FallbackLanguage ? Find(FallbackLanguage, term) : null;
+    }
+
+    private static AppTermTable? Read(string language)
+    {
+        Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
+        try
+        {
+            return Resources.Load<AppTermTable>(TableName(language));
+        }
+        catch (ResourceLoadException e)
+        {
+            Logger.Error($"AppLocalization: the {language} texts could not be read, so {(language == FallbackLanguage ? "the screens show their terms' names" : "the screens show the English ones")}: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Puts the tables in place (once per host) and speaks <paramref name="language"/>.</summary>

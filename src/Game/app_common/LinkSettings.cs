@@ -34,7 +34,7 @@ public sealed class LinkSettings
             if (current is null)
             {
                 Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
-                current = Resources.Load<LinkSettings>(ResourceName) ?? new LinkSettings();
+                current = Resources.LoadSettings<LinkSettings>(ResourceName);
             }
             return current;
         }

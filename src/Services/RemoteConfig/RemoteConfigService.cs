@@ -52,7 +52,7 @@ public sealed class RemoteConfigService
             if (defaultInstance is null)
             {
                 Resources.AddJsonTypes(ServicesJsonContext.Default);
-                var loaded = Resources.Load<RemoteConfigSettings>(RemoteConfigSettings.ResourceName) ?? new RemoteConfigSettings();
+                var loaded = Resources.LoadSettings<RemoteConfigSettings>(RemoteConfigSettings.ResourceName);
                 defaultInstance = new RemoteConfigService(loaded, Path.Combine(DataFolder.Path, CacheFileName));
             }
             return defaultInstance;

@@ -110,10 +110,7 @@ public sealed class PlayerPrefsTests : IDisposable
     [InlineData("")]
     [InlineData("{\"appOpenCount\": 3")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"appOpenCount\": 1.5}")]
-    [InlineData("{\"appOpenCount\": 99999999999}")]
-    [InlineData("{\"sound_enabled\": true}")]
-    [InlineData("{\"nested\": {\"a\": 1}}")]
+    [InlineData("\"just a text\"")]
     public void A_damaged_file_is_moved_aside_and_the_game_starts_from_defaults(string damaged)
     {
         File.WriteAllText(PrefsPath, damaged);
@@ -131,6 +128,35 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         Restart();
         Assert.Equal(1, PlayerPrefs.GetInt("appOpenCount"));
+    }
+
+    [Theory]
+    [InlineData("1.5")]
+    [InlineData("99999999999")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("{\"a\": 1}")]
+    public void A_value_of_another_kind_is_left_out_and_the_others_are_kept(string odd)
+    {
+        var damaged = $"{{\"appOpenCount\": 7, \"sound_enabled\": {odd}, \"appLanguage\": \"Vietnamese\"}}";
+        File.WriteAllText(PrefsPath, damaged);
+
+        Assert.Equal(7, PlayerPrefs.GetInt("appOpenCount"));
+        Assert.Equal("Vietnamese", PlayerPrefs.GetString("appLanguage"));
+        Assert.False(PlayerPrefs.HasKey("sound_enabled"));
+
+        // The file as the player left it stays beside the one the game goes on with.
+        var aside = Assert.Single(Directory.GetFiles(temp.Path, PlayerPrefs.FileName + ".corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("\"sound_enabled\"", warning);
+        Assert.Contains(aside, warning);
+
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(7, PlayerPrefs.GetInt("appOpenCount"));
+        Assert.False(PlayerPrefs.HasKey("sound_enabled"));
+        Assert.Single(log.Messages(LogLevel.Warning));
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public sealed class AppCommonManagerTests : AppFrameFixture
     [Theory]
     [InlineData(null, 1, true)]
     [InlineData(9, 10, false)]
+    [InlineData(-40, 1, true)]
+    [InlineData(int.MaxValue, int.MaxValue, false)]
     public void A_launch_counts_itself_and_stores_the_count(int? stored, int expected, bool firstLaunch)
     {
         if (stored is int count)
@@ -91,6 +93,8 @@ public sealed class AppCommonManagerTests : AppFrameFixture
     [Theory]
     [InlineData(AppLanguage.English, "English")]
     [InlineData(AppLanguage.Vietnamese, "Vietnamese")]
+    [InlineData((AppLanguage)99, "English")]
+    [InlineData((AppLanguage)(-2), "English")]
     public void A_chosen_language_is_the_configured_one(AppLanguage stored, string expected)
     {
         PlayerPrefs.SetInt(CommonPrefKeys.AppLanguage, (int)stored);

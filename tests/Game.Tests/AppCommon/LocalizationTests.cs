@@ -2,6 +2,7 @@ using AppCommon;
 using Engine;
 using Engine.Localization;
 using Engine.Storage;
+using Engine.Tests;
 using Engine.UI;
 using OrvCommon;
 
@@ -50,5 +51,29 @@ public sealed class LocalizationTests : AppFrameFixture
         Assert.Equal("Vietnamese", Language.Current);
         Assert.Equal("Tạm dừng", Language.Get(AppTerms.Paused));
         Assert.Equal((int)AppLanguage.English, PlayerPrefs.GetInt(CommonPrefKeys.AppLanguage));
+    }
+
+    [Theory]
+    [InlineData("Vietnamese", "Resume")]
+    [InlineData("English", "btn_resume")]
+    public void A_damaged_table_is_logged_once_and_its_texts_come_from_english(string damaged, string shown)
+    {
+        var real = Path.Combine(Resources.RootFolder, "App", "Resources");
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp.File("App/Resources"));
+        foreach (var language in AppLocalization.Languages)
+        {
+            var name = AppLocalization.TableName(language) + ".json";
+            var json = File.ReadAllText(Path.Combine(real, name));
+            File.WriteAllText(temp.File("App/Resources/" + name), language == damaged ? json[..300] : json);
+        }
+        Resources.RootFolder = temp.Path;
+        AppStartup.Begin(damaged, muteThisRun: true);
+
+        Assert.Equal(shown, Language.Get(AppTerms.Resume));
+        Assert.Equal(shown == "Resume" ? "Paused" : "label_paused", Language.Get(AppTerms.Paused));
+
+        var error = Assert.Single(log.Messages(Engine.Logging.LogLevel.Error));
+        Assert.Contains(AppLocalization.TableName(damaged), error);
     }
 }
