@@ -105,7 +105,11 @@ public static class DesktopRunner
         string folder = DataFolder.Path;
         if (File.Exists(folder))
         {
-            Console.Error.WriteLine($"twoturns: the data folder {folder} is a file, not a folder");
+            // A link that leads nowhere (to itself, or to what was removed) looks like a file here.
+            string what = new FileInfo(folder).LinkTarget is { } target
+                ? $"is a link to {target}, which leads to no folder"
+                : "is a file, not a folder";
+            Console.Error.WriteLine($"twoturns: the data folder {folder} {what}");
             return null;
         }
         try

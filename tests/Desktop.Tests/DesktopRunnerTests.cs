@@ -103,6 +103,7 @@ public sealed class DesktopRunnerTests : IDisposable
 
     [Theory]
     [InlineData("a data folder that is a file", 1, "twoturns: the data folder {root}/file is a file, not a folder")]
+    [InlineData("a data folder that is a link to itself", 1, "twoturns: the data folder {root}/loop is a link to {root}/loop, which leads to no folder")]
     [InlineData("a screenshot into a missing folder", 1, "twoturns: --screenshot {root}/missing/shot.png: the folder {root}/missing does not exist")]
     [InlineData("a screenshot onto a folder", 1, "twoturns: --screenshot {root}/shot.png: {root}/shot.png is a folder; give the picture's file name, ending in .png")]
     [InlineData("a screenshot under a file", 1, "twoturns: --screenshot {root}/file/shot.png: {root}/file is a file, not a folder")]
@@ -111,10 +112,12 @@ public sealed class DesktopRunnerTests : IDisposable
     {
         File.WriteAllText(Path.Combine(root, "file"), "");
         Directory.CreateDirectory(Path.Combine(root, "shot.png"));
+        File.CreateSymbolicLink(Path.Combine(root, "loop"), Path.Combine(root, "loop"));
         var options = new DesktopOptions { Headless = true, Frames = 1, DataDir = DataDir };
         options = refused switch
         {
             "a data folder that is a file" => options with { DataDir = Path.Combine(root, "file") },
+            "a data folder that is a link to itself" => options with { DataDir = Path.Combine(root, "loop") },
             "a screenshot into a missing folder" => options with { ScreenshotPath = Path.Combine(root, "missing", "shot.png") },
             "a screenshot onto a folder" => options with { ScreenshotPath = Path.Combine(root, "shot.png") },
             "a screenshot under a file" => options with { ScreenshotPath = Path.Combine(root, "file", "shot.png") },
@@ -135,7 +138,7 @@ public sealed class DesktopRunnerTests : IDisposable
 
         Assert.Equal(expectedExit, exitCode);
         Assert.Contains(expected.Replace("{root}", root), error.ToString());
-        Assert.Equal(["file", "shot.png"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName).Order());
+        Assert.Equal(["file", "loop", "shot.png"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName).Order());
     }
 
     [DisplayFact]
