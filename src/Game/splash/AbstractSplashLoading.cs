@@ -99,13 +99,32 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>Called by the variant once its cover over the next scene is gone.</summary>
     protected static void CoverRemoved() => IsCoveringNextScene = false;
 
+    /// <summary>
+    /// Runs the variant's last steps on the app manager's host, kept across scene changes: the next scene may be left
+    /// before the cover has gone (a key pressed at once), and the cover must go all the same. The host goes after.
+    /// </summary>
+    protected static void FinishAcrossScenes(IEnumerator finalize)
+    {
+        SceneObject? host = null;
+        IEnumerator ThenLetTheHostGo()
+        {
+            yield return finalize;
+            if (host is { IsDestroyed: false })
+            {
+                SceneObject.Destroy(host);
+            }
+        }
+        host = AppCommonManager.StartRoutine(ThenLetTheHostGo()).Owner.SceneObject;
+        SceneObject.DontDestroyOnLoad(host);
+    }
+
     private void OnNextSceneActive()
     {
         StartupTimeline.Mark(NextSceneActiveStage);
         OnNextSceneLoaded();
     }
 
-    /// <summary>Called once the next scene is active: the variant's finalize routine runs on the app manager's host.</summary>
+    /// <summary>Called once the next scene is active: the variant's finalize routine, through <see cref="FinishAcrossScenes"/>.</summary>
     protected abstract void OnNextSceneLoaded();
 
     /// <summary>Runs <see cref="TaskRoutine"/> to its end, or nothing when there is none.</summary>

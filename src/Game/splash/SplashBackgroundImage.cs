@@ -52,7 +52,7 @@ public sealed class SplashBackgroundImage : AbstractSplashLoading
         SceneObject.DontDestroyOnLoad(background);
     }
 
-    protected override void OnNextSceneLoaded() => AppCommonManager.StartRoutine(FinalizeRoutine());
+    protected override void OnNextSceneLoaded() => FinishAcrossScenes(FinalizeRoutine());
 
     private IEnumerator FinalizeRoutine()
     {

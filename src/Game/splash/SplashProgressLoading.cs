@@ -64,7 +64,7 @@ public sealed class SplashProgressLoading : AbstractSplashLoading
         ProgressScreen?.QueueProgressTo066(LoadNextScene);
     }
 
-    protected override void OnNextSceneLoaded() => AppCommonManager.StartRoutine(FinalizeRoutine());
+    protected override void OnNextSceneLoaded() => FinishAcrossScenes(FinalizeRoutine());
 
     private IEnumerator FinalizeRoutine()
     {

@@ -4,6 +4,7 @@ using AppSplash;
 using BaseGameUI;
 using Engine;
 using Engine.Logging;
+using Engine.Scenes;
 using Engine.UI;
 
 namespace Game.Tests.Splash;
@@ -173,5 +174,25 @@ public sealed class SplashLoadingTests : IDisposable
         Assert.Equal(SplashBackgroundImage.CrossSceneSortingOrder, background.GetComponentInChildren<Canvas>()!.SortingOrder);
         Assert.True(splash.StepUntil(() => background.IsDestroyed, 2f));
         Assert.InRange(Time.FrameCount - active, framesAfter, framesAfter + 1);
+    }
+
+    [Theory]
+    [InlineData(typeof(SplashProgressLoading))]
+    [InlineData(typeof(SplashBackgroundImage))]
+    public void The_cover_goes_even_when_the_next_scene_is_left_before_it_does(Type variant)
+    {
+        SceneManager.Register("elsewhere", _ => new SceneObject("ElsewhereContent"));
+        Action<AbstractSplashLoading> halfSecond = s => s.DelayDestroy = 0.5f;
+        AbstractSplashLoading loading = variant == typeof(SplashProgressLoading)
+            ? splash.Open<SplashProgressLoading>(halfSecond)
+            : splash.Open<SplashBackgroundImage>(halfSecond);
+        Assert.True(splash.StepUntil(() => splash.NextIsActive));
+        SceneObject cover = loading is SplashProgressLoading progress ? progress.ProgressScreen!.SceneObject : ((SplashBackgroundImage)loading).Background!;
+
+        // A key pressed at once under the cover takes the player on.
+        SceneManager.LoadScene("elsewhere");
+
+        Assert.True(splash.StepUntil(() => !AbstractSplashLoading.IsCoveringNextScene, 3f));
+        Assert.True(cover.IsDestroyed);
     }
 }

@@ -81,6 +81,11 @@ public sealed class LoopBot : Component
 
     private Button? ButtonToPress()
     {
+        // Nothing under the splash's cover is seen yet.
+        if (AppSplash.AbstractSplashLoading.IsCoveringNextScene)
+        {
+            return null;
+        }
         if (SceneObject.FindComponent<PopupEndWin>() is { IsClosing: false } win)
         {
             bool victory = SceneObject.FindComponent<GameManager>()?.GameData is { IsLastLevel: true };
