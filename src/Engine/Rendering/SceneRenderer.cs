@@ -188,7 +188,9 @@ public sealed class SceneRenderer : IFrameRenderer
             }
             if (blocks && components[i] is IKeyHandler and Component { Enabled: true } handler)
             {
-                KeyRouter.DrawnHandlers.Add(new DrawnKeyHandler(handler, Vector2.Transform(rect.Center, toWindow)));
+                Vector2 corner = Vector2.Transform(new Vector2(rect.X, rect.Y), toWindow);
+                Vector2 opposite = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y + rect.Height), toWindow);
+                KeyRouter.DrawnHandlers.Add(new DrawnKeyHandler(handler, (corner + opposite) * 0.5f, Vector2.Abs(opposite - corner) * 0.5f));
             }
         }
 

@@ -17,6 +17,10 @@ public static class KeyboardFocus
     // How much a button off to the side of an arrow's line counts against it, against one straight ahead.
     private const float SidewaysWeight = 2f;
 
+    // A button more than this many times as far to the side as ahead is not in the arrow's direction at all (Left
+    // from a lone button in its row finds nothing, rather than a button two rows down).
+    private const float WidestSideways = 2f;
+
     // Popups nest only a few deep; the list is made once, so handing the focus back allocates nothing.
     private static readonly List<Button> given = new(8);
     private static Button? focused;
@@ -126,21 +130,22 @@ public static class KeyboardFocus
     }
 
     /// <summary>
-    /// Moves to the nearest button whose centre lies ahead in <paramref name="direction"/> (window pixels, y down),
-    /// a button off to the side counting as farther; with no focus yet, the first. Nothing ahead leaves the focus
-    /// where it is, and the key is still taken.
+    /// Moves to the nearest button ahead in <paramref name="direction"/> (window pixels, y down): one in line first
+    /// (the next in its row or column), else the nearest within a wide cone, a button off to the side counting as
+    /// farther; with no focus yet, the first.
+    /// Nothing ahead leaves the focus where it is, and the key is still taken.
     /// </summary>
     private static bool Towards(Vector2 direction, KeyScope? scope)
     {
         var handlers = KeyRouter.DrawnHandlers;
         var current = Focused;
-        Vector2 from = default;
+        Vector2 from = default, fromHalfSize = default;
         bool found = false;
         for (int i = 0; i < handlers.Count; i++)
         {
             if (handlers[i].Handler == current && current is not null)
             {
-                from = handlers[i].Centre;
+                (from, fromHalfSize) = (handlers[i].Centre, handlers[i].HalfSize);
                 found = true;
             }
         }
@@ -148,7 +153,10 @@ public static class KeyboardFocus
         {
             return Step(1, scope);
         }
+        // Across the arrow's line: the width of a row for Up and Down, the height of one for Left and Right.
+        var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         Button? best = null;
+        bool bestInLine = false;
         float bestScore = float.MaxValue;
         for (int i = 0; i < handlers.Count; i++)
         {
@@ -163,10 +171,16 @@ public static class KeyboardFocus
                 continue;
             }
             float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            float score = ahead + SidewaysWeight * sideways;
-            if (score < bestScore)
+            if (sideways > WidestSideways * ahead)
             {
-                (best, bestScore) = (button, score);
+                continue;
+            }
+            // A button in line (its extent across the arrow overlaps this one's) comes before any that is not.
+            bool inLine = sideways < Vector2.Dot(fromHalfSize + handlers[i].HalfSize, across);
+            float score = inLine ? ahead : ahead + SidewaysWeight * sideways;
+            if ((inLine && !bestInLine) || (inLine == bestInLine && score < bestScore))
+            {
+                (best, bestInLine, bestScore) = (button, inLine, score);
             }
         }
         if (best is not null)

@@ -15,6 +15,8 @@ public sealed class MenuTests : GameScreenFixture
 {
     private static Button ButtonNamed(string name) => SceneObject.FindByName(name)!.GetComponent<Button>()!;
 
+    private static string? FocusedName => KeyboardFocus.Focused?.SceneObject.Name;
+
     private void OpenMenu()
     {
         RegisterScenes();
@@ -27,20 +29,48 @@ public sealed class MenuTests : GameScreenFixture
     public void The_arrows_walk_the_menu_from_Play_and_Enter_switches_the_language_for_good()
     {
         OpenMenu();
-        Assert.Same(ButtonNamed(MenuScene.MenuPlayButton), KeyboardFocus.Focused);
+        Assert.Equal(MenuScene.MenuPlayButton, FocusedName);
 
+        // Down walks the rows as they stand on screen; Left from a button alone in its row finds nothing.
+        PressKey(Key.Left);
+        Assert.Equal(MenuScene.MenuPlayButton, FocusedName);
         PressKey(Key.Down);
-        Assert.Same(ButtonNamed("BtnSound"), KeyboardFocus.Focused);
+        Assert.Equal("BtnSound", FocusedName);
+        PressKey(Key.Down);
+        Assert.Equal("BtnEnglish", FocusedName);
+        PressKey(Key.Down);
+        Assert.Equal("BtnPrivacy", FocusedName);
         PressKey(Key.Down);
         PressKey(Key.Right);
-        Assert.Same(ButtonNamed("BtnQuit"), KeyboardFocus.Focused);
+        Assert.Equal("BtnQuit", FocusedName);
         PressKey(Key.Up);
-        Assert.Same(ButtonNamed("BtnVietnamese"), KeyboardFocus.Focused);
+        PressKey(Key.Up);
+        PressKey(Key.Right);
+        Assert.Equal("BtnVietnamese", FocusedName);
         PressKey(Key.Enter);
 
         Assert.Equal("Vietnamese", Language.Current);
         Assert.Equal((int)AppLanguage.Vietnamese, PlayerPrefs.GetInt(CommonPrefKeys.AppLanguage));
         Assert.Equal("Chơi", ButtonNamed(MenuScene.MenuPlayButton).GetComponentInChildren<Text>()!.Content);
+    }
+
+    [Fact]
+    public void Tab_walks_the_menu_in_its_order_on_screen()
+    {
+        using var prefs = new Records.TempPrefs();
+        App.RecordsStore.SetContinueLevel(App.GameLevelEnum.Level_4);
+        OpenMenu();
+        string[] expected = ["BtnContinue", MenuScene.MenuPlayButton, "BtnSound", "BtnEnglish", "BtnVietnamese", "BtnPrivacy", "BtnRecords", "BtnQuit"];
+
+        var walked = new List<string>();
+        foreach (var _ in expected)
+        {
+            PressKey(Key.Tab);
+            walked.Add(FocusedName!);
+        }
+
+        // From Play, the first press goes on to the sound switch and the walk wraps round to Continue.
+        Assert.Equal(expected[2..].Concat(expected[..2]), walked);
     }
 
     [Fact]
@@ -70,5 +100,22 @@ public sealed class MenuTests : GameScreenFixture
         sound.OnClick.Invoke();
         Assert.Equal(1f, AudioListener.Volume);
         Assert.Equal(1, PlayerPrefs.GetInt(CommonPrefKeys.SoundEnabled));
+    }
+
+    [Fact]
+    public void The_sound_toggle_follows_the_switch_turned_by_its_key_and_its_next_click_turns_it_back()
+    {
+        OpenMenu();
+        var toggle = ButtonNamed("BtnSound").GetComponent<BaseGameUI.ButtonToggleSpriteSwap>()!;
+
+        // What the window's M key does.
+        AppCommonManager.ToggleSound();
+        Step();
+
+        Assert.False(toggle.isOn);
+        Assert.Same(toggle.spriteOff, toggle.Image!.Sprite);
+        ButtonNamed("BtnSound").OnClick.Invoke();
+        Assert.Equal(1, PlayerPrefs.GetInt(CommonPrefKeys.SoundEnabled));
+        Assert.Equal(1f, AudioListener.Volume);
     }
 }

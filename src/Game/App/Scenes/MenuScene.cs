@@ -93,20 +93,22 @@ public static class MenuScene
             AppTerms.AppName, 130f, TitleInk, TextAnchor.MiddleCenter, bold: true);
         title.BestFit = true;
 
-        var play = RoundedButton(layer, MenuPlayButton, new Vector2(0f, 330f), new Vector2(600f, 190f), AppTerms.Play, Accent, 72f);
+        // The buttons are made top to bottom, left to right: Tab walks them in the order they are made.
         var home = layer.AddComponent<MenuHome>();
         var loader = layer.AddComponent<SceneNavigatorFade>();
         loader.sceneName = GameScene.Name;
         home.GameSceneLoader = loader;
+        BuildContinue(layer, home);
+        var play = RoundedButton(layer, MenuPlayButton, new Vector2(0f, 330f), new Vector2(600f, 190f), AppTerms.Play, Accent, 72f);
         home.BtnPlay = play;
         play.OnClick.AddListener(home.OnBtnPlayClicked);
-        BuildRecords(layer, home);
 
         BuildSoundToggle(layer);
         BuildLanguageSwitch(layer);
 
         var privacy = RoundedButton(layer, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
         privacy.OnClick.AddListener(layer.AddComponent<AdsConsentManagerInvoker>().ShowPrivacyOptions);
+        BuildRecords(layer, home);
 
         var quit = RoundedButton(layer, "BtnQuit", new Vector2(200f, -530f), new Vector2(380f, 110f), AppTerms.Quit, Quiet, 44f);
         quit.OnClick.AddListener(Application.Quit);
@@ -120,15 +122,19 @@ public static class MenuScene
         return layer;
     }
 
-    // Continue over Play, the records' button beside quit, and the one-time crash notice under the card.
-    private static void BuildRecords(SceneObject layer, MenuHome home)
+    // Continue over Play.
+    private static void BuildContinue(SceneObject layer, MenuHome home)
     {
         var resume = RoundedButton(layer, LoopBot.ContinueButtonName, new Vector2(0f, 515f), new Vector2(600f, 120f), RecordsTerms.Continue, Accent, 48f);
         // Its caption names the level, so it is written by the menu rather than bound to one term.
         resume.GetComponentInChildren<LocalizedText>()!.Term = "";
         resume.OnClick.AddListener(home.OnBtnContinueClicked);
         home.BtnContinue = resume;
+    }
 
+    // The records' button beside quit, and the one-time crash notice under the card.
+    private static void BuildRecords(SceneObject layer, MenuHome home)
+    {
         var records = RoundedButton(layer, LoopBot.RecordsButtonName, new Vector2(-200f, -530f), new Vector2(380f, 110f), RecordsTerms.Records, Quiet, 44f);
         records.OnClick.AddListener(home.OnBtnRecordsClicked);
         RecordsPopupTemplates.Register();
@@ -150,6 +156,7 @@ public static class MenuScene
         toggle.InitState(AppCommonManager.IsSoundOn);
         button.OnClick.AddListener(toggle.OnBtnClicked);
         toggle.OnStateChanged.AddListener(on => AppCommonManager.SoundEnabled = on);
+        rect.SceneObject.AddComponent<SoundToggleFollower>().Toggle = toggle;
         UiKit.BoundLabel(UiKit.Rect("TxtSound", layer, AnchorPreset.Center, new Vector2(0f, -30f), new Vector2(400f, 60f)),
             AppTerms.Sound, 40f, Ink, TextAnchor.MiddleCenter);
     }
