@@ -111,8 +111,18 @@ public sealed class MenuRecordsTests : GameScreenFixture
         Assert.Equal(900, RecordsStore.BestTime(PieceSet.Classic, GameLevelEnum.Level_5));
         Assert.Equal("1:30.0", records.Cells[1][4].Content);
 
-        PressAndWait(records.BtnClear!);
-        Press(Popup<PopupConfirm>()!, RecordsTerms.ClearRecords);
+        // By the keys alone this time: the focus Tabbed onto Clear, then onto the confirm's clear.
+        while (KeyboardFocus.Focused != records.BtnClear)
+        {
+            PressKey(Key.Tab);
+        }
+        PressKey(Key.Enter);
+        StepSeconds(1f);
+        while (KeyboardFocus.Focused!.SceneObject.Name != "Button " + RecordsTerms.ClearRecords)
+        {
+            PressKey(Key.Tab);
+        }
+        PressKey(Key.Enter);
         StepSeconds(1.5f);
 
         Assert.Null(Popup<PopupConfirm>());
@@ -120,6 +130,8 @@ public sealed class MenuRecordsTests : GameScreenFixture
         Assert.All(records.Cells.SelectMany(column => column), cell => Assert.Equal("No record", cell.Content));
         Assert.False(records.BtnClear!.IsInteractable());
         Assert.Equal(GameLevelEnum.Level_6, RecordsStore.ContinueLevel());
+        // The focus stays on the popup, on what can still be pressed there.
+        Assert.Same(records.BtnClose, KeyboardFocus.Focused);
 
         PressKey(Key.Escape);
         StepSeconds(1.5f);

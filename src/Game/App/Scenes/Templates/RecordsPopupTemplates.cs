@@ -34,6 +34,7 @@ public static class RecordsPopupTemplates
             parts.Buttons[0].OnClick.AddListener(popup.OnBtnClearClicked);
             parts.Buttons[1].OnClick.AddListener(popup.OnBtnCloseClicked);
             popup.BtnClear = parts.Buttons[0];
+            popup.BtnClose = parts.Buttons[1];
             popup.TimeInk = Ink;
             popup.NoRecordInk = Quiet;
             BuildTable(popup, parts.Content!);

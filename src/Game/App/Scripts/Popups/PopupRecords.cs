@@ -27,6 +27,8 @@ public sealed class PopupRecords : PopupBase
     /// <summary>Takes no press while there is nothing to clear.</summary>
     public Button? BtnClear;
 
+    public Button? BtnClose;
+
     public Color TimeInk = Color.White;
     public Color NoRecordInk = Color.White;
 
@@ -54,7 +56,14 @@ public sealed class PopupRecords : PopupBase
         }
         if (BtnClear is not null)
         {
+            bool couldClear = BtnClear.Interactable;
             BtnClear.Interactable = any;
+            // The focus handed back to a clear that can no longer be pressed would pass over this popup to the menu
+            // under it, where no key reaches: Close takes it.
+            if (couldClear && !any && BtnClose is not null)
+            {
+                KeyboardFocus.Set(BtnClose);
+            }
         }
     }
 
