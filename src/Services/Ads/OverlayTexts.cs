@@ -25,10 +25,10 @@ public static class OverlayTexts
     public static string PrivacyBody => Vietnamese
         ? "Two Turns chỉ hiển thị quảng cáo của chính trò chơi: mẹo chơi và các bộ quân. Không có gì được gửi đi đâu cả. " +
           "Quảng cáo cá nhân hoá sẽ được chọn theo cách bạn chơi; bản này hiển thị cùng những quảng cáo ấy dù bạn chọn gì, " +
-          "nhưng vẫn lưu lựa chọn của bạn. Bạn có thể đổi lại sau trong mục Quyền riêng tư ở menu."
+          "nhưng vẫn lưu lựa chọn của bạn. Bạn có thể đổi lại sau bằng nút Tùy chọn quyền riêng tư ở menu."
         : "Two Turns shows only its own ads: tips and piece sets of the game. Nothing is sent anywhere. " +
           "Personalised ads would be picked from how you play; this version shows the same house ads either way, " +
-          "but keeps your choice. You can change it later under Privacy in the menu.";
+          "but keeps your choice. You can change it later with Privacy options on the menu.";
 
     public static string Personalised => Vietnamese ? "Cá nhân hoá" : "Personalised";
 

@@ -96,10 +96,12 @@ public static class GameScreenBuilder
         screen.btnHint = PowerUpButton(layer, "BtnHint", IconKind.Hint, -210f, out screen.txtHintNum);
         screen.btnShuffle = PowerUpButton(layer, "BtnShuffle", IconKind.Shuffle, 210f, out screen.txtShuffleNum);
 
-        var offer = UiKit.Rect("BtnRewardedAd", layer, AnchorPreset.BottomCenter, new Vector2(0f, 56f), new Vector2(200f, 110f));
+        // As wide as the gap between the two power-ups leaves, and its caption shrunk to fit in any language.
+        var offer = UiKit.Rect("BtnRewardedAd", layer, AnchorPreset.BottomCenter, new Vector2(0f, 56f), new Vector2(230f, 110f));
         var button = UiKit.Button(offer, ViewLookArt.Rounded, Offer, AppTerms.GetMore, Ink);
         SliceParts.Rounded((Image)button.TargetGraphic!, Offer);
         Localize(button);
+        button.GetComponentInChildren<Text>()!.BestFit = true;
         screen.btnRewardedAd = offer.SceneObject;
     }
 
