@@ -96,4 +96,27 @@ public sealed class GameScreenKeysTests : GameScreenFixture
         // The popup's focus starts on the button that plays on.
         Assert.Equal("Button " + AppTerms.Resume, KeyboardFocus.Focused?.SceneObject.Name);
     }
+
+    [Fact]
+    public void After_the_pause_popup_an_arrow_takes_the_focus_from_its_button_so_Enter_taps_the_board()
+    {
+        OpenGame(pairs: 3);
+        PressKey(Key.Tab);
+        PressKey(Key.Enter);
+        StepSeconds(0.5f);
+        PressKey(Key.Enter);
+        StepUntil(() => game.IsGameRunning, maxSeconds: 2f);
+        StepSeconds(0.5f);
+        Assert.Same(screen.btnPause, KeyboardFocus.Focused);
+
+        PressKey(Key.Left);
+        PressKey(Key.Enter);
+        StepSeconds(0.5f);
+
+        Assert.Null(KeyboardFocus.Focused);
+        Assert.Null(Popup<PopupGamePause>());
+        Assert.True(game.IsGameRunning);
+        var cursor = SceneObject.FindComponent<BoardCursor>()!;
+        Assert.True(Assert.IsType<PieceAnimalHead>(game.Board!.Pieces[cursor.ListIndex]).Selected);
+    }
 }

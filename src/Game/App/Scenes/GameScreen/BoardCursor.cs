@@ -8,7 +8,8 @@ namespace App.Scenes.GameScreen;
 /// <summary>
 /// Keyboard play on the board: the arrow keys move a frame over the cells (it shows from the first arrow on) and
 /// Enter or Space taps the piece under it, as a click would. These are the game's own keys: a popup or a focused
-/// button above takes them first, so Tab can walk the screen's buttons and Enter press the focused one.
+/// button above takes them first, so Tab can walk the screen's buttons and Enter press the focused one; an arrow
+/// takes the focus from the buttons, so Enter then taps the board.
 /// </summary>
 public sealed class BoardCursor : Component, IKeyHandler
 {
@@ -69,6 +70,12 @@ public sealed class BoardCursor : Component, IKeyHandler
 
     private bool Move(int rows, int columns, int rowCount, int columnCount)
     {
+        // Playing on the board: a button's focus ring left from before (the pause button, after its popup) would
+        // take the next Enter from the cursor. Tab brings the ring back.
+        if (KeyboardFocus.Focused is not null)
+        {
+            KeyboardFocus.Set(null);
+        }
         if (frame is null)
         {
             frame = MakeFrame();
