@@ -174,7 +174,7 @@ public sealed class SceneRenderer : IFrameRenderer
                         graphic.Draw(frame, toWindow, rect, alpha);
                         if (graphic == KeyboardFocus.RingGraphic)
                         {
-                            FocusRing.Draw(frame, toWindow, rect, alpha);
+                            FocusRing.Draw(frame, toWindow, rect, alpha, KeyboardFocus.RingIsRound);
                         }
                     }
                     if (graphic.RaycastTarget && blocks)

@@ -66,6 +66,9 @@ public static class KeyboardFocus
     /// <summary>The graphic the renderer rings this frame, or none.</summary>
     internal static Graphic? RingGraphic => Focused?.TargetGraphic;
 
+    /// <summary>Whether the ring round <see cref="RingGraphic"/> is a circle.</summary>
+    internal static bool RingIsRound => focused?.Round == true;
+
     /// <summary>
     /// Moves the focus for a Tab (over <paramref name="scope"/>'s buttons, or the whole screen's for none) or, when
     /// <paramref name="arrows"/>, an arrow. False when the key is neither or there is no button to focus.

@@ -21,6 +21,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>A disc-shaped button: the keyboard's focus ring is a circle round it rather than round its square.</summary>
+    public bool Round { get; set; }
+
     protected bool IsPointerInside { get; private set; }
 
     protected bool IsPointerDown { get; private set; }

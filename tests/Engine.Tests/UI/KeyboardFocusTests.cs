@@ -166,6 +166,23 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Empty(Lines());
     }
 
+    [Fact]
+    public void A_round_buttons_ring_is_a_circle_round_its_disc()
+    {
+        var button = AddButton("Disc", screen, 0);
+        ((RectTransform)button.SceneObject.Transform).SizeDelta = new Vector2(100f, 100f);
+        button.Round = true;
+        KeyboardFocus.Set(button);
+        host.Step();
+
+        // A disc of 100 units is 50 pixels across here: the ring keeps one distance from its centre, outside the
+        // disc and inside the square's corners, where a square ring would run.
+        var distances = Lines().SelectMany(l => new[] { l.A, l.B }).Select(p => Vector2.Distance(p, Centre(0))).ToList();
+        Assert.NotEmpty(distances);
+        Assert.InRange(distances.Max() - distances.Min(), 0f, 0.01f);
+        Assert.InRange(distances[0], 25f, new Vector2(25f, 25f).Length());
+    }
+
     private void PressAll(string keys)
     {
         foreach (string key in keys.Split(' '))

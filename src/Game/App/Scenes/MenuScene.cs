@@ -148,6 +148,7 @@ public static class MenuScene
     {
         var rect = UiKit.Rect("BtnSound", layer, AnchorPreset.Center, new Vector2(0f, 80f), new Vector2(160f, 160f));
         var button = UiKit.Button(rect, null, Accent);
+        button.Round = true;
         var toggle = rect.SceneObject.AddComponent<ButtonToggleSpriteSwap>();
         toggle.Image = (Image)button.TargetGraphic!;
         toggle.Image.Color = Color.White;

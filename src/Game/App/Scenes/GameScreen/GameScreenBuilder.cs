@@ -69,6 +69,7 @@ public static class GameScreenBuilder
     {
         var pause = UiKit.Rect("BtnPause", layer, AnchorPreset.TopLeft, new Vector2(Margin, -30f), new Vector2(RoundButton, RoundButton));
         screen.btnPause = UiKit.Button(pause, Icon(IconKind.Pause), Offer);
+        screen.btnPause.Round = true;
 
         var levelTitle = UiKit.Rect("TxtLevel", layer, AnchorPreset.TopCenter, new Vector2(0f, -26f), new Vector2(400f, 52f));
         UiKit.BoundLabel(levelTitle, AppTerms.Level, 40f, Ink, TextAnchor.MiddleCenter).BestFit = true;
@@ -109,6 +110,7 @@ public static class GameScreenBuilder
     {
         var rect = UiKit.Rect(name, layer, AnchorPreset.BottomCenter, new Vector2(x, 26f), new Vector2(PowerButton, PowerButton));
         var button = UiKit.Button(rect, Icon(icon), Offer);
+        button.Round = true;
         var badge = UiKit.Rect("Badge", rect.SceneObject, AnchorPreset.TopRight, new Vector2(14f, 14f), new Vector2(70f, 70f));
         SliceParts.Rounded(UiKit.Image(badge, null, Badge), Badge);
         count = UiKit.Label(UiKit.Fill("TxtCount", badge.SceneObject), "5", 40f, Ink, TextAnchor.MiddleCenter, bold: true);
