@@ -162,6 +162,24 @@ public sealed class GameScreenTests : GameScreenFixture
     }
 
     [Fact]
+    public void The_countdown_stands_while_a_form_or_an_ad_covers_the_board_and_goes_on_after()
+    {
+        OpenGame(pairs: 3);
+        StepSeconds(1f);
+        float before = game.RemainingTime;
+
+        // A consent form over a level opened straight away, say.
+        ads.IsFullScreenAdShowing = true;
+        StepSeconds(10f);
+        Assert.Equal(before, game.RemainingTime);
+        Assert.True(game.IsGameRunning);
+
+        ads.IsFullScreenAdShowing = false;
+        StepSeconds(1f);
+        Assert.InRange(before - game.RemainingTime, 0.9f, 1.1f);
+    }
+
+    [Fact]
     public void A_free_shuffle_of_a_stuck_board_floats_its_note_and_the_note_goes()
     {
         OpenGrid(StuckAfterOneMatch);

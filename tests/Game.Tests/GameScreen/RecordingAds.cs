@@ -41,7 +41,7 @@ public sealed class RecordingAds : IGameAds
 
     public bool IsRewardedAdAvailable => RewardedAvailable;
 
-    public bool IsFullScreenAdShowing => false;
+    public bool IsFullScreenAdShowing { get; set; }
 
     public bool ShowRewardedAd(Action onEarned, Action onAdClosed)
     {

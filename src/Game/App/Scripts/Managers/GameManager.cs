@@ -119,9 +119,15 @@ public sealed partial class GameManager : Component
         stateMachine.Initialize(stateMachine.StateInitGame);
     }
 
+    /// <summary>
+    /// Asked each frame the level runs: true while something covers the whole board (an ad, a consent form), when
+    /// the countdown stands, as the player can neither see the board nor play it. Bound by the game screen.
+    /// </summary>
+    public Func<bool>? IsBoardCovered;
+
     protected override void Update()
     {
-        if (gameState != GameState.Running || StepCountdownHold())
+        if (gameState != GameState.Running || IsBoardCovered?.Invoke() == true || StepCountdownHold())
         {
             return;
         }

@@ -66,6 +66,7 @@ public sealed partial class GameUIManager : Component, IGameScreen
             OnUIRenewTriggered = game.OnUIRenewTriggered;
             OnUIShuffleTriggered = game.OnUIShuffleTriggered;
             OnUIShowHintTriggered = game.OnUIShowHintTriggered;
+            game.IsBoardCovered = () => Ads.IsFullScreenAdShowing;
         }
         btnHint?.OnClick.AddListener(OnBtnHintClicked);
         btnShuffle?.OnClick.AddListener(OnBtnShuffleClicked);
