@@ -135,8 +135,7 @@ public static class KeyboardFocus
     /// <summary>
     /// Moves to the nearest button ahead in <paramref name="direction"/> (window pixels, y down): one in line first
     /// (the next in its row or column), else the nearest within a wide cone, a button off to the side counting as
-    /// farther; with no focus yet, the first.
-    /// Nothing ahead leaves the focus where it is, and the key is still taken.
+    /// farther; with no focus yet, the first. Nothing ahead leaves the focus where it is, and the key is still taken.
     /// </summary>
     private static bool Towards(Vector2 direction, KeyScope? scope)
     {
@@ -174,12 +173,12 @@ public static class KeyboardFocus
                 continue;
             }
             float sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            if (sideways > WidestSideways * ahead)
+            // A button in line (its extent across the arrow overlaps this one's) comes before any that is not.
+            bool inLine = sideways < Vector2.Dot(fromHalfSize + handlers[i].HalfSize, across);
+            if (!inLine && sideways > WidestSideways * ahead)
             {
                 continue;
             }
-            // A button in line (its extent across the arrow overlaps this one's) comes before any that is not.
-            bool inLine = sideways < Vector2.Dot(fromHalfSize + handlers[i].HalfSize, across);
             float score = inLine ? ahead : ahead + SidewaysWeight * sideways;
             if ((inLine && !bestInLine) || (inLine == bestInLine && score < bestScore))
             {
