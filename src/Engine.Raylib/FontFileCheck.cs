@@ -21,9 +21,8 @@ public static class FontFileCheck
         {
             return $"{file.Length} bytes are too few for a font";
         }
-        uint version = BinaryPrimitives.ReadUInt32BigEndian(file);
-        bool outlinesInGlyf = version is 0x00010000 or 0x74727565; // 1.0 or "true"
-        if (!outlinesInGlyf && version != 0x4F54544F) // "OTTO": outlines in CFF
+        // Version 1.0 or "true": outlines in glyf and loca; "OTTO": outlines in CFF.
+        if (BinaryPrimitives.ReadUInt32BigEndian(file) is not (0x00010000 or 0x74727565 or 0x4F54544F))
         {
             return "it does not begin as a TrueType or OpenType font";
         }
@@ -32,7 +31,7 @@ public static class FontFileCheck
         {
             return $"its list of {tableCount} tables runs past the end of the file";
         }
-        Span<bool> found = stackalloc bool[AlwaysNeeded.Length + 2];
+        var tags = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < tableCount; i++)
         {
             ReadOnlySpan<byte> record = file.Slice(HeaderBytes + i * TableRecordBytes, TableRecordBytes);
@@ -43,21 +42,15 @@ public static class FontFileCheck
             {
                 return $"its table '{tag}' runs past the end of the file ({file.Length} bytes; the file may be cut short)";
             }
-            int needed = Array.IndexOf(AlwaysNeeded, tag);
-            if (needed >= 0)
-            {
-                found[needed] = true;
-            }
-            found[AlwaysNeeded.Length] |= tag == "glyf" || tag == "CFF ";
-            found[AlwaysNeeded.Length + 1] |= tag == "loca" || tag == "CFF ";
+            tags.Add(tag);
         }
-        for (int i = 0; i < AlwaysNeeded.Length; i++)
+        foreach (string needed in AlwaysNeeded)
         {
-            if (!found[i])
+            if (!tags.Contains(needed))
             {
-                return $"it has no '{AlwaysNeeded[i]}' table";
+                return $"it has no '{needed}' table";
             }
         }
-        return found[AlwaysNeeded.Length] && found[AlwaysNeeded.Length + 1] ? null : "it has no glyph outlines";
+        return tags.Contains("CFF ") || (tags.Contains("glyf") && tags.Contains("loca")) ? null : "it has no glyph outlines";
     }
 }

@@ -15,8 +15,15 @@ namespace Engine.Raylib;
 /// </summary>
 internal static unsafe class ScreenshotWriter
 {
-    /// <summary>Why a screenshot cannot be saved at <paramref name="path"/>, or null when it can be tried.</summary>
-    public static string? FindPathProblem(string path)
+    /// <summary>
+    /// Why a screenshot cannot be saved at <paramref name="path"/>, or null when it can be: asked at a run's start,
+    /// so a probe file is written there too, and the run is told now rather than after all its frames.
+    /// </summary>
+    public static string? FindPathProblem(string path) =>
+        FindPlaceProblem(path) ?? FindWriteProblem(TemporaryPath(Path.GetFullPath(path)));
+
+    /// <summary>What is wrong with the path itself (its name, its folder), or null; nothing is written.</summary>
+    private static string? FindPlaceProblem(string path)
     {
         string fullPath;
         try
@@ -40,10 +47,9 @@ internal static unsafe class ScreenshotWriter
         {
             return File.Exists(folder) ? $"{folder} is a file, not a folder" : $"the folder {folder} does not exist";
         }
-        return FindWriteProblem(TemporaryPath(fullPath));
+        return null;
     }
 
-    /// <summary>A run told at its start that its picture cannot be written, rather than after all its frames.</summary>
     private static string? FindWriteProblem(string probe)
     {
         try
@@ -65,7 +71,8 @@ internal static unsafe class ScreenshotWriter
 
     public static bool Save(string path, DrawList frame, Vector2 size, DrawListPainter painter)
     {
-        if (FindPathProblem(path) is { } problem)
+        // The write below says for itself when the folder takes no file.
+        if (FindPlaceProblem(path) is { } problem)
         {
             Logger.Error($"Screenshot not saved to {path}: {problem}");
             return false;

@@ -67,7 +67,7 @@ public static class KeyboardFocus
     internal static Graphic? RingGraphic => Focused?.TargetGraphic;
 
     /// <summary>Whether the ring round <see cref="RingGraphic"/> is a circle.</summary>
-    internal static bool RingIsRound => focused?.Round == true;
+    internal static bool RingIsRound => Focused?.Round == true;
 
     /// <summary>
     /// Moves the focus for a Tab (over <paramref name="scope"/>'s buttons, or the whole screen's for none) or, when

@@ -158,7 +158,8 @@ public static class MenuScene
         button.OnClick.AddListener(toggle.OnBtnClicked);
         toggle.OnStateChanged.AddListener(on => AppCommonManager.SoundEnabled = on);
         rect.SceneObject.AddComponent<SoundToggleFollower>().Toggle = toggle;
-        UiKit.BoundLabel(UiKit.Rect("TxtSound", layer, AnchorPreset.Center, new Vector2(0f, -30f), new Vector2(400f, 60f)),
+        // Low enough under the button that its focus ring, a fixed width in window pixels, clears it at any scale.
+        UiKit.BoundLabel(UiKit.Rect("TxtSound", layer, AnchorPreset.Center, new Vector2(0f, -52f), new Vector2(400f, 60f)),
             AppTerms.Sound, 40f, Ink, TextAnchor.MiddleCenter);
     }
 

@@ -72,10 +72,7 @@ public sealed class BoardCursor : Component, IKeyHandler
     {
         // Playing on the board: a button's focus ring left from before (the pause button, after its popup) would
         // take the next Enter from the cursor. Tab brings the ring back.
-        if (KeyboardFocus.Focused is not null)
-        {
-            KeyboardFocus.Set(null);
-        }
+        KeyboardFocus.Set(null);
         if (frame is null)
         {
             frame = MakeFrame();
