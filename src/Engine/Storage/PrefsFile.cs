@@ -66,7 +66,18 @@ internal static class PrefsFile
         string? damage = stored.OverLimit ? $"it is longer than the {Limit} bytes a settings file may hold" : found.Damage;
         if (damage is not null)
         {
-            SetAside(path, values, null, $"it is damaged ({damage})");
+            // What was read whole may still be too long to write back (a file cut just before its end): the last
+            // members go until it fits, so the file written is one the next start reads.
+            var dropped = new List<string>();
+            for (int i = found.Members.Count - 1; i >= 0 && Length(values) > Limit; i--)
+            {
+                if (values.Remove(found.Members[i].Key))
+                {
+                    dropped.Add(found.Members[i].Key);
+                }
+            }
+            string without = dropped.Count > 0 ? $"; left out {Names(dropped)} to keep the file within its {Limit} bytes" : "";
+            SetAside(path, values, null, $"it is damaged ({damage}){without}");
         }
         else if (unreadable.Count > 0 || found.LeftOut.Count > 0)
         {
