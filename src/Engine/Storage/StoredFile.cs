@@ -84,13 +84,13 @@ public static class StoredFile
     }
 
     /// <summary>
-    /// Makes sure the name holds a regular file or nothing: something else is moved aside (said in the log, true),
-    /// and a link is left as it is (said in the log, false, <paramref name="linked"/> set). True when the name is
-    /// now a file or free.
+    /// True when a regular file is at the name, to be read. Otherwise the name is free (nothing was there, or what was
+    /// is moved aside, said in the log), or it must be left alone for the run (a link, or something that could not be
+    /// moved: said in the log, <paramref name="inMemoryOnly"/> set).
     /// </summary>
-    public static bool TakeOnlyAFile(string path, string owner, out bool linked)
+    private static bool TakeOnlyAFile(string path, string owner, out bool inMemoryOnly)
     {
-        linked = false;
+        inMemoryOnly = false;
         var kind = KindAt(path);
         switch (kind)
         {
@@ -99,7 +99,7 @@ public static class StoredFile
             case StoredFileKind.File:
                 return true;
             case StoredFileKind.Link:
-                linked = true;
+                inMemoryOnly = true;
                 Logger.Warning($"{owner}: {path} is a symbolic link to {new FileInfo(path).LinkTarget}; it is neither " +
                     "followed nor written over, and this run starts from defaults kept in memory only");
                 return false;
@@ -110,7 +110,7 @@ public static class StoredFile
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    linked = true;
+                    inMemoryOnly = true;
                     Logger.Warning($"{owner}: {path} is {Describe(kind)}, not a file, and could not be moved aside ({e.Message}); " +
                         "this run starts from defaults kept in memory only");
                 }
