@@ -13,9 +13,9 @@ public sealed class SoundDeviceFactAttribute : FactAttribute
 
     public SoundDeviceFactAttribute(bool withDevice)
     {
-        if (!Display.Available)
+        if (Display.SkipReasonFor(WindowFixture.Width, WindowFixture.Height) is { } reason)
         {
-            Skip = Display.SkipReason;
+            Skip = reason;
         }
         else if (DevicePresent.Value != withDevice)
         {
