@@ -16,6 +16,12 @@ public sealed class KeyScope : Component, IKeyHandler
     /// <summary>True (the default) for a popup, an ad or a form: keys that reach it go no further down.</summary>
     public bool Modal { get; set; } = true;
 
+    /// <summary>
+    /// True for a scope that keys pressed earlier must never reach (an ad, a consent form): keys held back while a
+    /// popup closed are dropped once it is drawn (see <see cref="KeyHold"/>).
+    /// </summary>
+    public bool RefusesHeldKeys { get; set; }
+
     /// <summary>Whether the arrows move the focus here too (menus and popups), besides Tab.</summary>
     public bool ArrowsMoveFocus { get; set; }
 

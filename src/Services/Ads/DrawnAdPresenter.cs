@@ -160,6 +160,8 @@ public sealed class DrawnAdPresenter : IAdPresenter
         keys = cover.SceneObject.AddComponent<KeyScope>();
         keys.Modal = true;
         keys.ArrowsMoveFocus = true;
+        // Keys pressed before it came up (while a popup closed) were meant for the game, never for an ad or a form.
+        keys.RefusesHeldKeys = true;
         return cover;
     }
 

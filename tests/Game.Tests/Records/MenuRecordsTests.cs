@@ -139,6 +139,28 @@ public sealed class MenuRecordsTests : GameScreenFixture
         Assert.Same(open, KeyboardFocus.Focused);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.45f)]
+    [InlineData(0.6f)]
+    public void Escape_twice_on_the_clear_confirm_closes_it_then_the_records_even_when_the_second_comes_during_the_close(float apart)
+    {
+        RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_5, 900);
+        OpenMenu();
+        PressAndWait(MenuButton(LoopBot.RecordsButtonName));
+        PressAndWait(Popup<PopupRecords>()!.BtnClear!);
+        Assert.NotNull(Popup<PopupConfirm>());
+
+        PressKey(Key.Escape);
+        StepSeconds(apart);
+        PressKey(Key.Escape);
+        StepSeconds(2f);
+
+        Assert.Null(Popup<PopupConfirm>());
+        Assert.Null(Popup<PopupRecords>());
+        Assert.Equal(900, RecordsStore.BestTime(PieceSet.Classic, GameLevelEnum.Level_5));
+    }
+
     [Fact]
     public void Leaving_at_level_four_the_next_start_offers_Continue_there_and_it_opens_level_four_with_fresh_allowances()
     {
