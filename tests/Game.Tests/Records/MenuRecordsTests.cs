@@ -198,11 +198,66 @@ public sealed class MenuRecordsTests : GameScreenFixture
         Assert.True(ContinueShown);
 
         PressAndWait(MenuButton(MenuScene.MenuPlayButton));
+        Press(Popup<PopupConfirm>()!, RecordsTerms.NewGame);
+        StepSeconds(1.5f);
         Assert.Equal(GameLevelEnum.Level_1, data.Level);
         LeaveToMenu();
 
         Assert.False(ContinueShown);
         Assert.Null(RecordsStore.ContinueLevel());
+    }
+
+    public enum Answer
+    {
+        EscapeKey,
+        EnterOnTheDefault,
+        CancelClicked,
+        NewGameClicked,
+    }
+
+    [Theory]
+    [InlineData(Answer.EscapeKey, false)]
+    [InlineData(Answer.EnterOnTheDefault, false)]
+    [InlineData(Answer.CancelClicked, false)]
+    [InlineData(Answer.NewGameClicked, true)]
+    public void With_a_run_to_continue_the_focus_starts_on_Continue_and_Play_asks_first_keeping_the_run_by_default(Answer answer, bool newGame)
+    {
+        RecordsStore.SetContinueLevel(GameLevelEnum.Level_6);
+        OpenMenu();
+        Assert.Equal(LoopBot.ContinueButtonName, KeyboardFocus.Focused?.SceneObject.Name);
+
+        MenuButton(MenuScene.MenuPlayButton).OnClick.Invoke();
+        StepSeconds(1f);
+        var confirm = Popup<PopupConfirm>()!;
+        Assert.Equal("Button " + AppTerms.Cancel, KeyboardFocus.Focused?.SceneObject.Name);
+        switch (answer)
+        {
+            case Answer.EscapeKey:
+                PressKey(Key.Escape);
+                break;
+            case Answer.EnterOnTheDefault:
+                PressKey(Key.Enter);
+                break;
+            case Answer.CancelClicked:
+                Press(confirm, AppTerms.Cancel);
+                break;
+            default:
+                Press(confirm, RecordsTerms.NewGame);
+                break;
+        }
+        StepSeconds(1.5f);
+
+        Assert.Null(Popup<PopupConfirm>());
+        Assert.Equal(newGame ? GameScene.Name : MenuScene.Name, SceneManager.ActiveScene.Name);
+        if (newGame)
+        {
+            Assert.Equal(GameLevelEnum.Level_1, data.Level);
+        }
+        else
+        {
+            Assert.True(ContinueShown);
+            Assert.Equal(GameLevelEnum.Level_6, RecordsStore.ContinueLevel());
+        }
     }
 
     [Fact]
