@@ -49,13 +49,13 @@ internal sealed class GameProcess : IDisposable
         return (process.ExitCode, await error);
     }
 
-    /// <summary>Polls until <paramref name="condition"/> holds; fails the test when it does not within 30 s.</summary>
-    public static async Task Until(Func<bool> condition)
+    /// <summary>Polls until <paramref name="condition"/> holds; fails the test when it does not within <paramref name="seconds"/>.</summary>
+    public static async Task Until(Func<bool> condition, int seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the game did not get there in 30 s");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(seconds), $"the game did not get there in {seconds} s");
             await Task.Delay(50);
         }
     }
