@@ -49,17 +49,16 @@ public sealed class ExecutableTests : IDisposable
 
     // A display without a window manager never sends the window a focus event: the window counts as in front, so
     // the level is not paused as if the player had gone elsewhere.
-    [DisplayFact]
+    [XvfbRunFact]
     public async Task In_a_window_on_a_display_without_a_window_manager_the_autoplay_wins_a_level()
     {
-        using var game = GameProcess.Start(null, "--autoplay", "--seed", "7", "--ads", "off", "--scene", "game", "--data-dir", dataDir);
-        await GameProcess.Until(() => Read(LogPath).Any(line => line.Contains(EventEcho + "game_completed]")), seconds: 90);
+        using var game = GameProcess.StartOnOwnDisplay("--autoplay", "--seed", "7", "--ads", "off", "--scene", "game", "--frames", "1500", "--data-dir", dataDir);
+        (int exitCode, string error) = await game.Exit();
 
-        game.Terminate();
-        (int exitCode, _) = await game.Exit();
-
-        Assert.Equal(0, exitCode);
-        Assert.DoesNotContain(Read(LogPath), line => line.Contains("LoopBot: presses Button " + AppCommon.AppTerms.Resume));
+        Assert.True(exitCode == 0, error);
+        string[] log = Read(LogPath);
+        Assert.Contains(log, line => line.Contains(EventEcho + "game_completed]"));
+        Assert.DoesNotContain(log, line => line.Contains("LoopBot: presses Button " + AppCommon.AppTerms.Resume));
     }
 
     [Fact]
