@@ -47,6 +47,20 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(log.Count(line => line.Contains(EventEcho)), events.Length);
     }
 
+    // A display without a window manager never sends the window a focus event: the window counts as in front, so
+    // the level is not paused as if the player had gone elsewhere.
+    [XvfbRunFact]
+    public async Task In_a_window_on_a_display_without_a_window_manager_the_autoplay_wins_a_level()
+    {
+        using var game = GameProcess.StartOnOwnDisplay("--autoplay", "--seed", "7", "--ads", "off", "--scene", "game", "--frames", "1500", "--data-dir", dataDir);
+        (int exitCode, string error) = await game.Exit();
+
+        Assert.True(exitCode == 0, error);
+        string[] log = Read(LogPath);
+        Assert.Contains(log, line => line.Contains(EventEcho + "game_completed]"));
+        Assert.DoesNotContain(log, line => line.Contains("LoopBot: presses Button " + AppCommon.AppTerms.Resume));
+    }
+
     [Fact]
     public async Task A_second_copy_on_the_same_data_folder_exits_1_with_its_reason_while_the_first_keeps_writing()
     {

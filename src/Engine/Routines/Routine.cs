@@ -115,6 +115,11 @@ public sealed class Routine : IYieldInstruction
         }
         try
         {
+            if (instruction is IAbandonableWait { IsAbandoned: true })
+            {
+                Stop();
+                return false;
+            }
             return !instruction!.KeepWaiting;
         }
         catch (Exception exception)

@@ -84,9 +84,12 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
         MakeTimeTexts();
         progressCountdown?.SetProgress(1f);
+        // What the level being left still had coming is its own: the popup of its win.
+        StopRoutine(winRoutine);
+        winRoutine = null;
+        usingPowerUp = false;
         UpdateHintButton();
         UpdateShuffleButton();
-        usingPowerUp = false;
         Ads.RequestInterstitialAd(GameAdUnits.Interstitial);
         NewLevelExtras();
     }
@@ -105,19 +108,9 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
     }
 
-    public void OnPowerUpHintUsed()
-    {
-        usingPowerUp = false;
-        UpdateHintButton();
-        UpdateRewardButton();
-    }
+    public void OnPowerUpHintUsed() => EndPowerUp();
 
-    public void OnPowerUpShuffleUsed()
-    {
-        usingPowerUp = false;
-        UpdateShuffleButton();
-        UpdateRewardButton();
-    }
+    public void OnPowerUpShuffleUsed() => EndPowerUp();
 
     /// <summary>Kept for the scene to bind; the freeze-time piece is handled where the board reports it.</summary>
     public void OnPieceEffectFreezeTime()
@@ -133,6 +126,7 @@ public sealed partial class GameUIManager : Component, IGameScreen
         usingPowerUp = true;
         data.hintNum--;
         UpdateHintButton();
+        UpdateShuffleButton();
         OnUIShowHintTriggered?.Invoke();
     }
 
@@ -144,19 +138,29 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
         usingPowerUp = true;
         data.shuffleNum--;
+        UpdateHintButton();
         UpdateShuffleButton();
         OnUIShuffleTriggered?.Invoke();
     }
 
+    /// <summary>The count in its text; the button looks and acts enabled only while it would take a press (some left, no other power-up under way).</summary>
     public void UpdateHintButton() => UpdateCount(btnHint, txtHintNum, GameData?.hintNum ?? 0);
 
     public void UpdateShuffleButton() => UpdateCount(btnShuffle, txtShuffleNum, GameData?.shuffleNum ?? 0);
+
+    private void EndPowerUp()
+    {
+        usingPowerUp = false;
+        UpdateHintButton();
+        UpdateShuffleButton();
+        UpdateRewardButton();
+    }
 
     // A press while the level is not running (ended, paused) would be refunded by the controller anyway; not
     // spending it keeps the count honest on screen.
     private bool IsPlaying => GameManager is not { } game || game.IsGameRunning;
 
-    private static void UpdateCount(Button? button, Text? label, int count)
+    private void UpdateCount(Button? button, Text? label, int count)
     {
         if (label is not null)
         {
@@ -164,7 +168,7 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
         if (button is not null)
         {
-            button.Interactable = count > 0;
+            button.Interactable = count > 0 && !usingPowerUp;
         }
     }
 
