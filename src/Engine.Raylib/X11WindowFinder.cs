@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Finds this process's window on an X connection of another part of the program. Raylib's window handle is its
+/// Finds this process's window (or another's) on an X connection of another part of the program. Raylib's window handle is its
 /// library's window record, not the X window, and the X window's getter is not exported; the window carries the
 /// process's id in <c>_NET_WM_PID</c>, which the window's library sets on every window it opens for a player.
 /// </summary>
@@ -14,14 +14,17 @@ internal static partial class X11WindowFinder
     private const int MostDepth = 4;
 
     /// <summary>The X window of this process under the root of <paramref name="display"/>'s default screen; 0 when none.</summary>
-    public static nuint FindOwnWindow(IntPtr display)
+    public static nuint FindOwnWindow(IntPtr display) => FindWindowOf(display, Environment.ProcessId);
+
+    /// <summary>The X window of the process <paramref name="pid"/>; 0 when none.</summary>
+    public static nuint FindWindowOf(IntPtr display, int pid)
     {
         if (display == IntPtr.Zero)
         {
             return 0;
         }
         nuint property = XInternAtom(display, "_NET_WM_PID", 1);
-        return property == 0 ? 0 : Search(display, XDefaultRootWindow(display), property, Environment.ProcessId, MostDepth);
+        return property == 0 ? 0 : Search(display, XDefaultRootWindow(display), property, pid, MostDepth);
     }
 
     private static unsafe nuint Search(IntPtr display, nuint parent, nuint property, int pid, int depth)
