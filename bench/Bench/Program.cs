@@ -35,6 +35,13 @@ if (args.Length > 0 && args[0] == "floor")
     return Bench.FloorRuns.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "idle")
+{
+    // Idle CPU on the menu, a waiting level and under a popup against the blank window, and the click latency:
+    // xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll idle [rounds] --build NAME GAME BLANK ...
+    return Bench.IdleRuns.Run(args[1..]);
+}
+
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'
 // A benchmark that failed to build, run or validate fails the run, so a quick pass (--job Dry) shows one has rotted.
 var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

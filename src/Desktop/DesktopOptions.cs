@@ -22,8 +22,17 @@ public sealed record DesktopOptions
     /// <summary>Runs without a window: nothing is drawn, no sound is played.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Quits after this many frames.</summary>
+    /// <summary>Quits after this many frames, each at the target rate: the loop does not sleep while idle.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Quits once this many seconds have passed since the first scene was built.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary>
+    /// Whether the frame loop sleeps while nothing is due: not when frames are counted (<see cref="Frames"/>), a bot
+    /// plays, or there is no window, where every turn of the loop is a frame at the target rate.
+    /// </summary>
+    public bool SleepWhenIdle => Frames == null && !Autoplay && !Headless;
 
     /// <summary>A bot plays, taking hints: for soak runs and benchmarks.</summary>
     public bool Autoplay { get; init; }

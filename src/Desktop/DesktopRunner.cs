@@ -149,7 +149,12 @@ public static class DesktopRunner
         {
             return 1;
         }
-        var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
+        var host = new GameHost(backend)
+        {
+            FrameLimit = options.Frames ?? 0,
+            TimeLimit = options.QuitAfter ?? 0,
+            SleepWhenIdle = options.SleepWhenIdle,
+        };
         // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
         // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
         AppStartup.ChooseForThisRun(options.Language, options.Mute);
@@ -182,7 +187,7 @@ public static class DesktopRunner
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
-            Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
+            Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}, {LoopName(options)}");
             var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
             host.Run(first, args);
             Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
@@ -193,6 +198,11 @@ public static class DesktopRunner
         }
         return GameScene.DataError == null ? 0 : 1;
     }
+
+    /// <summary>Which frame loop runs, as the start line says it.</summary>
+    public static string LoopName(DesktopOptions options) => options.SleepWhenIdle
+        ? "the loop sleeping while idle"
+        : $"the loop at the target rate ({(options.Headless ? "--headless" : options.Frames != null ? "--frames" : "--autoplay")})";
 
     /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the splash.</summary>
     public static string SceneToOpen(DesktopOptions options)

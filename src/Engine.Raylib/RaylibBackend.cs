@@ -25,6 +25,8 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
+    // Ends a sleep on input's behalf when the host or a timer asks; none off X, where a sleep waits at the frame rate.
+    private readonly WindowWaker? waker;
     private DrawList? lastFrame;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private readonly (int Width, int Height) minimumSize;
@@ -87,6 +89,7 @@ public sealed class RaylibBackend : IBackend
         StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
+        waker = WindowWaker.TryOpen();
     }
 
     /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
@@ -212,14 +215,38 @@ public sealed class RaylibBackend : IBackend
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         double period = Rl.IsWindowMinimized() ? MinimizedPollSeconds : targetFrameRate > 0 ? 1.0 / targetFrameRate : 0.0;
-        double wait = frameEnded + period - Now;
-        if (wait > 0)
-        {
-            Rl.WaitTime(wait);
-        }
+        // Raylib's own wait spins on the clock for its last stretch; this one sleeps all of it.
+        PreciseSleep.Until(Timestamp(frameEnded + period));
         Rl.PollInputEvents();
         frameEnded = Now;
     }
+
+    /// <summary>
+    /// Waits for the window's next event (input, a resize, the focus) with raylib's event waiting, which the waker
+    /// ends at <paramref name="until"/> if nothing came first; off X, at the frame rate as <see cref="KeepPicture"/>.
+    /// </summary>
+    public void Sleep(double until)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (waker == null)
+        {
+            KeepPicture();
+            return;
+        }
+        waker.WakeAt(Timestamp(until));
+        Rl.EnableEventWaiting();
+        Rl.PollInputEvents();
+        Rl.DisableEventWaiting();
+        waker.Cancel();
+        frameEnded = Now;
+    }
+
+    public void Wake() => waker?.WakeNow();
+
+    public bool SoundPlaying => sound.AnyPlaying;
+
+    /// <summary>A time on <see cref="Now"/>'s clock as a stopwatch timestamp.</summary>
+    private long Timestamp(double seconds) => startTimestamp + (long)(seconds * Stopwatch.Frequency);
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
@@ -289,6 +316,7 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         disposed = true;
+        waker?.Dispose();
         sound.Dispose();
         textures.Dispose();
         painter.Dispose();

@@ -35,6 +35,7 @@ public sealed partial class GameManager
             return false;
         }
         countdownHoldLeft -= Time.UnscaledDeltaTime;
+        Wake.AfterRealSeconds(countdownHoldLeft);
         if (countdownHoldLeft <= 0f)
         {
             countdownHoldLeft = 0f;

@@ -106,6 +106,25 @@ public sealed partial class GameUIManager : Component, IGameScreen
                 label.Content = timeTexts[seconds];
             }
         }
+        if (GameManager is { IsGameRunning: true } running)
+        {
+            Wake.After(SecondsToNextVisibleChange(running.RemainingTime, fraction), TimeMode.Game);
+        }
+    }
+
+    /// <summary>
+    /// Game seconds until the countdown looks different: its text shows the next whole second down, or its bar loses
+    /// a pixel. Nothing of it needs drawing before, so a sleeping loop may sleep until then.
+    /// </summary>
+    private float SecondsToNextVisibleChange(float remaining, float fraction)
+    {
+        float untilText = remaining - (MathF.Ceiling(remaining) - 1f);
+        if (progressCountdown is not { } bar || fraction <= 0f)
+        {
+            return untilText;
+        }
+        float untilBar = (fraction - bar.NextVisibleProgressBelow()) * remaining / fraction;
+        return Math.Min(untilText, untilBar);
     }
 
     public void OnPowerUpHintUsed() => EndPowerUp();
