@@ -97,6 +97,18 @@ public sealed class CrashReportManager
     /// </summary>
     public static Task PrepareReader() => Task.Run(() => System.Text.Json.JsonSerializer.Deserialize("{\"CrashReportEnabled\":true}"u8, CrashReportJsonContext.Default.CrashReportSettings));
 
+    /// <summary>
+    /// Leaves crash reporting off for the rest of the run, after its start failed: nothing more is reported and the
+    /// callers still waiting are forgotten (the start-up chain has gone on without them).
+    /// </summary>
+    public static void SwitchOffForThisRun()
+    {
+        Waiting.Clear();
+        checking = false;
+        started = false;
+        CrashReporter.DefaultInstance.ReportUncaughtExceptionsAsFatal = false;
+    }
+
     /// <summary>Throws an exception that nobody catches, so that reporting can be tried.</summary>
     public static void CrashTest() => throw new Exception(CrashTestMessage);
 
@@ -128,10 +140,12 @@ public sealed class CrashReportManager
             started = true;
             NameLastRunReports(reporter.Folder);
         }
-        else if (ShowDebugLog)
+        else
         {
-            LogUtils.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Could not resolve all backend dependencies: {0}", status));
+            // Said in every build: a player whose crashes leave no report should be able to find out why.
+            LogUtils.Warning(LogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Could not resolve all backend dependencies: {0}; crash reporting is off for this run, as {1} cannot be written",
+                status, CrashReporter.DefaultInstance.Folder));
         }
         var callbacks = Waiting.ToArray();
         Waiting.Clear();

@@ -50,12 +50,15 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>The first-frame operation: the start-up chain, begun once that frame is on screen.</summary>
     protected override void Start() => StartRoutine(AfterFirstFrame());
 
-    /// <summary>Waits for a connection when <see cref="ViewPopupRequireInternet"/> is set, then <see cref="Init"/>.</summary>
+    /// <summary>
+    /// Waits for a connection when <see cref="ViewPopupRequireInternet"/> is set, then the rest of the chain as
+    /// <see cref="Init"/>; the check is the chain's first step, so a fault in it does not keep the splash up.
+    /// </summary>
     public void CheckInternet()
     {
         if (ViewPopupRequireInternet is { } popup)
         {
-            NetworkUtils.RequireInternet(popup, Init);
+            RunChain(done => NetworkUtils.RequireInternet(popup, done));
         }
         else
         {
@@ -64,7 +67,10 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     }
 
     /// <summary>The start-up chain, this splash hearing the ads' outcome; the time-out starts with the ads' start-up.</summary>
-    public void Init() => AppStartup.Run(this, () => StartRoutine(AdOutcomeTimeoutRoutine()));
+    public void Init() => RunChain(null);
+
+    private void RunChain(Action<Action>? connectivity) =>
+        AppStartup.Run(this, () => StartRoutine(AdOutcomeTimeoutRoutine()), connectivity);
 
     public virtual void OnAdConsentError()
     {

@@ -34,6 +34,23 @@ public sealed class ViewConfig
     /// <exception cref="ResourceLoadException">The asset is malformed or names a template or animation that does not exist.</exception>
     public static ViewConfig? Load(string name) => ViewAssets.LoadView(name);
 
+    /// <summary>
+    /// As <see cref="Load"/>, for a screen being built: an asset that cannot be used is said in one error line naming
+    /// its file and fault, and the screen goes on without that view (none is returned).
+    /// </summary>
+    public static ViewConfig? LoadOrNone(string name)
+    {
+        try
+        {
+            return ViewAssets.LoadView(name);
+        }
+        catch (ResourceLoadException e)
+        {
+            Logger.Error($"Resources: {e.Message} The screen goes on without the view \"{name}\".");
+            return null;
+        }
+    }
+
     /// <summary>One slice per present template, under <paramref name="parent"/>, each named exactly as its template.</summary>
     public void InitSlices(SceneObject? parent)
     {
