@@ -41,7 +41,11 @@ public static class AppStartup
     /// fails leaves its service off for the run and the chain goes on (<see cref="StartupChain"/>), so the ads'
     /// outcome always comes: an error when the ads could not start.
     /// </summary>
-    public static StartupChain Run(IAdInitCallback? adInitCallback, Action? onAdsStarting = null, Action<Action>? connectivity = null)
+    public static void Run(IAdInitCallback? adInitCallback, Action? onAdsStarting = null, Action<Action>? connectivity = null) =>
+        new StartupChain(Steps(adInitCallback, onAdsStarting, connectivity)).Run();
+
+    /// <summary>The chain's steps in order, as <see cref="Run"/> runs them.</summary>
+    internal static StartupStep[] Steps(IAdInitCallback? adInitCallback, Action? onAdsStarting, Action<Action>? connectivity)
     {
         var steps = new List<StartupStep>();
         if (connectivity is not null)
@@ -84,9 +88,7 @@ public static class AppStartup
         }
         steps.Add(new StartupStep(static () => AdsManager.StartingStep, done => AdsManager.Initialize(adInitCallback, done),
             () => AdsManager.StartUpFailed(adInitCallback)));
-        var chain = new StartupChain([.. steps]);
-        chain.Run();
-        return chain;
+        return [.. steps];
     }
 
     /// <summary>

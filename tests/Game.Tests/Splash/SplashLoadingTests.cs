@@ -95,6 +95,22 @@ public sealed class SplashLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_consent_form_that_breaks_does_not_hold_the_splash_it_goes_on_at_once_with_the_ads_non_personalised()
+    {
+        splash.Ads.Sdk.Settings.ConsentRequired = true;
+        Services.Ads.AdSdk.Presenter = new Ads.FailingConsentForm(Services.Ads.AdSdk.Presenter);
+        var loading = splash.Open<SplashProgressLoading>(s => s.DelayDestroy = 0f);
+
+        // Well within the time-out that waits for an outcome that never comes.
+        Assert.True(splash.StepUntil(() => splash.NextIsActive, loading.AdOutcomeTimeoutSeconds / 2f));
+
+        Assert.Equal(1, splash.NextLoads);
+        Assert.True(splash.Logged("Start-up: the consent's start-up failed (InvalidOperationException: the form's font is missing)"));
+        Assert.False(splash.Logged("has not reported within"));
+        Assert.True(OrvAds.AdsManager.CanShowAd);
+    }
+
+    [Fact]
     public void While_a_consent_form_may_come_the_bar_is_hidden_and_it_shows_once_the_splash_goes_on()
     {
         splash.Ads.Sdk.Settings.ConsentRequired = true;
