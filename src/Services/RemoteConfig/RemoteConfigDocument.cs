@@ -18,9 +18,14 @@ internal static class RemoteConfigDocument
     };
 
     /// <exception cref="JsonException">Not JSON.</exception>
-    /// <exception cref="InvalidDataException">JSON, but not one object.</exception>
+    /// <exception cref="InvalidDataException">Not UTF-8 text, or JSON but not one object.</exception>
     public static Dictionary<string, string> ParseValues(ReadOnlySpan<byte> json)
     {
+        // The reader checks the JSON but not the text inside its strings, which would fail only when a value is read.
+        if (!System.Text.Unicode.Utf8.IsValid(json))
+        {
+            throw new InvalidDataException("the document is not UTF-8 text");
+        }
         using var document = JsonDocument.Parse(json.ToArray());
         return ValuesOf(document.RootElement, "the document");
     }
