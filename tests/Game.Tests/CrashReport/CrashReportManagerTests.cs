@@ -35,6 +35,8 @@ public sealed class CrashReportManagerTests
         }
 
         Assert.Equal(1, game.InitializeAndWait());
+        // The game starts reporting before its first scene, and the start-up asks again: the answer stands.
+        Assert.Equal(1, game.InitializeAndWait());
 
         var lines = game.Host.Log.Entries.Select(e => e.Message).ToArray();
         Assert.All(written, line => Assert.Contains(line, lines));
