@@ -36,16 +36,22 @@ public static class AppStartup
     /// <summary>
     /// Runs the chain. <paramref name="onAdsStarting"/> is called once the launch is logged, just before the ads'
     /// start-up begins; <paramref name="adInitCallback"/> then hears the ads' outcome. <paramref name="connectivity"/>,
-    /// when given, comes first: it calls back once a connection is there. Called on a scene's first frame (the
+    /// when given, comes first: it calls back once a connection is there; <paramref name="handOver"/>, when given,
+    /// comes last. Called on a scene's first frame (the
     /// splash's, or the one before a scene opened straight away); the steps may come in later frames. A step that
     /// fails leaves its service off for the run and the chain goes on (<see cref="StartupChain"/>), so the ads'
     /// outcome always comes: an error when the ads could not start.
     /// </summary>
-    public static void Run(IAdInitCallback? adInitCallback, Action? onAdsStarting = null, Action<Action>? connectivity = null) =>
-        new StartupChain(Steps(adInitCallback, onAdsStarting, connectivity)).Run();
+    public static void Run(IAdInitCallback? adInitCallback, Action? onAdsStarting = null, Action<Action>? connectivity = null,
+        StartupStep? handOver = null) =>
+        new StartupChain(Steps(adInitCallback, onAdsStarting, connectivity, handOver)).Run();
 
-    /// <summary>The chain's steps in order, as <see cref="Run"/> runs them.</summary>
-    internal static StartupStep[] Steps(IAdInitCallback? adInitCallback, Action? onAdsStarting, Action<Action>? connectivity)
+    /// <summary>
+    /// The chain's steps in order, as <see cref="Run"/> runs them: <paramref name="handOver"/>, when given, is the
+    /// last one, the caller's change to the next scene.
+    /// </summary>
+    internal static StartupStep[] Steps(IAdInitCallback? adInitCallback, Action? onAdsStarting, Action<Action>? connectivity,
+        StartupStep? handOver = null)
     {
         var steps = new List<StartupStep>();
         if (connectivity is not null)
@@ -88,6 +94,10 @@ public static class AppStartup
         }
         steps.Add(new StartupStep(static () => AdsManager.StartingStep, done => AdsManager.Initialize(adInitCallback, done),
             () => AdsManager.StartUpFailed(adInitCallback)));
+        if (handOver is not null)
+        {
+            steps.Add(handOver);
+        }
         return [.. steps];
     }
 

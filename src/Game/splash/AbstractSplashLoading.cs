@@ -15,7 +15,8 @@ namespace AppSplash;
 /// runs the app's start-up chain (<see cref="AppStartup.Run"/>) and, once the ads' start-up has an outcome, the variant's
 /// <see cref="RunRoutine"/>, which covers the change to <see cref="NextScene"/>. The routine runs once per start-up
 /// whatever outcomes arrive, and also when none has come <see cref="AdOutcomeTimeoutSeconds"/> after the ads' start-up
-/// began (the time a consent form waits for the player not counted), so the splash never waits for ever.
+/// began (the time a consent form waits for the player not counted), so the splash never waits for ever. The change
+/// to the next scene is the chain's last step: a fault in the routine or its task opens that scene at once.
 /// </summary>
 public abstract class AbstractSplashLoading : Component, IAdInitCallback
 {
@@ -47,6 +48,12 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
 
     static AbstractSplashLoading() => GameHost.Services.Register(static () => IsCoveringNextScene = false);
 
+    private bool nextSceneLoading;
+    private bool nextSceneActive;
+
+    // The chain's last step, waiting for the next scene to be active.
+    private Action? onNextSceneActive;
+
     /// <summary>The first-frame operation: the start-up chain, begun once that frame is on screen.</summary>
     protected override void Start() => StartRoutine(AfterFirstFrame());
 
@@ -69,8 +76,31 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>The start-up chain, this splash hearing the ads' outcome; the time-out starts with the ads' start-up.</summary>
     public void Init() => RunChain(null);
 
+    // The change to the next scene is the chain's last step: a fault in the variant's routine or its task, which
+    // would stop it half-way, then opens the next scene at once, and the cover still goes once it is active.
     private void RunChain(Action<Action>? connectivity) =>
-        AppStartup.Run(this, () => StartRoutine(AdOutcomeTimeoutRoutine()), connectivity);
+        AppStartup.Run(this, () => StartRoutine(AdOutcomeTimeoutRoutine()), connectivity,
+            new StartupStep("the splash's change to the next scene", WaitForNextScene, GoOnWithoutCover));
+
+    private void WaitForNextScene(Action done)
+    {
+        if (nextSceneActive)
+        {
+            done();
+        }
+        else
+        {
+            onNextSceneActive = done;
+        }
+    }
+
+    private string GoOnWithoutCover()
+    {
+        onNextSceneActive = null;
+        HasLaunchedRoutine = true;
+        LoadNextScene();
+        return "the next scene opens now";
+    }
 
     public virtual void OnAdConsentError()
     {
@@ -95,9 +125,14 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>The start-up timeline's stage reached when the next scene is active.</summary>
     public const string NextSceneActiveStage = "splash's next scene active";
 
-    /// <summary>Changes to <see cref="NextScene"/>; <see cref="OnNextSceneLoaded"/> runs once it is active.</summary>
+    /// <summary>Changes to <see cref="NextScene"/>, once; <see cref="OnNextSceneLoaded"/> runs once it is active.</summary>
     public void LoadNextScene()
     {
+        if (nextSceneLoading)
+        {
+            return;
+        }
+        nextSceneLoading = true;
         IsCoveringNextScene = true;
         AppCommonManager.LoadScene(NextScene, OnNextSceneActive);
     }
@@ -127,7 +162,11 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     private void OnNextSceneActive()
     {
         StartupTimeline.Mark(NextSceneActiveStage);
+        nextSceneActive = true;
         OnNextSceneLoaded();
+        var done = onNextSceneActive;
+        onNextSceneActive = null;
+        done?.Invoke();
     }
 
     /// <summary>Called once the next scene is active: the variant's finalize routine, through <see cref="FinishAcrossScenes"/>.</summary>
