@@ -14,6 +14,7 @@ internal sealed class QuitDeadline : IDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
     private readonly ManualResetEventSlim ended = new();
+    private readonly Lock gate = new();
     private readonly TimeSpan patience;
     private readonly Action<int> exit;
     private Task? watch;
@@ -33,7 +34,7 @@ internal sealed class QuitDeadline : IDisposable
     /// </summary>
     public Task Begin(PosixSignal signal)
     {
-        lock (ended)
+        lock (gate)
         {
             return watch ??= Task.Factory.StartNew(() => Watch(signal), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }

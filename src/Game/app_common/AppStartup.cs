@@ -37,10 +37,9 @@ public static class AppStartup
     /// Runs the chain. <paramref name="onAdsStarting"/> is called once the launch is logged, just before the ads'
     /// start-up begins; <paramref name="adInitCallback"/> then hears the ads' outcome. <paramref name="connectivity"/>,
     /// when given, comes first: it calls back once a connection is there; <paramref name="handOver"/>, when given,
-    /// comes last. Called on a scene's first frame (the
-    /// splash's, or the one before a scene opened straight away); the steps may come in later frames. A step that
-    /// fails leaves its service off for the run and the chain goes on (<see cref="StartupChain"/>), so the ads'
-    /// outcome always comes: an error when the ads could not start.
+    /// comes last. Called on a scene's first frame (the splash's, or the one before a scene opened straight away);
+    /// the steps may come in later frames. A step that fails leaves its service off for the run and the chain goes
+    /// on (<see cref="StartupChain"/>), so the ads' outcome always comes: an error when the ads could not start.
     /// </summary>
     public static void Run(IAdInitCallback? adInitCallback, Action? onAdsStarting = null, Action<Action>? connectivity = null,
         StartupStep? handOver = null) =>

@@ -80,7 +80,7 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     // would stop it half-way, then opens the next scene at once, and the cover still goes once it is active.
     private void RunChain(Action<Action>? connectivity) =>
         AppStartup.Run(this, () => StartRoutine(AdOutcomeTimeoutRoutine()), connectivity,
-            new StartupStep("the splash's change to the next scene", WaitForNextScene, GoOnWithoutCover));
+            new StartupStep("the splash's change to the next scene", WaitForNextScene, OpenNextSceneNow));
 
     private void WaitForNextScene(Action done)
     {
@@ -94,7 +94,7 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
         }
     }
 
-    private string GoOnWithoutCover()
+    private string OpenNextSceneNow()
     {
         onNextSceneActive = null;
         HasLaunchedRoutine = true;
