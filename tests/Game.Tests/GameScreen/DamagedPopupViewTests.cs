@@ -1,4 +1,5 @@
 using App.Scenes.GameScreen;
+using App;
 using AppModel;
 using Engine.Logging;
 using Engine.Tests;
@@ -41,5 +42,29 @@ public sealed class DamagedPopupViewTests : GameScreenFixture
         Assert.Contains($"The screen goes on without the view \"{view}\"", error);
         Assert.Equal(4, left);
         Assert.Equal(view != GamePopupTemplates.PauseView, Popup<PopupGamePause>() is not null);
+    }
+
+    [Theory]
+    [InlineData(GamePopupTemplates.WinView, true, GameLevelEnum.Level_2)]
+    [InlineData(GamePopupTemplates.LoseView, false, GameLevelEnum.Level_1)]
+    public void Without_its_end_popup_a_level_goes_on_as_the_popups_button_would(string view, bool win, GameLevelEnum next)
+    {
+        DamagedAssetCopy.UseWithHalfOf(view, root.Path);
+        OpenGame(pairs: win ? 1 : 2);
+
+        if (win)
+        {
+            MatchFirstPair();
+        }
+        else
+        {
+            game.RemainingTime = 0.05f;
+        }
+        StepSeconds(1f);
+        StepUntil(() => game.IsGameRunning, maxSeconds: 5f);
+
+        Assert.True(game.IsGameRunning);
+        Assert.Equal(next, data.Level);
+        Assert.True(game.RemainingTime > 290f);
     }
 }
