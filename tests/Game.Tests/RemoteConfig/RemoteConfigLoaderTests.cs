@@ -92,7 +92,7 @@ public sealed class RemoteConfigLoaderTests : IDisposable
         { "server error", "the server answered 500 Internal Server Error" },
         { "nobody listening", "Connection refused" },
         { "not JSON", "'<' is an invalid start of a value" },
-        { "a body that is not UTF-8", "the document is not UTF-8 text" },
+        { "a body that is not UTF-8", "the document holds text that is not valid UTF-8" },
         { "a redirect to a file", "a redirect to file:///" },
         { "redirects without end", "more than 5 redirects" },
     };
