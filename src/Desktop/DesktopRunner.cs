@@ -57,6 +57,8 @@ public static class DesktopRunner
         Logger.AddSink(CrashLogTail.Shared);
         DataFolderLock? folderLock = null;
         FileLogSink? logFile = null;
+        // Armed by a signal, disarmed once everything below (the analytics and the log written out too) is done.
+        using var deadline = new QuitDeadline(QuitDeadline.Patience, Environment.Exit);
         try
         {
             if (options.DataDir != null)
@@ -78,7 +80,7 @@ public static class DesktopRunner
             {
                 StartupTimeline.StartReporting();
             }
-            return RunGame(options, scene, folder, logFile);
+            return RunGame(options, scene, folder, logFile, deadline);
         }
         catch (Exception e)
         {
@@ -135,7 +137,7 @@ public static class DesktopRunner
         return folder;
     }
 
-    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile)
+    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile, QuitDeadline deadline)
     {
         if (options.Seed is int seed)
         {
@@ -176,12 +178,14 @@ public static class DesktopRunner
         CrashReportManager.Initialize();
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
-        // written out, the screenshot taken. A second signal while that is under way ends the process at once.
+        // written out, the screenshot taken. A second signal while that is under way ends the process at once, and so
+        // does the deadline when the game has not quit a few seconds after the first.
         void Quit(PosixSignalContext signal)
         {
             signal.Cancel = !quitting;
             quitting = true;
             Logger.Info($"Two Turns asked to quit ({signal.Signal})");
+            deadline.Begin(signal.Signal);
             host.Quit();
         }
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))

@@ -30,13 +30,20 @@ public sealed class AppCommonManager
     // A new host (a test, a second run in one process) starts with no manager: the next use makes and counts one.
     static AppCommonManager() => GameHost.Services.Register(Forget);
 
-    private AppCommonManager()
+    private AppCommonManager(bool readStored = true)
     {
         Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
         // The templates are the app's own; a scene or a test may register others under the same names afterwards.
         AppCommonTemplates.Register();
         appCommonSettings = Resources.LoadSettings<AppCommonSettings>(AppCommonSettings.ResourceName);
-        appCommonSettings.InitData();
+        if (readStored)
+        {
+            appCommonSettings.InitData();
+        }
+        else
+        {
+            appCommonSettings.InitDefaults();
+        }
         Application.TargetFrameRate = TargetFrameRate;
         LogUtils.Log(LOG_TAG, "Target frame rate: " + Application.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
         hasInitiated = true;
@@ -55,6 +62,12 @@ public sealed class AppCommonManager
         }
         onInitialized?.Invoke();
     }
+
+    /// <summary>
+    /// Makes the manager on the default choices, reading nothing stored: the start-up's answer when the stored
+    /// settings could not be read, so the game still reaches its menu.
+    /// </summary>
+    public static void StartOnDefaults() => instance = new AppCommonManager(readStored: false);
 
     private static bool mutedThisRun;
 

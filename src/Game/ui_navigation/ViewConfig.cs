@@ -36,6 +36,23 @@ public sealed class ViewConfig
     public static ViewConfig? Load(string name) => ViewAssets.LoadView(name);
 
     /// <summary>
+    /// As <see cref="Load"/>, for a screen being built: an asset that cannot be used is said in one error line naming
+    /// its file and fault, and the screen goes on without that view (none is returned).
+    /// </summary>
+    public static ViewConfig? LoadOrNone(string name)
+    {
+        try
+        {
+            return ViewAssets.LoadView(name);
+        }
+        catch (ResourceLoadException e)
+        {
+            Logger.Error($"Resources: {e.Message} The screen goes on without the view \"{name}\".");
+            return null;
+        }
+    }
+
+    /// <summary>
     /// One slice per present template, under <paramref name="parent"/>, each named exactly as its template. The new
     /// list becomes <see cref="Slices"/> and is returned: a show and its hide act on the list that show created, so a
     /// view shown twice keeps each copy's own slices.

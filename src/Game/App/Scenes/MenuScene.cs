@@ -139,9 +139,9 @@ public static class MenuScene
         var records = RoundedButton(layer, LoopBot.RecordsButtonName, new Vector2(-200f, -530f), new Vector2(380f, 110f), RecordsTerms.Records, Quiet, 44f);
         records.OnClick.AddListener(home.OnBtnRecordsClicked);
         RecordsPopupTemplates.Register();
-        home.ViewPopupRecords = ViewConfig.Load(RecordsPopupTemplates.RecordsView);
-        home.ViewPopupClearRecords = ViewConfig.Load(RecordsPopupTemplates.ClearConfirmView);
-        home.ViewPopupNewGame = ViewConfig.Load(RecordsPopupTemplates.NewGameConfirmView);
+        home.ViewPopupRecords = ViewConfig.LoadOrNone(RecordsPopupTemplates.RecordsView);
+        home.ViewPopupClearRecords = ViewConfig.LoadOrNone(RecordsPopupTemplates.ClearConfirmView);
+        home.ViewPopupNewGame = ViewConfig.LoadOrNone(RecordsPopupTemplates.NewGameConfirmView);
 
         layer.AddComponent<LastRunCrashNotice>().Note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
     }

@@ -38,7 +38,12 @@ public sealed partial class GameUIManager
 
     public void OnGameTimeOut()
     {
-        if (ViewPopupEndLose is not null)
+        if (ViewPopupEndLose is null)
+        {
+            // The popup could not be built (its asset was damaged): the level is tried again, as its retry button would.
+            HandleResetLevel();
+        }
+        else
         {
             ViewNavigation.ShowIfNotExists(ViewPopupEndLose, () => OnUIPauseTriggered?.Invoke(), () =>
             {
@@ -70,6 +75,8 @@ public sealed partial class GameUIManager
         var view = victory ? ViewPopupVictory : ViewPopupEndWin;
         if (view is null)
         {
+            // The popup could not be built (its asset was damaged): on to the next level, as its next button would.
+            HandleNextLevel();
             yield break;
         }
         ViewNavigation.ShowIfNotExists(view, () => OnUIPauseTriggered?.Invoke(), () =>
