@@ -112,7 +112,7 @@ public sealed class RaylibBackend : IBackend
     public static void PrepareFonts() => Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(), null);
 
     private static Task<FontSet.Prepared> StartPreparingFonts() =>
-        Task.Run(() => FontSet.Prepare(FontLocator.SystemFolders, FontLocator.RunFcMatch));
+        Task.Run(() => FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch));
 
     private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
     {
