@@ -51,7 +51,8 @@ public static class DesktopRunner
             Console.Error.WriteLine($"twoturns: --screenshot {shot}: {problem}");
             return 1;
         }
-        var console = new ConsoleLogSink();
+        // The console keeps to what a player or a script reads there; the log file has every line.
+        var console = new ConsoleLogSink(showsInformation: options.Dev || options.Verbose);
         Logger.AddSink(console);
         // Kept from the first line on, so a crash report holds the start-up that led to it.
         Logger.AddSink(CrashLogTail.Shared);
@@ -74,7 +75,7 @@ public static class DesktopRunner
             {
                 StartupTimeline.StartReporting();
             }
-            return RunGame(options, scene, folder, logFile);
+            return RunGame(options, scene, folder, logFile, console);
         }
         catch (Exception e)
         {
@@ -131,7 +132,7 @@ public static class DesktopRunner
         return folder;
     }
 
-    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile)
+    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile, ConsoleLogSink console)
     {
         if (options.Seed is int seed)
         {
@@ -172,22 +173,35 @@ public static class DesktopRunner
         {
             signal.Cancel = !quitting;
             quitting = true;
-            Logger.Info($"Two Turns asked to quit ({signal.Signal})");
+            Announce(console, $"Two Turns asked to quit ({signal.Signal})");
             host.Quit();
         }
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
-            Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
+            Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
             var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
             host.Run(first, args);
-            Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
+            Announce(console, $"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
         {
             return 1;
         }
         return GameScene.DataError == null ? 0 : 1;
+    }
+
+    /// <summary>
+    /// An information line the console shows even when it keeps to warnings and errors: the start and the quit, which
+    /// say on the terminal that the game ran and how it ended (scripts and tests read them too).
+    /// </summary>
+    private static void Announce(ConsoleLogSink console, string line)
+    {
+        Logger.Info(line);
+        if (!console.ShowsInformation)
+        {
+            Console.Out.WriteLine(line);
+        }
     }
 
     /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the splash.</summary>

@@ -116,7 +116,10 @@ public sealed class RaylibBackend : IBackend
 
     private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // What raylib says while the window opens (the display, the graphics device and its driver) is kept in the
+        // log; after that only its warnings and errors, not a line for every texture loaded.
+        RaylibTraceLog.RouteToLog();
+        Rl.SetTraceLogLevel(TraceLogLevel.Info);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
         {
@@ -128,6 +131,7 @@ public sealed class RaylibBackend : IBackend
         }
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(size.Width, size.Height, settings.Title);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
