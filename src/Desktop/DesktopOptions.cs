@@ -43,6 +43,9 @@ public sealed record DesktopOptions
     /// </summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Where to write the icon theme's pictures of the game's icon instead of running the game; null to play.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>The scene to open; null for the game.</summary>
     public string? Scene { get; init; }
 

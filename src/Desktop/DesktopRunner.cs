@@ -4,6 +4,7 @@ using App.Scenes;
 using AppCommon;
 using Engine;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Raylib;
 using Engine.Scenes;
 using Engine.Storage;
@@ -30,6 +31,10 @@ public static class DesktopRunner
 
     public static int Run(DesktopOptions options)
     {
+        if (options.IconFolder is { } iconFolder)
+        {
+            return WriteIcons(iconFolder);
+        }
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
         StartupTimeline.Mark("command line");
         if (!options.Headless)
@@ -96,6 +101,24 @@ public static class DesktopRunner
             Logger.RemoveSink(CrashLogTail.Shared);
             Logger.RemoveSink(console);
             folderLock?.Dispose();
+        }
+    }
+
+    /// <summary>The packaging's step: the icon theme's pictures written, each file named on the console; exit 1 when one cannot be.</summary>
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (string written in IconThemeWriter.Write(folder))
+            {
+                Console.Out.WriteLine(written);
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"twoturns: --write-icons {folder}: {e.Message}");
+            return 1;
         }
     }
 
@@ -257,6 +280,8 @@ public static class DesktopRunner
             PixelSize size = options.Window ?? new PixelSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
             return new HeadlessBackend(size.Width, size.Height);
         }
+        // Drawn on a worker while the window opens; the window asks for it just before it shows.
+        Task<IReadOnlyList<PixelImage>> icons = Task.Run(static () => (IReadOnlyList<PixelImage>)[.. AppIcon.WindowSizes.Select(AppIcon.Draw)]);
         try
         {
             return new RaylibBackend(new WindowSettings
@@ -264,6 +289,7 @@ public static class DesktopRunner
                 Width = options.Window?.Width,
                 Height = options.Window?.Height,
                 Fullscreen = options.Fullscreen,
+                Icons = () => icons.GetAwaiter().GetResult(),
             });
         }
         catch (WindowTooLargeException e)
