@@ -36,5 +36,6 @@ if (args.Length > 0 && args[0] == "floor")
 }
 
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-return 0;
+// A benchmark that failed to build, run or validate fails the run, so a quick pass (--job Dry) shows one has rotted.
+var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return summaries.Any(summary => summary.HasCriticalValidationErrors || summary.Reports.Any(report => !report.Success)) ? 1 : 0;

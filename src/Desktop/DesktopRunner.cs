@@ -75,6 +75,10 @@ public static class DesktopRunner
                 return 1;
             }
             logFile = OpenLogFile(folder);
+            if (DataFolder.OpenToOthersWarning() is { } openToOthers)
+            {
+                Logger.Warning(openToOthers);
+            }
             StartupTimeline.Mark("data folder");
             if (options.Dev)
             {
@@ -324,6 +328,10 @@ public static class DesktopRunner
         {
             var sink = FileLogSink.Create(path, TimeProvider.System);
             Logger.AddSink(sink);
+            if (sink.Found is { } found)
+            {
+                Logger.Warning($"The log file {found}");
+            }
             return sink;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

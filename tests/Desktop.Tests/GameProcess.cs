@@ -31,6 +31,17 @@ internal sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start)!);
     }
 
+    /// <summary>As <see cref="Start"/>, under the file-creation mask <paramref name="umask"/> (octal, as the shell takes it).</summary>
+    public static GameProcess StartWithUmask(string umask, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("/bin/sh") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string argument in (string[])["-c", $"umask {umask} && exec dotnet \"$@\"", "sh", Path.Combine(AppContext.BaseDirectory, "twoturns.dll"), .. arguments])
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return new GameProcess(Process.Start(start)!);
+    }
+
     public bool HasExited => process.HasExited;
 
     /// <summary>All the process wrote on standard output, once it has ended.</summary>

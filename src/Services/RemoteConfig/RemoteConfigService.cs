@@ -18,6 +18,9 @@ public sealed class RemoteConfigService
 {
     public const string CacheFileName = "remote-config.json";
 
+    /// <summary>The longest cached copy read or written, as long as the longest download accepted.</summary>
+    public const int CacheLimit = 256 * 1024;
+
     private static RemoteConfigService? defaultInstance;
 
     // The default instance is made from the host's assets and data folder, so each new host makes its own.
@@ -31,6 +34,7 @@ public sealed class RemoteConfigService
     private Dictionary<string, string> active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? fetched;
     private Task? running;
+    private bool cacheInMemoryOnly;
 
     public RemoteConfigService(RemoteConfigSettings settings, string cachePath, TimeProvider? clock = null, HttpMessageHandler? handler = null)
     {
@@ -171,12 +175,15 @@ public sealed class RemoteConfigService
             throw new NotSupportedException($"only http, https and files are fetched, not {uri.Scheme}");
         }
         string path = uri?.LocalPath ?? Path.Combine(Resources.RootFolder, source);
-        var length = new FileInfo(path).Length;
-        if (length > settings.MaxBytes)
+        int limit = (int)Math.Clamp(settings.MaxBytes, 1, int.MaxValue - 1);
+        // The document is the player's own choice, so a link to it is followed; it must still be a regular file
+        // (a pipe would hold the fetch for ever), and it is counted as it is read, whatever length it claims.
+        var (body, over) = StoredFile.ReadNamedFile(path, limit);
+        if (over)
         {
-            throw new InvalidDataException($"the document is {length} bytes, more than the {settings.MaxBytes} accepted");
+            throw new InvalidDataException($"the document is longer than the {settings.MaxBytes} bytes accepted");
         }
-        return File.ReadAllBytes(path);
+        return body;
     }
 
     private bool IsWebSource(out Uri? uri) =>
@@ -193,13 +200,19 @@ public sealed class RemoteConfigService
 
     private (Dictionary<string, string> Values, DateTime FetchTime)? ReadCache()
     {
-        if (!File.Exists(cachePath))
-        {
-            return null;
-        }
         try
         {
-            return RemoteConfigDocument.ParseCache(File.ReadAllBytes(cachePath));
+            var stored = StoredFile.Read(cachePath, CacheLimit, "RemoteConfig");
+            cacheInMemoryOnly = stored.InMemoryOnly;
+            if (stored.Bytes is not { } bytes)
+            {
+                return null;
+            }
+            if (stored.OverLimit)
+            {
+                throw new InvalidDataException($"it is longer than the {CacheLimit} bytes a copy may take");
+            }
+            return RemoteConfigDocument.ParseCache(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -223,10 +236,14 @@ public sealed class RemoteConfigService
 
     private void SaveCache(Dictionary<string, string> values, DateTime fetchTime)
     {
+        if (cacheInMemoryOnly)
+        {
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(cachePath)!);
-            StoredFile.WriteAtomically(cachePath, stream => RemoteConfigDocument.WriteCache(stream, values, fetchTime));
+            StoredFile.CreateFolder(Path.GetDirectoryName(cachePath)!);
+            StoredFile.WriteAtomically(cachePath, stream => RemoteConfigDocument.WriteCache(stream, values, fetchTime), CacheLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
