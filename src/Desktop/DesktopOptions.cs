@@ -46,6 +46,15 @@ public sealed record DesktopOptions
     /// <summary>Turns on the development build's tools and logs.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>
+    /// Shows the log's information lines on the console as well (as <see cref="Dev"/> does); without it the console
+    /// keeps to the start, the quit, warnings and errors, and the log file has the rest.
+    /// </summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Where to write the icon theme's pictures of the game's icon instead of running the game; null to play.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>The scene to open; null for the game.</summary>
     public string? Scene { get; init; }
 

@@ -4,6 +4,7 @@ using App.Scenes;
 using AppCommon;
 using Engine;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Raylib;
 using Engine.Scenes;
 using Engine.Storage;
@@ -30,6 +31,10 @@ public static class DesktopRunner
 
     public static int Run(DesktopOptions options)
     {
+        if (options.IconFolder is { } iconFolder)
+        {
+            return WriteIcons(iconFolder);
+        }
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
         StartupTimeline.Mark("command line");
         if (!options.Headless)
@@ -51,7 +56,8 @@ public static class DesktopRunner
             Console.Error.WriteLine($"twoturns: --screenshot {shot}: {problem}");
             return 1;
         }
-        var console = new ConsoleLogSink();
+        // The console keeps to what a player or a script reads there; the log file has every line.
+        var console = new ConsoleLogSink(showsInformation: options.Dev || options.Verbose);
         Logger.AddSink(console);
         // Kept from the first line on, so a crash report holds the start-up that led to it.
         Logger.AddSink(CrashLogTail.Shared);
@@ -80,7 +86,7 @@ public static class DesktopRunner
             {
                 StartupTimeline.StartReporting();
             }
-            return RunGame(options, scene, folder, logFile, deadline);
+            return RunGame(options, scene, folder, logFile, deadline, console);
         }
         catch (Exception e)
         {
@@ -101,6 +107,24 @@ public static class DesktopRunner
             Logger.RemoveSink(CrashLogTail.Shared);
             Logger.RemoveSink(console);
             folderLock?.Dispose();
+        }
+    }
+
+    /// <summary>The packaging's step: the icon theme's pictures written, each file named on the console; exit 1 when one cannot be.</summary>
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (string written in IconThemeWriter.Write(folder))
+            {
+                Console.Out.WriteLine(written);
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"twoturns: --write-icons {folder}: {e.Message}");
+            return 1;
         }
     }
 
@@ -137,7 +161,8 @@ public static class DesktopRunner
         return folder;
     }
 
-    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile, QuitDeadline deadline)
+    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile, QuitDeadline deadline,
+        ConsoleLogSink console)
     {
         if (options.Seed is int seed)
         {
@@ -184,17 +209,17 @@ public static class DesktopRunner
         {
             signal.Cancel = !quitting;
             quitting = true;
-            Logger.Info($"Two Turns asked to quit ({signal.Signal})");
+            Announce(console, $"Two Turns asked to quit ({signal.Signal})");
             deadline.Begin(signal.Signal);
             host.Quit();
         }
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
-            Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}, {LoopName(options)}");
+            Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}, {LoopName(options)}");
             var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
             host.Run(first, args);
-            Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
+            Announce(console, $"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
         {
@@ -207,6 +232,19 @@ public static class DesktopRunner
     public static string LoopName(DesktopOptions options) => options.SleepWhenIdle
         ? "the loop sleeping while idle"
         : $"the loop at the target rate ({(options.Headless ? "--headless" : options.Frames != null ? "--frames" : "--autoplay")})";
+
+    /// <summary>
+    /// An information line the console shows even when it keeps to warnings and errors: the start and the quit, which
+    /// say on the terminal that the game ran and how it ended (scripts and tests read them too).
+    /// </summary>
+    private static void Announce(ConsoleLogSink console, string line)
+    {
+        Logger.Info(line);
+        if (!console.ShowsInformation)
+        {
+            Console.Out.WriteLine(line);
+        }
+    }
 
     /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the splash.</summary>
     public static string SceneToOpen(DesktopOptions options)
@@ -261,6 +299,8 @@ public static class DesktopRunner
             PixelSize size = options.Window ?? new PixelSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
             return new HeadlessBackend(size.Width, size.Height);
         }
+        // Drawn on a worker while the window opens; the window asks for it just before it shows.
+        Task<IReadOnlyList<PixelImage>> icons = Task.Run(static () => (IReadOnlyList<PixelImage>)[.. AppIcon.WindowSizes.Select(AppIcon.Draw)]);
         try
         {
             return new RaylibBackend(new WindowSettings
@@ -268,6 +308,7 @@ public static class DesktopRunner
                 Width = options.Window?.Width,
                 Height = options.Window?.Height,
                 Fullscreen = options.Fullscreen,
+                Icons = () => icons.GetAwaiter().GetResult(),
             });
         }
         catch (WindowTooLargeException e)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering;
@@ -115,11 +116,14 @@ public sealed class RaylibBackend : IBackend
     public static void PrepareFonts() => Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(), null);
 
     private static Task<FontSet.Prepared> StartPreparingFonts() =>
-        Task.Run(() => FontSet.Prepare(FontLocator.SystemFolders, FontLocator.RunFcMatch));
+        Task.Run(() => FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch));
 
     private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // What raylib says while the window opens (the display, the graphics device and its driver) is kept in the
+        // log; after that only its warnings and errors, not a line for every texture loaded.
+        RaylibTraceLog.RouteToLog();
+        Rl.SetTraceLogLevel(TraceLogLevel.Info);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
         {
@@ -129,8 +133,58 @@ public sealed class RaylibBackend : IBackend
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(size.Width, size.Height, settings.Title);
+        // The window is made hidden under its class's name, which raylib's window library takes for the X11 class
+        // (there is no other way to set it); it is renamed and given its icon before it first shows, as the desktop
+        // reads both when a window appears.
+        Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(size.Width, size.Height, settings.ClassName);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Rl.IsWindowReady())
+        {
+            return;
+        }
+        Rl.SetWindowTitle(settings.Title);
+        if (settings.Icons?.Invoke() is { Count: > 0 } icons)
+        {
+            SetIcons(icons);
+        }
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Hands the pictures to the window (its library copies them into the window's icon property at once).</summary>
+    private static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
+    {
+        var handles = new GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(icons[i].Pixels, GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = images)
+            {
+                Rl.SetWindowIcons(first, images.Length);
+            }
+        }
+        finally
+        {
+            foreach (GCHandle handle in handles)
+            {
+                if (handle.IsAllocated)
+                {
+                    handle.Free();
+                }
+            }
+        }
     }
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());

@@ -65,6 +65,7 @@ internal sealed class SoundMixer : IDisposable
 
     private bool OpenDevice()
     {
+        AlsaErrorLog.RouteToLog();
         Rl.InitAudioDevice();
         bool ready = Rl.IsAudioDeviceReady();
         StartupTimeline.Mark("audio");

@@ -34,13 +34,13 @@ public sealed class DesktopCommandLineTests
         DesktopOptions options = Read(
             "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "vietnamese", "--mute",
             "--seed", "-42", "--headless", "--frames", "120", "--quit-after", "2.5", "--autoplay", "--screenshot", "out/shot.png", "--dev",
-            "--ads", "off", "--scene", "gallery", "--page", "3", "--greyscale");
+            "--verbose", "--ads", "off", "--scene", "gallery", "--page", "3", "--greyscale");
 
         Assert.Equal(new DesktopOptions
         {
             Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mute = true,
             Seed = -42, Headless = true, Frames = 120, QuitAfter = 2.5, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
-            Ads = false, Scene = "gallery", Page = 3, Greyscale = true,
+            Verbose = true, Ads = false, Scene = "gallery", Page = 3, Greyscale = true,
         }, options);
         Assert.Equal(App.Art.PieceSet.Classic, Read("--level", "10", "--pieces", "classic").Pieces);
         Assert.Equal(10, Read("--scene", "game", "--level", "10").Level);
@@ -165,7 +165,7 @@ public sealed class DesktopCommandLineTests
         string help = output.ToString();
         Assert.All(
             new[] { "--window", "--fullscreen", "--data-dir", "--lang", "--mute", "--seed", "--headless", "--frames",
-                "--quit-after", "--autoplay", "--screenshot", "--dev", "--scene", "--level", "--pieces", "--page", "--greyscale" },
+                "--quit-after", "--autoplay", "--screenshot", "--dev", "--verbose", "--scene", "--level", "--pieces", "--page", "--greyscale" },
             option => Assert.Contains(option, help));
         Assert.Contains("this level (1-10)", help);
         Assert.Contains($"this page (1-{App.Scenes.GalleryScene.PageCount})", help);

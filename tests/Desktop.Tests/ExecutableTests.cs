@@ -82,6 +82,32 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(Read(LogPath).Count(line => line.Contains(EventEcho)), ReadEvents().Length);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--verbose")]
+    [InlineData(true, "--dev")]
+    public async Task The_console_shows_the_start_and_the_quit_and_the_log_every_line_unless_asked_for_more(
+        bool informationOnConsole, params string[] asked)
+    {
+        const string informationLine = "PrefsUtils - LoadInt: [appOpenCount, 0]";
+        using var game = GameProcess.Start(null, ["--headless", "--frames", "30", "--data-dir", dataDir, .. asked]);
+        (int exitCode, string error) = await game.Exit();
+        string[] console = (await game.Output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", error);
+        string start = Assert.Single(console, line => line.StartsWith("Two Turns ") && line.Contains(" starting: scene "));
+        Assert.Equal("Two Turns quit after 30 frames", console[^1]);
+        Assert.Equal(informationOnConsole, console.Contains(informationLine));
+        if (!informationOnConsole)
+        {
+            Assert.Equal(2, console.Length);
+        }
+        string[] log = Read(LogPath);
+        Assert.Contains(log, line => line.EndsWith("INFO  " + informationLine));
+        Assert.Contains(log, line => line.EndsWith("INFO  " + start));
+    }
+
     /// <summary>The analytics file's lines, each checked to be one whole JSON object.</summary>
     private string[] ReadEvents()
     {

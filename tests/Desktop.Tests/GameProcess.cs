@@ -63,6 +63,9 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>All the process wrote on standard output, once it has ended.</summary>
+    public Task<string> Output => output;
+
     /// <summary>Sends the signal a logout or <c>kill</c> sends.</summary>
     public void Terminate()
     {
