@@ -34,6 +34,10 @@ public sealed class BoardSolver
     private GridPoint[][] moves = [];
     private GridPoint[] chosen = [];
     private GridPoint[] blockedPairs = [];
+
+    // The copies left of each listed move's picture, for the sort; moves are sorted before the search goes deeper,
+    // so one array serves every depth.
+    private int[] moveCopies = [];
     private Board blockScratch = Board.ForSearch(0, 0, Board.BoardGravityEnum.None);
     private Board.BoardGravityEnum gravity;
     private long nodes;
@@ -169,6 +173,10 @@ public sealed class BoardSolver
                     }
                 }
             }
+            for (int i = firstMove; i < count; i++)
+            {
+                moveCopies[i] = copies;
+            }
             if (gravity != Board.BoardGravityEnum.None)
             {
                 continue;
@@ -188,7 +196,7 @@ public sealed class BoardSolver
         {
             return 0;
         }
-        SortByCopiesLeft(board, options, count);
+        SortByCopiesLeft(options, count);
         return count;
     }
 
@@ -263,31 +271,23 @@ public sealed class BoardSolver
     private bool Connects(GridPoint pair, Span<GridPoint> path) =>
         blockScratch.SearchConnectPath(blockScratch.PositionFromListIndex(pair.x), blockScratch.PositionFromListIndex(pair.y), path) > 0;
 
-    /// <summary>A stable insertion sort by the number of copies of each move's picture, fewest first.</summary>
-    private static void SortByCopiesLeft(Board board, GridPoint[] options, int count)
+    /// <summary>A stable insertion sort of the moves by the copies their picture has left, fewest first.</summary>
+    private void SortByCopiesLeft(GridPoint[] options, int count)
     {
         for (int i = 1; i < count; i++)
         {
             GridPoint move = options[i];
-            int copies = CopiesOf(board, board.PieceValue(move.x));
+            int copies = moveCopies[i];
             int j = i - 1;
-            while (j >= 0 && CopiesOf(board, board.PieceValue(options[j].x)) > copies)
+            while (j >= 0 && moveCopies[j] > copies)
             {
                 options[j + 1] = options[j];
+                moveCopies[j + 1] = moveCopies[j];
                 j--;
             }
             options[j + 1] = move;
+            moveCopies[j + 1] = copies;
         }
-    }
-
-    private static int CopiesOf(Board board, int value)
-    {
-        int copies = 0;
-        foreach (int cell in board.Values)
-        {
-            copies += cell == value ? 1 : 0;
-        }
-        return copies;
     }
 
     private static bool HasEarlierCopy(Board board, int index, int value)
@@ -344,6 +344,10 @@ public sealed class BoardSolver
             {
                 moves[i] = new GridPoint[equalPairs];
             }
+        }
+        if (moveCopies.Length < equalPairs)
+        {
+            moveCopies = new int[equalPairs];
         }
         if (blockedPairs.Length < cells / 2)
         {
