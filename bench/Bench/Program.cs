@@ -28,6 +28,12 @@ if (args.Length > 0 && args[0] == "game-autoplay")
     return Bench.GameSceneHarness.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "solver")
+{
+    // The solver over seeded deals of every board: dotnet run -c Release --project bench/Bench -- solver [deals] [--budget N]
+    return Bench.SolverBench.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "floor")
 {
     // Start-up, memory and idle CPU against the blank window, after a Release build of the game and the blank window:
