@@ -277,12 +277,14 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Waits for the window's next event (input, a resize, the focus) with raylib's event waiting, which the waker
-    /// ends at <paramref name="until"/> if nothing came first; off X, at the frame rate as <see cref="KeepPicture"/>.
+    /// ends at <paramref name="until"/> if nothing came first; off X, or while a gamepad is plugged in, at the frame rate as <see cref="KeepPicture"/>.
     /// </summary>
     public void Sleep(double until)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (waker == null)
+        // Raylib's event wait wakes for the window's events and a pad being plugged in, not for a pad's buttons,
+        // which it reads only at a poll: while a pad is there, the wait is one frame long.
+        if (waker == null || GamepadReader.Connected > 0)
         {
             KeepPicture();
             return;

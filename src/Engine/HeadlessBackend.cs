@@ -103,6 +103,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>Whether the window is minimised, as the next frames read it.</summary>
     public bool WindowMinimized { get; set; }
 
+    /// <summary>A scripted gamepad, unplugged until a test plugs it in; its script runs beside the pointer's and the keys'.</summary>
+    public HeadlessGamepad Gamepad { get; } = new();
+
     /// <summary>Scripted events still to come, one per frame.</summary>
     public int PendingInput => script.Count;
 
@@ -113,6 +116,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         input.WindowFocused = WindowFocused;
         input.WindowMinimized = WindowMinimized;
         input.ShiftHeld = false;
+        Gamepad.Fill(input);
         if (!script.TryDequeue(out var next))
         {
             return;
@@ -159,7 +163,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public void Sleep(double until)
     {
         SleptFrames++;
-        pendingSleep = PendingInput > 0 || woken ? 0 : Math.Max(0, until - Now);
+        pendingSleep = PendingInput > 0 || Gamepad.Pending > 0 || woken ? 0 : Math.Max(0, until - Now);
         woken = false;
     }
 
