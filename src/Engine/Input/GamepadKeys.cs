@@ -44,13 +44,14 @@ internal static class GamepadKeys
         PadButtons held = input.GamepadCount > 0 ? input.PadHeld | stickDirection : PadButtons.None;
         if (input.GamepadCount != previousCount)
         {
-            // Pads came or went: what is held now was held before as far as presses go.
+            // Pads came or went: what is held now was held before as far as presses go, and repeats nothing.
             if (input.GamepadCount < previousCount)
             {
                 Input.GamepadWentAway = true;
             }
             previousCount = input.GamepadCount;
             previous = held;
+            Array.Fill(RepeatIn, float.PositiveInfinity);
             return;
         }
         PadButtons pressed = held & ~previous;
@@ -75,7 +76,7 @@ internal static class GamepadKeys
                     RepeatIn[i] = Math.Max(RepeatIn[i] + RepeatInterval, 0f);
                 }
             }
-            if ((held & Directions[i]) != 0)
+            if ((held & Directions[i]) != 0 && float.IsFinite(RepeatIn[i]))
             {
                 Wake.AfterRealSeconds(RepeatIn[i]);
             }
@@ -92,7 +93,7 @@ internal static class GamepadKeys
         previous = PadButtons.None;
         stickDirection = PadButtons.None;
         previousCount = 0;
-        Array.Clear(RepeatIn);
+        Array.Fill(RepeatIn, float.PositiveInfinity);
     }
 
     /// <summary>The stick's direction along its longer axis, or none inside the dead zone (a narrower one for a direction it already points).</summary>
