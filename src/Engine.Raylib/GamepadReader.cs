@@ -28,6 +28,8 @@ internal static class GamepadReader
         (GamepadButton.RightFaceLeft, PadButtons.X),
         (GamepadButton.RightFaceUp, PadButtons.Y),
         (GamepadButton.MiddleRight, PadButtons.Start),
+        (GamepadButton.LeftTrigger1, PadButtons.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButtons.RightShoulder),
     ];
 
     private static bool mappingsAdded;

@@ -31,6 +31,8 @@ public sealed class GamepadKeysTests : IDisposable
     [InlineData(PadButtons.X, Key.PadX)]
     [InlineData(PadButtons.Y, Key.PadY)]
     [InlineData(PadButtons.Start, Key.PadStart)]
+    [InlineData(PadButtons.RightShoulder, Key.Tab)]
+    [InlineData(PadButtons.LeftShoulder, Key.Tab)]
     public void A_pad_button_arrives_once_as_its_key_and_makes_the_pad_the_device_used_last(PadButtons button, Key expected)
     {
         Assert.Equal(InputDevice.Pointer, Engine.Input.Input.LastDevice);

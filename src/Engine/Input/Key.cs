@@ -23,7 +23,7 @@ public enum Key
     /// <summary>The equals key of the main row.</summary>
     Equal,
 
-    /// <summary>A gamepad's left face button (its d-pad, A and B arrive as the arrows, Enter and Escape).</summary>
+    /// <summary>A gamepad's left face button (its d-pad, A, B and shoulder buttons arrive as the arrows, Enter, Escape and Tab).</summary>
     PadX,
 
     /// <summary>A gamepad's top face button.</summary>

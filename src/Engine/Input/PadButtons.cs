@@ -17,4 +17,10 @@ public enum PadButtons
     X = 1 << 6,
     Y = 1 << 7,
     Start = 1 << 8,
+
+    /// <summary>The left shoulder button (the bumper, not the trigger).</summary>
+    LeftShoulder = 1 << 9,
+
+    /// <summary>The right shoulder button.</summary>
+    RightShoulder = 1 << 10,
 }

@@ -1,0 +1,171 @@
+using App;
+using App.Scenes;
+using App.Scenes.GameScreen;
+using AppCommon;
+using Engine;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Tests.GameScreen;
+
+/// <summary>The game played with the scripted gamepad alone: the menu, the board, the popups, and what the pad changes on screen.</summary>
+[Collection(GameStatics.Name)]
+public sealed class GamepadPlayTests : GameScreenFixture
+{
+    private HeadlessGamepad Pad => Backend.Gamepad;
+
+    private BoardCursor Cursor => SceneObject.FindComponent<BoardCursor>()!;
+
+    private void PressPad(PadButtons button)
+    {
+        Pad.Press(button);
+        Step(2);
+    }
+
+    private void PlugInPad()
+    {
+        Pad.Connected = true;
+        Step();
+    }
+
+    /// <summary>Walks the board cursor to <paramref name="index"/> along the row and taps there with A.</summary>
+    private void TapWithPad(int index)
+    {
+        if (!Cursor.IsShown)
+        {
+            PressPad(PadButtons.Left); // the first move shows the cursor where it is
+        }
+        while (Cursor.ListIndex != index)
+        {
+            PressPad(Cursor.ListIndex < index ? PadButtons.Right : PadButtons.Left);
+        }
+        PressPad(PadButtons.A);
+    }
+
+    [Fact]
+    public void A_level_is_started_from_the_menu_paused_resumed_won_and_followed_by_the_next_with_the_pad_alone()
+    {
+        RegisterScenes(pairs: 2);
+        host.LoadFirstScene(MenuScene.Name);
+        PlugInPad();
+        Step(2);
+        Assert.Equal(MenuScene.MenuPlayButton, KeyboardFocus.Focused?.SceneObject.Name);
+
+        PressPad(PadButtons.A);
+        StepUntil(() => SceneManager.ActiveScene.Name == GameScene.Name && game.IsGameRunning, maxSeconds: 3f);
+        StepSeconds(1f); // the scene cover lifts
+
+        // Start pauses and A presses the popup's Resume; B pauses and B again backs out of the popup.
+        foreach (var (pause, resume) in new[] { (PadButtons.Start, PadButtons.A), (PadButtons.B, PadButtons.B) })
+        {
+            PressPad(pause);
+            StepSeconds(0.5f);
+            Assert.NotNull(Popup<PopupGamePause>());
+            Assert.Equal(GameManager.GameState.Paused, game.CurrentGameState);
+            PressPad(resume);
+            StepUntil(() => game.IsGameRunning, maxSeconds: 2f);
+            Assert.Null(Popup<PopupGamePause>());
+        }
+
+        // X and Y press hint and shuffle (a shuffle while a hint shows is free).
+        PressPad(PadButtons.X);
+        PressPad(PadButtons.Y);
+        Assert.Equal((4, 5), (data.hintNum, data.shuffleNum));
+
+        while (game.Board!.FindConnectablePieces(out var first, out var second))
+        {
+            TapWithPad(first.PieceIndex);
+            TapWithPad(second.PieceIndex);
+            StepSeconds(1f);
+        }
+        Assert.True(game.Board.Model!.HasCompleted());
+        var win = Popup<PopupEndWin>();
+        Assert.NotNull(win);
+
+        // The win popup's focus is on Next: A plays level 2.
+        StepSeconds(0.5f);
+        Assert.Equal("Button " + AppTerms.Next, KeyboardFocus.Focused?.SceneObject.Name);
+        PressPad(PadButtons.A);
+        StepUntil(() => game.IsGameRunning, maxSeconds: 3f);
+        Assert.Null(Popup<PopupEndWin>());
+        Assert.Equal(GameLevelEnum.Level_2, data.Level);
+    }
+
+    [Fact]
+    public void The_shoulder_buttons_walk_the_screens_buttons_forwards_and_back()
+    {
+        OpenGame(pairs: 3);
+        PlugInPad();
+
+        PressPad(PadButtons.RightShoulder);
+        Assert.Same(screen.btnPause, KeyboardFocus.Focused);
+        PressPad(PadButtons.RightShoulder);
+        var second = KeyboardFocus.Focused;
+        Assert.NotSame(screen.btnPause, second);
+        PressPad(PadButtons.LeftShoulder);
+        Assert.Same(screen.btnPause, KeyboardFocus.Focused);
+    }
+
+    public enum Unplugged
+    {
+        WhileRunning,
+        UnderThePausePopupThenTheKeyboardResumes,
+        WhileThePausePopupCloses,
+    }
+
+    [Theory]
+    [InlineData(Unplugged.WhileRunning, true)]
+    [InlineData(Unplugged.UnderThePausePopupThenTheKeyboardResumes, false)]
+    [InlineData(Unplugged.WhileThePausePopupCloses, true)]
+    public void An_unplugged_pad_pauses_the_level_until_the_player_answers_with_another_device(Unplugged when, bool pausedAtTheEnd)
+    {
+        OpenGame(pairs: 3);
+        PlugInPad();
+        if (when != Unplugged.WhileRunning)
+        {
+            PressPad(PadButtons.Start);
+            StepSeconds(0.5f);
+        }
+        if (when == Unplugged.WhileThePausePopupCloses)
+        {
+            PressPad(PadButtons.A);
+        }
+
+        Pad.Connected = false;
+        Step();
+        if (when == Unplugged.UnderThePausePopupThenTheKeyboardResumes)
+        {
+            PressKey(Key.Escape);
+        }
+        StepSeconds(1.5f);
+
+        Assert.Equal(pausedAtTheEnd, Popup<PopupGamePause>() is not null);
+        Assert.Equal(pausedAtTheEnd ? GameManager.GameState.Paused : GameManager.GameState.Running, game.CurrentGameState);
+    }
+
+    [Fact]
+    public void The_hint_and_shuffle_buttons_show_the_pads_glyphs_only_while_the_pad_was_used_last()
+    {
+        OpenGame(pairs: 3);
+        var glyphs = new[] { screen.btnHint!, screen.btnShuffle! }.Select(b => b.SceneObject.Find("PadGlyph")!).ToArray();
+        bool Shown() => glyphs.All(g => g.ActiveInHierarchy);
+        bool Hidden() => glyphs.All(g => !g.ActiveInHierarchy);
+
+        // A pad plugged in and left alone shows nothing; the first press on it does.
+        PlugInPad();
+        Step(2);
+        Assert.True(Hidden());
+        PressPad(PadButtons.Right);
+        Assert.True(Shown());
+
+        PressKey(Key.Right);
+        Step();
+        Assert.True(Hidden());
+        PressPad(PadButtons.Left);
+        Assert.True(Shown());
+        ClickOn(screen.btnHint!);
+        Step();
+        Assert.True(Hidden());
+    }
+}
