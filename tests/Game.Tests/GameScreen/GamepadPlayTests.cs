@@ -93,6 +93,26 @@ public sealed class GamepadPlayTests : GameScreenFixture
     }
 
     [Fact]
+    public void A_click_hides_the_board_cursor_and_the_next_move_brings_it_back_where_it_was()
+    {
+        OpenGame(pairs: 3);
+        PlugInPad();
+        PressPad(PadButtons.Right); // shows it in the middle of the row
+        PressPad(PadButtons.Right);
+        Assert.Equal(4, Cursor.ListIndex);
+
+        ClickOn(screen.btnHint!);
+        Step();
+        Assert.False(Cursor.IsShown);
+
+        PressPad(PadButtons.Down);
+        Assert.True(Cursor.IsShown);
+        Assert.Equal(4, Cursor.ListIndex);
+        PressPad(PadButtons.Left);
+        Assert.Equal(3, Cursor.ListIndex);
+    }
+
+    [Fact]
     public void The_shoulder_buttons_walk_the_screens_buttons_forwards_and_back()
     {
         OpenGame(pairs: 3);
