@@ -1,4 +1,6 @@
 using App;
+using App.Art;
+using App.Components.UI;
 using App.Scenes;
 using App.Scenes.GameScreen;
 using AppCommon;
@@ -92,6 +94,82 @@ public sealed class GamepadPlayTests : GameScreenFixture
         Assert.Equal(GameLevelEnum.Level_2, data.Level);
     }
 
+    public enum PadAnswer
+    {
+        LoseRetry,
+        LoseHome,
+        PauseHome,
+        VictoryPlayAgain,
+        RewardWatched,
+        RewardDeclined,
+    }
+
+    [Theory]
+    [InlineData(PadAnswer.LoseRetry, "A")]
+    [InlineData(PadAnswer.LoseHome, "Left A")]
+    [InlineData(PadAnswer.PauseHome, "Start Left Left A")]
+    [InlineData(PadAnswer.VictoryPlayAgain, "A")]
+    [InlineData(PadAnswer.RewardWatched, "A")]
+    [InlineData(PadAnswer.RewardDeclined, "B")]
+    public void Each_game_popup_is_answered_by_the_pad(PadAnswer answer, string moves)
+    {
+        OpenGame(answer == PadAnswer.VictoryPlayAgain ? GameLevelEnum.Level_10 : GameLevelEnum.Level_1, pairs: 2);
+        PlugInPad();
+        switch (answer)
+        {
+            case PadAnswer.LoseRetry or PadAnswer.LoseHome:
+                game.RemainingTime = 0.05f;
+                StepSeconds(4f);
+                Assert.NotNull(Popup<PopupEndLose>());
+                break;
+            case PadAnswer.VictoryPlayAgain:
+                MatchFirstPair();
+                StepSeconds(1f);
+                MatchFirstPair();
+                StepSeconds(4f);
+                Assert.NotNull(Popup<PopupEndWin>());
+                break;
+            case PadAnswer.RewardWatched or PadAnswer.RewardDeclined:
+                // Out of hints with an ad there: the offer shows, the shoulder walks to it and A asks.
+                ads.RewardedAvailable = true;
+                data.hintNum = 0;
+                Step();
+                var offer = screen.btnRewardedAd!.GetComponent<Button>()!;
+                for (int i = 0; i < 8 && KeyboardFocus.Focused != offer; i++)
+                {
+                    PressPad(PadButtons.RightShoulder);
+                }
+                PressPad(PadButtons.A);
+                StepSeconds(1f);
+                Assert.NotNull(Popup<PopupConfirm>());
+                break;
+        }
+
+        foreach (string move in moves.Split(' '))
+        {
+            PressPad(Enum.Parse<PadButtons>(move));
+            StepSeconds(0.6f);
+        }
+        StepSeconds(2f);
+
+        switch (answer)
+        {
+            case PadAnswer.LoseHome or PadAnswer.PauseHome:
+                Assert.Equal(MenuScene.Name, SceneManager.ActiveScene.Name);
+                break;
+            case PadAnswer.RewardWatched or PadAnswer.RewardDeclined:
+                Assert.True(game.IsGameRunning);
+                Assert.Null(Popup<PopupConfirm>());
+                Assert.Equal(answer == PadAnswer.RewardWatched, data.hintNum > 0);
+                break;
+            default:
+                Assert.True(game.IsGameRunning);
+                Assert.Null(Popup<PopupEndLose>());
+                Assert.Null(Popup<PopupEndWin>());
+                break;
+        }
+    }
+
     [Fact]
     public void A_click_hides_the_board_cursor_and_the_next_move_brings_it_back_where_it_was()
     {
@@ -110,6 +188,46 @@ public sealed class GamepadPlayTests : GameScreenFixture
         Assert.Equal(4, Cursor.ListIndex);
         PressPad(PadButtons.Left);
         Assert.Equal(3, Cursor.ListIndex);
+    }
+
+    [Fact]
+    public void The_menus_records_popup_and_its_clear_confirm_are_opened_and_answered_by_the_pad()
+    {
+        using var prefs = new Records.TempPrefs();
+        RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_2, 700);
+        RegisterScenes();
+        host.LoadFirstScene(MenuScene.Name);
+        PlugInPad();
+        Step(2);
+
+        // Down walks the menu's rows from Play: sound, languages, privacy, records.
+        var open = SceneObject.FindByName(LoopBot.RecordsButtonName)!.GetComponent<Button>()!;
+        for (int i = 0; i < 4; i++)
+        {
+            PressPad(PadButtons.Down);
+        }
+        Assert.Same(open, KeyboardFocus.Focused);
+        PressPad(PadButtons.A);
+        StepSeconds(1f);
+        var records = Popup<PopupRecords>()!;
+        for (int i = 0; i < 6 && KeyboardFocus.Focused != records.BtnClear; i++)
+        {
+            PressPad(PadButtons.RightShoulder);
+        }
+        Assert.Same(records.BtnClear, KeyboardFocus.Focused);
+        PressPad(PadButtons.A);
+        StepSeconds(1f);
+        Assert.Equal("Button " + AppTerms.Cancel, KeyboardFocus.Focused?.SceneObject.Name);
+
+        // B backs out of the confirm, keeping the records, then out of the records popup.
+        PressPad(PadButtons.B);
+        StepSeconds(1.5f);
+        Assert.Null(Popup<PopupConfirm>());
+        Assert.Equal(700, RecordsStore.BestTime(PieceSet.Classic, GameLevelEnum.Level_2));
+        PressPad(PadButtons.B);
+        StepSeconds(1.5f);
+        Assert.Null(Popup<PopupRecords>());
+        Assert.Same(open, KeyboardFocus.Focused);
     }
 
     [Fact]
