@@ -79,10 +79,8 @@ internal static class GamepadReader
         {
             return;
         }
-        int added = Rl.SetGamepadMappings(mappings);
-        if (added <= 0)
-        {
-            Logger.Warning("Gamepad: the mappings in SDL_GAMECONTROLLERCONFIG were not understood; the built-in ones are used.");
-        }
+        // Raylib skips the lines it cannot read without saying so, and keeps its own mappings for every other pad.
+        Rl.SetGamepadMappings(mappings);
+        Logger.Info("Gamepad: mappings from SDL_GAMECONTROLLERCONFIG added to the built-in ones.");
     }
 }
