@@ -58,8 +58,8 @@ public sealed class GamepadPlayTests : GameScreenFixture
         StepUntil(() => SceneManager.ActiveScene.Name == GameScene.Name && game.IsGameRunning, maxSeconds: 3f);
         StepSeconds(1f); // the scene cover lifts
 
-        // Start pauses and A presses the popup's Resume; B pauses and B again backs out of the popup.
-        foreach (var (pause, resume) in new[] { (PadButtons.Start, PadButtons.A), (PadButtons.B, PadButtons.B) })
+        // Start pauses and A presses the popup's Resume, or Start again; B pauses and B again backs out of the popup.
+        foreach (var (pause, resume) in new[] { (PadButtons.Start, PadButtons.A), (PadButtons.Start, PadButtons.Start), (PadButtons.B, PadButtons.B) })
         {
             PressPad(pause);
             StepSeconds(0.5f);
