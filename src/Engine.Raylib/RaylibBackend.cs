@@ -25,6 +25,8 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
+    private readonly XInputRawButtons? rawButtons;
+    private readonly ShortClicks shortClicks = new();
     private DrawList? lastFrame;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private readonly (int Width, int Height) minimumSize;
@@ -87,6 +89,7 @@ public sealed class RaylibBackend : IBackend
         StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
+        rawButtons = XInputRawButtons.TryOpen(null);
     }
 
     /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
@@ -165,6 +168,7 @@ public sealed class RaylibBackend : IBackend
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         InputReader.Read(input);
+        shortClicks.Apply(input, rawButtons?.TakeClicks() ?? 0);
         sound.Update();
         KeepMinimumSize();
     }
@@ -294,6 +298,7 @@ public sealed class RaylibBackend : IBackend
         painter.Dispose();
         fonts.Dispose();
         texts.Dispose();
+        rawButtons?.Dispose();
         Rl.CloseWindow();
         windowOpen = 0;
     }
