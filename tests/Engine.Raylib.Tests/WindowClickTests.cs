@@ -15,28 +15,34 @@ public sealed class WindowClickTests
 {
     private const int Clicks = 4;
 
-    public static TheoryData<string, string, bool, int> Cases => new()
+    public static TheoryData<string, string, string, int> Cases => new()
     {
-        // name, the xdotool commands for one click (the pointer is over the button's middle first), whether the first
-        // and third buttons are swapped (xdotool names the device's buttons), clicks expected
-        { "held a tenth of a second", "mousedown 1 sleep 0.1 mouseup 1", false, 1 },
-        { "press and release with no delay", "click 1", false, 1 },
-        { "two such clicks back to back", "click --repeat 2 --delay 0 1", false, 2 },
-        { "the middle button", "click 2", false, 0 },
-        { "over the window beside the button", "mousemove_relative -- -200 0 click 1", false, 0 },
-        { "off the window", "mousemove 5 5 click 1", false, 0 },
-        { "left-handed, the third button with no delay", "click 3", true, 1 },
-        { "left-handed, the first button with no delay", "click 1", true, 0 },
-        { "left-handed, the third button held", "mousedown 3 sleep 0.1 mouseup 3", true, 1 },
+        // name, the xdotool commands for one click (the pointer is over the button's middle first), a change to the
+        // display made while the window is open ("left-handed" swaps the first and third buttons: xdotool names the
+        // device's buttons; "no focus" gives the keyboard focus to no window), clicks expected
+        { "held a tenth of a second", "mousedown 1 sleep 0.1 mouseup 1", "", 1 },
+        { "press and release with no delay", "click 1", "", 1 },
+        { "two such clicks back to back", "click --repeat 2 --delay 0 1", "", 2 },
+        { "the middle button", "click 2", "", 0 },
+        { "over the window beside the button", "mousemove_relative -- -200 0 click 1", "", 0 },
+        { "off the window", "mousemove 5 5 click 1", "", 0 },
+        { "left-handed, the third button with no delay", "click 3", "left-handed", 1 },
+        { "left-handed, the first button with no delay", "click 1", "left-handed", 0 },
+        { "left-handed, the third button held", "mousedown 3 sleep 0.1 mouseup 3", "left-handed", 1 },
+        { "with no delay to a window without the focus", "click 1", "no focus", 0 },
     };
 
     [XdotoolTheory]
     [MemberData(nameof(Cases))]
-    public void Each_click_reaches_the_button_under_the_pointer_once(string name, string oneClick, bool leftHanded, int expectedPerClick)
+    public void Each_click_reaches_the_button_under_the_pointer_once(string name, string oneClick, string change, int expectedPerClick)
     {
         using var backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960, VSync = false, TargetFrameRate = 60 });
-        // Swapped while the window is open: the game hears of the change as a player makes it.
-        using var map = leftHanded ? new LeftHandedPointer() : null;
+        using var changed = change switch
+        {
+            "left-handed" => DisplayChange.LeftHandedPointer(),
+            "no focus" => DisplayChange.FocusElsewhere(),
+            _ => null,
+        };
         var host = new GameHost(backend);
         int clicks = 0;
         Camera.CreateMain();
