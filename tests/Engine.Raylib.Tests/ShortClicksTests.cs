@@ -11,15 +11,15 @@ public sealed class ShortClicksTests
     /// is not focused. The expected string has one digit a frame: 1 where a missed click is given to the game.
     /// </summary>
     [Theory]
-    [InlineData("- -1 -", "010")] // a press and release between two polls
-    [InlineData("- -2 - -", "0110")] // two of them: one a frame
+    [InlineData("- -1 - -", "0010")] // a press and release between two polls, given once raylib has read what came before it
+    [InlineData("- -2 - - -", "00110")] // two of them: one a frame
     [InlineData("P H R1 - -", "00000")] // a held click: raylib had it
     [InlineData("P H1 R - -", "00000")] // the raw release heard a frame before raylib's
-    [InlineData("P H R -1 -", "00000")] // the raw release heard a frame after raylib's
-    [InlineData("P R - -1 -", "00010")] // a short click soon after a held one
-    [InlineData("- -2 P R -", "01000")] // a click still owed when raylib sees the button is dropped
-    [InlineData("- -1o - -1u -", "00000")] // off the window, or in a window without the focus
-    [InlineData("- -2 -o -", "0100")] // an owed click goes with the pointer
+    [InlineData("P H R -1 - -", "000000")] // the raw release heard a frame after raylib's
+    [InlineData("P R - -1 - -", "000010")] // a short click soon after a held one
+    [InlineData("- -2 - P R -", "001000")] // a click still owed when raylib sees the button is dropped
+    [InlineData("- -1 -o - -1 -u -", "0000000")] // off the window, or in a window without the focus
+    [InlineData("- -2 - -o -", "00100")] // an owed click goes with the pointer
     public void A_counted_click_is_given_only_when_raylib_showed_nothing_of_it(string frames, string expected)
     {
         var shortClicks = new ShortClicks();
@@ -34,7 +34,7 @@ public sealed class ShortClicksTests
             input.PointerReleased = frame[0] == 'R';
             input.PointerPresent = !frame.EndsWith('o');
             input.WindowFocused = !frame.EndsWith('u');
-            int rawClicks = frame.Length > 1 && char.IsDigit(frame[1]) ? frame[1] - '0' : 0;
+            int rawClicks = frame.Length > 1 && char.IsAsciiDigit(frame[1]) ? frame[1] - '0' : 0;
             bool wasPressed = input.PointerPressed;
             bool wasReleased = input.PointerReleased;
 

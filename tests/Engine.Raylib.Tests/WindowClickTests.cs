@@ -14,35 +14,31 @@ namespace Engine.Raylib.Tests;
 public sealed class WindowClickTests
 {
     private const int Clicks = 4;
+    private const float Frame = 1f / 60f;
 
-    public static TheoryData<string, string, string, int> Cases => new()
+    public static TheoryData<string, string, bool, int> Cases => new()
     {
-        // name, the xdotool commands for one click (the pointer is over the button's middle first), a change to the
-        // display made while the window is open ("left-handed" swaps the first and third buttons: xdotool names the
-        // device's buttons; "no focus" gives the keyboard focus to no window), clicks expected
-        { "held a tenth of a second", "mousedown 1 sleep 0.1 mouseup 1", "", 1 },
-        { "press and release with no delay", "click 1", "", 1 },
-        { "two such clicks back to back", "click --repeat 2 --delay 0 1", "", 2 },
-        { "the middle button", "click 2", "", 0 },
-        { "over the window beside the button", "mousemove_relative -- -200 0 click 1", "", 0 },
-        { "off the window", "mousemove 5 5 click 1", "", 0 },
-        { "left-handed, the third button with no delay", "click 3", "left-handed", 1 },
-        { "left-handed, the first button with no delay", "click 1", "left-handed", 0 },
-        { "left-handed, the third button held", "mousedown 3 sleep 0.1 mouseup 3", "left-handed", 1 },
-        { "with no delay to a window without the focus", "click 1", "no focus", 0 },
+        // name, the xdotool commands for one click (the pointer is over the button's middle first), whether the first
+        // and third buttons are swapped while the window is open (xdotool names the device's buttons), clicks expected
+        { "held a tenth of a second", "mousedown 1 sleep 0.1 mouseup 1", false, 1 },
+        { "press and release with no delay", "click 1", false, 1 },
+        { "two such clicks back to back", "click --repeat 2 --delay 0 1", false, 2 },
+        { "the middle button", "click 2", false, 0 },
+        { "over the window beside the button", "mousemove_relative -- -150 0 click 1", false, 0 },
+        { "off the window", "mousemove 1200 1000 click 1", false, 0 },
+        { "left-handed, the third button with no delay", "click 3", true, 1 },
+        { "left-handed, the first button with no delay", "click 1", true, 0 },
+        { "left-handed, the third button held", "mousedown 3 sleep 0.1 mouseup 3", true, 1 },
     };
 
     [XdotoolTheory]
     [MemberData(nameof(Cases))]
-    public void Each_click_reaches_the_button_under_the_pointer_once(string name, string oneClick, string change, int expectedPerClick)
+    public void Each_click_reaches_the_button_under_the_pointer_once(string name, string oneClick, bool leftHanded, int expectedPerClick)
     {
-        using var backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960, VSync = false, TargetFrameRate = 60 });
-        using var changed = change switch
-        {
-            "left-handed" => DisplayChange.LeftHandedPointer(),
-            "no focus" => DisplayChange.FocusElsewhere(),
-            _ => null,
-        };
+        using var backend = new RaylibBackend(new WindowSettings { Width = 360, Height = 640, VSync = false, TargetFrameRate = 60 });
+        // In the display's corner, clear of the centred windows other test runs may open on the same display meanwhile.
+        Rl.SetWindowPosition(0, 0);
+        using var map = leftHanded ? new LeftHandedPointer() : null;
         var host = new GameHost(backend);
         int clicks = 0;
         Camera.CreateMain();
@@ -52,21 +48,59 @@ public sealed class WindowClickTests
         button.SizeDelta = new Vector2(200f, 200f);
         button.SceneObject.AddComponent<Image>();
         button.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
-        host.Step(1f / 60f, 10);
+        host.Step(Frame, 10);
+        Vector2 centre = Rl.GetWindowPosition() + backend.WindowSize / 2f;
+        string pointer = Xdotool.PointerLocation();
 
-        Vector2 window = Rl.GetWindowPosition();
-        Vector2 centre = window + backend.WindowSize / 2f;
-        string script = string.Join(" ", Enumerable.Range(0, Clicks).Select(_ =>
-            $"mousemove {centre.X:0} {centre.Y:0} sleep 0.15 {oneClick} sleep 0.15"));
-        using var xdotool = Process.Start(new ProcessStartInfo("xdotool", script) { RedirectStandardError = true })!;
-        var watch = Stopwatch.StartNew();
-        while (!xdotool.HasExited && watch.Elapsed < TimeSpan.FromSeconds(20))
+        var heard = new List<int>();
+        for (int click = 0; click < Clicks; click++)
         {
-            host.Step(1f / 60f);
+            heard.Add(HeardWhileFocused(host, () => clicks, $"mousemove {centre.X:0} {centre.Y:0} sleep 0.1 {oneClick} sleep 0.1"));
         }
-        host.Step(1f / 60f, 10);
+        // The pointer goes back where it was, over whatever another run may be showing.
+        RunKeepingFocus(host, $"mousemove {pointer}");
 
-        Assert.True(xdotool.HasExited && xdotool.ExitCode == 0, $"xdotool did not finish: {xdotool.StandardError.ReadToEnd()}");
-        Assert.True(Clicks * expectedPerClick == clicks, $"{name}: {clicks} clicks heard of {Clicks * expectedPerClick}");
+        Assert.True(heard.All(count => count == expectedPerClick), $"{name}: heard {string.Join(", ", heard)}, not {expectedPerClick} each");
+    }
+
+
+    /// <summary>
+    /// The clicks the button heard from one run of <paramref name="commands"/> while the window kept the focus. A
+    /// window another test run opens on the display takes the focus while it is up, and a click the window hears
+    /// without the focus is no measure: it is tried again once the focus is back.
+    /// </summary>
+    private static int HeardWhileFocused(GameHost host, Func<int> clicks, string commands)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            var wait = Stopwatch.StartNew();
+            while (!Rl.IsWindowFocused() && wait.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                host.Step(Frame);
+            }
+            int before = clicks();
+            if (RunKeepingFocus(host, commands))
+            {
+                return clicks() - before;
+            }
+        }
+        Assert.Fail("The window never kept the focus for a whole click");
+        return 0;
+    }
+
+    /// <summary>Runs xdotool while the frames go on (5 more after it ends); whether the window had the focus all along.</summary>
+    private static bool RunKeepingFocus(GameHost host, string commands)
+    {
+        using var xdotool = Process.Start(new ProcessStartInfo("xdotool", commands) { RedirectStandardError = true })!;
+        bool focusKept = true;
+        var watch = Stopwatch.StartNew();
+        int after = 5;
+        while ((!xdotool.HasExited || after-- > 0) && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            host.Step(Frame);
+            focusKept &= Rl.IsWindowFocused();
+        }
+        Assert.True(xdotool.HasExited && xdotool.ExitCode == 0, $"xdotool {commands} did not finish: {xdotool.StandardError.ReadToEnd()}");
+        return focusKept;
     }
 }

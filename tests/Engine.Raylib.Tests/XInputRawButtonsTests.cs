@@ -15,10 +15,12 @@ public sealed class XInputRawButtonsTests
         Assert.Equal(0, reader.TakeClicks());
         Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromMilliseconds(100)); // nothing there: no wait for it
 
+        string pointer = Xdotool.PointerLocation();
         // The first events bind the native calls that read them; after that a read allocates nothing.
-        Assert.Equal(1, ClicksAfter(reader, "mousemove 5 5 click 1", out _));
+        Assert.Equal(1, ClicksAfter(reader, "mousemove 5 5 sleep 0.1 click 1", out _));
 
-        int counted = ClicksAfter(reader, "click 1 click 3 click --repeat 2 --delay 0 1 mousedown 1 sleep 0.05 mouseup 1 click 2", out long allocated);
+        int counted = ClicksAfter(
+            reader, $"click 1 click 3 click --repeat 2 --delay 0 1 mousedown 1 sleep 0.05 mouseup 1 click 2 mousemove {pointer}", out long allocated);
 
         Assert.Equal(4, counted);
         Assert.Equal(0, allocated);
