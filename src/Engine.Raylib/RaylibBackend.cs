@@ -25,7 +25,8 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
-    private readonly XInputRawButtons? rawButtons;
+    private XInputRawButtons? rawButtons;
+    private bool rawButtonsTried;
     private readonly ShortClicks shortClicks = new();
     private DrawList? lastFrame;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
@@ -89,7 +90,6 @@ public sealed class RaylibBackend : IBackend
         StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
-        rawButtons = XInputRawButtons.TryOpen(null);
     }
 
     /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
@@ -204,8 +204,14 @@ public sealed class RaylibBackend : IBackend
         lastFrameSize = WindowSize;
         texts.EndFrame();
         frameEnded = Now;
-        // The first frame is on screen: now the sound device may take its time.
+        // The first frame is on screen: now the sound device may take its time, and the short clicks' reader too
+        // (a few milliseconds, and there is nothing to click before).
         sound.Open();
+        if (!rawButtonsTried)
+        {
+            rawButtonsTried = true;
+            rawButtons = XInputRawButtons.TryOpen(null);
+        }
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ internal sealed unsafe partial class XInputRawButtons : IDisposable
     private const int AllMasterDevices = 1;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
-    private const int MaskBytes = 4; // room for every event number up to the last one X Input 2 defines
+    private const int MaskBytes = RawButtonRelease / 8 + 1; // one bit an event, up to the highest asked for
 
     // Sizes and byte offsets on a 64-bit system: an X event; a generic event's extension, event type and data (the
     // raw event, once fetched); a mapping change's request; a raw event's button.
@@ -50,12 +50,12 @@ internal sealed unsafe partial class XInputRawButtons : IDisposable
 
     /// <summary>
     /// A reader on its own connection to the display (null: the one DISPLAY names), or null when there is none to be
-    /// had: off Linux, without an X display (a Wayland session without X, a headless run), without libXi or a server
-    /// that speaks X Input 2.
+    /// had: off 64-bit Linux (the event layouts read here are those of a 64-bit system), without an X display (a
+    /// Wayland session without X, a headless run), without libXi or a server that speaks X Input 2.
     /// </summary>
     public static XInputRawButtons? TryOpen(string? displayName)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
         {
             return null;
         }
