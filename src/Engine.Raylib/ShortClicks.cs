@@ -20,6 +20,9 @@ internal sealed class ShortClicks
     private bool seenOneFrameAgo;
     private bool seenTwoFramesAgo;
 
+    /// <summary>True when a missed click is still to be given: the next frame is needed without waiting for input.</summary>
+    public bool Waiting => countedLastFrame > 0 || owed > 0;
+
     /// <summary>Lays a missed click over this frame's input, which raylib has just filled; <paramref name="rawClicks"/> were counted since the last frame.</summary>
     public void Apply(InputSnapshot input, int rawClicks)
     {

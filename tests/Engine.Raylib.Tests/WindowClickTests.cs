@@ -35,19 +35,11 @@ public sealed class WindowClickTests
     [MemberData(nameof(Cases))]
     public void Each_click_reaches_the_button_under_the_pointer_once(string name, string oneClick, bool leftHanded, int expectedPerClick)
     {
-        using var backend = new RaylibBackend(new WindowSettings { Width = 360, Height = 640, VSync = false, TargetFrameRate = 60 });
-        // In the display's corner, clear of the centred windows other test runs may open on the same display meanwhile.
-        Rl.SetWindowPosition(0, 0);
+        using var backend = OpenCornerWindow();
         using var map = leftHanded ? new LeftHandedPointer() : null;
         var host = new GameHost(backend);
         int clicks = 0;
-        Camera.CreateMain();
-        var canvas = RectTransform.Create("Canvas");
-        canvas.SceneObject.AddComponent<Canvas>();
-        var button = RectTransform.Create("Button", canvas.SceneObject);
-        button.SizeDelta = new Vector2(200f, 200f);
-        button.SceneObject.AddComponent<Image>();
-        button.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        AddButton(() => clicks++);
         host.Step(Frame, 10);
         Vector2 centre = Rl.GetWindowPosition() + backend.WindowSize / 2f;
         string pointer = Xdotool.PointerLocation();
@@ -63,6 +55,81 @@ public sealed class WindowClickTests
         Assert.True(heard.All(count => count == expectedPerClick), $"{name}: heard {string.Join(", ", heard)}, not {expectedPerClick} each");
     }
 
+
+    [XdotoolFact]
+    public void A_click_with_no_delay_is_heard_at_once_while_the_loop_sleeps_between_events()
+    {
+        using var backend = OpenCornerWindow();
+        // A minute at most, should the clicks never come through.
+        var host = new GameHost(backend) { SleepWhenIdle = true, TimeLimit = 60 };
+        int clicks = 0;
+        bool focusLost = false;
+        Application.FocusChanged.AddListener(focused => focusLost |= !focused);
+        Engine.Scenes.SceneManager.Register("clicks", _ => AddButton(() => Interlocked.Increment(ref clicks)));
+        Vector2 centre = Rl.GetWindowPosition() + backend.WindowSize / 2f;
+        string pointer = Xdotool.PointerLocation();
+
+        // The loop runs on this thread; the clicks come from another, each checked a quarter of a second after it was
+        // sent (a loop that slept on until its next deadline would give it a second later).
+        var clicker = Task.Run(() =>
+        {
+            try
+            {
+                Thread.Sleep(500);
+                var heard = new List<int>();
+                for (int click = 0; click < Clicks; click++)
+                {
+                    for (int attempt = 0; attempt < 5; attempt++)
+                    {
+                        Volatile.Write(ref focusLost, false);
+                        int before = Volatile.Read(ref clicks);
+                        using (var xdotool = Process.Start("xdotool", $"mousemove {centre.X:0} {centre.Y:0} sleep 0.1 click 1"))
+                        {
+                            xdotool.WaitForExit();
+                        }
+                        Thread.Sleep(250);
+                        if (!Volatile.Read(ref focusLost))
+                        {
+                            heard.Add(Volatile.Read(ref clicks) - before);
+                            break;
+                        }
+                    }
+                }
+                using (var back = Process.Start("xdotool", $"mousemove {pointer}"))
+                {
+                    back.WaitForExit();
+                }
+                return heard;
+            }
+            finally
+            {
+                host.Quit();
+            }
+        });
+        host.Run("clicks");
+
+        Assert.Equal(Enumerable.Repeat(1, Clicks), clicker.Result);
+    }
+
+    /// <summary>A 60-frame window in the display's corner, clear of the centred windows other test runs may open on the same display meanwhile.</summary>
+    private static RaylibBackend OpenCornerWindow()
+    {
+        var backend = new RaylibBackend(new WindowSettings { Width = 360, Height = 640, VSync = false, TargetFrameRate = 60 });
+        Rl.SetWindowPosition(0, 0);
+        return backend;
+    }
+
+    /// <summary>A 200-pixel button in the middle of the screen.</summary>
+    private static void AddButton(Action onClick)
+    {
+        Camera.CreateMain();
+        var canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        var button = RectTransform.Create("Button", canvas.SceneObject);
+        button.SizeDelta = new Vector2(200f, 200f);
+        button.SceneObject.AddComponent<Image>();
+        button.SceneObject.AddComponent<Button>().OnClick.AddListener(onClick);
+    }
 
     /// <summary>
     /// The clicks the button heard from one run of <paramref name="commands"/> while the window kept the focus. A
