@@ -56,6 +56,7 @@ public static class DesktopRunner
         // Kept from the first line on, so a crash report holds the start-up that led to it.
         Logger.AddSink(CrashLogTail.Shared);
         DataFolderLock? folderLock = null;
+        DataFolderLock? oldFolderLock = null;
         FileLogSink? logFile = null;
         try
         {
@@ -63,13 +64,33 @@ public static class DesktopRunner
             {
                 DataFolder.Path = options.DataDir;
             }
-            string? folder = TakeDataFolder(out folderLock);
-            if (folder == null)
+            var folders = DataFolder.Folders;
+            folderLock = TakeFolders(folders);
+            if (folderLock == null)
             {
                 return 1;
             }
-            logFile = OpenLogFile(folder);
-            if (DataFolder.OpenToOthersWarning() is { } openToOthers)
+            // Said in the log file once it is open: the move takes the last run's log to where the new one goes.
+            var beforeTheLog = new MemoryLogSink();
+            Logger.AddSink(beforeTheLog);
+            var moved = FolderMove.Run(folders, out oldFolderLock);
+            Logger.RemoveSink(beforeTheLog);
+            if (moved == FolderMoveResult.OtherCopyRunning)
+            {
+                Console.Error.WriteLine($"twoturns: Two Turns is already running with the data folder {folders.Data}, where earlier " +
+                    $"versions kept every file; nothing was moved to the {folders.Describe()}. Quit that game and start again");
+                return 1;
+            }
+            if (moved == FolderMoveResult.Failed)
+            {
+                DataFolder.Path = folders.Data;
+            }
+            logFile = OpenLogFile(DataFolder.Folders.State);
+            foreach (var (level, message) in beforeTheLog.Entries)
+            {
+                logFile?.Write(level, message);
+            }
+            foreach (string openToOthers in DataFolder.OpenToOthersWarnings())
             {
                 Logger.Warning(openToOthers);
             }
@@ -78,7 +99,7 @@ public static class DesktopRunner
             {
                 StartupTimeline.StartReporting();
             }
-            return RunGame(options, scene, folder, logFile);
+            return RunGame(options, scene, logFile);
         }
         catch (Exception e)
         {
@@ -98,28 +119,36 @@ public static class DesktopRunner
             }
             Logger.RemoveSink(CrashLogTail.Shared);
             Logger.RemoveSink(console);
+            oldFolderLock?.Dispose();
             folderLock?.Dispose();
         }
     }
 
-    /// <summary>The data folder, made and locked for this run; null (said why) when it cannot be had.</summary>
-    private static string? TakeDataFolder(out DataFolderLock? folderLock)
+    /// <summary>
+    /// The lock on <paramref name="folders"/> (in the state folder), taken for this run once the data and state folders
+    /// are made; null (said why) when they cannot be had.
+    /// </summary>
+    private static DataFolderLock? TakeFolders(GameFolders folders)
     {
-        folderLock = null;
-        string folder = DataFolder.Path;
-        if (File.Exists(folder))
+        foreach (string folder in folders.Distinct())
         {
-            // A link that leads nowhere (to itself, or to what was removed) looks like a file here.
-            string what = new FileInfo(folder).LinkTarget is { } target
-                ? $"is a link to {target}, which leads to no folder"
-                : "is a file, not a folder";
-            Console.Error.WriteLine($"twoturns: the data folder {folder} {what}");
-            return null;
+            if (File.Exists(folder))
+            {
+                // A link that leads nowhere (to itself, or to what was removed) looks like a file here.
+                string what = new FileInfo(folder).LinkTarget is { } target
+                    ? $"is a link to {target}, which leads to no folder"
+                    : "is a file, not a folder";
+                Console.Error.WriteLine($"twoturns: the {FolderRole(folders, folder)} folder {folder} {what}");
+                return null;
+            }
         }
+        DataFolderLock? folderLock;
         try
         {
-            DataFolder.Ensure();
-            folderLock = DataFolderLock.TryTake(folder);
+            // The config and cache folders are made when something is written there.
+            DataFolder.Ensure(folders.Data);
+            DataFolder.Ensure(folders.State);
+            folderLock = DataFolderLock.TryTake(folders.State);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -129,13 +158,15 @@ public static class DesktopRunner
         if (folderLock == null)
         {
             Console.Error.WriteLine(
-                $"twoturns: Two Turns is already running with the data folder {folder}; give another --data-dir to run one more");
-            return null;
+                $"twoturns: Two Turns is already running with the {folders.Describe()}; give another --data-dir to run one more");
         }
-        return folder;
+        return folderLock;
     }
 
-    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile)
+    private static string FolderRole(GameFolders folders, string folder) =>
+        folder == folders.Data ? "data" : folder == folders.Config ? "config" : folder == folders.State ? "state" : "cache";
+
+    private static int RunGame(DesktopOptions options, string scene, FileLogSink? logFile)
     {
         if (options.Seed is int seed)
         {
@@ -182,7 +213,7 @@ public static class DesktopRunner
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
-            Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
+            Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, {DataFolder.Folders.Describe()}");
             var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
             host.Run(first, args);
             Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
