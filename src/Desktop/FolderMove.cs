@@ -84,7 +84,16 @@ public sealed class FolderMove
             Logger.Warning($"{Owner}: the folder of the earlier layout, {OldFolder}, cannot be used ({e.Message}); nothing was moved");
             return FolderMoveResult.NothingToMove;
         }
-        var result = MoveUnderLock();
+        FolderMoveResult result;
+        try
+        {
+            result = MoveUnderLock();
+        }
+        catch
+        {
+            held?.Dispose();
+            throw;
+        }
         if (result == FolderMoveResult.Failed)
         {
             oldFolderLock = held;
