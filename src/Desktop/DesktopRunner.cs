@@ -7,6 +7,7 @@ using Engine.Logging;
 using Engine.Raylib;
 using Engine.Scenes;
 using Engine.Storage;
+using OrvCommon;
 using OrvCrashReport;
 using Services.Analytics;
 using Services.Crash;
@@ -15,9 +16,9 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// One run of the game from parsed options: the data folder (taken for this run alone), the log file, the backend
-/// (a window, or none), then the frame loop until the window closes, the frame limit is reached or the process is
-/// asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log. Returns the exit code: 0 for a
+/// One run of the game from parsed options: the folders (taken for this run alone, an earlier version's folder moved
+/// into them), the log file, the backend (a window, or none), then the frame loop until the window closes, the frame
+/// limit is reached or the process is asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log. Returns the exit code: 0 for a
 /// clean quit, 1 when the run could not start (the reason is in the log as well), the levels could not be read or the
 /// screenshot was not saved, 2 for an unknown scene.
 /// </summary>
@@ -184,6 +185,7 @@ public static class DesktopRunner
         // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
         // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
         AppStartup.ChooseForThisRun(options.Language, options.Mute);
+        PlayerPrefs.OptionKeys = CommonPrefKeys.Options;
         WindowKeys.Install(backend);
         if (options.Autoplay)
         {

@@ -30,6 +30,7 @@ public sealed class FolderMove
 
     private readonly GameFolders folders;
     private readonly Action<string> beforeStep;
+    private bool oldLockIsItsOwn;
 
     private FolderMove(GameFolders folders, Action<string> beforeStep)
     {
@@ -71,6 +72,7 @@ public sealed class FolderMove
             // A state folder that is the old folder keeps its lock where the old one was, and the caller holds it.
             if (!StoredFile.SameFile(folders.State, OldFolder))
             {
+                oldLockIsItsOwn = true;
                 held = DataFolderLock.TryTake(OldFolder);
                 if (held == null)
                 {
@@ -99,12 +101,7 @@ public sealed class FolderMove
             oldFolderLock = held;
             return result;
         }
-        if (held != null)
-        {
-            // The earlier layout's lock goes with it; a game of an earlier version started later makes it anew.
-            StoredFile.DeleteQuietly(Path.Combine(OldFolder, DataFolderLock.FileName));
-            held.Dispose();
-        }
+        held?.Dispose();
         return result;
     }
 
@@ -307,6 +304,11 @@ public sealed class FolderMove
     /// <summary>Later starts read only the marker; one that cannot be written makes the next start look at the old folder again.</summary>
     private void MarkDone()
     {
+        if (oldLockIsItsOwn)
+        {
+            // The earlier layout's lock goes with it, removed while held; a game of an earlier version makes it anew.
+            StoredFile.DeleteQuietly(Path.Combine(OldFolder, DataFolderLock.FileName));
+        }
         try
         {
             WriteMarker(Done);

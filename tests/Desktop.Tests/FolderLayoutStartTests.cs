@@ -21,7 +21,9 @@ public sealed class FolderLayoutStartTests : IDisposable
 {
     public enum Found { Full, KilledMidCopy, KilledAfterTheCopies, KilledMidRemoval, HeldByAnotherGame }
 
-    private const string Prefs = """{"appOpenCount": 7, "record_best_time_animal_1": 312, "record_best_run_animal": 9000, "record_continue_level": 4}""";
+    private const string Prefs = """
+        {"appLanguage": 2, "appOpenCount": 7, "record_best_time_animal_1": 312, "record_best_run_animal": 9000, "record_continue_level": 4, "sound_enabled": 0}
+        """;
     private const string Consent = """{"personalised": false, "answeredAt": "2026-05-01T10:00:00.0000000Z"}""";
     private const string Analytics = "{\"name\":\"app_launch\",\"launch_count\":\"0_25\"}\n{\"name\":\"game_new\"}\n";
     private const string LastLog = "the last run's log\n";
@@ -68,7 +70,15 @@ public sealed class FolderLayoutStartTests : IDisposable
             Assert.Equal(312, values.GetProperty("record_best_time_animal_1").GetInt32());
             Assert.Equal(9000, values.GetProperty("record_best_run_animal").GetInt32());
             Assert.Equal(4, values.GetProperty("record_continue_level").GetInt32());
+            Assert.False(values.TryGetProperty("sound_enabled", out _));
         }
+        // The options went to the config folder at the start's first save, and this run went by them.
+        using (var options = JsonDocument.Parse(File.ReadAllText(Path.Combine(folders.Config, PlayerPrefs.OptionsFileName))))
+        {
+            Assert.Equal(["appLanguage: 2", "sound_enabled: 0"], options.RootElement.EnumerateObject().Select(member => $"{member.Name}: {member.Value}"));
+        }
+        Assert.Equal((nameof(AppCommon.AppLanguage.Vietnamese), false),
+            (AppCommon.AppCommonManager.ConfiguredLanguage(), AppCommon.AppCommonManager.SoundEnabled));
         Assert.StartsWith(Analytics, File.ReadAllText(Path.Combine(folders.Data, AnalyticsEventWriter.FileName)));
         // This run's log is new; the one the old folder held is the run before's.
         Assert.Equal(LastLog, File.ReadAllText(Path.Combine(folders.State, DesktopRunner.LogFileName + FileLogSink.PreviousSuffix)));

@@ -100,14 +100,14 @@ public sealed class FolderMoveTests : IDisposable
     public void A_move_killed_at_any_step_is_completed_by_the_next_start_with_nothing_lost()
     {
         var steps = new List<string>();
-        Write(OldLayout);
+        LayOldWithItsLock();
         Move(steps.Add);
         Assert.True(steps.Count > 2 * (OldLayout.Count - 2), string.Join(", ", steps));
 
         foreach (string killedAt in steps)
         {
             ResetRoot();
-            Write(OldLayout);
+            LayOldWithItsLock();
             Assert.Throws<Killed>(() => Move(KillAt(killedAt)));
             // The old folder always still holds, or the new folders already hold, a whole copy of every file.
             AssertNothingLost(killedAt);
@@ -123,13 +123,13 @@ public sealed class FolderMoveTests : IDisposable
     public void A_move_killed_twice_at_any_steps_is_still_completed_by_the_third_start()
     {
         var first = new List<string>();
-        Write(OldLayout);
+        LayOldWithItsLock();
         Move(first.Add);
         foreach (string killedFirst in first)
         {
             var second = new List<string>();
             ResetRoot();
-            Write(OldLayout);
+            LayOldWithItsLock();
             Assert.Throws<Killed>(() => Move(KillAt(killedFirst)));
             var snapshot = Files();
             Move(second.Add);
@@ -241,6 +241,13 @@ public sealed class FolderMoveTests : IDisposable
             string moved = NewLayout.First(f => f.Value == content).Key;
             Assert.True(files.GetValueOrDefault(path) == content || files.GetValueOrDefault(moved) == content, $"{path}, killed before {killedAt}");
         }
+    }
+
+    /// <summary>The old layout as an earlier version leaves it: its files and the empty file it locks.</summary>
+    private void LayOldWithItsLock()
+    {
+        Write(OldLayout);
+        Write(new() { ["data/twoturns.lock"] = "" });
     }
 
     /// <summary>A start's move, under the lock of the state folder as the runner takes it.</summary>
