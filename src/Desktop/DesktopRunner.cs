@@ -18,9 +18,9 @@ namespace Desktop;
 /// <summary>
 /// One run of the game from parsed options: the folders (taken for this run alone, an earlier version's folder moved
 /// into them), the log file, the backend (a window, or none), then the frame loop until the window closes, the frame
-/// limit is reached or the process is asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log. Returns the exit code: 0 for a
-/// clean quit, 1 when the run could not start (the reason is in the log as well), the levels could not be read or the
-/// screenshot was not saved, 2 for an unknown scene.
+/// limit is reached or the process is asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log.
+/// Returns the exit code: 0 for a clean quit, 1 when the run could not start (the reason is in the log as well), the
+/// levels could not be read or the screenshot was not saved, 2 for an unknown scene.
 /// </summary>
 public static class DesktopRunner
 {
@@ -74,8 +74,15 @@ public static class DesktopRunner
             // Said in the log file once it is open: the move takes the last run's log to where the new one goes.
             var beforeTheLog = new MemoryLogSink();
             Logger.AddSink(beforeTheLog);
-            var moved = FolderMove.Run(folders, out oldFolderLock);
-            Logger.RemoveSink(beforeTheLog);
+            FolderMoveResult moved;
+            try
+            {
+                moved = FolderMove.Run(folders, out oldFolderLock);
+            }
+            finally
+            {
+                Logger.RemoveSink(beforeTheLog);
+            }
             if (moved == FolderMoveResult.OtherCopyRunning)
             {
                 Console.Error.WriteLine($"twoturns: Two Turns is already running with the data folder {folders.Data}, where earlier " +

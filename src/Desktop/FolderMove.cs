@@ -44,9 +44,9 @@ public sealed class FolderMove
 
     /// <summary>
     /// Moves what the earlier layout left in <paramref name="folders"/>' data folder, said in the log; the caller holds
-    /// the lock of <paramref name="folders"/>' state folder. On
-    /// <see cref="FolderMoveResult.Failed"/>, <paramref name="oldFolderLock"/> is the old folder's lock, to be held
-    /// for the run that goes on in that folder; otherwise it is null.
+    /// the lock of <paramref name="folders"/>' state folder. On <see cref="FolderMoveResult.Failed"/>,
+    /// <paramref name="oldFolderLock"/> is the old folder's lock, to be held for the run that goes on in that folder;
+    /// otherwise it is null.
     /// </summary>
     public static FolderMoveResult Run(GameFolders folders, out DataFolderLock? oldFolderLock) =>
         Run(folders, _ => { }, out oldFolderLock);
@@ -99,9 +99,11 @@ public sealed class FolderMove
         if (result == FolderMoveResult.Failed)
         {
             oldFolderLock = held;
-            return result;
         }
-        held?.Dispose();
+        else
+        {
+            held?.Dispose();
+        }
         return result;
     }
 
