@@ -34,6 +34,9 @@ public static class ArtNames
     public static string Icon(IconKind kind, bool onButton = false) =>
         (onButton ? "button/" : "icon/") + kind.ToString().ToLowerInvariant();
 
+    /// <summary>The arrow of a level's gravity ("gravity/left", "gravity/horizontalsplit").</summary>
+    public static string Gravity(AppModel.Board.BoardGravityEnum mode) => "gravity/" + mode.ToString().ToLowerInvariant();
+
     /// <summary>A gamepad face button's glyph ("pad/x").</summary>
     public static string PadButton(PadFace face) => "pad/" + face.ToString().ToLowerInvariant();
 
