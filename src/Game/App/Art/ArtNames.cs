@@ -10,6 +10,9 @@ public static class ArtNames
     public const string SelectionMark = "effect/selection-mark";
     public const string SelectionGlow = "effect/selection-glow";
 
+    /// <summary>A scrap of the victory's confetti ("effect/confetti-3").</summary>
+    public static string Confetti(int index) => "effect/confetti-" + index.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Animal head of piece number <paramref name="index"/> ("head/07").</summary>
     public static string Head(int index) => "head/" + Number(index);
 
