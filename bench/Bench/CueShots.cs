@@ -12,9 +12,10 @@ namespace Bench;
 /// Screenshots of the game screen's cues in a real 405 × 720 window, the game stepped at a fixed 1/60 s of game time
 /// with the frame rate uncapped, so a level's five minutes pass in moments: a level's first second (the gravity's
 /// arrow and line), its clock at 00:14 (the low-time warning mid-pop), the victory after level 10 played alone,
-/// and the victory after a whole run from level 1. A bot plays the pairs through the controller and the loop's bot
-/// presses the popups' buttons, as for the automatic run, but the records are kept, as for a player. The data
-/// folder is a fresh temporary one.
+/// and the victory after a whole run from level 1. A bot plays the pairs through the controller and next is pressed on
+/// each level's win, as for the automatic run, but the records are kept, as for a player. The data
+/// folder is a fresh temporary one. The clock is run down to the warning in frames of the longest length a frame
+/// counts (<see cref="Time.MaxDeltaTime"/>).
 /// Run: xvfb-run -a dotnet run -c Release --project bench/Bench -- cue-shots DIR [English|Vietnamese] [--seed N]
 /// </summary>
 public static class CueShots
@@ -36,7 +37,6 @@ public static class CueShots
         OrvAds.AdsManager.SwitchOffForThisRun();
         GameScene.Register();
         MenuScene.Register();
-        LoopBot.Install();
         string tag = language.ToLowerInvariant();
 
         // Level 2 slides its tiles: its arrow and its line, a second in.
@@ -48,7 +48,12 @@ public static class CueShots
 
         // The same level left to run down to 00:14, a few frames into the second, while it pops.
         var game = SceneObject.FindComponent<GameManager>()!;
-        StepUntil(host, () => game.RemainingTime <= 14f, 60 * 300);
+        // The long wait in long frames (the longest the clock takes), the last seconds at the usual rate.
+        while (game.RemainingTime > 20f && game.IsGameRunning)
+        {
+            host.Step(Time.MaxDeltaTime);
+        }
+        StepUntil(host, () => game.RemainingTime <= 14f, 60 * 10);
         Steps(host, 5);
         Save(backend, folder, $"{tag}-low-time.png");
 
@@ -75,19 +80,49 @@ public static class CueShots
             host.Step(Frame);
         }
         var game = SceneObject.FindComponent<GameManager>()!;
-        bot = game.SceneObject.AddComponent<AutoPlayer>();
-        bot.GameManager = game;
-        // The popups lead on, pressed by the loop's bot.
-        bot.ContinueAfterLevel = false;
+        AutoPlayer? made = null;
+        // Built as a template, so the bot wakes with its controller already set.
+        new Template("CueBot", parent =>
+        {
+            var holder = new SceneObject("CueBot", parent);
+            made = holder.AddComponent<AutoPlayer>();
+            made.GameManager = game;
+            // The popups lead on: next is pressed on each win.
+            made.ContinueAfterLevel = false;
+            return holder;
+        }).Instantiate(game.SceneObject);
+        bot = made!;
     }
 
     private static void PlayToVictory(GameHost host, RaylibBackend backend, AutoPlayer bot, string folder, string name)
     {
-        StepUntil(host, () => SceneObject.FindComponent<PopupEndWin>() is { } popup && popup.IsVictory, 60 * 60 * 60);
+        // Next on each level's win, pressed a second after the popup came, as a player would.
+        PopupEndWin? shown = null;
+        int shownFrames = 0;
+        StepUntil(host, () =>
+        {
+            if (SceneObject.FindComponent<PopupEndWin>() is not { } popup)
+            {
+                return false;
+            }
+            if (popup.IsVictory)
+            {
+                return true;
+            }
+            shownFrames = popup == shown ? shownFrames + 1 : 0;
+            shown = popup;
+            if (shownFrames == 60)
+            {
+                popup.OnBtnNextClicked();
+            }
+            return false;
+        }, 60 * 60 * 60);
+        var records = SceneObject.FindComponent<RecordsKeeper>();
+        Console.WriteLine($"{name}: level time {records?.LastLevelTime}, run total {records?.LastRunTotal}");
         // The popup's opening, then the celebration half way.
         Steps(host, 40);
         Save(backend, folder, name + ".png");
-        Steps(host, 240);
+        Steps(host, 150);
         Save(backend, folder, name + "-after.png");
     }
 

@@ -57,7 +57,7 @@ public sealed class VictoryCelebration : Component
         flash.RaycastTarget = false;
         for (int i = 0; i < scraps.Length; i++)
         {
-            float size = 34f + (float)random.NextDouble() * 26f;
+            float size = 50f + (float)random.NextDouble() * 34f;
             var rect = UiKit.Rect("Scrap", SceneObject, AnchorPreset.Center, Origin, new Vector2(size, size));
             var image = UiKit.Image(rect, Resources.Load<Sprite>(ArtNames.Confetti(i % Effects.ConfettiCount)), Color.White);
             image.RaycastTarget = false;
