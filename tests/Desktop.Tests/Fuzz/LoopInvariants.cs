@@ -1,0 +1,181 @@
+using App;
+using Engine.UI;
+using Services.Ads;
+
+namespace Desktop.Tests.Fuzz;
+
+/// <summary>
+/// What must hold after every frame of the game loop, whatever came in: at most one pause popup; the countdown
+/// moves only while the level runs, the window is in front and nothing covers the board; the hints and shuffles
+/// left stay within 0 and what the level granted; no end popup stands over a running level; the popup, ad or form
+/// on top takes Escape or has a button a click reaches, unless it is a cover that goes by itself (a scene change's
+/// fade, the splash's progress) and goes within <see cref="CoverSeconds"/>; no error in the log; no crash report.
+/// </summary>
+public sealed class LoopInvariants
+{
+    /// <summary>
+    /// Frames the countdown may still run once the window has left the front: the pause it takes comes with its
+    /// popup's show, which starts on the frame after the one that asked for it.
+    /// </summary>
+    public const int WindowGraceFrames = 2;
+
+    /// <summary>Seconds a cover that takes neither Escape nor a click may stay on top.</summary>
+    public const float CoverSeconds = 5f;
+
+    private readonly FuzzLog log;
+    private readonly string crashFolder;
+    private readonly List<PopupBase> popups = new();
+    private readonly List<Button> buttons = new();
+    private GameManager? game;
+    private float lastRemaining;
+    private bool wasRunning;
+    private bool wasCovered;
+    private int rewardsBeforeLevel;
+    private int framesOutOfFront;
+    private KeyScope? closedTop;
+    private double closedTopSince;
+
+    public LoopInvariants(FuzzLog log, string crashFolder)
+    {
+        this.log = log;
+        this.crashFolder = crashFolder;
+    }
+
+    /// <summary>The game the checks follow now, if a level is open.</summary>
+    public GameManager? Game => game;
+
+    /// <summary>The countdown was set by the fuzz itself (its time made to run out): the next frame compares with this value.</summary>
+    public void CountdownSetByHand()
+    {
+        if (game is { IsDestroyed: false })
+        {
+            lastRemaining = game.RemainingTime;
+        }
+    }
+
+    /// <summary>The first rule the frame just run breaks, or none; <paramref name="windowInFront"/> is how that frame found the window.</summary>
+    public string? Check(bool windowInFront)
+    {
+        ScreenLook.Collect(popups);
+        int pauses = popups.Count(p => p is PopupGamePause);
+        if (pauses > 1)
+        {
+            return $"{pauses} pause popups are up at once";
+        }
+        if (CheckGame(windowInFront) is { } broken)
+        {
+            return broken;
+        }
+        if (CheckTop() is { } stuck)
+        {
+            return stuck;
+        }
+        if (log.FirstError is { } error)
+        {
+            return "the log has an error: " + error;
+        }
+        if (Directory.Exists(crashFolder) && Directory.EnumerateFiles(crashFolder, "crash-*.json").FirstOrDefault() is { } report)
+        {
+            return "a crash report was written: " + Path.GetFileName(report);
+        }
+        return null;
+    }
+
+    private string? CheckGame(bool windowInFront)
+    {
+        framesOutOfFront = windowInFront ? 0 : framesOutOfFront + 1;
+        var current = Engine.SceneObject.FindComponent<GameManager>();
+        if (current != game)
+        {
+            Follow(current);
+            return null;
+        }
+        if (game is not { IsDestroyed: false, GameData: { } data })
+        {
+            return null;
+        }
+        bool running = game.IsGameRunning;
+        bool covered = AdSdk.Presenter is DrawnAdPresenter { IsCoverUp: true };
+        float remaining = game.RemainingTime;
+        string? broken = null;
+        if (remaining < lastRemaining)
+        {
+            // A change of state inside the frame may come before or after the countdown's step: the frames on
+            // either side of it both count.
+            if (framesOutOfFront > WindowGraceFrames)
+            {
+                broken = "the countdown ran in a window that is not in front";
+            }
+            else if (!running && !wasRunning)
+            {
+                broken = $"the countdown ran while the level was {game.CurrentGameState}";
+            }
+            else if (covered && wasCovered)
+            {
+                broken = "the countdown ran under an ad or a form that covers the board";
+            }
+        }
+        (lastRemaining, wasRunning, wasCovered) = (remaining, running, covered);
+        if (broken is not null)
+        {
+            return broken;
+        }
+        int rewards = Math.Max(0, data.rewardCount - rewardsBeforeLevel);
+        int hints = GameConstants.LEVEL_HINT_NUM + rewards * GameConstants.REWARD_HINT_NUM;
+        int shuffles = GameConstants.LEVEL_SHUFFLE_NUM + rewards * GameConstants.REWARD_SHUFFLE_NUM;
+        if (data.hintNum < 0 || data.hintNum > hints)
+        {
+            return $"{data.hintNum} hints left of the {hints} granted";
+        }
+        if (data.shuffleNum < 0 || data.shuffleNum > shuffles)
+        {
+            return $"{data.shuffleNum} shuffles left of the {shuffles} granted";
+        }
+        if (running && popups.Find(p => p is PopupEndWin or PopupEndLose) is { } end)
+        {
+            return $"the end popup \"{end.SceneObject.Name}\" is up over a running level";
+        }
+        return null;
+    }
+
+    private void Follow(GameManager? next)
+    {
+        game = next;
+        if (next is null)
+        {
+            return;
+        }
+        (lastRemaining, wasRunning, wasCovered) = (next.RemainingTime, next.IsGameRunning, false);
+        rewardsBeforeLevel = next.GameData?.rewardCount ?? 0;
+        next.OnNewLevel.AddListener(_ => rewardsBeforeLevel = next.GameData?.rewardCount ?? 0);
+    }
+
+    private string? CheckTop()
+    {
+        var top = ScreenLook.TopModal();
+        if (top is null || OffersAWayOut(top))
+        {
+            closedTop = null;
+            return null;
+        }
+        double now = Engine.Time.RealTimeSinceStart;
+        if (top != closedTop)
+        {
+            (closedTop, closedTopSince) = (top, now);
+        }
+        return now - closedTopSince > CoverSeconds
+            ? $"\"{top.SceneObject.Name}\" has been on top for {CoverSeconds} s and takes neither Escape nor a click on any button"
+            : null;
+    }
+
+    private bool OffersAWayOut(KeyScope top)
+    {
+        if (top.Back.ListenerCount > 0)
+        {
+            return true;
+        }
+        buttons.Clear();
+        top.SceneObject.GetComponentsInChildren(buttons);
+        return buttons.Exists(b => b.IsActiveAndEnabled && b.IsInteractable() && AdOverlayBot.WindowPointOf(b) is not null);
+    }
+}
