@@ -67,6 +67,12 @@ public sealed partial class GameUIManager
         TimeFreezer?.Hide();
         UpdateRewardButton();
         Ads.RequestRewardedAd(GameAdUnits.Rewarded);
+        // The window may have gone before the level began (Play pressed, then away while the cover faded): no
+        // change of focus comes then, and the level would run with nobody there.
+        if (!Application.IsFocused || Application.IsPaused)
+        {
+            PauseForWindow();
+        }
     }
 
     private void OnPieceEffectApplied(int pieceValue)
