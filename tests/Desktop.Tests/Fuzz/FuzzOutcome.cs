@@ -12,6 +12,12 @@ public sealed record FuzzOutcome(FuzzScript Script, int RandomFrames, int Closin
     /// <summary>The rule broken and where, with the inputs and the log before it; none when the run held.</summary>
     public string? Failure { get; init; }
 
+    /// <summary>The rule <see cref="Failure"/> tells of.</summary>
+    public LoopRule? BrokenRule { get; init; }
+
+    /// <summary>The waived rules the run broke, each at the first time: "rule at where: what was seen".</summary>
+    public IReadOnlyList<string> WaivedBreaks { get; init; } = [];
+
     /// <summary>Where the failing run's script was written, for the replay.</summary>
     public string? ScriptPath { get; init; }
 

@@ -16,7 +16,7 @@ public sealed class FuzzPlayer
     // Escape, the hint and the shuffle come most, so popups, the pause and the reward offer come up often.
     private static readonly (Key Key, int Weight)[] Keys =
     [
-        (Key.Escape, 6), (Key.Enter, 3), (Key.Space, 2), (Key.H, 4), (Key.S, 4), (Key.R, 1), (Key.M, 1),
+        (Key.Escape, 4), (Key.Enter, 3), (Key.Space, 2), (Key.H, 5), (Key.S, 5), (Key.R, 1), (Key.M, 1),
         (Key.Left, 1), (Key.Right, 1), (Key.Up, 1), (Key.Down, 1), (Key.Tab, 3),
     ];
 
@@ -38,7 +38,7 @@ public sealed class FuzzPlayer
         this.random = random;
         this.window = window;
         // Some seeds are calm, some frantic.
-        busyness = 0.03 + random.NextDouble() * 0.17;
+        busyness = 0.02 + random.NextDouble() * 0.12;
         botOn = random.Next(4) > 0;
         botFramesLeft = BotStretch();
     }
@@ -184,10 +184,25 @@ public sealed class FuzzPlayer
         }
     }
 
+    /// <summary>A button's centre (as often one of the screen's own as one of the board's pieces), else any point.</summary>
     private Vector2 ButtonOrPoint(IFuzzScreen screen)
     {
         var buttons = screen.Buttons();
-        return buttons.Count == 0 ? RandomPoint() : buttons[random.Next(buttons.Count)].At;
+        bool piece = random.Next(2) == 0;
+        int count = buttons.Count(b => b.IsPiece == piece);
+        if (count == 0)
+        {
+            return buttons.Count == 0 ? RandomPoint() : buttons[random.Next(buttons.Count)].At;
+        }
+        int pick = random.Next(count);
+        foreach (var button in buttons)
+        {
+            if (button.IsPiece == piece && pick-- == 0)
+            {
+                return button.At;
+            }
+        }
+        return RandomPoint();
     }
 
     private Vector2 RandomPoint() => new(random.Next((int)window.X), random.Next((int)window.Y));
@@ -206,7 +221,7 @@ public sealed class FuzzPlayer
         return FuzzEvent.KeyDown(Key.Escape);
     }
 
-    private int BotStretch() => botOn ? random.Next(200, 1500) : random.Next(60, 600);
+    private int BotStretch() => botOn ? random.Next(300, 1500) : random.Next(30, 300);
 
     private void Later(int frame, FuzzEvent e)
     {

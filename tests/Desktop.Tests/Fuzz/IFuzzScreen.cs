@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.UI;
 
 namespace Desktop.Tests.Fuzz;
 
@@ -16,5 +14,5 @@ public interface IFuzzScreen
     bool CanRunOutOfTime { get; }
 
     /// <summary>The buttons a click would press now, each with the window pixel at its centre.</summary>
-    IReadOnlyList<(Button Button, Vector2 At)> Buttons();
+    IReadOnlyList<ScreenButton> Buttons();
 }

@@ -42,11 +42,17 @@ public sealed class LoopFuzzRun : IFuzzScreen
     ];
 
     private readonly FuzzStart start;
+    private readonly IReadOnlySet<LoopRule> waived;
+    private readonly Dictionary<LoopRule, string> waivedBreaks = new();
+    private readonly Action<LoopRule, string> onBroken;
+    private LoopRule? brokenRule;
+    private string? broken;
+    private string where = "";
     private readonly FuzzLog log = new();
     private readonly FuzzTally tally = new();
     private readonly List<FuzzEvent> events = new();
     private readonly List<Button> scratch = new();
-    private readonly List<(Button Button, Vector2 At)> reachable = new();
+    private readonly List<ScreenButton> reachable = new();
     private readonly List<PopupBase> popups = new();
     private HeadlessBackend backend = null!;
     private GameHost host = null!;
@@ -55,7 +61,15 @@ public sealed class LoopFuzzRun : IFuzzScreen
     private bool focused = true;
     private bool minimised;
 
-    private LoopFuzzRun(FuzzStart start) => this.start = start;
+    public static Action<int, string>? Trace;
+    private int traceFrame;
+
+    private LoopFuzzRun(FuzzStart start, IReadOnlySet<LoopRule>? waived)
+    {
+        this.start = start;
+        this.waived = waived ?? new HashSet<LoopRule>();
+        onBroken = Broke;
+    }
 
     public bool Focused => focused;
 
@@ -63,26 +77,29 @@ public sealed class LoopFuzzRun : IFuzzScreen
 
     public bool CanRunOutOfTime => invariants.Game is { IsDestroyed: false, IsGameRunning: true, RemainingTime: > 3f };
 
-    public IReadOnlyList<(Button Button, Vector2 At)> Buttons()
+    public IReadOnlyList<ScreenButton> Buttons()
     {
         ScreenLook.ReachableButtons(scratch, reachable);
         return reachable;
     }
 
-    /// <summary>A run of <paramref name="frames"/> frames of random input, all drawn from <paramref name="seed"/>.</summary>
-    public static FuzzOutcome Play(int seed, int frames)
+    /// <summary>
+    /// A run of <paramref name="frames"/> frames of random input, all drawn from <paramref name="seed"/>. A rule in
+    /// <paramref name="waived"/> is checked and its first break kept, but the run goes on past it.
+    /// </summary>
+    public static FuzzOutcome Play(int seed, int frames, IReadOnlySet<LoopRule>? waived = null)
     {
         var random = new Random(seed);
-        var run = new LoopFuzzRun(FuzzStart.For(seed, random, frames));
+        var run = new LoopFuzzRun(FuzzStart.For(seed, random, frames), waived);
         var player = new FuzzPlayer(random, Window);
         return run.Run((frame, into) => player.Next(frame, run, into));
     }
 
     /// <summary>The run <paramref name="script"/> wrote down, again.</summary>
-    public static FuzzOutcome Replay(FuzzScript script)
+    public static FuzzOutcome Replay(FuzzScript script, IReadOnlySet<LoopRule>? waived = null)
     {
         ArgumentNullException.ThrowIfNull(script);
-        return new LoopFuzzRun(script.Start).Run((frame, into) =>
+        return new LoopFuzzRun(script.Start, waived).Run((frame, into) =>
         {
             into.Clear();
             into.AddRange(script.At(frame));
@@ -94,28 +111,29 @@ public sealed class LoopFuzzRun : IFuzzScreen
         var script = new FuzzScript(start);
         string folder = Directory.CreateTempSubdirectory("twoturns-fuzz-").FullName;
         int randomFrames = 0, closingFrames = 0, winningFrames = 0;
-        FuzzOutcome Outcome() => new(script, randomFrames, closingFrames, winningFrames, tally);
+        FuzzOutcome Outcome() => new(script, randomFrames, closingFrames, winningFrames, tally)
+        {
+            WaivedBreaks = waivedBreaks.Select(entry => $"{entry.Key} at {entry.Value}").ToArray(),
+        };
         try
         {
             Open(folder);
             for (int frame = 1; frame <= start.Frames; frame++)
             {
                 next(frame, events);
+                traceFrame = frame;
                 script.Add(frame, events);
                 Feed(events);
                 randomFrames++;
-                if (Step() is { } broken)
+                where = $"frame {frame} of the random input";
+                if (Step())
                 {
-                    return Failed(Outcome(), $"frame {frame} of the random input: {broken}", frame);
+                    return Failed(Outcome(), frame);
                 }
             }
-            if (CloseEverything(ref closingFrames) is { } unclosed)
+            if (CloseEverything(ref closingFrames) || WinALevel(ref winningFrames))
             {
-                return Failed(Outcome(), unclosed, start.Frames);
-            }
-            if (WinALevel(ref winningFrames) is { } unwon)
-            {
-                return Failed(Outcome(), unwon, start.Frames);
+                return Failed(Outcome(), start.Frames);
             }
             return Outcome();
         }
@@ -198,20 +216,46 @@ public sealed class LoopFuzzRun : IFuzzScreen
         });
     }
 
-    /// <summary>One frame, the bots playing only while they are on and the window is in front; the first broken rule, if any.</summary>
-    private string? Step()
+    /// <summary>One frame, the bots playing only while they are on and the window is in front; true when it broke a rule not waived.</summary>
+    private bool Step()
     {
         bool play = botOn && focused && !minimised;
-        SetEnabled(SceneObject.FindComponent<LoopBot>(), play);
+        if (SceneObject.FindComponent<LoopBot>() is { } loop)
+        {
+            loop.FramesBeforePress = 15;
+            SetEnabled(loop, play);
+        }
         SetEnabled(SceneObject.FindComponent<AdOverlayBot>(), play);
         if (SceneObject.FindComponent<AutoPlayer>() is { } board)
         {
             board.FramesBetweenTaps = 4;
             SetEnabled(board, play);
         }
+        var logMark = log.Tail();
         host.Step(FrameSeconds);
+        if (Trace is { } trace)
+        {
+            var g = invariants.Game;
+            trace(traceFrame, $"{traceFrame}: [{string.Join("; ", events)}] focused={focused} min={minimised} bot={play} state={g?.CurrentGameState} rem={g?.RemainingTime:0.000} up={WhatIsUp()}");
+            var now = log.Tail().Split(Environment.NewLine); var before = logMark.Split(Environment.NewLine);
+            foreach (var l in now.Skip(Math.Max(0, now.Length - 8))) if (!before.Contains(l)) trace(traceFrame, "     log: " + l);
+        }
         tally.Observe();
-        return invariants.Check(focused && !minimised);
+        invariants.Check(focused && !minimised, onBroken);
+        return broken is not null;
+    }
+
+    /// <summary>The first break of a rule stops the run unless the rule is waived; a waived one is kept, once.</summary>
+    private void Broke(LoopRule rule, string seen)
+    {
+        if (waived.Contains(rule))
+        {
+            waivedBreaks.TryAdd(rule, $"{where}: {seen}");
+        }
+        else if (broken is null)
+        {
+            (brokenRule, broken) = (rule, $"{where}: {seen}");
+        }
     }
 
     private static void SetEnabled(Component? bot, bool enabled)
@@ -223,7 +267,7 @@ public sealed class LoopFuzzRun : IFuzzScreen
     }
 
     /// <summary>The window comes back and the bots stop; Escape, then the close buttons, until nothing is up.</summary>
-    private string? CloseEverything(ref int frames)
+    private bool CloseEverything(ref int frames)
     {
         events.Clear();
         if (!focused)
@@ -241,7 +285,7 @@ public sealed class LoopFuzzRun : IFuzzScreen
         {
             if (WhatIsUp() is null)
             {
-                return null;
+                return false;
             }
             if (frames % 10 == 0 && ScreenLook.TopModal() is not null)
             {
@@ -251,32 +295,38 @@ public sealed class LoopFuzzRun : IFuzzScreen
             {
                 backend.Tap(at);
             }
-            if (Step() is { } broken)
+            where = $"frame {frames + 1} of closing what was up";
+            if (Step())
             {
-                return $"frame {frames + 1} of closing what was up: {broken}";
+                return true;
             }
         }
-        return $"after {ClosingSeconds} s of Escape and the close buttons, still up: {WhatIsUp()}";
+        where = "the end of closing what was up";
+        Broke(LoopRule.EverythingCloses, $"after {ClosingSeconds} s of Escape and the close buttons, still up: {WhatIsUp()}");
+        return broken is not null;
     }
 
     /// <summary>The bots play on from wherever the game is, until they win a level.</summary>
-    private string? WinALevel(ref int frames)
+    private bool WinALevel(ref int frames)
     {
         Feed([FuzzEvent.Bot(true)]);
         int won = tally.LevelsWon;
         int limit = (int)(WinningSeconds / FrameSeconds);
         for (frames = 1; frames <= limit; frames++)
         {
-            if (Step() is { } broken)
+            where = $"frame {frames} of the bot's play after the fuzz";
+            if (Step())
             {
-                return $"frame {frames} of the bot's play after the fuzz: {broken}";
+                return true;
             }
             if (tally.LevelsWon > won)
             {
-                return null;
+                return false;
             }
         }
-        return $"the bot won no level within {WinningSeconds} s after the fuzz; the scene is {SceneManager.ActiveScene.Name}, up: {WhatIsUp() ?? "nothing"}";
+        where = "the end of the bot's play after the fuzz";
+        Broke(LoopRule.LevelCanBeWon, $"the bot won no level within {WinningSeconds} s; the scene is {SceneManager.ActiveScene.Name}, up: {WhatIsUp() ?? "nothing"}");
+        return broken is not null;
     }
 
     /// <summary>The popups, ads, forms and views up now, by name; none when only the scene itself is there.</summary>
@@ -306,7 +356,7 @@ public sealed class LoopFuzzRun : IFuzzScreen
         ScreenLook.ReachableButtons(scratch, reachable);
         foreach (string name in CloseButtons)
         {
-            foreach (var (button, at) in reachable)
+            foreach (var (button, at, _) in reachable)
             {
                 if (button.SceneObject.Name == name && ScreenLook.IsUnder(button.SceneObject, top.SceneObject))
                 {
@@ -317,15 +367,15 @@ public sealed class LoopFuzzRun : IFuzzScreen
         return null;
     }
 
-    private FuzzOutcome Failed(FuzzOutcome outcome, string broken, int frame)
+    private FuzzOutcome Failed(FuzzOutcome outcome, int frame)
     {
-        string notes = string.Create(CultureInfo.InvariantCulture, $"broke: {broken}");
+        string notes = string.Create(CultureInfo.InvariantCulture, $"broke {brokenRule}: {broken}");
         string folder = Path.Combine(Path.GetTempPath(), "twoturns-fuzz");
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"seed-{start.Seed}.txt"));
         File.WriteAllText(path, outcome.Script.ToText(notes));
         string message = string.Join(Environment.NewLine,
-            string.Create(CultureInfo.InvariantCulture, $"Seed {start.Seed} ({start}) broke a rule of the loop: {broken}"),
+            string.Create(CultureInfo.InvariantCulture, $"Seed {start.Seed} ({start}) broke the loop's rule {brokenRule}, {broken}"),
             $"Its inputs are in {path}; run them again with:",
             "  " + ReplayCommand + path,
             string.Create(CultureInfo.InvariantCulture, $"or from the seed: dotnet run -c Release --project bench/Bench -- fuzz --seed {start.Seed} --frames {start.Frames}"),
@@ -333,6 +383,6 @@ public sealed class LoopFuzzRun : IFuzzScreen
             outcome.Script.Tail(frame, 25),
             "The log's last lines:",
             log.Tail());
-        return outcome with { Failure = message, ScriptPath = path };
+        return outcome with { Failure = message, BrokenRule = brokenRule, ScriptPath = path };
     }
 }

@@ -5,11 +5,12 @@ using Services.Ads;
 namespace Desktop.Tests.Fuzz;
 
 /// <summary>
-/// What must hold after every frame of the game loop, whatever came in: at most one pause popup; the countdown
-/// moves only while the level runs, the window is in front and nothing covers the board; the hints and shuffles
-/// left stay within 0 and what the level granted; no end popup stands over a running level; the popup, ad or form
-/// on top takes Escape or has a button a click reaches, unless it is a cover that goes by itself (a scene change's
-/// fade, the splash's progress) and goes within <see cref="CoverSeconds"/>; no error in the log; no crash report.
+/// What must hold after every frame of the game loop, whatever came in (see <see cref="LoopRule"/>): at most one
+/// pause popup; the countdown moves only while the level runs, the window is in front and nothing covers the board;
+/// the hints and shuffles left stay within 0 and what the level granted; no end popup stands over a running level;
+/// the popup, ad or form on top takes Escape or has a button a click reaches, unless it is a cover that goes by
+/// itself (a scene change's fade, the splash's progress) and goes within <see cref="CoverSeconds"/>; no error in
+/// the log; no crash report.
 /// </summary>
 public sealed class LoopInvariants
 {
@@ -32,6 +33,7 @@ public sealed class LoopInvariants
     private bool wasCovered;
     private int rewardsBeforeLevel;
     private int framesOutOfFront;
+    private string leftFrontDuring = "";
     private KeyScope? closedTop;
     private double closedTopSince;
 
@@ -53,89 +55,93 @@ public sealed class LoopInvariants
         }
     }
 
-    /// <summary>The first rule the frame just run breaks, or none; <paramref name="windowInFront"/> is how that frame found the window.</summary>
-    public string? Check(bool windowInFront)
+    /// <summary>
+    /// Checks the frame just run; <paramref name="broke"/> hears each rule it breaks, with what was seen.
+    /// <paramref name="windowInFront"/> is how that frame found the window.
+    /// </summary>
+    public void Check(bool windowInFront, Action<LoopRule, string> broke)
     {
         ScreenLook.Collect(popups);
         int pauses = popups.Count(p => p is PopupGamePause);
         if (pauses > 1)
         {
-            return $"{pauses} pause popups are up at once";
+            broke(LoopRule.OnePausePopup, $"{pauses} pause popups are up at once");
         }
-        if (CheckGame(windowInFront) is { } broken)
+        framesOutOfFront = windowInFront ? 0 : framesOutOfFront + 1;
+        if (framesOutOfFront == 1)
         {
-            return broken;
+            leftFrontDuring = Describe();
         }
-        if (CheckTop() is { } stuck)
-        {
-            return stuck;
-        }
+        CheckGame(broke);
+        CheckTop(broke);
         if (log.FirstError is { } error)
         {
-            return "the log has an error: " + error;
+            broke(LoopRule.NoErrorInLog, "the log has an error: " + error);
         }
         if (Directory.Exists(crashFolder) && Directory.EnumerateFiles(crashFolder, "crash-*.json").FirstOrDefault() is { } report)
         {
-            return "a crash report was written: " + Path.GetFileName(report);
+            broke(LoopRule.NoCrashReport, "a crash report was written: " + Path.GetFileName(report));
         }
-        return null;
     }
 
-    private string? CheckGame(bool windowInFront)
+    private void CheckGame(Action<LoopRule, string> broke)
     {
-        framesOutOfFront = windowInFront ? 0 : framesOutOfFront + 1;
         var current = Engine.SceneObject.FindComponent<GameManager>();
         if (current != game)
         {
             Follow(current);
-            return null;
+            return;
         }
         if (game is not { IsDestroyed: false, GameData: { } data })
         {
-            return null;
+            return;
         }
         bool running = game.IsGameRunning;
         bool covered = AdSdk.Presenter is DrawnAdPresenter { IsCoverUp: true };
         float remaining = game.RemainingTime;
-        string? broken = null;
         if (remaining < lastRemaining)
         {
             // A change of state inside the frame may come before or after the countdown's step: the frames on
             // either side of it both count.
             if (framesOutOfFront > WindowGraceFrames)
             {
-                broken = "the countdown ran in a window that is not in front";
+                broke(LoopRule.CountdownOnlyInFront,
+                    $"the countdown ran in a window that has not been in front for {framesOutOfFront} frames; it left the front during {leftFrontDuring}");
             }
-            else if (!running && !wasRunning)
+            if (!running && !wasRunning)
             {
-                broken = $"the countdown ran while the level was {game.CurrentGameState}";
+                broke(LoopRule.CountdownOnlyWhileRunning, $"the countdown ran while the level was {game.CurrentGameState}");
             }
-            else if (covered && wasCovered)
+            if (covered && wasCovered)
             {
-                broken = "the countdown ran under an ad or a form that covers the board";
+                broke(LoopRule.CountdownNotUnderCover, "the countdown ran under an ad or a form that covers the board");
             }
         }
         (lastRemaining, wasRunning, wasCovered) = (remaining, running, covered);
-        if (broken is not null)
-        {
-            return broken;
-        }
         int rewards = Math.Max(0, data.rewardCount - rewardsBeforeLevel);
         int hints = GameConstants.LEVEL_HINT_NUM + rewards * GameConstants.REWARD_HINT_NUM;
         int shuffles = GameConstants.LEVEL_SHUFFLE_NUM + rewards * GameConstants.REWARD_SHUFFLE_NUM;
         if (data.hintNum < 0 || data.hintNum > hints)
         {
-            return $"{data.hintNum} hints left of the {hints} granted";
+            broke(LoopRule.PowerUpsWithinGrant, $"{data.hintNum} hints left of the {hints} granted");
         }
         if (data.shuffleNum < 0 || data.shuffleNum > shuffles)
         {
-            return $"{data.shuffleNum} shuffles left of the {shuffles} granted";
+            broke(LoopRule.PowerUpsWithinGrant, $"{data.shuffleNum} shuffles left of the {shuffles} granted");
         }
         if (running && popups.Find(p => p is PopupEndWin or PopupEndLose) is { } end)
         {
-            return $"the end popup \"{end.SceneObject.Name}\" is up over a running level";
+            broke(LoopRule.NoEndPopupOverRunningLevel, $"the end popup \"{end.SceneObject.Name}\" is up over a running level");
         }
-        return null;
+    }
+
+    /// <summary>The scene, the level's state and the popups up (those closing said so), for a break's message.</summary>
+    private string Describe()
+    {
+        string level = game is { IsDestroyed: false } ? game.CurrentGameState.ToString() : "none";
+        string up = string.Join(", ", popups.Select(p => p.SceneObject.Name + (p.IsClosing ? " (closing)" : "")));
+        return $"scene {Engine.Scenes.SceneManager.ActiveScene.Name}, level {level}, up: {(up.Length == 0 ? "nothing" : up)}"
+            + (AdSdk.Presenter is DrawnAdPresenter { IsCoverUp: true } ? ", an ad or a form" : "");
     }
 
     private void Follow(GameManager? next)
@@ -150,22 +156,23 @@ public sealed class LoopInvariants
         next.OnNewLevel.AddListener(_ => rewardsBeforeLevel = next.GameData?.rewardCount ?? 0);
     }
 
-    private string? CheckTop()
+    private void CheckTop(Action<LoopRule, string> broke)
     {
         var top = ScreenLook.TopModal();
         if (top is null || OffersAWayOut(top))
         {
             closedTop = null;
-            return null;
+            return;
         }
         double now = Engine.Time.RealTimeSinceStart;
         if (top != closedTop)
         {
             (closedTop, closedTopSince) = (top, now);
         }
-        return now - closedTopSince > CoverSeconds
-            ? $"\"{top.SceneObject.Name}\" has been on top for {CoverSeconds} s and takes neither Escape nor a click on any button"
-            : null;
+        if (now - closedTopSince > CoverSeconds)
+        {
+            broke(LoopRule.TopOffersAWayOut, $"\"{top.SceneObject.Name}\" has been on top for {CoverSeconds} s and takes neither Escape nor a click on any button");
+        }
     }
 
     private bool OffersAWayOut(KeyScope top)

@@ -28,7 +28,7 @@ public static class ScreenLook
     /// The buttons a click would press now, each with the window pixel at its centre: active, interactable, and
     /// what the hit test finds there (not hidden under a popup, an ad or the scene's cover).
     /// </summary>
-    public static void ReachableButtons(List<Button> scratch, List<(Button Button, Vector2 At)> found)
+    public static void ReachableButtons(List<Button> scratch, List<ScreenButton> found)
     {
         ArgumentNullException.ThrowIfNull(found);
         Collect(scratch);
@@ -37,7 +37,7 @@ public static class ScreenLook
         {
             if (button.IsActiveAndEnabled && button.IsInteractable() && AdOverlayBot.WindowPointOf(button) is { } at)
             {
-                found.Add((button, at));
+                found.Add(new ScreenButton(button, at, button.GetComponent<PieceBehavior>() is not null));
             }
         }
     }
