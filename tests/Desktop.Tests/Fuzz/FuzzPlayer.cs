@@ -16,15 +16,18 @@ public sealed class FuzzPlayer
     // Escape, the hint and the shuffle come most, so popups, the pause and the reward offer come up often.
     private static readonly (Key Key, int Weight)[] Keys =
     [
-        (Key.Escape, 4), (Key.Enter, 3), (Key.Space, 2), (Key.H, 5), (Key.S, 5), (Key.R, 1), (Key.M, 1),
+        (Key.Escape, 3), (Key.Enter, 3), (Key.Space, 2), (Key.H, 5), (Key.S, 5), (Key.R, 1), (Key.M, 1),
         (Key.Left, 1), (Key.Right, 1), (Key.Up, 1), (Key.Down, 1), (Key.Tab, 3),
     ];
 
-    private static readonly int KeyWeights = Keys.Sum(k => k.Weight);
+    // A player has a habit: one key each seed comes far more often (H until the hints run out, Escape, Tab...).
+    private const int HabitWeight = 24;
 
     private readonly Random random;
     private readonly Vector2 window;
     private readonly double busyness;
+    private readonly Key habit;
+    private readonly int keyWeights;
     private readonly Dictionary<int, List<FuzzEvent>> later = new();
     private readonly List<FuzzEvent> lastAction = new();
     private bool botOn;
@@ -37,8 +40,11 @@ public sealed class FuzzPlayer
     {
         this.random = random;
         this.window = window;
-        // Some seeds are calm, some frantic.
-        busyness = 0.02 + random.NextDouble() * 0.12;
+        // Most seeds are fairly calm, so the bots get far (to the victory); some are frantic.
+        double temper = random.NextDouble();
+        busyness = 0.01 + temper * temper * 0.12;
+        habit = Keys[random.Next(Keys.Length)].Key;
+        keyWeights = Keys.Sum(k => k.Weight) + HabitWeight;
         botOn = random.Next(4) > 0;
         botFramesLeft = BotStretch();
     }
@@ -94,8 +100,9 @@ public sealed class FuzzPlayer
             case < 76:
                 if (focused)
                 {
-                    events.Add(FuzzEvent.KeyDown(Key.Escape));
-                    events.Add(random.Next(2) == 0 ? FuzzEvent.KeyDown(Key.Escape) : RandomKey());
+                    bool twoEscapes = random.Next(3) == 0;
+                    events.Add(twoEscapes ? FuzzEvent.KeyDown(Key.Escape) : RandomKey());
+                    events.Add(twoEscapes ? FuzzEvent.KeyDown(Key.Escape) : RandomKey());
                 }
                 break;
             case < 81:
@@ -105,7 +112,7 @@ public sealed class FuzzPlayer
                     Click(frame, screen, events, ButtonOrPoint(screen));
                 }
                 break;
-            case < 86:
+            case < 84:
                 if (focused)
                 {
                     // The key came just before the focus went.
@@ -114,20 +121,20 @@ public sealed class FuzzPlayer
                         events.Add(RandomKey());
                     }
                     events.Add(FuzzEvent.Focus(false));
-                    Later(frame + random.Next(1, 240), FuzzEvent.Focus(true));
+                    Later(frame + AwayFrames(), FuzzEvent.Focus(true));
                 }
                 break;
-            case < 89:
+            case < 86:
                 if (!screen.Minimised)
                 {
                     events.Add(FuzzEvent.Minimise(true));
                     events.Add(FuzzEvent.Focus(false));
-                    int back = frame + random.Next(1, 240);
+                    int back = frame + AwayFrames();
                     Later(back, FuzzEvent.Minimise(false));
                     Later(back, FuzzEvent.Focus(true));
                 }
                 break;
-            case < 98:
+            case < 97:
                 Repeat(frame, focused, events);
                 break;
             default:
@@ -184,11 +191,11 @@ public sealed class FuzzPlayer
         }
     }
 
-    /// <summary>A button's centre (as often one of the screen's own as one of the board's pieces), else any point.</summary>
+    /// <summary>A button's centre (one of the screen's own more often than one of the board's pieces), else any point.</summary>
     private Vector2 ButtonOrPoint(IFuzzScreen screen)
     {
         var buttons = screen.Buttons();
-        bool piece = random.Next(2) == 0;
+        bool piece = random.Next(5) < 2;
         int count = buttons.Count(b => b.IsPiece == piece);
         if (count == 0)
         {
@@ -209,9 +216,10 @@ public sealed class FuzzPlayer
 
     private FuzzEvent RandomKey()
     {
-        int pick = random.Next(KeyWeights);
-        foreach (var (key, weight) in Keys)
+        int pick = random.Next(keyWeights);
+        foreach (var (key, usual) in Keys)
         {
+            int weight = key == habit ? usual + HabitWeight : usual;
             if (pick < weight)
             {
                 return FuzzEvent.KeyDown(key, shift: key == Key.Tab && random.Next(3) == 0);
@@ -220,6 +228,9 @@ public sealed class FuzzPlayer
         }
         return FuzzEvent.KeyDown(Key.Escape);
     }
+
+    // Mostly a glance away, now and then a longer while.
+    private int AwayFrames() => random.Next(4) == 0 ? random.Next(60, 240) : random.Next(1, 40);
 
     private int BotStretch() => botOn ? random.Next(300, 1500) : random.Next(30, 300);
 

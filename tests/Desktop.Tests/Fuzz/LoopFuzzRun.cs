@@ -236,7 +236,7 @@ public sealed class LoopFuzzRun : IFuzzScreen
         if (Trace is { } trace)
         {
             var g = invariants.Game;
-            trace(traceFrame, $"{traceFrame}: [{string.Join("; ", events)}] focused={focused} min={minimised} bot={play} state={g?.CurrentGameState} rem={g?.RemainingTime:0.000} up={WhatIsUp()}");
+            trace(traceFrame, $"{traceFrame}: [{string.Join("; ", events)}] focused={focused} min={minimised} bot={play} state={g?.CurrentGameState} rem={g?.RemainingTime:0.000} h={g?.GameData?.hintNum} s={g?.GameData?.shuffleNum} up={WhatIsUp()}");
             var now = log.Tail().Split(Environment.NewLine); var before = logMark.Split(Environment.NewLine);
             foreach (var l in now.Skip(Math.Max(0, now.Length - 8))) if (!before.Contains(l)) trace(traceFrame, "     log: " + l);
         }

@@ -15,8 +15,9 @@ namespace Desktop.Tests.Fuzz;
 public sealed class LoopInvariants
 {
     /// <summary>
-    /// Frames the countdown may still run once the window has left the front: the pause it takes comes with its
-    /// popup's show, which starts on the frame after the one that asked for it.
+    /// Frames in a row the countdown may still run while the window is away (it has just left the front, or the
+    /// level has just gone on there): the pause this brings comes with its popup's show, which starts on the frame
+    /// after the one that asked for it.
     /// </summary>
     public const int WindowGraceFrames = 2;
 
@@ -33,6 +34,7 @@ public sealed class LoopInvariants
     private bool wasCovered;
     private int rewardsBeforeLevel;
     private int framesOutOfFront;
+    private int awayTicks;
     private string leftFrontDuring = "";
     private KeyScope? closedTop;
     private double closedTopSince;
@@ -99,14 +101,16 @@ public sealed class LoopInvariants
         bool running = game.IsGameRunning;
         bool covered = AdSdk.Presenter is DrawnAdPresenter { IsCoverUp: true };
         float remaining = game.RemainingTime;
-        if (remaining < lastRemaining)
+        bool moved = remaining < lastRemaining;
+        awayTicks = moved && framesOutOfFront > 0 ? awayTicks + 1 : 0;
+        if (moved)
         {
             // A change of state inside the frame may come before or after the countdown's step: the frames on
             // either side of it both count.
-            if (framesOutOfFront > WindowGraceFrames)
+            if (awayTicks > WindowGraceFrames)
             {
                 broke(LoopRule.CountdownOnlyInFront,
-                    $"the countdown ran in a window that has not been in front for {framesOutOfFront} frames; it left the front during {leftFrontDuring}");
+                    $"the countdown ran {awayTicks} frames in a row in a window that has not been in front for {framesOutOfFront} frames; it left the front during {leftFrontDuring}");
             }
             if (!running && !wasRunning)
             {
