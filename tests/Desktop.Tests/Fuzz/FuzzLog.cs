@@ -10,6 +10,9 @@ public sealed class FuzzLog : ILogSink
     private readonly Queue<string> last = new(Kept);
     private readonly Lock gate = new();
 
+    /// <summary>How many lines were written so far.</summary>
+    public long Written { get; private set; }
+
     /// <summary>The first line logged as an error, or none.</summary>
     public string? FirstError { get; private set; }
 
@@ -26,6 +29,16 @@ public sealed class FuzzLog : ILogSink
                 last.Dequeue();
             }
             last.Enqueue(level == LogLevel.Info ? message : $"{level.ToString().ToUpperInvariant()} {message}");
+            Written++;
+        }
+    }
+
+    /// <summary>The lines written since <see cref="Written"/> was <paramref name="mark"/> (those still kept), oldest first.</summary>
+    public string[] Since(long mark)
+    {
+        lock (gate)
+        {
+            return last.Skip(Math.Max(0, last.Count - (int)Math.Min(Written - mark, last.Count))).ToArray();
         }
     }
 

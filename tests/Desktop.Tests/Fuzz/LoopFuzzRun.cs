@@ -61,8 +61,8 @@ public sealed class LoopFuzzRun : IFuzzScreen
     private bool focused = true;
     private bool minimised;
 
-    public static Action<int, string>? Trace;
-    private int traceFrame;
+    private FuzzTrace? trace;
+    private int randomFrame;
 
     private LoopFuzzRun(FuzzStart start, IReadOnlySet<LoopRule>? waived)
     {
@@ -87,19 +87,19 @@ public sealed class LoopFuzzRun : IFuzzScreen
     /// A run of <paramref name="frames"/> frames of random input, all drawn from <paramref name="seed"/>. A rule in
     /// <paramref name="waived"/> is checked and its first break kept, but the run goes on past it.
     /// </summary>
-    public static FuzzOutcome Play(int seed, int frames, IReadOnlySet<LoopRule>? waived = null)
+    public static FuzzOutcome Play(int seed, int frames, IReadOnlySet<LoopRule>? waived = null, FuzzTrace? trace = null)
     {
         var random = new Random(seed);
-        var run = new LoopFuzzRun(FuzzStart.For(seed, random, frames), waived);
+        var run = new LoopFuzzRun(FuzzStart.For(seed, random, frames), waived) { trace = trace };
         var player = new FuzzPlayer(random, Window);
         return run.Run((frame, into) => player.Next(frame, run, into));
     }
 
-    /// <summary>The run <paramref name="script"/> wrote down, again.</summary>
-    public static FuzzOutcome Replay(FuzzScript script, IReadOnlySet<LoopRule>? waived = null)
+    /// <summary>The run <paramref name="script"/> wrote down, again; <paramref name="trace"/> says what its frames did.</summary>
+    public static FuzzOutcome Replay(FuzzScript script, IReadOnlySet<LoopRule>? waived = null, FuzzTrace? trace = null)
     {
         ArgumentNullException.ThrowIfNull(script);
-        return new LoopFuzzRun(script.Start, waived).Run((frame, into) =>
+        return new LoopFuzzRun(script.Start, waived) { trace = trace }.Run((frame, into) =>
         {
             into.Clear();
             into.AddRange(script.At(frame));
@@ -121,7 +121,7 @@ public sealed class LoopFuzzRun : IFuzzScreen
             for (int frame = 1; frame <= start.Frames; frame++)
             {
                 next(frame, events);
-                traceFrame = frame;
+                randomFrame = frame;
                 script.Add(frame, events);
                 Feed(events);
                 randomFrames++;
@@ -231,14 +231,17 @@ public sealed class LoopFuzzRun : IFuzzScreen
             board.FramesBetweenTaps = 4;
             SetEnabled(board, play);
         }
-        var logMark = log.Tail();
+        long logMark = log.Written;
         host.Step(FrameSeconds);
-        if (Trace is { } trace)
+        if (trace is { } to && randomFrame >= to.From && randomFrame <= to.To)
         {
-            var g = invariants.Game;
-            trace(traceFrame, $"{traceFrame}: [{string.Join("; ", events)}] focused={focused} min={minimised} bot={play} state={g?.CurrentGameState} rem={g?.RemainingTime:0.000} h={g?.GameData?.hintNum} s={g?.GameData?.shuffleNum} up={WhatIsUp()}");
-            var now = log.Tail().Split(Environment.NewLine); var before = logMark.Split(Environment.NewLine);
-            foreach (var l in now.Skip(Math.Max(0, now.Length - 8))) if (!before.Contains(l)) trace(traceFrame, "     log: " + l);
+            var g = invariants.Game is { IsDestroyed: false } open ? open : null;
+            to.Writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{where}: [{string.Join("; ", events)}] focused={focused} minimised={minimised} bots={play} level={g?.CurrentGameState} time={g?.RemainingTime:0.000} hints={g?.GameData?.hintNum} shuffles={g?.GameData?.shuffleNum} up: {WhatIsUp() ?? "nothing"}"));
+            foreach (string line in log.Since(logMark))
+            {
+                to.Writer.WriteLine("    log: " + line);
+            }
         }
         tally.Observe();
         invariants.Check(focused && !minimised, onBroken);
@@ -279,22 +282,27 @@ public sealed class LoopFuzzRun : IFuzzScreen
             events.Add(FuzzEvent.Minimise(false));
         }
         events.Add(FuzzEvent.Bot(false));
-        Feed(events);
         int limit = (int)(ClosingSeconds / FrameSeconds);
         for (frames = 0; frames < limit; frames++)
         {
             if (WhatIsUp() is null)
             {
+                Feed(events);
                 return false;
+            }
+            if (frames > 0)
+            {
+                events.Clear();
             }
             if (frames % 10 == 0 && ScreenLook.TopModal() is not null)
             {
-                backend.PressKey(Key.Escape);
+                events.Add(FuzzEvent.KeyDown(Key.Escape));
             }
             else if (frames % 10 == 5 && CloseButton() is { } at)
             {
-                backend.Tap(at);
+                events.Add(FuzzEvent.Tap(at));
             }
+            Feed(events);
             where = $"frame {frames + 1} of closing what was up";
             if (Step())
             {
@@ -309,7 +317,10 @@ public sealed class LoopFuzzRun : IFuzzScreen
     /// <summary>The bots play on from wherever the game is, until they win a level.</summary>
     private bool WinALevel(ref int frames)
     {
-        Feed([FuzzEvent.Bot(true)]);
+        events.Clear();
+        events.Add(FuzzEvent.Bot(true));
+        Feed(events);
+        events.Clear();
         int won = tally.LevelsWon;
         int limit = (int)(WinningSeconds / FrameSeconds);
         for (frames = 1; frames <= limit; frames++)
