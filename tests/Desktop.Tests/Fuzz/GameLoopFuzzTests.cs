@@ -30,6 +30,8 @@ public sealed class GameLoopFuzzTests(CiFuzzRuns runs, ITestOutputHelper output)
         var all = runs.All.ToArray();
         var shown = all.SelectMany(o => o.Tally.Shown.Keys).ToHashSet();
 
+        // A change to the game moves every seed's run; when these no longer hold, the bench's soak lists what each
+        // seed reaches, to choose seeds that reach it all again.
         Assert.True(all.Sum(o => o.Tally.LevelsWon) > all.Length, "levels are won under random input, not only by the bot at the end");
         Assert.True(all.Sum(o => o.Tally.LevelsLost) > 0, "levels are lost");
         Assert.Superset(
