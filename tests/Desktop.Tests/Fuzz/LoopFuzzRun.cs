@@ -31,7 +31,7 @@ public sealed class LoopFuzzRun : IFuzzScreen
     public const float WinningSeconds = 120f;
     public static readonly Vector2 Window = new(540f, 960f);
 
-    /// <summary>What a failing run says to run it again: the script, or the seed.</summary>
+    /// <summary>The command a failing run names to run its script again, the script's path to follow.</summary>
     public const string ReplayCommand = "dotnet run -c Release --project bench/Bench -- fuzz --replay ";
 
     /// <summary>The names of the close buttons tried, in this order, on whatever is up without an Escape of its own.</summary>
@@ -45,9 +45,6 @@ public sealed class LoopFuzzRun : IFuzzScreen
     private readonly IReadOnlySet<LoopRule> waived;
     private readonly Dictionary<LoopRule, string> waivedBreaks = new();
     private readonly Action<LoopRule, string> onBroken;
-    private LoopRule? brokenRule;
-    private string? broken;
-    private string where = "";
     private readonly FuzzLog log = new();
     private readonly FuzzTally tally = new();
     private readonly List<FuzzEvent> events = new();
@@ -60,9 +57,12 @@ public sealed class LoopFuzzRun : IFuzzScreen
     private bool botOn;
     private bool focused = true;
     private bool minimised;
-
     private FuzzTrace? trace;
     private int randomFrame;
+    // Where the run is now, for a break's message, and the first break of a rule not waived.
+    private string where = "";
+    private LoopRule? brokenRule;
+    private string? broken;
 
     private LoopFuzzRun(FuzzStart start, IReadOnlySet<LoopRule>? waived)
     {
