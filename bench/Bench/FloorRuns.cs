@@ -7,15 +7,15 @@ namespace Bench;
 /// The game's start-up, memory and idle cost against the blank Raylib-cs window, run side by side: each round starts
 /// the blank window, the game left idle on level 1, the game played by the bot and a second start through the splash
 /// to the menu, one after another, and the figures are the medians over the rounds (min / median / max). For each run: the first frame (launch to the line saying it is
-/// on screen), the CPU of all its threads over <see cref="IdleSeconds"/> (600 frames at 60 fps) once it has settled,
+/// on screen), the CPU of all its threads over <see cref="DefaultIdleSeconds"/> (600 frames at 60 fps; --idle gives another span) once it has settled,
 /// and its peak resident memory at the end of that span.
 /// Run under a display, from the repository:
-/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll floor [rounds] [--game PATH] [--blank PATH]
+/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll floor [rounds] [--idle SECONDS] [--game PATH] [--blank PATH]
 /// </summary>
 public static class FloorRuns
 {
     private const double SettleSeconds = 4;
-    private const double IdleSeconds = 10;
+    private const double DefaultIdleSeconds = 10;
     private const string FirstFrameLine = "first frame presented";
 
     private const string ArtReadyLine = "start-up: art ready at ";
@@ -28,6 +28,7 @@ public static class FloorRuns
     public static int Run(string[] args)
     {
         int rounds = 5;
+        double idleSeconds = DefaultIdleSeconds;
         string game = "src/Desktop/bin/Release/net10.0/twoturns";
         string blank = "bench/BlankWindow/bin/Release/net10.0/blank-window";
         for (int i = 0; i < args.Length; i++)
@@ -40,14 +41,18 @@ public static class FloorRuns
                 case "--blank":
                     blank = args[++i];
                     break;
+                case "--idle":
+                    idleSeconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
                 default:
                     rounds = int.Parse(args[i], CultureInfo.InvariantCulture);
                     break;
             }
         }
-        int frames = (int)((SettleSeconds + IdleSeconds + 2) * 60);
+        int frames = (int)((SettleSeconds + idleSeconds + 2) * 60);
         string data = Directory.CreateTempSubdirectory("floor-runs").FullName;
-        string[] splashArgs = ["--dev", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data];
+        // Stopped by time, not by frames: a run with --frames never sleeps while idle, and the idle figure is the sleeping loop's.
+        string[] splashArgs = ["--dev", "--quit-after", (SettleSeconds + idleSeconds + 2).ToString(CultureInfo.InvariantCulture), "--data-dir", data];
         var kinds = new (string Name, string Path, string[] Args)[]
         {
             ("blank window", blank, [frames.ToString(CultureInfo.InvariantCulture)]),
@@ -59,20 +64,21 @@ public static class FloorRuns
         };
         // A first start in the data folder asks for consent; one unmeasured run with the bot answers it, so every
         // measured run is a later start with nothing over its screen.
-        Measure(game, [.. splashArgs, "--scene", "menu", "--autoplay"]);
+        Measure(game, [.. splashArgs, "--scene", "menu", "--autoplay"], idleSeconds);
         var results = kinds.Select(_ => new List<Figures>()).ToArray();
         for (int round = 0; round < rounds; round++)
         {
             for (int k = 0; k < kinds.Length; k++)
             {
-                Figures run = Measure(kinds[k].Path, kinds[k].Args);
+                Figures run = Measure(kinds[k].Path, kinds[k].Args, idleSeconds);
                 results[k].Add(run);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {round + 1}, {kinds[k].Name}: first frame {run.FirstFrame:F3} s, CPU {run.Cpu:F2} s over {IdleSeconds} s, peak RSS {run.PeakMegabytes:F0} MB, art ready {run.ArtReady:F3} s, menu after the splash {run.MenuReady:F3} s"));
+                    $"round {round + 1}, {kinds[k].Name}: first frame {run.FirstFrame:F3} s, CPU {run.Cpu:F2} s over {idleSeconds} s, peak RSS {run.PeakMegabytes:F0} MB, art ready {run.ArtReady:F3} s, menu after the splash {run.MenuReady:F3} s"));
             }
         }
         Console.WriteLine();
-        Console.WriteLine("| run | first frame s (min / median / max) | CPU s over 600 frames | peak RSS MB | art ready s (game's log) | menu after the splash s (game's log) |");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| run | first frame s (min / median / max) | CPU s over {idleSeconds} s | peak RSS MB | art ready s (game's log) | menu after the splash s (game's log) |"));
         Console.WriteLine("|---|---|---|---|---|---|");
         for (int k = 0; k < kinds.Length; k++)
         {
@@ -90,7 +96,7 @@ public static class FloorRuns
         return 0;
     }
 
-    private static Figures Measure(string path, string[] args)
+    private static Figures Measure(string path, string[] args, double idleSeconds)
     {
         var start = new ProcessStartInfo(Path.GetFullPath(path))
         {
@@ -134,7 +140,7 @@ public static class FloorRuns
         }
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
         double before = CpuSeconds(process.Id);
-        Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
+        Thread.Sleep(TimeSpan.FromSeconds(idleSeconds));
         double after = CpuSeconds(process.Id);
         double peak = PeakMegabytes(process.Id);
         process.WaitForExit();

@@ -35,6 +35,12 @@ if (args.Length > 0 && args[0] == "fuzz")
     return Bench.LoopFuzzSoak.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "solver")
+{
+    // The solver over seeded deals of every board: dotnet run -c Release --project bench/Bench -- solver [deals] [--budget N]
+    return Bench.SolverBench.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "floor")
 {
     // Start-up, memory and idle CPU against the blank window, after a Release build of the game and the blank window:
@@ -42,6 +48,14 @@ if (args.Length > 0 && args[0] == "floor")
     return Bench.FloorRuns.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "idle")
+{
+    // Idle CPU on the menu, a waiting level and under a popup against the blank window, and the click latency:
+    // xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll idle [rounds] --build NAME GAME BLANK ...
+    return Bench.IdleRuns.Run(args[1..]);
+}
+
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-return 0;
+// A benchmark that failed to build, run or validate fails the run, so a quick pass (--job Dry) shows one has rotted.
+var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return summaries.Any(summary => summary.HasCriticalValidationErrors || summary.Reports.Any(report => !report.Success)) ? 1 : 0;

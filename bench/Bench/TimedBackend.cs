@@ -10,10 +10,16 @@ namespace Bench;
 /// <summary>
 /// Passes everything to the real backend and times <see cref="Present"/>: drawing the list and handing the frame to
 /// the driver. A frame's time less this is what the engine itself spent (input, updates, layout, building the list).
+/// It also keeps the picture behind every texture it made, so a bare loop can draw whatever the engine drew.
 /// </summary>
 internal sealed class TimedBackend(IBackend inner) : IBackend
 {
+    private readonly Dictionary<TextureId, PixelImage> pictures = new();
+
     public TimeSpan LastPresent { get; private set; }
+
+    /// <summary>The picture a live texture was made from; null for one this backend did not make or has destroyed.</summary>
+    public PixelImage? PictureOf(TextureId texture) => pictures.GetValueOrDefault(texture);
 
     public Vector2 WindowSize => inner.WindowSize;
 
@@ -42,13 +48,31 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
 
     public void KeepPicture() => inner.KeepPicture();
 
+    public void Sleep(double until) => inner.Sleep(until);
+
+    public void Wake() => inner.Wake();
+
+    public bool SoundPlaying => inner.SoundPlaying;
+
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
 
     public void SetFullscreen(bool fullscreen) => inner.SetFullscreen(fullscreen);
 
-    public TextureId CreateTexture(PixelImage image) => inner.CreateTexture(image);
+    public TextureId CreateTexture(PixelImage image)
+    {
+        TextureId texture = inner.CreateTexture(image);
+        if (!texture.IsNone)
+        {
+            pictures[texture] = image;
+        }
+        return texture;
+    }
 
-    public void DestroyTexture(TextureId texture) => inner.DestroyTexture(texture);
+    public void DestroyTexture(TextureId texture)
+    {
+        pictures.Remove(texture);
+        inner.DestroyTexture(texture);
+    }
 
     public Vector2 MeasureText(string text, float fontSize, float spacing, FontStyle style) => inner.MeasureText(text, fontSize, spacing, style);
 

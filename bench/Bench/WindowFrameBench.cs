@@ -10,7 +10,7 @@ using Engine.Rendering;
 namespace Bench;
 
 /// <summary>
-/// Frame times in a real window (540 × 960, vsync off, unpaced): the gallery's busiest page through the engine
+/// Frame times in a real window (540 × 960, or what fits a smaller screen; vsync off, unpaced): the gallery's busiest page through the engine
 /// against a bare Raylib-cs loop drawing the same pictures, labels and lines; the engine's own CPU time per frame
 /// (input, updates, layout, building the list: the frame less drawing and presenting) and what it allocates.
 /// Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Bench -- window-frames [frames]
@@ -28,7 +28,7 @@ public static class WindowFrameBench
         backend.SetTargetFrameRate(0);
         GalleryScene.Register();
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"540x960, vsync off, {frames} frames of each loop per page"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{window.WindowSize.X}x{window.WindowSize.Y}, vsync off, {frames} frames of each loop per page"));
         Console.WriteLine("| page | quads | labels | lines | engine median / p99 ms | bare median / p99 ms | ratio median / p99 | engine CPU median / p99 ms | bytes allocated (per round) |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         int busiest = BusiestPage(host);
@@ -44,8 +44,7 @@ public static class WindowFrameBench
     private static void Measure(GameHost host, TimedBackend backend, int page, int frames)
     {
         Open(host, page);
-        var pictures = PicturesByTexture();
-        using var bare = new BareFrame(host.Frame.Commands, host.Frame.ClearColor, id => pictures.GetValueOrDefault(id));
+        using var bare = new BareFrame(host.Frame.Commands, host.Frame.ClearColor, backend.PictureOf);
 
         var ours = new FrameTimes(frames);
         var engineOnly = new FrameTimes(frames);
@@ -96,20 +95,6 @@ public static class WindowFrameBench
         host.LoadFirstScene(GalleryScene.Name, SceneArgs.None.With(GalleryScene.FirstPage, page));
         GameArt.LoadAll();
         host.Step(Frame, 3);
-    }
-
-    private static Dictionary<TextureId, PixelImage> PicturesByTexture()
-    {
-        var pictures = new Dictionary<TextureId, PixelImage>();
-        ArtBook book = GameArt.Book ?? throw new InvalidOperationException("The art is not baked");
-        foreach (string name in book.Names)
-        {
-            if (Resources.Load<Sprite>(name) is { } sprite)
-            {
-                pictures[sprite.Texture] = book[name];
-            }
-        }
-        return pictures;
     }
 
     private static void WarmUp(GameHost host, BareFrame bare)

@@ -4,6 +4,7 @@ using App.Scenes;
 using AppCommon;
 using Engine;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Raylib;
 using Engine.Scenes;
 using Engine.Storage;
@@ -30,6 +31,10 @@ public static class DesktopRunner
 
     public static int Run(DesktopOptions options)
     {
+        if (options.IconFolder is { } iconFolder)
+        {
+            return WriteIcons(iconFolder);
+        }
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
         StartupTimeline.Mark("command line");
         if (!options.Headless)
@@ -51,12 +56,15 @@ public static class DesktopRunner
             Console.Error.WriteLine($"twoturns: --screenshot {shot}: {problem}");
             return 1;
         }
-        var console = new ConsoleLogSink();
+        // The console keeps to what a player or a script reads there; the log file has every line.
+        var console = new ConsoleLogSink(showsInformation: options.Dev || options.Verbose);
         Logger.AddSink(console);
         // Kept from the first line on, so a crash report holds the start-up that led to it.
         Logger.AddSink(CrashLogTail.Shared);
         DataFolderLock? folderLock = null;
         FileLogSink? logFile = null;
+        // Armed by a signal, disarmed once everything below (the analytics and the log written out too) is done.
+        using var deadline = new QuitDeadline(QuitDeadline.Patience, Environment.Exit);
         try
         {
             if (options.DataDir != null)
@@ -69,12 +77,16 @@ public static class DesktopRunner
                 return 1;
             }
             logFile = OpenLogFile(folder);
+            if (DataFolder.OpenToOthersWarning() is { } openToOthers)
+            {
+                Logger.Warning(openToOthers);
+            }
             StartupTimeline.Mark("data folder");
             if (options.Dev)
             {
                 StartupTimeline.StartReporting();
             }
-            return RunGame(options, scene, folder, logFile);
+            return RunGame(options, scene, folder, logFile, deadline, console);
         }
         catch (Exception e)
         {
@@ -95,6 +107,24 @@ public static class DesktopRunner
             Logger.RemoveSink(CrashLogTail.Shared);
             Logger.RemoveSink(console);
             folderLock?.Dispose();
+        }
+    }
+
+    /// <summary>The packaging's step: the icon theme's pictures written, each file named on the console; exit 1 when one cannot be.</summary>
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (string written in IconThemeWriter.Write(folder))
+            {
+                Console.Out.WriteLine(written);
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"twoturns: --write-icons {folder}: {e.Message}");
+            return 1;
         }
     }
 
@@ -131,7 +161,8 @@ public static class DesktopRunner
         return folder;
     }
 
-    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile)
+    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile, QuitDeadline deadline,
+        ConsoleLogSink console)
     {
         if (options.Seed is int seed)
         {
@@ -145,7 +176,12 @@ public static class DesktopRunner
         {
             return 1;
         }
-        var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
+        var host = new GameHost(backend)
+        {
+            FrameLimit = options.Frames ?? 0,
+            TimeLimit = options.QuitAfter ?? 0,
+            SleepWhenIdle = options.SleepWhenIdle,
+        };
         // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
         // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
         AppStartup.ChooseForThisRun(options.Language, options.Mute);
@@ -167,27 +203,47 @@ public static class DesktopRunner
         CrashReportManager.Initialize();
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
-        // written out, the screenshot taken. A second signal while that is under way ends the process at once.
+        // written out, the screenshot taken. A second signal while that is under way ends the process at once, and so
+        // does the deadline when the game has not quit a few seconds after the first.
         void Quit(PosixSignalContext signal)
         {
             signal.Cancel = !quitting;
             quitting = true;
-            Logger.Info($"Two Turns asked to quit ({signal.Signal})");
+            Announce(console, $"Two Turns asked to quit ({signal.Signal})");
+            deadline.Begin(signal.Signal);
             host.Quit();
         }
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
-            Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
+            Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}, {LoopName(options)}");
             var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
             host.Run(first, args);
-            Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
+            Announce(console, $"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
         {
             return 1;
         }
         return GameScene.DataError == null ? 0 : 1;
+    }
+
+    /// <summary>Which frame loop runs, as the start line says it.</summary>
+    public static string LoopName(DesktopOptions options) => options.SleepWhenIdle
+        ? "the loop sleeping while idle"
+        : $"the loop at the target rate ({(options.Headless ? "--headless" : options.Frames != null ? "--frames" : "--autoplay")})";
+
+    /// <summary>
+    /// An information line the console shows even when it keeps to warnings and errors: the start and the quit, which
+    /// say on the terminal that the game ran and how it ended (scripts and tests read them too).
+    /// </summary>
+    private static void Announce(ConsoleLogSink console, string line)
+    {
+        Logger.Info(line);
+        if (!console.ShowsInformation)
+        {
+            Console.Out.WriteLine(line);
+        }
     }
 
     /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the splash.</summary>
@@ -243,6 +299,8 @@ public static class DesktopRunner
             PixelSize size = options.Window ?? new PixelSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
             return new HeadlessBackend(size.Width, size.Height);
         }
+        // Drawn on a worker while the window opens; the window asks for it just before it shows.
+        Task<IReadOnlyList<PixelImage>> icons = Task.Run(static () => (IReadOnlyList<PixelImage>)[.. AppIcon.WindowSizes.Select(AppIcon.Draw)]);
         try
         {
             return new RaylibBackend(new WindowSettings
@@ -250,6 +308,7 @@ public static class DesktopRunner
                 Width = options.Window?.Width,
                 Height = options.Window?.Height,
                 Fullscreen = options.Fullscreen,
+                Icons = () => icons.GetAwaiter().GetResult(),
             });
         }
         catch (WindowTooLargeException e)
@@ -284,6 +343,10 @@ public static class DesktopRunner
         {
             var sink = FileLogSink.Create(path, TimeProvider.System);
             Logger.AddSink(sink);
+            if (sink.Found is { } found)
+            {
+                Logger.Warning($"The log file {found}");
+            }
             return sink;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

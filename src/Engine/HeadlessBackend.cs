@@ -29,6 +29,8 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     // Inside InOneFrame: the events scripted go into the frame of the first one.
     private bool grouping;
     private bool groupStarted;
+    private double pendingSleep;
+    private volatile bool woken;
 
     public HeadlessBackend(int width = 540, int height = 960, bool audioAvailable = true)
     {
@@ -205,6 +207,44 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     /// <summary>Counts the frame in <see cref="KeptFrames"/>; the last presented frame stays as it was.</summary>
     public void KeepPicture() => KeptFrames++;
+
+    /// <summary>How many frames ended in a <see cref="Sleep"/>.</summary>
+    public int SleptFrames { get; private set; }
+
+    /// <summary>
+    /// Counts the frame in <see cref="SleptFrames"/> and notes how long the sleep would last on a real clock: until
+    /// <paramref name="until"/>, or no time at all when scripted input waits (input wakes a sleep at once).
+    /// </summary>
+    public void Sleep(double until)
+    {
+        SleptFrames++;
+        pendingSleep = PendingInput > 0 || woken ? 0 : Math.Max(0, until - Now);
+        woken = false;
+    }
+
+    public void Wake() => woken = true;
+
+    double IFixedClock.TakeSleep()
+    {
+        double slept = pendingSleep;
+        pendingSleep = 0;
+        return slept;
+    }
+
+    public bool SoundPlaying
+    {
+        get
+        {
+            foreach (var play in plays.Values)
+            {
+                if (Now < play.EndsAt)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
 
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
 

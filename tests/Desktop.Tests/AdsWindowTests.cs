@@ -30,7 +30,8 @@ public sealed class AdsWindowTests : IDisposable
         DataFolder.Path = data;
         AdsManager.Forget();
         AdSdk.Reset();
-        backend = new RaylibBackend(new WindowSettings { Width = 540, Height = 960 });
+        // The size the game opens at on this screen: the bot clicks buttons where they are drawn, whatever the size.
+        backend = new RaylibBackend(new WindowSettings());
         host = new GameHost(backend);
         GalleryScene.Register();
     }

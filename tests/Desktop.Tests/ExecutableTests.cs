@@ -47,6 +47,20 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(log.Count(line => line.Contains(EventEcho)), events.Length);
     }
 
+    // A display without a window manager never sends the window a focus event: the window counts as in front, so
+    // the level is not paused as if the player had gone elsewhere.
+    [XvfbRunFact]
+    public async Task In_a_window_on_a_display_without_a_window_manager_the_autoplay_wins_a_level()
+    {
+        using var game = GameProcess.StartOnOwnDisplay("--autoplay", "--seed", "7", "--ads", "off", "--scene", "game", "--frames", "1500", "--data-dir", dataDir);
+        (int exitCode, string error) = await game.Exit();
+
+        Assert.True(exitCode == 0, error);
+        string[] log = Read(LogPath);
+        Assert.Contains(log, line => line.Contains(EventEcho + "game_completed]"));
+        Assert.DoesNotContain(log, line => line.Contains("LoopBot: presses Button " + AppCommon.AppTerms.Resume));
+    }
+
     [Fact]
     public async Task A_second_copy_on_the_same_data_folder_exits_1_with_its_reason_while_the_first_keeps_writing()
     {
@@ -66,6 +80,32 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(0, firstExit);
         Assert.False(File.Exists(LogPath + FileLogSink.PreviousSuffix)); // the second copy left the first's log alone
         Assert.Equal(Read(LogPath).Count(line => line.Contains(EventEcho)), ReadEvents().Length);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--verbose")]
+    [InlineData(true, "--dev")]
+    public async Task The_console_shows_the_start_and_the_quit_and_the_log_every_line_unless_asked_for_more(
+        bool informationOnConsole, params string[] asked)
+    {
+        const string informationLine = "PrefsUtils - LoadInt: [appOpenCount, 0]";
+        using var game = GameProcess.Start(null, ["--headless", "--frames", "30", "--data-dir", dataDir, .. asked]);
+        (int exitCode, string error) = await game.Exit();
+        string[] console = (await game.Output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", error);
+        string start = Assert.Single(console, line => line.StartsWith("Two Turns ") && line.Contains(" starting: scene "));
+        Assert.Equal("Two Turns quit after 30 frames", console[^1]);
+        Assert.Equal(informationOnConsole, console.Contains(informationLine));
+        if (!informationOnConsole)
+        {
+            Assert.Equal(2, console.Length);
+        }
+        string[] log = Read(LogPath);
+        Assert.Contains(log, line => line.EndsWith("INFO  " + informationLine));
+        Assert.Contains(log, line => line.EndsWith("INFO  " + start));
     }
 
     /// <summary>The analytics file's lines, each checked to be one whole JSON object.</summary>

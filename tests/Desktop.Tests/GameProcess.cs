@@ -23,6 +23,25 @@ internal sealed class GameProcess : IDisposable
         {
             start.Environment[name] = value;
         }
+        return Start(start, arguments);
+    }
+
+    /// <summary>
+    /// The game in a window on a display of its own, made for it by xvfb-run (a bare X server, no window manager), so
+    /// no other test's window takes the focus from it; it should end by itself (<c>--frames</c>).
+    /// </summary>
+    public static GameProcess StartOnOwnDisplay(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string argument in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"])
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return Start(start, arguments);
+    }
+
+    private static GameProcess Start(ProcessStartInfo start, string[] arguments)
+    {
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "twoturns.dll"));
         foreach (string argument in arguments)
         {
@@ -31,7 +50,21 @@ internal sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start)!);
     }
 
+    /// <summary>As <see cref="Start"/>, under the file-creation mask <paramref name="umask"/> (octal, as the shell takes it).</summary>
+    public static GameProcess StartWithUmask(string umask, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("/bin/sh") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string argument in (string[])["-c", $"umask {umask} && exec dotnet \"$@\"", "sh", Path.Combine(AppContext.BaseDirectory, "twoturns.dll"), .. arguments])
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return new GameProcess(Process.Start(start)!);
+    }
+
     public bool HasExited => process.HasExited;
+
+    /// <summary>All the process wrote on standard output, once it has ended.</summary>
+    public Task<string> Output => output;
 
     /// <summary>Sends the signal a logout or <c>kill</c> sends.</summary>
     public void Terminate()

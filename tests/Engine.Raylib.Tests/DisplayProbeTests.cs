@@ -4,7 +4,7 @@ namespace Engine.Raylib.Tests;
 [Collection(WindowLifecycleTests.Name)]
 public sealed class DisplayProbeTests
 {
-    [WindowFact]
+    [WindowFact(Display.AnyScreen, Display.AnyScreen)]
     public void The_display_is_reached_even_while_it_resets_after_its_last_client_left()
     {
         // Each release leaves a virtual display without clients, so it resets; now and then the next hold lands in it.

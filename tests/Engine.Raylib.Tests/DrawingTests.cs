@@ -143,21 +143,22 @@ public sealed class DrawingTests(WindowFixture window)
     public void Scissors_clip_what_follows_and_nest_by_intersecting()
     {
         var list = Frames.NewList();
-        list.ScissorBegin(new Vector2(300, 600), new Vector2(50, 50));
-        list.Quad(TextureId.None, default, new Vector2(250, 550), new Vector2(200, 200), Vector2.Zero, 0f, Magenta);
-        list.ScissorBegin(new Vector2(330, 630), new Vector2(100, 100));
-        list.Quad(TextureId.None, default, new Vector2(250, 550), new Vector2(200, 200), Vector2.Zero, 0f, Yellow);
+        // Well above the window's middle, so a clip turned upside down (the GPU counts rows from the bottom) misses.
+        list.ScissorBegin(new Vector2(300, 200), new Vector2(50, 50));
+        list.Quad(TextureId.None, default, new Vector2(250, 150), new Vector2(200, 200), Vector2.Zero, 0f, Magenta);
+        list.ScissorBegin(new Vector2(330, 230), new Vector2(100, 100));
+        list.Quad(TextureId.None, default, new Vector2(250, 150), new Vector2(200, 200), Vector2.Zero, 0f, Yellow);
         list.ScissorEnd();
-        list.Quad(TextureId.None, default, new Vector2(300, 600), new Vector2(10, 10), Vector2.Zero, 0f, Color.Green);
+        list.Quad(TextureId.None, default, new Vector2(300, 200), new Vector2(10, 10), Vector2.Zero, 0f, Color.Green);
         list.ScissorEnd();
-        list.Quad(TextureId.None, default, new Vector2(10, 900), new Vector2(20, 20), Vector2.Zero, 0f, Color.Red);
+        list.Quad(TextureId.None, default, new Vector2(10, 600), new Vector2(20, 20), Vector2.Zero, 0f, Color.Red);
 
         var image = Frames.PresentAndCapture(window.Backend, list);
 
         Frames.AssertPixels(image,
-            (310, 615, Magenta), (345, 645, Yellow), (335, 620, Magenta), (305, 605, Color.Green),
-            (295, 625, Frames.Background), (355, 625, Frames.Background), (325, 595, Frames.Background),
-            (360, 660, Frames.Background), (20, 910, Color.Red));
+            (310, 215, Magenta), (345, 245, Yellow), (335, 220, Magenta), (305, 205, Color.Green),
+            (295, 225, Frames.Background), (355, 225, Frames.Background), (325, 195, Frames.Background),
+            (360, 260, Frames.Background), (20, 610, Color.Red));
     }
 
     [WindowFact]

@@ -33,6 +33,11 @@ internal static class Frames
         var misses = new List<string>();
         foreach (var (x, y, expected) in probes)
         {
+            if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
+            {
+                misses.Add($"({x},{y}): outside the {image.Width}x{image.Height} frame");
+                continue;
+            }
             Color actual = image.GetPixel(x, y);
             if (Distance(actual, expected) > tolerance)
             {

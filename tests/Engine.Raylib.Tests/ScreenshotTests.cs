@@ -29,7 +29,7 @@ public sealed class ScreenshotTests(WindowFixture window) : IDisposable
 
         Assert.Equal(PngSignature, File.ReadAllBytes(path)[..8]);
         var image = ScreenshotReader.Load(path);
-        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.Equal((WindowFixture.Width, WindowFixture.Height), (image.Width, image.Height));
         Frames.AssertPixels(image, (5, 5, Color.Red), (15, 15, Frames.Background));
     }
 

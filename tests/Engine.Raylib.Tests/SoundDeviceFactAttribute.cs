@@ -4,8 +4,8 @@ namespace Engine.Raylib.Tests;
 
 /// <summary>
 /// A window test that needs the machine to have a sound device, or to lack one. It skips itself otherwise:
-/// the sound device is probed once, when tests are discovered. (Under xvfb-run, setting ALSA_CONFIG_PATH to a
-/// file with <c>pcm.!default { type null }</c> gives a machine without sound card a silent device.)
+/// the sound device is probed once, when tests are discovered. ALSA_CONFIG_PATH pointing to tests/alsa-null.conf
+/// gives a machine without a sound card a silent device; tests/alsa-no-device.conf names none.
 /// </summary>
 public sealed class SoundDeviceFactAttribute : FactAttribute
 {
@@ -13,13 +13,15 @@ public sealed class SoundDeviceFactAttribute : FactAttribute
 
     public SoundDeviceFactAttribute(bool withDevice)
     {
-        if (!Display.Available)
+        if (Display.SkipReasonFor(WindowFixture.Width, WindowFixture.Height) is { } reason)
         {
-            Skip = Display.SkipReason;
+            Skip = reason;
         }
         else if (DevicePresent.Value != withDevice)
         {
-            Skip = withDevice ? "This machine has no sound device" : "This machine has a sound device";
+            Skip = withDevice
+                ? "This machine has no sound device (ALSA_CONFIG_PATH=$PWD/tests/alsa-null.conf at the repository's root gives it a silent one)"
+                : "This machine has a sound device (ALSA_CONFIG_PATH=$PWD/tests/alsa-no-device.conf hides it from ALSA)";
         }
     }
 

@@ -1,13 +1,13 @@
 namespace Engine.Raylib.Tests;
 
-/// <summary>A test that needs a display; it skips itself when there is none (run the tests under xvfb-run).</summary>
+/// <summary>
+/// A test that opens a window (by default the shared one); it skips itself when there is no display (run the tests
+/// under xvfb-run) or when the screen is smaller than that window.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute(int width = WindowFixture.Width, int height = WindowFixture.Height)
     {
-        if (!Display.Available)
-        {
-            Skip = Display.SkipReason;
-        }
+        Skip = Display.SkipReasonFor(width, height);
     }
 }

@@ -2,9 +2,15 @@ using Engine.Logging;
 
 namespace Engine.Raylib.Tests;
 
-/// <summary>The shared window, 540 × 960 and unpaced, with the log captured for assertions.</summary>
+/// <summary>
+/// The shared window, unpaced, with the log captured for assertions. It is asked for at a fixed size, small enough
+/// for a laptop's screen, so what the tests draw lands at the same pixels on every desktop.
+/// </summary>
 public sealed class WindowFixture : IDisposable
 {
+    public const int Width = 540;
+    public const int Height = 640;
+
     private RaylibBackend? backend;
 
     public MemoryLogSink Log { get; } = new();
@@ -18,7 +24,7 @@ public sealed class WindowFixture : IDisposable
             {
                 Logger.Reset();
                 Logger.AddSink(Log);
-                backend = new RaylibBackend(new WindowSettings { VSync = false, TargetFrameRate = 0 });
+                backend = new RaylibBackend(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFrameRate = 0 });
             }
             return backend;
         }

@@ -9,7 +9,7 @@ public sealed class WindowLifecycleTests
 {
     public const string Name = "Window lifecycle";
 
-    [WindowTheory]
+    [WindowTheory(600, 900)]
     [InlineData(600, 800, 600, 800)]
     [InlineData(200, 300, 360, 640)] // never smaller than the portrait layout needs
     [InlineData(300, 900, 360, 900)]
@@ -22,10 +22,28 @@ public sealed class WindowLifecycleTests
         Assert.False(backend.CloseRequested);
     }
 
-    [WindowFact]
+    public static TheoryData<int, int> BeyondTheScreen => new() { { 1, 0 }, { 0, 1 } };
+
+    [WindowTheory(Display.AnyScreen, Display.AnyScreen)]
+    [MemberData(nameof(BeyondTheScreen))]
+    public void A_window_larger_than_the_screen_is_refused_and_the_next_one_opens(int extraWidth, int extraHeight)
+    {
+        var screen = Display.Screen!.Value;
+        int width = screen.Width + extraWidth, height = screen.Height + extraHeight;
+
+        var refused = Assert.Throws<WindowTooLargeException>(() => new RaylibBackend(new WindowSettings { Width = width, Height = height }));
+        using var next = new RaylibBackend(new WindowSettings());
+
+        Assert.Equal($"The window {width}x{height} is larger than the screen, {screen.Width}x{screen.Height}.", refused.Message);
+        Assert.False(next.CloseRequested);
+    }
+
+    [WindowFact(Display.AnyScreen, Display.AnyScreen)]
     public void Fullscreen_covers_the_monitor_and_leaving_it_restores_the_window()
     {
+        var screen = Display.Screen!.Value;
         using var backend = new RaylibBackend(new WindowSettings());
+        Vector2 windowed = backend.WindowSize;
         var list = Frames.NewList();
 
         backend.SetFullscreen(true);
@@ -36,12 +54,15 @@ public sealed class WindowLifecycleTests
         backend.Present(list);
 
         Assert.True(wasFullscreen);
-        Assert.Equal(new Vector2(1280, 1024), fullscreen); // the virtual display's screen
+        Assert.Equal(new Vector2(screen.Width, screen.Height), fullscreen);
         Assert.False(backend.IsFullscreen);
-        Assert.Equal(new Vector2(540, 960), backend.WindowSize);
+        // With no size asked the window is the largest of the layout's shape that the work area holds.
+        var (fitWidth, fitHeight) = WindowFit.Choose(screen.WorkWidth, screen.WorkHeight);
+        Assert.Equal(new Vector2(fitWidth, fitHeight), windowed);
+        Assert.Equal(windowed, backend.WindowSize);
     }
 
-    [WindowFact]
+    [WindowFact(Display.AnyScreen, Display.AnyScreen)]
     public void Only_one_window_opens_at_a_time_and_a_closed_one_makes_room()
     {
         var first = new RaylibBackend(new WindowSettings());
@@ -57,7 +78,7 @@ public sealed class WindowLifecycleTests
         Assert.False(second.CloseRequested);
     }
 
-    [WindowFact]
+    [WindowFact(Display.AnyScreen, Display.AnyScreen)]
     public void Windows_opened_one_after_another_all_open()
     {
         // Closing a window can leave a virtual display with no client, and it then resets itself for a moment;

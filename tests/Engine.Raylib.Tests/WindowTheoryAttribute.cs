@@ -1,13 +1,13 @@
 namespace Engine.Raylib.Tests;
 
-/// <summary>A table of cases that needs a display; skipped when there is none.</summary>
+/// <summary>
+/// A table of cases that opens a window (by default the shared one, else as large as its largest case); skipped
+/// when there is no display or the screen is smaller than that window.
+/// </summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute(int width = WindowFixture.Width, int height = WindowFixture.Height)
     {
-        if (!Display.Available)
-        {
-            Skip = Display.SkipReason;
-        }
+        Skip = Display.SkipReasonFor(width, height);
     }
 }

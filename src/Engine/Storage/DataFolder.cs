@@ -4,7 +4,8 @@ namespace Engine.Storage;
 /// The folder that holds everything the game writes: settings, analytics, logs, crash reports.
 /// By default <c>$XDG_DATA_HOME/twoturns</c>, else <c>~/.local/share/twoturns</c>; the executable's
 /// <c>--data-dir</c> (or a test) sets <see cref="Path"/> before anything is written.
-/// The folder is created, and checked to be writable, on first use.
+/// The folder is created (for the player alone, 0700), and checked to be writable, on first use; a folder that is
+/// already there keeps its mode.
 /// </summary>
 public static class DataFolder
 {
@@ -53,10 +54,8 @@ public static class DataFolder
         }
         try
         {
-            Directory.CreateDirectory(folder);
-            var probe = System.IO.Path.Combine(folder, ProbeFileName);
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
+            StoredFile.CreateFolder(folder);
+            StoredFile.ProbeWrite(folder, ProbeFileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -64,6 +63,33 @@ public static class DataFolder
         }
         ready = true;
         return folder;
+    }
+
+    /// <summary>
+    /// A warning for a folder that other users may write to (and so plant files in), or null. Said once a run by
+    /// the executable, which leaves the folder's mode as the player set it.
+    /// </summary>
+    public static string? OpenToOthersWarning()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return null;
+        }
+        try
+        {
+            var mode = File.GetUnixFileMode(Path);
+            if ((mode & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0)
+            {
+                return null;
+            }
+            string octal = Convert.ToString((int)mode, 8);
+            return $"The data folder {Path} can be written by other users (mode {octal}): they can change or replace the game's files; " +
+                $"chmod go-w {Path} makes it the player's alone";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The full path of a file in the folder, after <see cref="Ensure"/>.</summary>

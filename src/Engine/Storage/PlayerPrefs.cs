@@ -5,8 +5,10 @@ namespace Engine.Storage;
 /// <summary>
 /// The game's stored settings: whole numbers and texts by key, kept in <c>prefs.json</c> in the <see cref="DataFolder"/>.
 /// The file is read on first use and written by <see cref="Save"/>; a key holds one value of either kind.
-/// A damaged file is moved aside and the game starts from defaults; a save that fails is logged and the values
-/// stay in memory, to be written by the next save. Main thread only.
+/// A damaged file is moved aside and the game starts from the values it could read; a link at the file's name is
+/// neither followed nor replaced, and the values live in memory for the run; a save that fails is logged and the
+/// values stay in memory, to be written by the next save. A value that would make the file longer than it may be
+/// read back is refused, with a warning. Main thread only.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -14,6 +16,7 @@ public static class PlayerPrefs
 
     private static Dictionary<string, PrefValue>? values;
     private static bool dirty;
+    private static bool inMemoryOnly;
 
     private static Dictionary<string, PrefValue> Values => values ??= Load();
 
@@ -63,7 +66,7 @@ public static class PlayerPrefs
     /// </summary>
     public static void Save()
     {
-        if (!dirty)
+        if (!dirty || inMemoryOnly)
         {
             return;
         }
@@ -83,6 +86,7 @@ public static class PlayerPrefs
     {
         values = null;
         dirty = false;
+        inMemoryOnly = false;
     }
 
     private static void Set(string key, PrefValue value)
@@ -92,7 +96,24 @@ public static class PlayerPrefs
         {
             return;
         }
-        Values[key] = value;
+        var all = Values;
+        bool had = all.TryGetValue(key, out var replaced);
+        all[key] = value;
+        long length = PrefsFile.Length(all);
+        if (length > PrefsFile.Limit)
+        {
+            // A file the game would refuse to read back is never written: the value is not taken.
+            if (had)
+            {
+                all[key] = replaced;
+            }
+            else
+            {
+                all.Remove(key);
+            }
+            Logger.Warning($"PlayerPrefs: the value for \"{key}\" is not kept: the settings would take {length} bytes, more than the {PrefsFile.Limit} they may");
+            return;
+        }
         dirty = true;
     }
 
@@ -108,6 +129,8 @@ public static class PlayerPrefs
             // replace them with defaults.
             Logger.Error($"PlayerPrefs: settings changed in this session are kept in memory only. {e.Message}");
         }
-        return PrefsFile.Read(Path.Combine(DataFolder.Path, FileName));
+        var (read, linked) = PrefsFile.Read(Path.Combine(DataFolder.Path, FileName));
+        inMemoryOnly = linked;
+        return read;
     }
 }

@@ -96,4 +96,14 @@ public sealed class AppCommonSettings
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
         FreshStart = true;
     }
+
+    /// <summary>The choices of a first launch, with nothing read from or written to the stored settings.</summary>
+    public void InitDefaults()
+    {
+        language = AppLanguage.Auto;
+        soundEnabled = true;
+        currentScene = SceneManager.ActiveScene?.Name ?? "";
+        appLaunchCount = 1;
+        FreshStart = true;
+    }
 }

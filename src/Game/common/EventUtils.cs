@@ -18,7 +18,7 @@ public static class EventUtils
 
     /// <summary>A callback that raises <paramref name="sceneEvent"/>; with no event it does nothing.</summary>
     public static Action ToAction(VoidEvent? sceneEvent) =>
-        sceneEvent is null ? static () => { } : sceneEvent.Invoke;
+        sceneEvent is not null ? sceneEvent.Invoke : static () => { };
 
     /// <summary>
     /// True when the event is absent or the scene configured no listener for it. Listeners added by code do not

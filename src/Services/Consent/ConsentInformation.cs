@@ -54,6 +54,16 @@ public static class ConsentInformation
         ConsentStatus = ConsentStatus.Obtained;
     }
 
+    /// <summary>
+    /// No answer could be had this run (the consent's start-up failed): ads may be requested, non-personalised, until
+    /// the game quits. Nothing is stored, so the next start asks again.
+    /// </summary>
+    public static void UseNonPersonalisedForThisRun()
+    {
+        Choice = new ConsentChoice(false, DateTime.UtcNow);
+        ConsentStatus = ConsentStatus.Obtained;
+    }
+
     /// <summary>A new host starts with nothing known until its first update; the stored answer stays on disk.</summary>
     internal static void ForgetSession()
     {

@@ -86,6 +86,28 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void A_double_click_on_a_view_button_shows_the_view_once_and_one_back_takes_it_away()
+    {
+        using var host = new GalleryHost(Array.FindIndex(GalleryPages.Create(), page => page is ViewsPage) + 1);
+        var views = SceneObject.FindComponent<ViewsPageBehavior>()!;
+        host.Step(120); // the page's own tour is over
+        var navigator = UnifiedUISystem.ViewNavigation.Instance;
+        var root = SceneObject.FindByName("Views")!;
+        int stacked = navigator.ViewList.Count, drawn = root.Children.Count;
+
+        views.Show("GalleryScreenFade");
+        views.Show("GalleryScreenFade");
+        host.Step(60);
+        Assert.Equal(stacked + 1, navigator.ViewList.Count);
+        Assert.Equal(drawn + 1, root.Children.Count);
+
+        views.Back();
+        host.Step(60);
+        Assert.Equal(stacked, navigator.ViewList.Count);
+        Assert.Equal(drawn, root.Children.Count);
+    }
+
+    [Fact]
     public void The_kit_shows_a_button_in_each_state()
     {
         using var host = new GalleryHost(1);

@@ -91,6 +91,52 @@ public sealed class ConsentSdkTests : IDisposable
         Assert.False(ConsentInformation.CanRequestAds());
     }
 
+    [Theory]
+    [InlineData(Engine.Input.Key.Tab)]
+    [InlineData(Engine.Input.Key.Right)]
+    [InlineData(Engine.Input.Key.Left)]
+    public void The_consent_form_opens_with_no_button_focused_so_Enter_answers_nothing_and_the_first_key_focuses_Not_personalised(Engine.Input.Key first)
+    {
+        Update();
+        ConsentForm.LoadAndShowConsentFormIfRequired(error => outcomes.Add(error?.Message ?? "dismissed"));
+        sdk.Host.Step();
+
+        Assert.Null(Engine.UI.KeyboardFocus.Focused);
+        PressKey(Engine.Input.Key.Enter);
+        Assert.Equal(["updated"], outcomes);
+
+        PressKey(first);
+        Assert.Equal("NotPersonalised", Engine.UI.KeyboardFocus.Focused?.Name);
+        PressKey(Engine.Input.Key.Enter);
+        Assert.Equal(["updated", "dismissed"], outcomes);
+        Assert.Equal(false, ConsentInformation.Choice?.Personalised);
+    }
+
+    [Theory]
+    [InlineData(true, "Personalised")]
+    [InlineData(false, "NotPersonalised")]
+    public void The_privacy_options_open_with_the_focus_on_the_answer_given(bool personalised, string focused)
+    {
+        Update();
+        ConsentForm.LoadAndShowConsentFormIfRequired(_ => { });
+        sdk.Host.Step();
+        sdk.Press(personalised ? "Personalised" : "NotPersonalised");
+
+        ConsentForm.ShowPrivacyOptionsForm(_ => outcomes.Add("closed"));
+        sdk.Host.Step();
+
+        Assert.Equal(focused, Engine.UI.KeyboardFocus.Focused?.Name);
+        PressKey(Engine.Input.Key.Enter);
+        Assert.Equal(personalised, ConsentInformation.Choice?.Personalised);
+        Assert.Equal(["updated", "closed"], outcomes);
+    }
+
+    private void PressKey(Engine.Input.Key key)
+    {
+        sdk.Host.Backend.PressKey(key);
+        sdk.Host.Step(2);
+    }
+
     [Fact]
     public void The_privacy_options_change_the_stored_answer_or_leave_it_when_closed()
     {

@@ -13,6 +13,8 @@ public sealed class GameLoopTests : GameScreenFixture
     [Fact]
     public void From_the_menu_Play_starts_level_one_behind_the_cover_and_a_win_leads_through_its_popup_to_level_two()
     {
+        // No run left to continue, which would make Play ask first.
+        using var prefs = new Records.TempPrefs();
         RegisterScenes();
         host.LoadFirstScene(MenuScene.Name);
         Step();

@@ -100,6 +100,7 @@ public sealed class RecordsStoreTests : IDisposable
     [Theory]
     [InlineData(300f, 210f, 900)]
     [InlineData(300f, 212.26f, 877)]
+    [InlineData(300f, 212.24f, 878)] // 87.76 s rounds up: cut off at the tenth it would be 877
     [InlineData(300f, 0f, 3000)]
     [InlineData(300f, -0.02f, 3000)] // the last frame overshoots the end of the countdown
     [InlineData(300f, 299.99f, 1)] // a tenth at least, so a best is never 0

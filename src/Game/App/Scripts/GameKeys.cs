@@ -5,7 +5,8 @@ namespace App;
 
 /// <summary>
 /// Keyboard play for the desktop. With a game screen its keys are its buttons: Escape pauses (the pause popup then
-/// takes Escape to resume), H and S press hint and shuffle, R resets the level as the pause popup's reset does.
+/// takes Escape to resume), H and S press hint and shuffle, R resets the level as the pause popup's reset does
+/// while the level runs (once it is finished, the popup that comes decides).
 /// Without one (a bare board), Escape pauses and resumes, H and S pay from the level's stock through the
 /// controller's one paying operation, R deals the level again, and Enter, once a level is over, goes on to the next
 /// after a win or tries the same one again. These are the game's own keys: they hear only what no popup or focused
@@ -90,7 +91,7 @@ public sealed class GameKeys : Component, IKeyHandler
                 screen.OnBtnPauseClicked();
                 return true;
             case Key.R:
-                screen.HandleResetLevel();
+                screen.OnKeyResetPressed();
                 return true;
             case Key.H:
                 screen.OnBtnHintClicked();

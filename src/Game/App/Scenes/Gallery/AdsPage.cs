@@ -32,6 +32,11 @@ internal sealed class AdsPage : GalleryPage
         Text lastEvent = GalleryUi.Label(area, Left, 1330f, 960f, 60f, "", 34f, GalleryUi.Ink, TextAnchor.UpperLeft);
         lastEvent.SceneObject.Name = "LastEvent";
         void Said(string what) => lastEvent.Content = what;
+        void ForgetConsent()
+        {
+            privacy.ResetConsentInfo();
+            Said("Consent forgotten: the next start asks again");
+        }
 
         var initializer = area.SceneObject.AddComponent<AdsInitializer>();
         initializer.OnInitCompleted.AddListener(banner.OnAdInitializeCompleted);
@@ -55,7 +60,7 @@ internal sealed class AdsPage : GalleryPage
         Row(area, "Consent", 730f,
             ("Consent form", () => AdsConsentManager.GatherConsent(AdSdk.RequestConfiguration.TestDeviceIds, error => Said(error ?? "Consent gathered"))),
             ("Privacy", privacy.ShowPrivacyOptions),
-            ("Reset", () => { privacy.ResetConsentInfo(); Said("Consent forgotten: the next start asks again"); }));
+            ("Reset", ForgetConsent));
 
         GalleryUi.Heading(area, 970f, "Now");
         Text status = GalleryUi.Label(area, Left, 1040f, 960f, 280f, "", 34f, GalleryUi.Faint, TextAnchor.UpperLeft);

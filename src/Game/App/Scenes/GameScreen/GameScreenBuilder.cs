@@ -53,11 +53,11 @@ public static class GameScreenBuilder
         screen.TimeFreezer = BuildFrost();
         screen.NoMoveNote = BubbleMessage(layer, new Vector2(0f, 120f));
 
-        screen.ViewPopupPause = ViewConfig.Load(GamePopupTemplates.PauseView);
-        screen.ViewPopupEndWin = ViewConfig.Load(GamePopupTemplates.WinView);
-        screen.ViewPopupVictory = ViewConfig.Load(GamePopupTemplates.VictoryView);
-        screen.ViewPopupEndLose = ViewConfig.Load(GamePopupTemplates.LoseView);
-        screen.ViewPopupConfirm = ViewConfig.Load(GamePopupTemplates.RewardConfirmView);
+        screen.ViewPopupPause = ViewConfig.LoadOrNone(GamePopupTemplates.PauseView);
+        screen.ViewPopupEndWin = ViewConfig.LoadOrNone(GamePopupTemplates.WinView);
+        screen.ViewPopupVictory = ViewConfig.LoadOrNone(GamePopupTemplates.VictoryView);
+        screen.ViewPopupEndLose = ViewConfig.LoadOrNone(GamePopupTemplates.LoseView);
+        screen.ViewPopupConfirm = ViewConfig.LoadOrNone(GamePopupTemplates.RewardConfirmView);
 
         var cursor = board.SceneObject.AddComponent<BoardCursor>();
         cursor.Board = board;

@@ -132,6 +132,8 @@ public sealed partial class GameManager
     {
         LogUtils.Log("OnGameWin");
         gameState = GameState.Finished;
+        // A freeze still holding the clock has nothing left to hold: it ends with the level, and its veil with it.
+        EndCountdownHold();
         EventAnalytics.EventGameCompleted(remainingTime, GameData!.hasUseRewardCurrentGame);
         OnGameWin?.Invoke();
     }

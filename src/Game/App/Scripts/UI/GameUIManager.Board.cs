@@ -6,7 +6,7 @@ using UnifiedUISystem;
 namespace App;
 
 // What the screen adds around the board: the freeze-time piece's hold, the note of a free shuffle, and the pause
-// the game takes by itself when the window is hidden or loses the focus.
+// the game takes by itself while the window is hidden or has lost the focus.
 public sealed partial class GameUIManager
 {
     /// <summary>Real seconds the freeze-time piece holds the countdown.</summary>
@@ -19,29 +19,11 @@ public sealed partial class GameUIManager
     public BubbleNote? NoMoveNote;
 
     private Action<int>? onPieceEffect;
-    private Action<bool>? onFocusChanged;
-    private Action<bool>? onMinimisedChanged;
 
     private void AwakeExtras()
     {
         onPieceEffect = OnPieceEffectApplied;
-        onFocusChanged = focused =>
-        {
-            if (!focused)
-            {
-                PauseForWindow();
-            }
-        };
-        onMinimisedChanged = minimised =>
-        {
-            if (minimised)
-            {
-                PauseForWindow();
-            }
-        };
         Board?.OnPieceEffectApplied.AddListener(onPieceEffect);
-        Application.FocusChanged.AddListener(onFocusChanged);
-        Application.PauseChanged.AddListener(onMinimisedChanged);
         if (GameManager is { } game)
         {
             game.OnCountdownHoldEnded.AddListener(OnCountdownHoldEnded);
@@ -53,8 +35,6 @@ public sealed partial class GameUIManager
     private void DestroyExtras()
     {
         Board?.OnPieceEffectApplied.RemoveListener(onPieceEffect);
-        Application.FocusChanged.RemoveListener(onFocusChanged);
-        Application.PauseChanged.RemoveListener(onMinimisedChanged);
         if (GameManager is { } game)
         {
             game.OnCountdownHoldEnded.RemoveListener(OnCountdownHoldEnded);
@@ -67,12 +47,6 @@ public sealed partial class GameUIManager
         TimeFreezer?.Hide();
         UpdateRewardButton();
         Ads.RequestRewardedAd(GameAdUnits.Rewarded);
-        // The window may have gone before the level began (Play pressed, then away while the cover faded): no
-        // change of focus comes then, and the level would run with nobody there.
-        if (!Application.IsFocused || Application.IsPaused)
-        {
-            PauseForWindow();
-        }
     }
 
     private void OnPieceEffectApplied(int pieceValue)
@@ -90,10 +64,17 @@ public sealed partial class GameUIManager
     /// <summary>Floats the free-shuffle note over the board: it rises, holds a moment and floats away.</summary>
     public void OnNoMoveShuffled() => NoMoveNote?.Show(Language.Get(AppCommon.AppTerms.NoMoveShuffled));
 
-    /// <summary>A hidden or unfocused window pauses a running level under the pause popup, so no time is lost unseen.</summary>
-    private void PauseForWindow()
+    /// <summary>
+    /// Every frame: a level running in a window that is not in front (minimised, or without the focus) is paused
+    /// under the pause popup, so no time is lost unseen. A state, not an edge: a level that goes on (resume, next,
+    /// retry, the end of a reward, a level started from the menu) while the window is away is paused at once, even
+    /// though the focus was lost earlier, during a popup's close. A window that has had no focus event since it
+    /// opened counts as in front (a display without a window manager never sends one).
+    /// </summary>
+    private void PauseWhileWindowAway()
     {
-        if (GameManager is { IsGameRunning: true } && !ViewNavigation.IsContains(ViewPopupPause) && !Ads.IsFullScreenAdShowing)
+        bool inFront = Application.IsFocused && !Application.IsPaused;
+        if (!inFront && GameManager is { IsGameRunning: true } && !Ads.IsFullScreenAdShowing)
         {
             OnBtnPauseClicked();
         }
