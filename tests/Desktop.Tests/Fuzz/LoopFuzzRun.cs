@@ -237,7 +237,7 @@ public sealed class LoopFuzzRun : IFuzzScreen
         {
             var g = invariants.Game is { IsDestroyed: false } open ? open : null;
             to.Writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{where}: [{string.Join("; ", events)}] focused={focused} minimised={minimised} bots={play} level={g?.CurrentGameState} time={g?.RemainingTime:0.000} hints={g?.GameData?.hintNum} shuffles={g?.GameData?.shuffleNum} up: {WhatIsUp() ?? "nothing"}"));
+                $"{where}: [{string.Join("; ", events)}] focused={focused} minimised={minimised} bots={play} level={g?.CurrentGameState} time={g?.RemainingTime:0.000} hints={g?.GameData?.hintNum} shuffles={g?.GameData?.shuffleNum} keys held={KeyHold.IsHeld} up: {WhatIsUp() ?? "nothing"}{(popups.Exists(p => p.IsClosing) ? " (one closing)" : "")}"));
             foreach (string line in log.Since(logMark))
             {
                 to.Writer.WriteLine("    log: " + line);
