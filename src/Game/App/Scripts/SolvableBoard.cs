@@ -12,17 +12,23 @@ namespace App;
 /// on the worker while it stands still (<see cref="Follow"/>). The frame never waits for the solver: it only looks,
 /// once a frame, whether a job is done.
 /// </summary>
-public sealed class SolvableBoard(SolvableDealers dealers)
+public sealed class SolvableBoard(SolvableDealers drawing, SolvableDealers checking)
 {
+    /// <summary>
+    /// The positions a deal, shuffle or bomb pick may take before it is drawn again: a draw the solver cannot decide
+    /// quickly is no worse than the next, and this keeps the worst wait for a deal near a second.
+    /// </summary>
+    public const int DrawNodeBudget = 30_000;
+
     private readonly BoardSolution solution = new();
     private SolverJob? settling;
-    private SolverJob? checking;
+    private SolverJob? check;
 
     // The grid of the last check that found no way (or ran out of its budget): not searched again while it stands.
     private int[,]? givenUp;
 
     public SolvableBoard()
-        : this(new SolvableDealers())
+        : this(new SolvableDealers(static () => new SolvableDealer(DrawNodeBudget)), new SolvableDealers(static () => new SolvableDealer()))
     {
     }
 
@@ -30,14 +36,14 @@ public sealed class SolvableBoard(SolvableDealers dealers)
     public bool IsSettling => settling is not null;
 
     /// <summary>True while the board as it stands is being solved for the hint.</summary>
-    public bool IsSolving => checking is not null;
+    public bool IsSolving => check is not null;
 
     /// <summary>Hands the board's grid to a worker for a deal, a shuffle or a bomb; it replaces a job still running.</summary>
     public SolverJob Start(SolverJobKind kind, Board model)
     {
         solution.Forget();
         givenUp = null;
-        settling = new SolverJob(kind, model.Values, model.Gravity, SharedRandom.Range(0, int.MaxValue), dealers);
+        settling = new SolverJob(kind, model.Values, model.Gravity, SharedRandom.Range(0, int.MaxValue), drawing);
         return settling;
     }
 
@@ -92,13 +98,13 @@ public sealed class SolvableBoard(SolvableDealers dealers)
     /// </summary>
     public void Follow(Board model)
     {
-        if (checking is { } job)
+        if (check is { } job)
         {
             if (!job.IsDone)
             {
                 return;
             }
-            checking = null;
+            check = null;
             if (BoardSolution.SameCells(job.Given, model.Values))
             {
                 TakeCheck(job);
@@ -110,7 +116,7 @@ public sealed class SolvableBoard(SolvableDealers dealers)
             return;
         }
         solution.Forget();
-        checking = new SolverJob(SolverJobKind.Check, model.Values, model.Gravity, 0, dealers);
+        check = new SolverJob(SolverJobKind.Check, model.Values, model.Gravity, 0, checking);
     }
 
     /// <summary>The next match of the way held, when the board stands on it; false otherwise (the hint then looks one match ahead).</summary>

@@ -9,11 +9,6 @@ public sealed class SolvableDealers(Func<SolvableDealer> make)
     private readonly Stack<SolvableDealer> idle = new();
     private readonly Lock gate = new();
 
-    public SolvableDealers()
-        : this(static () => new SolvableDealer())
-    {
-    }
-
     public SolvableDealer Rent()
     {
         lock (gate)
