@@ -71,10 +71,10 @@ public static class DesktopRunner
             {
                 DataFolder.Path = options.DataDir;
             }
-            string? folder = TakeDataFolder(out folderLock);
+            string? folder = TakeDataFolder(out folderLock, out int exitCode);
             if (folder == null)
             {
-                return 1;
+                return exitCode;
             }
             logFile = OpenLogFile(folder);
             if (DataFolder.OpenToOthersWarning() is { } openToOthers)
@@ -128,10 +128,14 @@ public static class DesktopRunner
         }
     }
 
-    /// <summary>The data folder, made and locked for this run; null (said why) when it cannot be had.</summary>
-    private static string? TakeDataFolder(out DataFolderLock? folderLock)
+    /// <summary>
+    /// The data folder, made and locked for this run; null (said why) when it cannot be had, with the exit code: 0 when
+    /// the game already running on it was brought to the front instead.
+    /// </summary>
+    private static string? TakeDataFolder(out DataFolderLock? folderLock, out int exitCode)
     {
         folderLock = null;
+        exitCode = 1;
         string folder = DataFolder.Path;
         if (File.Exists(folder))
         {
@@ -154,11 +158,26 @@ public static class DesktopRunner
         }
         if (folderLock == null)
         {
-            Console.Error.WriteLine(
-                $"twoturns: Two Turns is already running with the data folder {folder}; give another --data-dir to run one more");
+            exitCode = RaiseRunningGame(folder);
             return null;
         }
         return folder;
+    }
+
+    /// <summary>
+    /// Another game holds the folder's lock: it is asked to bring its window to the front, which is what a player
+    /// starting the game from a menu wants to see. Exit 0 when it did, 1 when it did not answer in time.
+    /// </summary>
+    private static int RaiseRunningGame(string folder)
+    {
+        if (RaiseRequest.TrySend(RaiseAddress.ForThisRun(folder, folder), RaiseRequest.Patience))
+        {
+            Console.Out.WriteLine($"Two Turns is already running with the data folder {folder}; its window was brought to the front");
+            return 0;
+        }
+        Console.Error.WriteLine(
+            $"twoturns: Two Turns is already running with the data folder {folder}; give another --data-dir to run one more");
+        return 1;
     }
 
     private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile, QuitDeadline deadline,
@@ -186,6 +205,11 @@ public static class DesktopRunner
         // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
         AppStartup.ChooseForThisRun(options.Language, options.Mute);
         WindowKeys.Install(backend);
+        using RaiseListener? listener = RaiseListener.TryStart(RaiseAddress.ForThisRun(folder, folder), Posix.UserId, backend.Wake);
+        if (listener != null)
+        {
+            WindowRaiser.Install(listener, backend is RaylibBackend window ? window.Raise : null);
+        }
         if (options.Autoplay)
         {
             LoopBot.Install();

@@ -297,6 +297,20 @@ public sealed class RaylibBackend : IBackend
 
     public void Wake() => waker?.WakeNow();
 
+    /// <summary>
+    /// Asks for the window in front with the keyboard's focus: out of being minimised first (a window that is not
+    /// minimised keeps its size, maximised or not). The window manager has the last word on the focus. Main thread only.
+    /// </summary>
+    public void Raise()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (Rl.IsWindowMinimized())
+        {
+            Rl.RestoreWindow();
+        }
+        Rl.SetWindowFocused();
+    }
+
     public bool SoundPlaying => sound.AnyPlaying;
 
     /// <summary>A time on <see cref="Now"/>'s clock as a stopwatch timestamp.</summary>
