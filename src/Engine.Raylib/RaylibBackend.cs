@@ -124,7 +124,9 @@ public sealed class RaylibBackend : IBackend
         // log; after that only its warnings and errors, not a line for every texture loaded.
         RaylibTraceLog.RouteToLog();
         Rl.SetTraceLogLevel(TraceLogLevel.Info);
-        var flags = ConfigFlags.ResizableWindow;
+        // Without AlwaysRunWindow raylib's poll blocks for as long as the window is minimised: no frame runs, so a
+        // quit signal, a timer or a second start's request to raise the window would wait for the player.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
