@@ -10,9 +10,18 @@ public sealed class ExecutableTests : IDisposable
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("twoturns-exe-").FullName;
 
+    // The runtime folder the games are given, so the test knows where their socket is.
+    private readonly string runtimeDir = Directory.CreateTempSubdirectory("twoturns-runtime-").FullName;
+
     private string LogPath => Path.Combine(dataDir, DesktopRunner.LogFileName);
 
-    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+    private Dictionary<string, string> Runtime => new() { ["XDG_RUNTIME_DIR"] = runtimeDir };
+
+    public void Dispose()
+    {
+        Directory.Delete(dataDir, recursive: true);
+        Directory.Delete(runtimeDir, recursive: true);
+    }
 
     [Fact]
     public async Task A_start_without_a_display_keeps_the_last_runs_log_and_writes_why()
@@ -61,25 +70,70 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain(log, line => line.Contains("LoopBot: presses Button " + AppCommon.AppTerms.Resume));
     }
 
-    [Fact]
-    public async Task A_second_copy_on_the_same_data_folder_exits_1_with_its_reason_while_the_first_keeps_writing()
+    // A stopped first copy stands for one too busy to answer: the second gives up after its second of patience.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_second_copy_on_the_same_data_folder_brings_the_first_to_the_front_or_exits_1_with_its_reason_while_the_first_keeps_writing(
+        bool firstAnswers)
     {
-        using var first = GameProcess.Start(null, "--headless", "--autoplay", "--seed", "7", "--data-dir", dataDir);
-        await GameProcess.Until(() => ReadEvents().Length >= 1);
+        using var first = GameProcess.Start(Runtime, "--headless", "--autoplay", "--seed", "7", "--data-dir", dataDir);
+        // Past the launch, whose art is drawn in one long frame when headless: a request waits for the frame after it.
+        await GameProcess.Until(() => ReadEvents().Length >= 3);
+        if (!firstAnswers)
+        {
+            first.Signal("STOP");
+        }
 
-        using var second = GameProcess.Start(null, "--headless", "--frames", "1", "--data-dir", dataDir);
+        using var second = GameProcess.Start(Runtime, "--headless", "--frames", "1", "--data-dir", dataDir);
         (int secondExit, string secondError) = await second.Exit();
+        string secondOutput = await second.Output;
+        first.Signal("CONT");
         int eventsThen = ReadEvents().Length;
         await GameProcess.Until(() => ReadEvents().Length > eventsThen);
         first.Terminate();
         (int firstExit, _) = await first.Exit();
 
-        Assert.Equal(1, secondExit);
-        Assert.Contains(
-            $"twoturns: Two Turns is already running with the data folder {dataDir}; give another --data-dir to run one more", secondError);
+        string[] log = Read(LogPath);
+        if (firstAnswers)
+        {
+            Assert.Equal(0, secondExit);
+            Assert.Equal("", secondError);
+            Assert.Equal($"Two Turns is already running with the data folder {dataDir}; its window was brought to the front\n", secondOutput);
+            Assert.Single(log, line => line.EndsWith("INFO  Two Turns was asked to come to the front by a second start on its folders, and has no window to show"));
+        }
+        else
+        {
+            Assert.Equal(1, secondExit);
+            Assert.Contains(
+                $"twoturns: Two Turns is already running with the data folder {dataDir}; give another --data-dir to run one more", secondError);
+        }
         Assert.Equal(0, firstExit);
         Assert.False(File.Exists(LogPath + FileLogSink.PreviousSuffix)); // the second copy left the first's log alone
-        Assert.Equal(Read(LogPath).Count(line => line.Contains(EventEcho)), ReadEvents().Length);
+        Assert.Equal(log.Count(line => line.Contains(EventEcho)), ReadEvents().Length);
+        Assert.Empty(Directory.GetFileSystemEntries(runtimeDir)); // the socket went with the first copy
+    }
+
+    [Fact]
+    public async Task A_socket_left_by_a_game_killed_outright_is_replaced_by_the_next_game_which_a_second_start_then_finds()
+    {
+        using (var killed = GameProcess.Start(Runtime, "--headless", "--autoplay", "--seed", "7", "--data-dir", dataDir))
+        {
+            await GameProcess.Until(() => ReadEvents().Length >= 1);
+            killed.Kill();
+        }
+        string socket = Assert.Single(Directory.GetFileSystemEntries(runtimeDir));
+        int eventsThen = ReadEvents().Length;
+
+        using var next = GameProcess.Start(Runtime, "--headless", "--autoplay", "--seed", "7", "--data-dir", dataDir);
+        await GameProcess.Until(() => Read(LogPath).Any(line => line.EndsWith($"RaiseListener: replaced the stale socket {socket}")));
+        await GameProcess.Until(() => ReadEvents().Length >= eventsThen + 3);
+        using var second = GameProcess.Start(Runtime, "--headless", "--frames", "1", "--data-dir", dataDir);
+        (int secondExit, string secondError) = await second.Exit();
+        next.Terminate();
+        await next.Exit();
+
+        Assert.True(secondExit == 0, secondError);
     }
 
     [Theory]

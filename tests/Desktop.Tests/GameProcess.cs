@@ -67,10 +67,20 @@ internal sealed class GameProcess : IDisposable
     public Task<string> Output => output;
 
     /// <summary>Sends the signal a logout or <c>kill</c> sends.</summary>
-    public void Terminate()
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends the signal of that name (TERM, STOP, CONT) to the process.</summary>
+    public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]);
+        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString()]);
         kill.WaitForExit();
+    }
+
+    /// <summary>Ends the process outright (SIGKILL), as a crash of the machine's power would, and waits for it to be gone.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
     }
 
     /// <summary>Waits for the end (failing the test after a generous while) and gives the exit code and standard error.</summary>
