@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
+using Engine.Storage;
 
 namespace Desktop;
 
@@ -24,9 +25,12 @@ public sealed record RaiseAddress(string? FilePath, string Name)
         return Encoding.UTF8.GetByteCount(path) <= MaxPathBytes ? new RaiseAddress(path, name) : new RaiseAddress(null, name);
     }
 
-    /// <summary>The address for this process: its user, the runtime folder of its environment, the data folder's real path.</summary>
-    public static RaiseAddress ForThisRun(string dataFolder, string stateFolder) =>
-        For(Posix.RealPath(dataFolder), Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"), stateFolder, Posix.UserId);
+    /// <summary>
+    /// The address for a game on <paramref name="folders"/> (those whose lock it holds or found held): this process's
+    /// user, the runtime folder of its environment, the data folder's real path.
+    /// </summary>
+    public static RaiseAddress ForThisRun(GameFolders folders) =>
+        For(Posix.RealPath(folders.Data), Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"), folders.State, Posix.UserId);
 
     /// <summary>Twelve hex digits of the path's SHA-256.</summary>
     public static string FolderHash(string realPath) =>

@@ -136,6 +136,68 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(secondExit == 0, secondError);
     }
 
+    // The loop sleeps while the minimised game is idle: the request must wake it, and the window come back in front.
+    [WindowManagerFact]
+    public async Task Under_a_window_manager_a_second_start_brings_the_minimised_window_back_in_front()
+    {
+        string displayFile = Path.Combine(runtimeDir, "display");
+        // The time limit ends the game should the test fail before it signals it.
+        using var first = GameProcess.StartUnderWindowManager(displayFile, "--ads", "off", "--quit-after", "90", "--data-dir", dataDir);
+        await GameProcess.Until(() => File.Exists(displayFile));
+        string[] display = File.ReadAllLines(displayFile);
+        var x = new Dictionary<string, string> { ["DISPLAY"] = display[0], ["XAUTHORITY"] = display[1] };
+        string window = "";
+        await GameProcess.Until(() => (window = Tool(x, "xdotool", "search", "--name", "^Two Turns$").Trim()).Length > 0);
+        string game = Tool(x, "xdotool", "getwindowpid", window).Trim();
+        await GameProcess.Until(() => ActiveWindow(x) == long.Parse(window));
+        // Past the start-up chain, which writes the launch event.
+        await GameProcess.Until(() => ReadEvents().Length >= 1);
+
+        Tool(x, "xdotool", "windowminimize", window);
+        await GameProcess.Until(() => Tool(x, "xprop", "-id", window, "_NET_WM_STATE").Contains("_NET_WM_STATE_HIDDEN"));
+        Assert.NotEqual(long.Parse(window), ActiveWindow(x));
+        await Task.Delay(500);
+        // Both games have the test process's runtime folder.
+        using var second = GameProcess.Start(null, "--frames", "1", "--data-dir", dataDir);
+        (int secondExit, string secondError) = await second.Exit();
+
+        Assert.True(secondExit == 0, secondError);
+        await GameProcess.Until(() => ActiveWindow(x) == long.Parse(window));
+        Assert.DoesNotContain("_NET_WM_STATE_HIDDEN", Tool(x, "xprop", "-id", window, "_NET_WM_STATE"));
+        Assert.Contains("window state: Normal", Tool(x, "xprop", "-id", window, "WM_STATE"));
+        // The game itself, not xvfb-run around it, is asked to quit; xvfb-run then ends with its exit code.
+        Tool(x, "kill", "-TERM", game);
+        (int firstExit, string firstError) = await first.Exit();
+        Assert.True(firstExit == 0, firstError);
+        Assert.Single(Read(LogPath), line => line.EndsWith("INFO  Two Turns brought its window to the front for a second start on its folders"));
+    }
+
+    /// <summary>The window <c>_NET_ACTIVE_WINDOW</c> on the root names, as xprop reads it; 0 for none.</summary>
+    private static long ActiveWindow(Dictionary<string, string> display)
+    {
+        string line = Tool(display, "xprop", "-root", "_NET_ACTIVE_WINDOW");
+        int hex = line.IndexOf("0x", StringComparison.Ordinal);
+        return hex < 0 ? 0 : Convert.ToInt64(line[(hex + 2)..].Trim().Split(',')[0], 16);
+    }
+
+    /// <summary>What a tool prints on a display, once it has ended.</summary>
+    private static string Tool(Dictionary<string, string> display, string tool, params string[] arguments)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach ((string name, string value) in display)
+        {
+            start.Environment[name] = value;
+        }
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true, "--verbose")]

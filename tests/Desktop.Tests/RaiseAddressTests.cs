@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace Desktop.Tests;
 
 public sealed class RaiseAddressTests
@@ -35,6 +37,8 @@ public sealed class RaiseAddressTests
         Assert.Equal(isAbstract ? "@" + name : runtime + "/" + name, address.ToString());
     }
 
+    private static GameFolders Held(string data, string state) => new(data, state, state, state);
+
     [Fact]
     public void Games_of_other_folders_or_users_never_share_a_socket_and_two_names_of_one_folder_do()
     {
@@ -46,11 +50,11 @@ public sealed class RaiseAddressTests
             string link = Path.Combine(root, "link");
             Directory.CreateSymbolicLink(link, real);
 
-            var ofReal = RaiseAddress.ForThisRun(real, root);
+            var ofReal = RaiseAddress.ForThisRun(Held(real, root));
 
-            Assert.Equal(ofReal, RaiseAddress.ForThisRun(link, root));
-            Assert.Equal(ofReal, RaiseAddress.ForThisRun(Path.Combine(link, "..", "real"), root));
-            Assert.NotEqual(ofReal.Name, RaiseAddress.ForThisRun(other, root).Name);
+            Assert.Equal(ofReal, RaiseAddress.ForThisRun(Held(link, root)));
+            Assert.Equal(ofReal, RaiseAddress.ForThisRun(Held(Path.Combine(link, "..", "real"), root)));
+            Assert.NotEqual(ofReal.Name, RaiseAddress.ForThisRun(Held(other, root)).Name);
             Assert.NotEqual(RaiseAddress.For(real, null, root, 1000).Name, RaiseAddress.For(real, null, root, 1001).Name);
         }
         finally
