@@ -140,15 +140,54 @@ public sealed class ExecutableTests : IDisposable
     [WindowManagerFact]
     public async Task Under_a_window_manager_a_second_start_brings_the_minimised_window_back_in_front()
     {
+        var (first, x, window, game) = await StartMinimisedUnderWindowManager();
+        using (first)
+        {
+            // Both games have the test process's runtime folder.
+            using var second = GameProcess.Start(null, "--frames", "1", "--data-dir", dataDir);
+            (int secondExit, string secondError) = await second.Exit();
+
+            Assert.True(secondExit == 0, secondError);
+            await GameProcess.Until(() => ActiveWindow(x) == window);
+            Assert.DoesNotContain("_NET_WM_STATE_HIDDEN", Tool(x, "xprop", "-id", window.ToString(), "_NET_WM_STATE"));
+            Assert.Contains("window state: Normal", Tool(x, "xprop", "-id", window.ToString(), "WM_STATE"));
+            // The game itself, not xvfb-run around it, is asked to quit; xvfb-run then ends with its exit code.
+            Tool(x, "kill", "-TERM", game);
+            (int firstExit, string firstError) = await first.Exit();
+            Assert.True(firstExit == 0, firstError);
+            Assert.Single(Read(LogPath), line => line.EndsWith("INFO  Two Turns brought its window to the front for a second start on its folders"));
+        }
+    }
+
+    [WindowManagerFact]
+    public async Task Under_a_window_manager_a_minimised_game_quits_on_SIGTERM_at_once()
+    {
+        var (first, x, _, game) = await StartMinimisedUnderWindowManager();
+        using (first)
+        {
+            Tool(x, "kill", "-TERM", game);
+            (int exitCode, string error) = await first.Exit();
+
+            Assert.True(exitCode == 0, error);
+            Assert.Matches(@"INFO  Two Turns quit after \d+ frames$", Read(LogPath)[^1]);
+        }
+    }
+
+    /// <summary>
+    /// The game in a window under openbox, past its start-up chain, then minimised and left a moment to fall asleep;
+    /// with the display's environment for the X tools, its window and its process id.
+    /// </summary>
+    private async Task<(GameProcess Game, Dictionary<string, string> Display, long Window, string Pid)> StartMinimisedUnderWindowManager()
+    {
         string displayFile = Path.Combine(runtimeDir, "display");
         // The time limit ends the game should the test fail before it signals it.
-        using var first = GameProcess.StartUnderWindowManager(displayFile, "--ads", "off", "--quit-after", "90", "--data-dir", dataDir);
+        var first = GameProcess.StartUnderWindowManager(displayFile, "--ads", "off", "--quit-after", "90", "--data-dir", dataDir);
         await GameProcess.Until(() => File.Exists(displayFile));
         string[] display = File.ReadAllLines(displayFile);
         var x = new Dictionary<string, string> { ["DISPLAY"] = display[0], ["XAUTHORITY"] = display[1] };
         string window = "";
         await GameProcess.Until(() => (window = Tool(x, "xdotool", "search", "--name", "^Two Turns$").Trim()).Length > 0);
-        string game = Tool(x, "xdotool", "getwindowpid", window).Trim();
+        string pid = Tool(x, "xdotool", "getwindowpid", window).Trim();
         await GameProcess.Until(() => ActiveWindow(x) == long.Parse(window));
         // Past the start-up chain, which writes the launch event.
         await GameProcess.Until(() => ReadEvents().Length >= 1);
@@ -157,19 +196,7 @@ public sealed class ExecutableTests : IDisposable
         await GameProcess.Until(() => Tool(x, "xprop", "-id", window, "_NET_WM_STATE").Contains("_NET_WM_STATE_HIDDEN"));
         Assert.NotEqual(long.Parse(window), ActiveWindow(x));
         await Task.Delay(500);
-        // Both games have the test process's runtime folder.
-        using var second = GameProcess.Start(null, "--frames", "1", "--data-dir", dataDir);
-        (int secondExit, string secondError) = await second.Exit();
-
-        Assert.True(secondExit == 0, secondError);
-        await GameProcess.Until(() => ActiveWindow(x) == long.Parse(window));
-        Assert.DoesNotContain("_NET_WM_STATE_HIDDEN", Tool(x, "xprop", "-id", window, "_NET_WM_STATE"));
-        Assert.Contains("window state: Normal", Tool(x, "xprop", "-id", window, "WM_STATE"));
-        // The game itself, not xvfb-run around it, is asked to quit; xvfb-run then ends with its exit code.
-        Tool(x, "kill", "-TERM", game);
-        (int firstExit, string firstError) = await first.Exit();
-        Assert.True(firstExit == 0, firstError);
-        Assert.Single(Read(LogPath), line => line.EndsWith("INFO  Two Turns brought its window to the front for a second start on its folders"));
+        return (first, x, long.Parse(window), pid);
     }
 
     /// <summary>The window <c>_NET_ACTIVE_WINDOW</c> on the root names, as xprop reads it; 0 for none.</summary>
