@@ -10,7 +10,7 @@ internal static partial class Posix
 
     /// <summary>
     /// <paramref name="path"/> made absolute with every link along it resolved, so two names of one folder give one
-    /// answer; the path as given when it cannot be resolved (a folder on the way missing or not readable).
+    /// answer; only made absolute when it cannot be resolved (a folder on the way missing or not readable).
     /// </summary>
     public static string RealPath(string path)
     {

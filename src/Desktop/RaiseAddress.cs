@@ -7,8 +7,8 @@ namespace Desktop;
 
 /// <summary>
 /// Where the game running on a data folder listens for a second start on that folder: a socket named for the user and
-/// for a short hash of the folder's real path, so games on other folders (or another name of the same folder) never
-/// meet and other users' never collide. It lies in the runtime folder, else in the state folder; a path that would not
+/// for a short hash of the folder's real path, so games on other folders never meet, two names of one folder (a link)
+/// lead to the same game, and other users' games never collide. It lies in the runtime folder, else in the state folder; a path that would not
 /// fit a socket's address goes to the abstract namespace instead, under the same name.
 /// </summary>
 public sealed record RaiseAddress(string? FilePath, string Name)
