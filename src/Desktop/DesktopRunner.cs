@@ -20,8 +20,9 @@ namespace Desktop;
 /// One run of the game from parsed options: the folders (taken for this run alone, an earlier version's folder moved
 /// into them), the log file, the backend (a window, or none), then the frame loop until the window closes, the frame
 /// limit is reached or the process is asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log.
-/// Returns the exit code: 0 for a clean quit, 1 when the run could not start (the reason is in the log as well), the
-/// levels could not be read or the screenshot was not saved, 2 for an unknown scene.
+/// Returns the exit code: 0 for a clean quit, and for a start that brought the game already running on its folders to
+/// the front; 1 when the run could not start (the reason is in the log as well), the levels could not be read or the
+/// screenshot was not saved; 2 for an unknown scene.
 /// </summary>
 public static class DesktopRunner
 {
