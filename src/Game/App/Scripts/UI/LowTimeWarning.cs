@@ -63,10 +63,16 @@ public sealed class LowTimeWarning : Component
             Tick?.Invoke();
         }
         lastSecond = second;
-        IsWarning = warning;
         // Seconds since the label last changed: the whole second just begun counts down from its top.
         float intoSecond = second - remaining;
-        Pulse = warning && Pulses ? Math.Clamp(1f - intoSecond / PulseSecs, 0f, 1f) : 0f;
+        float pulse = warning && Pulses ? Math.Clamp(1f - intoSecond / PulseSecs, 0f, 1f) : 0f;
+        if (warning == IsWarning && pulse == Pulse && pulse == 0f)
+        {
+            // Nothing changes on screen: the label and the bar are left as they are drawn.
+            return;
+        }
+        IsWarning = warning;
+        Pulse = pulse;
         Draw();
         if (Pulse > 0f && running)
         {
