@@ -54,6 +54,8 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
 
     public bool SoundPlaying => inner.SoundPlaying;
 
+    public bool ReportsExposures => inner.ReportsExposures;
+
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
 
     public void SetFullscreen(bool fullscreen) => inner.SetFullscreen(fullscreen);

@@ -222,6 +222,7 @@ public sealed class RaylibBackend : IBackend
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         InputReader.Read(input);
+        input.WindowExposed = waker?.TakeExposed() == true;
         sound.Update();
         KeepMinimumSize();
     }
@@ -277,7 +278,8 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Waits for the window's next event (input, a resize, the focus) with raylib's event waiting, which the waker
-    /// ends at <paramref name="until"/> if nothing came first; off X, at the frame rate as <see cref="KeepPicture"/>.
+    /// ends at <paramref name="until"/> if nothing came first (with none, infinity, only input or <see cref="Wake"/> ends
+    /// it); off X, at the frame rate as <see cref="KeepPicture"/>.
     /// </summary>
     public void Sleep(double until)
     {
@@ -299,8 +301,15 @@ public sealed class RaylibBackend : IBackend
 
     public bool SoundPlaying => sound.AnyPlaying;
 
-    /// <summary>A time on <see cref="Now"/>'s clock as a stopwatch timestamp.</summary>
-    private long Timestamp(double seconds) => startTimestamp + (long)(seconds * Stopwatch.Frequency);
+    /// <summary>On X the waker's connection hears when the window lost its picture; elsewhere nothing says so.</summary>
+    public bool ReportsExposures => waker != null;
+
+    /// <summary>A time on <see cref="Now"/>'s clock as a stopwatch timestamp; never (long.MaxValue) for one beyond a year.</summary>
+    private long Timestamp(double seconds) =>
+        seconds < NeverSeconds ? startTimestamp + (long)(seconds * Stopwatch.Frequency) : long.MaxValue;
+
+    // A deadline this far off (or none, infinity) is no deadline: a sleep towards it ends only by input or a wake.
+    private const double NeverSeconds = 365 * 24 * 3600.0;
 
     public void SetTargetFrameRate(int framesPerSecond)
     {

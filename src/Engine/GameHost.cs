@@ -20,7 +20,7 @@ namespace Engine;
 /// of frame (routines waiting for it, destruction, a requested scene switch); the layout pass (canvases placed,
 /// layout groups and fitters resolved); the frame's list is built, then presented only when <see cref="RedrawRule"/>
 /// says the window does not already show it (a still board is drawn once; anything that changes the list, a resize,
-/// a return from being minimised or <see cref="RequestRedraw"/> draws again), otherwise the backend keeps its picture
+/// a return from being minimised, the window losing some of its picture or <see cref="RequestRedraw"/> draws again), otherwise the backend keeps its picture
 /// and just waits for the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is
 /// always drawn, so a screenshot taken after it shows a frame that was drawn. With <see cref="SleepWhenIdle"/> a
 /// kept frame with nothing due within a frame's time is followed by a sleep until the next deadline instead.
@@ -88,7 +88,8 @@ public sealed class GameHost
     /// <summary>
     /// When set, <see cref="Run"/> sleeps after a frame the window already showed while nothing is due within a
     /// frame's time, until the earliest of: a routine's timed wait, a tween's next change (a delayed call's time), what
-    /// components asked of <see cref="Wake"/>, the still picture's refresh and the <see cref="TimeLimit"/>. Input and
+    /// components asked of <see cref="Wake"/>, the still picture's refresh (for a backend that cannot say when its
+    /// window is uncovered) and the <see cref="TimeLimit"/>. Input, the window losing its picture and
     /// <see cref="Quit"/> wake it at once. It stays at the target rate while anything changes every frame: a drawn
     /// frame, a playing tween, a routine that waits on a condition, a task or the next frame, a routine that has just
     /// run, a scene switch or load, the pointer held down, a sound heard. The clock counts the whole sleep.
@@ -200,6 +201,11 @@ public sealed class GameHost
         RoutineScheduler.Compact();
 
         LayoutPass.Run();
+        redraw.Refreshes = !Backend.ReportsExposures;
+        if (input.WindowExposed)
+        {
+            redraw.Request();
+        }
         drawList.Clear();
         if (Renderer is { } renderer)
         {

@@ -27,6 +27,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     private float masterVolume = 1f;
     private Vector2 pointer;
     private double pendingSleep;
+    private bool exposed;
     private volatile bool woken;
 
     public HeadlessBackend(int width = 540, int height = 960, bool audioAvailable = true)
@@ -103,6 +104,19 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>Whether the window is minimised, as the next frames read it.</summary>
     public bool WindowMinimized { get; set; }
 
+    /// <summary>
+    /// Whether the backend says when the window lost its picture, as a window on X does; off (the host then refreshes
+    /// a still picture) unless a test sets it.
+    /// </summary>
+    public bool ReportsExposures { get; set; }
+
+    /// <summary>The next frame hears that the window lost some of its picture, and wakes from a sleep for it.</summary>
+    public void Expose()
+    {
+        exposed = true;
+        woken = true;
+    }
+
     /// <summary>Scripted events still to come, one per frame.</summary>
     public int PendingInput => script.Count;
 
@@ -112,6 +126,8 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         input.PointerPosition = pointer;
         input.WindowFocused = WindowFocused;
         input.WindowMinimized = WindowMinimized;
+        input.WindowExposed = exposed;
+        exposed = false;
         input.ShiftHeld = false;
         if (!script.TryDequeue(out var next))
         {
@@ -154,12 +170,15 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     /// <summary>
     /// Counts the frame in <see cref="SleptFrames"/> and notes how long the sleep would last on a real clock: until
-    /// <paramref name="until"/>, or no time at all when scripted input waits (input wakes a sleep at once).
+    /// <paramref name="until"/> (a second for one with no end), or no time at all when scripted input waits (input wakes a
+    /// sleep at once).
     /// </summary>
     public void Sleep(double until)
     {
         SleptFrames++;
-        pendingSleep = PendingInput > 0 || woken ? 0 : Math.Max(0, until - Now);
+        // A sleep with no end lasts until something wakes it; here nothing can but the script, so it takes a second.
+        double length = double.IsFinite(until) ? until - Now : 1.0;
+        pendingSleep = PendingInput > 0 || woken ? 0 : Math.Max(0, length);
         woken = false;
     }
 
