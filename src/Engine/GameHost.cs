@@ -82,7 +82,10 @@ public sealed class GameHost
     /// <summary>When above 0, <see cref="Run"/> returns after this many frames.</summary>
     public int FrameLimit { get; set; }
 
-    /// <summary>When above 0, <see cref="Run"/> returns once this many seconds have passed on the backend's clock.</summary>
+    /// <summary>
+    /// When above 0, <see cref="Run"/> returns after the first frame that begins once this many seconds have passed
+    /// on the backend's clock.
+    /// </summary>
     public double TimeLimit { get; set; }
 
     /// <summary>
@@ -124,7 +127,7 @@ public sealed class GameHost
         runStartedAt = last;
         plannedSleep = 0;
         int frames = 0;
-        while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit) && !TimeIsUp())
+        while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit))
         {
             double seconds;
             double planned = plannedSleep;
@@ -148,11 +151,14 @@ public sealed class GameHost
             {
                 StartupTimeline.Mark("first frame presented");
             }
+            // The frame that began at the limit ran, so the clock holds all of it, the last sleep to it too.
+            if (TimeLimit > 0 && frameStartedAt - runStartedAt >= TimeLimit)
+            {
+                break;
+            }
         }
         PlayerPrefs.Save();
     }
-
-    private bool TimeIsUp() => TimeLimit > 0 && Backend.Now - runStartedAt >= TimeLimit;
 
     /// <summary>Draws the next frame even when its list is the one on screen: for a change the list cannot show.</summary>
     public void RequestRedraw() => redraw.Request();
