@@ -28,6 +28,9 @@ public sealed class RaylibBackend : IBackend
     private readonly SoundMixer sound;
     // Ends a sleep on input's behalf when the host or a timer asks; none off X, where a sleep waits at the frame rate.
     private readonly WindowWaker? waker;
+    // Why there is no waker, said once in the log when the loop first would sleep.
+    private readonly string noWakerReason;
+    private bool toldNoWaker;
     private DrawList? lastFrame;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private readonly (int Width, int Height) minimumSize;
@@ -90,7 +93,7 @@ public sealed class RaylibBackend : IBackend
         StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
-        waker = WindowWaker.TryOpen();
+        waker = WindowWaker.TryOpen(out noWakerReason);
     }
 
     /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
@@ -286,6 +289,11 @@ public sealed class RaylibBackend : IBackend
         ObjectDisposedException.ThrowIf(disposed, this);
         if (waker == null)
         {
+            if (!toldNoWaker)
+            {
+                toldNoWaker = true;
+                Logging.Logger.Info($"The loop cannot sleep while idle here ({noWakerReason}): it runs at the target rate");
+            }
             KeepPicture();
             return;
         }

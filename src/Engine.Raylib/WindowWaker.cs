@@ -50,11 +50,15 @@ internal sealed partial class WindowWaker : IDisposable
         timer.Start();
     }
 
-    /// <summary>A waker for this process's open window; null off X, or when no connection or no window is found.</summary>
-    public static WindowWaker? TryOpen()
+    /// <summary>
+    /// A waker for this process's open window; null off X, or when no connection or no window is found, with
+    /// <paramref name="reason"/> saying which.
+    /// </summary>
+    public static WindowWaker? TryOpen(out string reason)
     {
         if (!OperatingSystem.IsLinux())
         {
+            reason = "not on Linux";
             return null;
         }
         try
@@ -62,18 +66,22 @@ internal sealed partial class WindowWaker : IDisposable
             IntPtr display = XOpenDisplay(null);
             if (display == IntPtr.Zero)
             {
+                reason = "no second connection to the X display could be opened (not an X session?)";
                 return null;
             }
             nuint window = X11WindowFinder.FindOwnWindow(display);
             if (window == 0)
             {
                 XCloseDisplay(display);
+                reason = "the window was not found on the X display by its process id";
                 return null;
             }
+            reason = "";
             return new WindowWaker(display, window);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            reason = $"the X library could not be used ({e.Message})";
             return null;
         }
     }
