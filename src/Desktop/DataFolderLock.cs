@@ -5,8 +5,8 @@ using Microsoft.Win32.SafeHandles;
 namespace Desktop;
 
 /// <summary>
-/// Held by the one game running with a data folder, for as long as it runs: two games on one folder would write
-/// over each other's settings, log and analytics. The lock is the system's lock on an open file, so it goes with
+/// Held by the one game running with a set of folders (in its state folder), for as long as it runs: two games on
+/// one set would write over each other's settings, log and analytics. The lock is the system's lock on an open file, so it goes with
 /// the process however the process ends; the file itself stays, empty. It is opened as every stored file is: a
 /// pipe or a folder at its name is moved aside, and a link there is left alone, the run then going on unlocked.
 /// </summary>

@@ -39,7 +39,7 @@ public sealed class DesktopCommandLine
     [
         new("--window", "WxH", "Window size in pixels (default: the largest portrait size up to 540x960 that fits the screen)"),
         new("--fullscreen", null, "Start fullscreen (F11 toggles)"),
-        new("--data-dir", "DIR", "Folder for settings, the log and analytics (default: $XDG_DATA_HOME/twoturns or ~/.local/share/twoturns); one running game per folder"),
+        new("--data-dir", "DIR", "Keep every file in this one folder (default: twoturns in the XDG data, config, state and cache folders); one running game per folder"),
         new("--lang", "NAME", "Language of this run: English or Vietnamese (default: the one chosen on the menu, else the system's)"),
         new("--mute", null, "This run without sound, the stored sound switch left alone (M turns the sound on)"),
         new("--seed", "N", "Seed the random source so deals repeat"),

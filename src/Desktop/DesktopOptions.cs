@@ -8,7 +8,7 @@ public sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>The folder for settings, the log and analytics; null for the user's data folder.</summary>
+    /// <summary>The one folder for every file; null for the user's XDG folders.</summary>
     public string? DataDir { get; init; }
 
     /// <summary>The language to start in, by name ("English", "Vietnamese"); null for the stored or system language.</summary>

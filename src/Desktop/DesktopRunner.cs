@@ -8,6 +8,7 @@ using Engine.Rendering;
 using Engine.Raylib;
 using Engine.Scenes;
 using Engine.Storage;
+using OrvCommon;
 using OrvCrashReport;
 using Services.Analytics;
 using Services.Crash;
@@ -16,11 +17,11 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// One run of the game from parsed options: the data folder (taken for this run alone), the log file, the backend
-/// (a window, or none), then the frame loop until the window closes, the frame limit is reached or the process is
-/// asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log. Returns the exit code: 0 for a
-/// clean quit, 1 when the run could not start (the reason is in the log as well), the levels could not be read or the
-/// screenshot was not saved, 2 for an unknown scene.
+/// One run of the game from parsed options: the folders (taken for this run alone, an earlier version's folder moved
+/// into them), the log file, the backend (a window, or none), then the frame loop until the window closes, the frame
+/// limit is reached or the process is asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log.
+/// Returns the exit code: 0 for a clean quit, 1 when the run could not start (the reason is in the log as well), the
+/// levels could not be read or the screenshot was not saved, 2 for an unknown scene.
 /// </summary>
 public static class DesktopRunner
 {
@@ -62,6 +63,7 @@ public static class DesktopRunner
         // Kept from the first line on, so a crash report holds the start-up that led to it.
         Logger.AddSink(CrashLogTail.Shared);
         DataFolderLock? folderLock = null;
+        DataFolderLock? oldFolderLock = null;
         FileLogSink? logFile = null;
         // Armed by a signal, disarmed once everything below (the analytics and the log written out too) is done.
         using var deadline = new QuitDeadline(QuitDeadline.Patience, Environment.Exit);
@@ -71,13 +73,40 @@ public static class DesktopRunner
             {
                 DataFolder.Path = options.DataDir;
             }
-            string? folder = TakeDataFolder(out folderLock);
-            if (folder == null)
+            var folders = DataFolder.Folders;
+            folderLock = TakeFolders(folders);
+            if (folderLock == null)
             {
                 return 1;
             }
-            logFile = OpenLogFile(folder);
-            if (DataFolder.OpenToOthersWarning() is { } openToOthers)
+            // Said in the log file once it is open: the move takes the last run's log to where the new one goes.
+            var beforeTheLog = new MemoryLogSink();
+            Logger.AddSink(beforeTheLog);
+            FolderMoveResult moved;
+            try
+            {
+                moved = FolderMove.Run(folders, out oldFolderLock);
+            }
+            finally
+            {
+                Logger.RemoveSink(beforeTheLog);
+            }
+            if (moved == FolderMoveResult.OtherCopyRunning)
+            {
+                Console.Error.WriteLine($"twoturns: Two Turns is already running with the data folder {folders.Data}, where earlier " +
+                    $"versions kept every file; nothing was moved to the {folders.Describe()}. Quit that game and start again");
+                return 1;
+            }
+            if (moved == FolderMoveResult.Failed)
+            {
+                DataFolder.Path = folders.Data;
+            }
+            logFile = OpenLogFile(DataFolder.Folders.State);
+            foreach (var (level, message) in beforeTheLog.Entries)
+            {
+                logFile?.Write(level, message);
+            }
+            foreach (string openToOthers in DataFolder.OpenToOthersWarnings())
             {
                 Logger.Warning(openToOthers);
             }
@@ -86,7 +115,7 @@ public static class DesktopRunner
             {
                 StartupTimeline.StartReporting();
             }
-            return RunGame(options, scene, folder, logFile, deadline, console);
+            return RunGame(options, scene, logFile, deadline, console);
         }
         catch (Exception e)
         {
@@ -106,6 +135,7 @@ public static class DesktopRunner
             }
             Logger.RemoveSink(CrashLogTail.Shared);
             Logger.RemoveSink(console);
+            oldFolderLock?.Dispose();
             folderLock?.Dispose();
         }
     }
@@ -128,24 +158,31 @@ public static class DesktopRunner
         }
     }
 
-    /// <summary>The data folder, made and locked for this run; null (said why) when it cannot be had.</summary>
-    private static string? TakeDataFolder(out DataFolderLock? folderLock)
+    /// <summary>
+    /// The lock on <paramref name="folders"/> (in the state folder), taken for this run once the data and state folders
+    /// are made; null (said why) when they cannot be had.
+    /// </summary>
+    private static DataFolderLock? TakeFolders(GameFolders folders)
     {
-        folderLock = null;
-        string folder = DataFolder.Path;
-        if (File.Exists(folder))
+        foreach (string folder in folders.Distinct())
         {
-            // A link that leads nowhere (to itself, or to what was removed) looks like a file here.
-            string what = new FileInfo(folder).LinkTarget is { } target
-                ? $"is a link to {target}, which leads to no folder"
-                : "is a file, not a folder";
-            Console.Error.WriteLine($"twoturns: the data folder {folder} {what}");
-            return null;
+            if (File.Exists(folder))
+            {
+                // A link that leads nowhere (to itself, or to what was removed) looks like a file here.
+                string what = new FileInfo(folder).LinkTarget is { } target
+                    ? $"is a link to {target}, which leads to no folder"
+                    : "is a file, not a folder";
+                Console.Error.WriteLine($"twoturns: the {FolderRole(folders, folder)} folder {folder} {what}");
+                return null;
+            }
         }
+        DataFolderLock? folderLock;
         try
         {
-            DataFolder.Ensure();
-            folderLock = DataFolderLock.TryTake(folder);
+            // The config and cache folders are made when something is written there.
+            DataFolder.Ensure(folders.Data);
+            DataFolder.Ensure(folders.State);
+            folderLock = DataFolderLock.TryTake(folders.State);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -155,14 +192,15 @@ public static class DesktopRunner
         if (folderLock == null)
         {
             Console.Error.WriteLine(
-                $"twoturns: Two Turns is already running with the data folder {folder}; give another --data-dir to run one more");
-            return null;
+                $"twoturns: Two Turns is already running with the {folders.Describe()}; give another --data-dir to run one more");
         }
-        return folder;
+        return folderLock;
     }
 
-    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile, QuitDeadline deadline,
-        ConsoleLogSink console)
+    private static string FolderRole(GameFolders folders, string folder) =>
+        folder == folders.Data ? "data" : folder == folders.Config ? "config" : folder == folders.State ? "state" : "cache";
+
+    private static int RunGame(DesktopOptions options, string scene, FileLogSink? logFile, QuitDeadline deadline, ConsoleLogSink console)
     {
         if (options.Seed is int seed)
         {
@@ -185,6 +223,7 @@ public static class DesktopRunner
         // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
         // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
         AppStartup.ChooseForThisRun(options.Language, options.Mute);
+        PlayerPrefs.OptionKeys = CommonPrefKeys.Options;
         WindowKeys.Install(backend);
         if (options.Autoplay)
         {
@@ -216,7 +255,7 @@ public static class DesktopRunner
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
-            Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}, {LoopName(options)}");
+            Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, {DataFolder.Folders.Describe()}, {LoopName(options)}");
             var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
             host.Run(first, args);
             Announce(console, $"Two Turns quit after {Time.FrameCount} frames");

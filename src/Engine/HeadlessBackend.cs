@@ -117,6 +117,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         woken = true;
     }
 
+    /// <summary>A scripted gamepad, unplugged until a test plugs it in; its script runs beside the pointer's and the keys'.</summary>
+    public HeadlessGamepad Gamepad { get; } = new();
+
     /// <summary>Scripted events still to come, one per frame.</summary>
     public int PendingInput => script.Count;
 
@@ -129,6 +132,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         input.WindowExposed = exposed;
         exposed = false;
         input.ShiftHeld = false;
+        Gamepad.Fill(input);
         if (!script.TryDequeue(out var next))
         {
             return;
@@ -178,7 +182,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         SleptFrames++;
         // A sleep with no end lasts until something wakes it; here nothing can but the script, so it takes a second.
         double length = double.IsFinite(until) ? until - Now : 1.0;
-        pendingSleep = PendingInput > 0 || woken ? 0 : Math.Max(0, length);
+        pendingSleep = PendingInput > 0 || Gamepad.Pending > 0 || woken ? 0 : Math.Max(0, length);
         woken = false;
     }
 

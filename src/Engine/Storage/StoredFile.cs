@@ -31,6 +31,10 @@ public static class StoredFile
     /// <exception cref="IOException">The name cannot be looked at.</exception>
     public static StoredFileKind KindAt(string path) => UnixFile.KindAt(path);
 
+    /// <summary>True when the two names lead to one folder (or file), through links or not.</summary>
+    /// <exception cref="IOException">A name cannot be looked at.</exception>
+    public static bool SameFile(string path, string other) => UnixFile.IdentityOf(path) == UnixFile.IdentityOf(other);
+
     /// <summary>
     /// Reads a store's file under the rules above, after removing the temporary files an interrupted write of it
     /// left. Something other than a file at the name is moved aside with a warning that names it and its kind;

@@ -34,6 +34,10 @@ internal static partial class UnixFile
     private const int SymlinkNoFollow = 0x100;
     private const int EmptyPath = 0x1000;
     private const uint TypeAndMode = 0x3;
+    private const uint InodeNumber = 0x100;
+    private const int InodeOffset = 32;
+    private const int DeviceMajorOffset = 136;
+    private const int DeviceMinorOffset = 140;
     private const int ModeOffset = 28;
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
@@ -49,6 +53,20 @@ internal static partial class UnixFile
         }
         int error = Marshal.GetLastPInvokeError();
         return error is 2 or 20 ? StoredFileKind.Missing : throw Failure(error, path);
+    }
+
+    /// <summary>The device and inode of what <paramref name="path"/> leads to (links followed): equal for two names of one file.</summary>
+    /// <exception cref="IOException">The name cannot be looked at.</exception>
+    public static (ulong Device, ulong Inode) IdentityOf(string path)
+    {
+        var buffer = new byte[256];
+        if (statx(CurrentFolder, path, 0, InodeNumber, buffer) != 0)
+        {
+            throw Failure(Marshal.GetLastPInvokeError(), path);
+        }
+        ulong device = (ulong)BinaryPrimitives.ReadUInt32LittleEndian(buffer.AsSpan(DeviceMajorOffset)) << 32
+            | BinaryPrimitives.ReadUInt32LittleEndian(buffer.AsSpan(DeviceMinorOffset));
+        return (device, BinaryPrimitives.ReadUInt64LittleEndian(buffer.AsSpan(InodeOffset)));
     }
 
     /// <summary>The kind of the file behind an open handle.</summary>

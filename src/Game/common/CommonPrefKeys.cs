@@ -9,4 +9,7 @@ public static class CommonPrefKeys
 
     /// <summary>Reserved for a music switch; nothing reads or writes it yet.</summary>
     public const string MusicEnabled = "music_enabled";
+
+    /// <summary>The player's choices, which a player may carry to another machine with the config folder.</summary>
+    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage };
 }

@@ -5,12 +5,15 @@ namespace Services.Consent;
 
 /// <summary>
 /// The consent SDK's state: whether the player's consent is needed, given, or not needed, kept between runs in the
-/// data folder (<see cref="ConsentStore"/>). An update decides it: consent is required unless the SDK's settings say
+/// config folder (<see cref="ConsentStore"/>). An update decides it: consent is required unless the SDK's settings say
 /// otherwise, and always on a listed test device whose debug geography is the EEA; a stored answer counts as obtained.
 /// Completions run on a later frame, on the main thread.
 /// </summary>
 public static class ConsentInformation
 {
+    /// <summary>The file in the config folder that keeps the answer.</summary>
+    public const string FileName = ConsentStore.FileName;
+
     public static ConsentStatus ConsentStatus { get; private set; } = ConsentStatus.Unknown;
 
     /// <summary>The stored answer, once an update has read it; null when none was given.</summary>

@@ -6,7 +6,7 @@ using Engine.Storage;
 namespace Services.Consent;
 
 /// <summary>
-/// The player's consent answer in <see cref="FileName"/> in the data folder, written atomically. A damaged file is
+/// The player's consent answer in <see cref="FileName"/> in the config folder, written atomically. A damaged file is
 /// moved aside and counts as no answer, so the form is shown again rather than an answer being guessed. A link at
 /// the file's name is neither followed nor replaced: an answer given in that run holds until the game quits.
 /// </summary>
@@ -21,7 +21,7 @@ internal static class ConsentStore
 
     private static bool inMemoryOnly;
 
-    private static string Path => System.IO.Path.Combine(DataFolder.Path, FileName);
+    private static string Path => System.IO.Path.Combine(DataFolder.Folders.Config, FileName);
 
     public static ConsentChoice? Read()
     {
@@ -61,7 +61,7 @@ internal static class ConsentStore
             return;
         try
         {
-            DataFolder.Ensure();
+            DataFolder.Ensure(DataFolder.Folders.Config);
             StoredFile.WriteAtomically(Path, stream =>
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });

@@ -49,8 +49,8 @@ public sealed class CrashReporter
         this.clock = clock ?? TimeProvider.System;
     }
 
-    /// <summary>The folder the reports go to: "crashes" in the data folder.</summary>
-    public static string DefaultFolder => Path.Combine(DataFolder.Path, FolderName);
+    /// <summary>The folder the reports go to: "crashes" in the state folder.</summary>
+    public static string DefaultFolder => Path.Combine(DataFolder.Folders.State, FolderName);
 
     /// <summary>
     /// The instance the game's wrapper uses, made on first use over <see cref="DefaultFolder"/> and the shared log

@@ -9,7 +9,7 @@ namespace Services.RemoteConfig;
 /// <summary>
 /// The desktop remote-configuration SDK. Values come from three layers: the fetched document once activated, then
 /// the defaults, then the zero of each form. A fetch downloads the document named by <see cref="RemoteConfigSettings.Source"/>
-/// (an http or https address, with a time-out and a size limit, or a local file) unless the cached copy in the data
+/// (an http or https address, with a time-out and a size limit, or a local file) unless the cached copy in the cache
 /// folder is younger than the cache expiry; the copy is replaced atomically after each download. Fetching does not
 /// change what is read: <see cref="ActivateAsync"/> does. Completions may come on a worker thread; callers poll them
 /// from the main thread.
@@ -26,7 +26,7 @@ public sealed class RemoteConfigService
 
     private static RemoteConfigService? defaultInstance;
 
-    // The default instance is made from the host's assets and data folder, so each new host makes its own.
+    // The default instance is made from the host's assets and cache folder, so each new host makes its own.
     static RemoteConfigService() => GameHost.Services.Register(ResetDefaultInstance);
 
     private readonly RemoteConfigSettings settings;
@@ -49,7 +49,7 @@ public sealed class RemoteConfigService
 
     /// <summary>
     /// The instance the game's wrapper uses, made at first use from the <see cref="RemoteConfigSettings.ResourceName"/>
-    /// asset (no asset: no source) with its cache in the data folder; a test or another host may set its own.
+    /// asset (no asset: no source) with its cache in the cache folder; a test or another host may set its own.
     /// </summary>
     public static RemoteConfigService DefaultInstance
     {
@@ -60,7 +60,7 @@ public sealed class RemoteConfigService
             {
                 Resources.AddJsonTypes(ServicesJsonContext.Default);
                 var loaded = Resources.LoadSettings<RemoteConfigSettings>(RemoteConfigSettings.ResourceName);
-                defaultInstance = new RemoteConfigService(loaded, Path.Combine(DataFolder.Path, CacheFileName));
+                defaultInstance = new RemoteConfigService(loaded, Path.Combine(DataFolder.Folders.Cache, CacheFileName));
             }
             return defaultInstance;
         }
