@@ -146,7 +146,11 @@ public sealed class GameHost
             {
                 RequestRedraw();
             }
-            StepFrame(seconds, planned, SleepWhenIdle);
+            // Input (or a wake) ended the sleep before its deadline: it came at the end of the time slept. That time
+            // runs first as a frame of its own, without the input and drawing nothing, so whatever the input starts
+            // (a press's look, a hold, a timed wait) counts from the input on, not from the sleep's start.
+            bool sleptBeforeInput = planned > 0 && seconds < planned && seconds > 1.0 / Time.TargetFrameRate;
+            StepFrame(seconds, planned, SleepWhenIdle, timeOnly: sleptBeforeInput);
             if (frames++ == 0)
             {
                 StartupTimeline.Mark("first frame presented");
@@ -171,13 +175,15 @@ public sealed class GameHost
     }
 
     /// <summary>Runs exactly one frame of <paramref name="seconds"/> (capped at <see cref="Time.MaxDeltaTime"/>).</summary>
-    public void Step(float seconds) => StepFrame(seconds, 0, sleep: false);
+    public void Step(float seconds) => StepFrame(seconds, 0, sleep: false, timeOnly: false);
 
     /// <summary>
     /// One frame of <paramref name="seconds"/>, <paramref name="planned"/> of which the loop chose to sleep; with
-    /// <paramref name="sleep"/> a kept frame may end in a sleep until the next deadline.
+    /// <paramref name="sleep"/> a kept frame may end in a sleep until the next deadline. With
+    /// <paramref name="timeOnly"/> it reads no input and draws nothing (nor waits): the time a sleep passed before
+    /// the input that ended it, whose own frame follows at once.
     /// </summary>
-    private void StepFrame(double seconds, double planned, bool sleep)
+    private void StepFrame(double seconds, double planned, bool sleep, bool timeOnly)
     {
         (Backend as IFixedClock)?.Advance(seconds);
         frameStartedAt = Backend.Now;
@@ -186,13 +192,19 @@ public sealed class GameHost
         plannedSleep = 0;
 
         input.ClearEdges();
-        Backend.PollInput(input);
-        SyntheticPointer.Apply(input);
-        GamepadKeys.Read(input, Time.UnscaledDeltaTime);
-        Application.ReadWindowState(input);
+        if (!timeOnly)
+        {
+            Backend.PollInput(input);
+            SyntheticPointer.Apply(input);
+            GamepadKeys.Read(input, Time.UnscaledDeltaTime);
+            Application.ReadWindowState(input);
+        }
         // Once a frame: input, layout and drawing all read this size.
         Screen.SetWindowSize(Backend.WindowSize);
-        EventSystem.Process(input);
+        if (!timeOnly)
+        {
+            EventSystem.Process(input);
+        }
 
         ComponentRegistry.ApplyActivation();
         ComponentRegistry.RunStarts();
@@ -208,6 +220,11 @@ public sealed class GameHost
         RoutineScheduler.Compact();
 
         LayoutPass.Run();
+        if (timeOnly)
+        {
+            // The window is not polled (a present polls it too), so the input's own frame reads what ended the sleep.
+            return;
+        }
         redraw.Refreshes = !Backend.ReportsExposures;
         if (input.WindowExposed)
         {

@@ -120,6 +120,12 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>A scripted gamepad, unplugged until a test plugs it in; its script runs beside the pointer's and the keys'.</summary>
     public HeadlessGamepad Gamepad { get; } = new();
 
+    /// <summary>
+    /// How far into the next sleep the scripted input arrives and ends it, as a press comes while a window sleeps; 0
+    /// (at once, the sleep lasts no time) unless a test sets it, and back to 0 after that sleep.
+    /// </summary>
+    public double InputArrivesAfter { get; set; }
+
     /// <summary>Scripted events still to come, one per frame.</summary>
     public int PendingInput => script.Count;
 
@@ -174,15 +180,17 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     /// <summary>
     /// Counts the frame in <see cref="SleptFrames"/> and notes how long the sleep would last on a real clock: until
-    /// <paramref name="until"/> (a second for one with no end), or no time at all when scripted input waits (input wakes a
-    /// sleep at once).
+    /// <paramref name="until"/> (a second for one with no end), or when scripted input waits until it arrives
+    /// (<see cref="InputArrivesAfter"/>, at once by default: input wakes a sleep).
     /// </summary>
     public void Sleep(double until)
     {
         SleptFrames++;
         // A sleep with no end lasts until something wakes it; here nothing can but the script, so it takes a second.
         double length = double.IsFinite(until) ? until - Now : 1.0;
-        pendingSleep = PendingInput > 0 || Gamepad.Pending > 0 || woken ? 0 : Math.Max(0, length);
+        bool inputWaits = PendingInput > 0 || Gamepad.Pending > 0;
+        pendingSleep = woken ? 0 : inputWaits ? Math.Clamp(length, 0, InputArrivesAfter) : Math.Max(0, length);
+        InputArrivesAfter = 0;
         woken = false;
     }
 

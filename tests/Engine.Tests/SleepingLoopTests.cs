@@ -178,6 +178,37 @@ public sealed class SleepingLoopTests : IDisposable
         Assert.Equal(Host.Frame, pressedAt - givenAt, 4);
     }
 
+    [Fact]
+    public void Input_that_ends_a_long_sleep_comes_after_the_time_slept_in_a_frame_of_its_own()
+    {
+        host.Backend.ReportsExposures = true;
+        double givenAt = -1;
+        double pressedAt = -1;
+        float pressFrameSeconds = -1;
+        build = () => Probe.On("presser").OnUpdate = probe =>
+        {
+            if (Time.FrameCount == 2)
+            {
+                // The loop sleeps from this frame to the run's end; the press comes four seconds into it.
+                givenAt = Time.RealTimeSinceStart;
+                host.Backend.InputArrivesAfter = 4;
+                host.Backend.PointerDown(new Vector2(10f, 10f));
+            }
+            if (Engine.Input.Input.PointerPressed)
+            {
+                pressedAt = Time.RealTimeSinceStart;
+                pressFrameSeconds = Time.UnscaledDeltaTime;
+            }
+        };
+
+        RunFor(10);
+
+        // The clock holds the four seconds slept, but the press's frame is a frame long: what it starts counts from it.
+        Assert.Equal(4 + Host.Frame, pressedAt - givenAt, 3);
+        Assert.Equal(Host.Frame, pressFrameSeconds, 4);
+        Assert.Equal(10, Time.RealTimeSinceStart, 1);
+    }
+
     [Theory]
     [InlineData(0.05, 0.0, 0.05)]
     [InlineData(5.0, 0.0, 0.1)]     // a stall counts as the longest frame
