@@ -20,8 +20,8 @@ namespace Engine;
 /// of frame (routines waiting for it, destruction, a requested scene switch); the layout pass (canvases placed,
 /// layout groups and fitters resolved); the frame's list is built, then presented only when <see cref="RedrawRule"/>
 /// says the window does not already show it (a still board is drawn once; anything that changes the list, a resize,
-/// a return from being minimised, the window losing some of its picture or <see cref="RequestRedraw"/> draws again), otherwise the backend keeps its picture
-/// and just waits for the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is
+/// a return from being minimised, the window losing some of its picture or <see cref="RequestRedraw"/> draws again),
+/// otherwise the backend keeps its picture and just waits for the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is
 /// always drawn, so a screenshot taken after it shows a frame that was drawn. With <see cref="SleepWhenIdle"/> a
 /// kept frame with nothing due within a frame's time is followed by a sleep until the next deadline instead.
 /// </summary>
