@@ -148,8 +148,15 @@ public sealed class GameHost
             }
             // Input (or a wake) ended the sleep before its deadline: it came at the end of the time slept. That time
             // runs first as a frame of its own, without the input and drawing nothing, so whatever the input starts
-            // (a press's look, a hold, a timed wait) counts from the input on, not from the sleep's start.
-            bool sleptBeforeInput = planned > 0 && seconds < planned && seconds > 1.0 / Time.TargetFrameRate;
+            // (a press's look, a hold, a timed wait) counts from the input on, not from the sleep's start. The input's
+            // own frame is a frame long, as at the target rate, so what it starts has moved on by a frame when drawn.
+            double frame = 1.0 / Time.TargetFrameRate;
+            bool sleptBeforeInput = planned > 0 && seconds < planned && seconds > frame;
+            if (sleptBeforeInput)
+            {
+                seconds -= frame;
+                last -= frame;
+            }
             StepFrame(seconds, planned, SleepWhenIdle, timeOnly: sleptBeforeInput);
             if (frames++ == 0)
             {

@@ -203,8 +203,8 @@ public sealed class SleepingLoopTests : IDisposable
 
         RunFor(10);
 
-        // The clock holds the four seconds slept, but the press's frame is a frame long: what it starts counts from it.
-        Assert.Equal(4 + Host.Frame, pressedAt - givenAt, 3);
+        // The clock holds the four seconds slept, the press's frame their last frame: what it starts counts from it.
+        Assert.Equal(4, pressedAt - givenAt, 3);
         Assert.Equal(Host.Frame, pressFrameSeconds, 4);
         Assert.Equal(10, Time.RealTimeSinceStart, 1);
     }
