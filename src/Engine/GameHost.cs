@@ -42,6 +42,7 @@ public sealed class GameHost
     {
         ArgumentNullException.ThrowIfNull(backend);
         Backend = backend;
+        Scope = HostScope.Begin();
         Time.Reset();
         Engine.Input.Input.Reset();
         input = Engine.Input.Input.Snapshot;
@@ -72,6 +73,9 @@ public sealed class GameHost
     public static HostServices Services { get; } = new();
 
     public IBackend Backend { get; }
+
+    /// <summary>The state this host owns; a new host makes its own, so this one's goes with it.</summary>
+    public HostScope Scope { get; }
 
     /// <summary>
     /// Fills each frame's drawing: the scene's world and canvases (<see cref="SceneRenderer"/>) unless replaced; with

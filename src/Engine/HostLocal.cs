@@ -1,0 +1,31 @@
+namespace Engine;
+
+/// <summary>
+/// A static's value that belongs to the host: each <see cref="GameHost"/> starts from <c>initial</c> and an earlier
+/// host's value is dropped with its <see cref="HostScope"/>. Declared as a <c>static readonly</c> field in place of a
+/// mutable static, so a façade keeps its static API while its state lives and dies with the host.
+/// </summary>
+public sealed class HostLocal<T>
+{
+    private readonly int slot = HostScope.NewSlot();
+    private readonly Func<T> initial;
+
+    /// <summary>A value that starts as <paramref name="initial"/> in every host (a value, or an object nobody changes).</summary>
+    public HostLocal(T initial)
+    {
+        this.initial = () => initial;
+    }
+
+    /// <summary>A value made by <paramref name="create"/> the first time each host reads it (a list, a table).</summary>
+    public HostLocal(Func<T> create)
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        initial = create;
+    }
+
+    public T Value
+    {
+        get => HostScope.Current.Cell(slot, initial).Value;
+        set => HostScope.Current.Cell(slot, initial).Value = value;
+    }
+}

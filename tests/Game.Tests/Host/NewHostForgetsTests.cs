@@ -1,0 +1,95 @@
+using AppCommon;
+using Engine;
+using Engine.Localization;
+using Engine.Storage;
+using OrvUI;
+using OrvAds;
+using Services.Ads;
+using Services.Analytics;
+
+namespace Game.Tests.Host;
+
+/// <summary>
+/// Every service's state belongs to the host that set it: a test, a bench or a second run in one process sees none
+/// of it again once it makes a new host. Each row changes one service and hands back a check that the change is
+/// still seen; that check holds on the host that made it and fails on the next one.
+/// </summary>
+[Collection(GameStatics.Name)]
+public sealed class NewHostForgetsTests
+{
+    private static readonly Dictionary<string, Func<Func<bool>>> Changes = new()
+    {
+        { "the ad overlay's language", static () =>
+            {
+                OverlayTexts.Language = "Vietnamese";
+                return static () => OverlayTexts.IsVietnamese;
+            } },
+        { "the spoken language", static () =>
+            {
+                Language.SetCurrent("Vietnamese");
+                return static () => Language.Current == "Vietnamese";
+            } },
+        { "a stored setting not saved yet", static () =>
+            {
+                PlayerPrefs.SetInt("probe", 7);
+                return static () => PlayerPrefs.GetInt("probe", 0) == 7;
+            } },
+        { "a registered resource", static () =>
+            {
+                Resources.Register("probe", "kept");
+                return static () => Resources.Load<string>("probe") == "kept";
+            } },
+        { "the clock's scale and frame rate", static () =>
+            {
+                Time.TimeScale = 0.5f;
+                Time.TargetFrameRate = 30;
+                return static () => Time.TimeScale == 0.5f || Time.TargetFrameRate == 30;
+            } },
+        { "the network's reachability", static () =>
+            {
+                NetworkUtils.Reachability = static () => NetworkReachability.NotReachable;
+                return static () => NetworkUtils.Reachability() == NetworkReachability.NotReachable;
+            } },
+        { "the sound after an interstitial", static () =>
+            {
+                AdsManager.SoundVolumeAfterInterstitial = static () => 0.25f;
+                return static () => AdsManager.SoundVolumeAfterInterstitial is not null;
+            } },
+        { "the ad SDK's main-thread events", static () =>
+            {
+                global::Services.Ads.AdSdk.RaiseAdEventsOnMainThread = true;
+                return static () => global::Services.Ads.AdSdk.RaiseAdEventsOnMainThread;
+            } },
+        { "the analytics SDK", static () =>
+            {
+                var sdk = new Analytics.RecordingAnalyticsSdk();
+                AnalyticsSdk.Instance = sdk;
+                return () => ReferenceEquals(AnalyticsSdk.Instance, sdk);
+            } },
+        { "the app manager", static () =>
+            {
+                var manager = AppCommonManager.Instance;
+                return () => ReferenceEquals(AppCommonManager.Instance, manager);
+            } },
+        { "the view navigator", static () =>
+            {
+                var navigator = UnifiedUISystem.ViewNavigation.Instance;
+                return () => ReferenceEquals(UnifiedUISystem.ViewNavigation.Instance, navigator);
+            } },
+    };
+
+    public static TheoryData<string> Services => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(Services))]
+    public void A_new_host_forgets_what_the_last_one_set(string service)
+    {
+        _ = new GameHost(new HeadlessBackend());
+        Func<bool> stillSeen = Changes[service]();
+        Assert.True(stillSeen(), $"{service}: the change did not take on its own host");
+
+        _ = new GameHost(new HeadlessBackend());
+
+        Assert.False(stillSeen(), $"{service}: a new host still sees the last one's");
+    }
+}
