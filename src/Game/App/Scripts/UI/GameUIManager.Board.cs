@@ -1,12 +1,13 @@
 using App.Components.UI;
 using Engine;
+using Engine.Input;
 using Engine.Localization;
 using UnifiedUISystem;
 
 namespace App;
 
 // What the screen adds around the board: the freeze-time piece's hold, the note of a free shuffle, and the pause
-// the game takes by itself while the window is hidden or has lost the focus.
+// the game takes by itself while the window is hidden or has lost the focus, or a gamepad was unplugged.
 public sealed partial class GameUIManager
 {
     /// <summary>Real seconds the freeze-time piece holds the countdown.</summary>
@@ -69,11 +70,12 @@ public sealed partial class GameUIManager
     /// under the pause popup, so no time is lost unseen. A state, not an edge: a level that goes on (resume, next,
     /// retry, the end of a reward, a level started from the menu) while the window is away is paused at once, even
     /// though the focus was lost earlier, during a popup's close. A window that has had no focus event since it
-    /// opened counts as in front (a display without a window manager never sends one).
+    /// opened counts as in front (a display without a window manager never sends one). A gamepad unplugged counts as
+    /// a lost focus until the player presses something again, so a level started or resumed in between waits too.
     /// </summary>
     private void PauseWhileWindowAway()
     {
-        bool inFront = Application.IsFocused && !Application.IsPaused;
+        bool inFront = Application.IsFocused && !Application.IsPaused && !Input.GamepadWentAway;
         if (!inFront && GameManager is { IsGameRunning: true } && !Ads.IsFullScreenAdShowing)
         {
             OnBtnPauseClicked();
