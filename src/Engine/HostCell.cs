@@ -1,7 +1,14 @@
 namespace Engine;
 
-/// <summary>One <see cref="HostLocal{T}"/>'s value in one <see cref="HostScope"/>: a box, so a write allocates nothing.</summary>
-internal sealed class HostCell<T>(T value)
+/// <summary>
+/// One <see cref="HostLocal{T}"/>'s value in one <see cref="HostScope"/>: a box, so a write allocates nothing, and
+/// what to do with the value when its host is replaced.
+/// </summary>
+internal sealed class HostCell<T>(T value, Action<T>? ended) : IEndsWithHost
 {
     public T Value = value;
+
+    public bool HasEnd => ended is not null;
+
+    public void End() => ended?.Invoke(Value);
 }

@@ -9,23 +9,29 @@ public sealed class HostLocal<T>
 {
     private readonly int slot = HostScope.NewSlot();
     private readonly Func<T> initial;
+    private readonly Action<T>? ended;
 
-    /// <summary>A value that starts as <paramref name="initial"/> in every host (a value, or an object nobody changes).</summary>
-    public HostLocal(T initial)
+    /// <summary>
+    /// A value that starts as <paramref name="initial"/> in every host (a value, or an object nobody changes);
+    /// <paramref name="ended"/>, when given, is handed the host's last value when the next host replaces it.
+    /// </summary>
+    public HostLocal(T initial, Action<T>? ended = null)
     {
         this.initial = () => initial;
+        this.ended = ended;
     }
 
     /// <summary>A value made by <paramref name="create"/> the first time each host reads it (a list, a table).</summary>
-    public HostLocal(Func<T> create)
+    public HostLocal(Func<T> create, Action<T>? ended = null)
     {
         ArgumentNullException.ThrowIfNull(create);
         initial = create;
+        this.ended = ended;
     }
 
     public T Value
     {
-        get => HostScope.Current.Cell(slot, initial).Value;
-        set => HostScope.Current.Cell(slot, initial).Value = value;
+        get => HostScope.Current.Cell(slot, initial, ended).Value;
+        set => HostScope.Current.Cell(slot, initial, ended).Value = value;
     }
 }

@@ -4,7 +4,9 @@ namespace Engine;
 /// What one host owns: the value of every <see cref="HostLocal{T}"/> in the process (the engine's clock, scenes,
 /// objects and input, each service's state). A new <see cref="GameHost"/> makes a new scope and drops the last
 /// one, so nothing an earlier host set is seen again and no service needs a reset of its own; a value is made from
-/// its initial one the first time the new host reads it. Before the first host, code runs in a scope of its own.
+/// its initial one the first time the new host reads it. A value with something to close (an open file, a listener)
+/// is ended when the next host replaces its scope, in the order the values were made. Before the first host, code
+/// runs in a scope of its own.
 /// </summary>
 public sealed class HostScope
 {
@@ -12,6 +14,7 @@ public sealed class HostScope
     private static int slotCount;
     private readonly Lock cellsLock = new();
     private object?[] cells = new object?[64];
+    private readonly List<IEndsWithHost> endings = new();
 
     // Process-wide on purpose: the one pointer from the statics' façades to the state of the host made last.
     // Everything else the host owns hangs from it.
@@ -24,8 +27,37 @@ public sealed class HostScope
     /// <summary>The scope of the host made last (or the one before any host).</summary>
     public static HostScope Current => current;
 
-    /// <summary>Makes a new scope the current one; the host's constructor calls it first.</summary>
-    internal static HostScope Begin() => current = new HostScope();
+    /// <summary>
+    /// Ends the current scope's values (while it is still current, so what they call sees their own host) and makes
+    /// a new scope the current one; the host's constructor calls it first. An end that throws is reported and the
+    /// others still run.
+    /// </summary>
+    internal static HostScope Begin()
+    {
+        current.End();
+        return current = new HostScope();
+    }
+
+    private void End()
+    {
+        IEndsWithHost[] ending;
+        lock (cellsLock)
+        {
+            ending = [.. endings];
+            endings.Clear();
+        }
+        foreach (IEndsWithHost value in ending)
+        {
+            try
+            {
+                value.End();
+            }
+            catch (Exception exception)
+            {
+                Application.ReportException(exception);
+            }
+        }
+    }
 
     internal static int NewSlot()
     {
@@ -35,17 +67,17 @@ public sealed class HostScope
         }
     }
 
-    internal HostCell<T> Cell<T>(int slot, Func<T> initial)
+    internal HostCell<T> Cell<T>(int slot, Func<T> initial, Action<T>? ended)
     {
         object?[] known = cells;
         if (slot < known.Length && known[slot] is HostCell<T> cell)
         {
             return cell;
         }
-        return NewCell(slot, initial);
+        return NewCell(slot, initial, ended);
     }
 
-    private HostCell<T> NewCell<T>(int slot, Func<T> initial)
+    private HostCell<T> NewCell<T>(int slot, Func<T> initial, Action<T>? ended)
     {
         lock (cellsLock)
         {
@@ -55,8 +87,12 @@ public sealed class HostScope
             }
             if (cells[slot] is not HostCell<T> cell)
             {
-                cell = new HostCell<T>(initial());
+                cell = new HostCell<T>(initial(), ended);
                 cells[slot] = cell;
+                if (cell.HasEnd)
+                {
+                    endings.Add(cell);
+                }
             }
             return cell;
         }
