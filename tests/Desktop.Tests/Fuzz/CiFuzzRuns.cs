@@ -7,7 +7,7 @@ public sealed class CiFuzzRuns
     public const int Frames = 4000;
 
     /// <summary>Seeds that between them win and lose levels and bring up every popup, ad and form (a test checks they still do).</summary>
-    public static readonly int[] Seeds = [2, 18, 21, 22, 27, 54];
+    public static readonly int[] Seeds = [2, 18, 21, 22, 27, 54, 67];
 
     private readonly Dictionary<int, FuzzOutcome> outcomes = new();
 

@@ -72,11 +72,22 @@ public sealed partial class GameUIManager
     /// though the focus was lost earlier, during a popup's close. A window that has had no focus event since it
     /// opened counts as in front (a display without a window manager never sends one). A gamepad unplugged counts as
     /// a lost focus until the player presses something again, so a level started or resumed in between waits too.
+    /// A level that starts running while a pause popup is still closing (a restart landing late, after an ad) cannot
+    /// have a second popup over the closing one: its clock stands until the close is over, and the next frame's
+    /// check then shows the popup again.
     /// </summary>
     private void PauseWhileWindowAway()
     {
         bool inFront = Application.IsFocused && !Application.IsPaused && !Input.GamepadWentAway;
-        if (!inFront && GameManager is { IsGameRunning: true } && !Ads.IsFullScreenAdShowing)
+        if (inFront || GameManager is not { IsGameRunning: true } || Ads.IsFullScreenAdShowing)
+        {
+            return;
+        }
+        if (ViewNavigation.IsContains(ViewPopupPause))
+        {
+            OnUIPauseTriggered?.Invoke();
+        }
+        else
         {
             OnBtnPauseClicked();
         }
