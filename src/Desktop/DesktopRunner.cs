@@ -206,9 +206,6 @@ public static class DesktopRunner
         {
             SharedRandom.Seed(seed);
         }
-        // The scene's loader starts the bake once the first frame is on screen, so the window opens on idle cores.
-        // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
-        GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
         using IBackend? backend = OpenBackend(options, logFile);
         if (backend == null)
         {
@@ -220,6 +217,9 @@ public static class DesktopRunner
             TimeLimit = options.QuitAfter ?? 0,
             SleepWhenIdle = options.SleepWhenIdle,
         };
+        // The scene's loader starts the bake once the first frame is on screen, so the window opens on idle cores.
+        // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
+        GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
         // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
         // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
         AppStartup.ChooseForThisRun(options.Language, options.Mute);

@@ -76,6 +76,11 @@ public sealed class NewHostForgetsTests
                 var navigator = UnifiedUISystem.ViewNavigation.Instance;
                 return () => ReferenceEquals(UnifiedUISystem.ViewNavigation.Instance, navigator);
             } },
+        { "the art's pixels let go once uploaded", static () =>
+            {
+                App.Art.GameArt.ReleasePixelsOnceUploaded = true;
+                return static () => App.Art.GameArt.ReleasePixelsOnceUploaded;
+            } },
     };
 
     public static TheoryData<string> Services => new(Changes.Keys);
