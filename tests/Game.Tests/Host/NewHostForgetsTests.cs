@@ -81,6 +81,11 @@ public sealed class NewHostForgetsTests
                 App.Art.GameArt.ReleasePixelsOnceUploaded = true;
                 return static () => App.Art.GameArt.ReleasePixelsOnceUploaded;
             } },
+        { "the simulated device of the safe area", static () =>
+            {
+                SafeAreaBehavior.Sim = SimDevice.iPhoneX;
+                return static () => SafeAreaBehavior.Sim == SimDevice.iPhoneX;
+            } },
     };
 
     public static TheoryData<string> Services => new(Changes.Keys);
