@@ -45,7 +45,6 @@ public sealed class GameHost
         Scope = HostScope.Begin();
         Engine.Input.Input.Reset();
         input = Engine.Input.Input.Snapshot;
-        Wake.Reset();
         ComponentRegistry.Reset();
         RoutineScheduler.Reset();
         TweenRunner.Reset();
@@ -55,10 +54,8 @@ public sealed class GameHost
         Resources.Reset();
         Screen.SetWindowSize(backend.WindowSize);
         Screen.ResetInsets();
-        Localization.Language.Reset();
         LayoutPass.Reset();
         EventSystem.Reset();
-        Camera.Reset();
         Current = this;
         Services.ResetAll();
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
