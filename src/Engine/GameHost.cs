@@ -43,7 +43,6 @@ public sealed class GameHost
         ArgumentNullException.ThrowIfNull(backend);
         Backend = backend;
         Scope = HostScope.Begin();
-        Engine.Input.Input.Reset();
         input = Engine.Input.Input.Snapshot;
         ComponentRegistry.Reset();
         RoutineScheduler.Reset();
