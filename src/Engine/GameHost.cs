@@ -44,9 +44,6 @@ public sealed class GameHost
         Backend = backend;
         Scope = HostScope.Begin();
         input = Engine.Input.Input.Snapshot;
-        ComponentRegistry.Reset();
-        RoutineScheduler.Reset();
-        TweenRunner.Reset();
         SceneManager.Reset();
         Application.Reset();
         PlayerPrefs.Reset();
