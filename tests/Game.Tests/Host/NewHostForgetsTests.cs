@@ -86,6 +86,11 @@ public sealed class NewHostForgetsTests
                 SafeAreaBehavior.Sim = SimDevice.iPhoneX;
                 return static () => SafeAreaBehavior.Sim == SimDevice.iPhoneX;
             } },
+        { "the stored settings' option keys", static () =>
+            {
+                PlayerPrefs.OptionKeys = new HashSet<string> { "probe" };
+                return static () => PlayerPrefs.OptionKeys.Contains("probe");
+            } },
     };
 
     public static TheoryData<string> Services => new(Changes.Keys);
