@@ -44,7 +44,6 @@ public sealed class GameHost
         Backend = backend;
         Scope = HostScope.Begin();
         input = Engine.Input.Input.Snapshot;
-        Resources.Reset();
         Screen.SetWindowSize(backend.WindowSize);
         Screen.ResetInsets();
         LayoutPass.Reset();
