@@ -45,7 +45,6 @@ public sealed class GameHost
         Scope = HostScope.Begin();
         input = Engine.Input.Input.Snapshot;
         Screen.SetWindowSize(backend.WindowSize);
-        Screen.ResetInsets();
         LayoutPass.Reset();
         EventSystem.Reset();
         Current = this;
