@@ -45,8 +45,6 @@ public sealed class GameHost
         Scope = HostScope.Begin();
         input = Engine.Input.Input.Snapshot;
         Screen.SetWindowSize(backend.WindowSize);
-        LayoutPass.Reset();
-        EventSystem.Reset();
         Current = this;
         Services.ResetAll();
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
