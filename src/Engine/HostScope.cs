@@ -18,11 +18,15 @@ public sealed class HostScope
 
     // Process-wide on purpose: the one pointer from the statics' façades to the state of the host made last.
     // Everything else the host owns hangs from it.
-    private static volatile HostScope current = new();
+    private static volatile HostScope current = new(null);
 
-    internal HostScope()
+    private HostScope(GameHost? host)
     {
+        Host = host;
     }
+
+    /// <summary>The host that owns this scope; none for the scope before the first host.</summary>
+    public GameHost? Host { get; }
 
     /// <summary>The scope of the host made last (or the one before any host).</summary>
     public static HostScope Current => current;
@@ -32,10 +36,10 @@ public sealed class HostScope
     /// a new scope the current one; the host's constructor calls it first. An end that throws is reported and the
     /// others still run.
     /// </summary>
-    internal static HostScope Begin()
+    internal static HostScope Begin(GameHost host)
     {
         current.End();
-        return current = new HostScope();
+        return current = new HostScope(host);
     }
 
     private void End()
