@@ -221,10 +221,6 @@ public static class DesktopRunner
     private static int RunGame(DesktopOptions options, string scene, GameFolders lockedFolders, FileLogSink? logFile, QuitDeadline deadline,
         ConsoleLogSink console)
     {
-        if (options.Seed is int seed)
-        {
-            SharedRandom.Seed(seed);
-        }
         using IBackend? backend = OpenBackend(options, logFile);
         if (backend == null)
         {
@@ -236,6 +232,10 @@ public static class DesktopRunner
             TimeLimit = options.QuitAfter ?? 0,
             SleepWhenIdle = options.SleepWhenIdle,
         };
+        if (options.Seed is int seed)
+        {
+            SharedRandom.Seed(seed);
+        }
         // The scene's loader starts the bake once the first frame is on screen, so the window opens on idle cores.
         // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
         GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
