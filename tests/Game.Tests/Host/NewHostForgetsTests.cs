@@ -91,6 +91,69 @@ public sealed class NewHostForgetsTests
                 PlayerPrefs.OptionKeys = new HashSet<string> { "probe" };
                 return static () => PlayerPrefs.OptionKeys.Contains("probe");
             } },
+        { "the random source's seed", static () =>
+            {
+                SharedRandom.Seed(5);
+                return static () => SharedRandom.Range(0, int.MaxValue) == new Random(5).Next(0, int.MaxValue);
+            } },
+        { "the assets' root folder", static () =>
+            {
+                Resources.RootFolder = "/nowhere";
+                return static () => Resources.RootFolder == "/nowhere";
+            } },
+        { "the desktop's opener", static () =>
+            {
+                Action<System.Diagnostics.ProcessStartInfo> opener = static _ => { };
+                Application.StartProcess = opener;
+                return () => Application.StartProcess == opener;
+            } },
+        { "the screen's safe insets", static () =>
+            {
+                Engine.UI.Screen.SafeInsets = new Engine.UI.RectOffset(1, 2, 3, 4);
+                return static () => Engine.UI.Screen.SafeInsets == new Engine.UI.RectOffset(1, 2, 3, 4);
+            } },
+        { "a click queued by a tool", static () =>
+            {
+                Engine.Input.SyntheticPointer.Click(new System.Numerics.Vector2(5, 5));
+                return static () => Engine.Input.SyntheticPointer.Pending > 0;
+            } },
+        { "the input device used last", static () =>
+            {
+                Engine.Input.Input.NoteDeviceUsed(Engine.Input.InputDevice.Keyboard);
+                return static () => Engine.Input.Input.LastDevice == Engine.Input.InputDevice.Keyboard;
+            } },
+        { "the consent known this run", static () =>
+            {
+                global::Services.Consent.ConsentInformation.UseNonPersonalisedForThisRun();
+                return static () => global::Services.Consent.ConsentInformation.Choice is not null;
+            } },
+        { "the ads' clock", static () =>
+            {
+                Func<DateTime> clock = static () => new DateTime(2024, 1, 1);
+                AdsManager.Clock = clock;
+                return () => AdsManager.Clock == clock;
+            } },
+        { "the ad SDK's presenter", static () =>
+            {
+                var presenter = global::Services.Ads.AdSdk.Presenter;
+                return () => ReferenceEquals(global::Services.Ads.AdSdk.Presenter, presenter);
+            } },
+        { "the analytics manager", static () =>
+            {
+                var manager = OrvAnalytics.EventAnalyticsManager.Instance;
+                return () => ReferenceEquals(OrvAnalytics.EventAnalyticsManager.Instance, manager);
+            } },
+        { "the crash reporter", static () =>
+            {
+                var reporter = new global::Services.Crash.CrashReporter("/nowhere", new global::Services.Crash.CrashLogTail());
+                global::Services.Crash.CrashReporter.DefaultInstance = reporter;
+                return () => ReferenceEquals(global::Services.Crash.CrashReporter.DefaultInstance, reporter);
+            } },
+        { "the store links", static () =>
+            {
+                Resources.Register(LinkSettings.ResourceName, new LinkSettings { MakerSite = "https://probe.invalid" });
+                return static () => LinkSettings.Current.MakerSite == "https://probe.invalid";
+            } },
     };
 
     public static TheoryData<string> Services => new(Changes.Keys);
