@@ -14,6 +14,7 @@ public static class SceneManager
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
+    // Process-wide on purpose: a builder is code, the same for every host; the scenes it builds are the host's.
     private static readonly Dictionary<string, Action<Scene, SceneArgs>> builders = new(StringComparer.Ordinal);
     // The host's scenes: a new host starts in an empty scene beside an empty persistent one, with no switch asked
     // for and nobody listening. The builders are code, named once for the process.
