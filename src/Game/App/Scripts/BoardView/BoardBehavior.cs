@@ -177,6 +177,16 @@ public sealed partial class BoardBehavior : Component, IBoardView
         ShowShuffled(model);
     }
 
+    public void RestoreBoard(int[,] values)
+    {
+        var model = board!;
+        DropSettling();
+        ConnectLineBehavior?.Hide();
+        Array.Copy(values, model.Values, values.Length);
+        MovePiecesToShuffledCells(model, levelStart: false);
+        PiecesVersion++;
+    }
+
     private void ShowShuffled(Board model)
     {
         MovePiecesToShuffledCells(model, levelStart: false);

@@ -164,6 +164,7 @@ public sealed partial class GameManager : Component
         // board, a hint or shuffle, and the hint line's timed hide. Made now, so none is made inside the level.
         RecycledRoutines.Reserve(4);
         data.InitLevelData();
+        matchHistory.Clear();
         countdownHoldLeft = 0f;
         totalTime = remainingTime = data.GameTimeMinutes * 60f;
         SetLevelBackground(data.Level);
@@ -274,6 +275,7 @@ public sealed partial class GameManager : Component
             return; // one match at a time; the pair stays selected
         }
         path[..count].CopyTo(matchPath);
+        RecordMatch();
         ConnectingPiecesRoutine = StartRecycledRoutine(ConnectPieceRoutine(first, second, matchPath.AsMemory(0, count)));
     }
 
