@@ -22,6 +22,7 @@ public sealed class AppCommonSettings
     private AppLanguage language;
     private bool soundEnabled = true;
     private bool solvableDeals;
+    private GameMode gameMode;
     private int appLaunchCount;
     private string? previousScene;
     private string currentScene = "";
@@ -59,6 +60,18 @@ public sealed class AppCommonSettings
         {
             solvableDeals = value;
             PrefsUtils.SaveBool(CommonPrefKeys.SolvableDeals, value);
+        }
+    }
+
+    /// <summary>The mode levels are played in; timed by default.</summary>
+    [JsonIgnore]
+    public GameMode GameMode
+    {
+        get => gameMode;
+        set
+        {
+            gameMode = value;
+            PrefsUtils.SaveEnum(CommonPrefKeys.GameMode, value);
         }
     }
 
@@ -105,6 +118,12 @@ public sealed class AppCommonSettings
         }
         soundEnabled = PrefsUtils.LoadBool(CommonPrefKeys.SoundEnabled, true);
         solvableDeals = PrefsUtils.LoadBool(CommonPrefKeys.SolvableDeals, false);
+        gameMode = PrefsUtils.LoadEnum<GameMode>(CommonPrefKeys.GameMode);
+        if (!Enum.IsDefined(gameMode))
+        {
+            Logger.Warning($"AppCommonSettings: the stored game mode {(int)gameMode} is none the game has; levels are timed");
+            gameMode = GameMode.Timed;
+        }
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
@@ -117,6 +136,7 @@ public sealed class AppCommonSettings
         language = AppLanguage.Auto;
         soundEnabled = true;
         solvableDeals = false;
+        gameMode = GameMode.Timed;
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         appLaunchCount = 1;
         FreshStart = true;

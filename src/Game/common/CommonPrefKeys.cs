@@ -10,9 +10,12 @@ public static class CommonPrefKeys
     /// <summary>Deals and shuffles the solver can clear, and a hint that follows its way; off unless the player turns it on.</summary>
     public const string SolvableDeals = "solvable_deals";
 
+    /// <summary>The mode levels are played in: 0 timed (also when absent), 1 relaxed.</summary>
+    public const string GameMode = "game_mode";
+
     /// <summary>Reserved for a music switch; nothing reads or writes it yet.</summary>
     public const string MusicEnabled = "music_enabled";
 
     /// <summary>The player's choices, which a player may carry to another machine with the config folder.</summary>
-    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, SolvableDeals };
+    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, SolvableDeals, GameMode };
 }

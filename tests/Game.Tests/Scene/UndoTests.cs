@@ -1,3 +1,4 @@
+using AppCommon;
 using AppModel;
 using Engine;
 using Gravity = AppModel.Board.BoardGravityEnum;
@@ -43,7 +44,7 @@ public sealed class UndoTests : SceneFixture
         grid[0, 0] = first;
         grid[boardIndex == 0 ? 0 : 1, boardIndex == 0 ? 1 : 0] = first;
         StartGrid(grid, gravity);
-        game.UndoEnabled = true;
+        game.Mode = GameMode.Relaxed;
         int freeShuffles = 0;
         game.OnNoMoveShuffled.AddListener(() => freeShuffles++);
 
@@ -87,7 +88,7 @@ public sealed class UndoTests : SceneFixture
     public void APaidShuffleEndsTheHistoryAndAHintIsNotTakenBack()
     {
         StartGrid(new[,] { { 3, 3, 4, 4 }, { 5, 5, 6, 6 } });
-        game.UndoEnabled = true;
+        game.Mode = GameMode.Relaxed;
         game.OnPieceTapped(0);
         game.OnPieceTapped(1);
         StepUntil(() => AtRest && game.UndoCount == 1);
@@ -111,7 +112,7 @@ public sealed class UndoTests : SceneFixture
     public void UndoWaitsForTheMatchInProgressAndLeavesNothingSelected()
     {
         StartGrid(new[,] { { 3, 3, 4, 4 }, { 5, 5, 6, 6 } });
-        game.UndoEnabled = true;
+        game.Mode = GameMode.Relaxed;
         game.OnPieceTapped(0);
         game.OnPieceTapped(1);
         Assert.True(game.IsConnectingPieces);
@@ -128,7 +129,7 @@ public sealed class UndoTests : SceneFixture
     }
 
     [Fact]
-    public void WithoutUndoNoMatchIsKept()
+    public void ATimedLevelKeepsNoMatch()
     {
         StartGrid(new[,] { { 3, 3, 4, 4 } });
         game.OnPieceTapped(0);

@@ -42,6 +42,9 @@ public static class GameScene
     /// <summary>The level to start at instead of the settings' own: the menu's Continue, which keeps every other setting.</summary>
     public static readonly SceneArg<GameLevelEnum?> StartLevel = new("start level", null);
 
+    /// <summary>The mode to play in instead of the settings' own: the menu's Continue goes on in the mode the run was left in.</summary>
+    public static readonly SceneArg<GameMode?> StartMode = new("start mode", null);
+
     /// <summary>
     /// Why the levels of the game scene this host built last could not be read, or null; the run's result
     /// (<see cref="GameRunResult"/>) and so the executable's exit code tell it.
@@ -61,7 +64,8 @@ public static class GameScene
         {
             var given = args.Get(Settings);
             var settings = ReferenceEquals(given, NoSettings) ? fallback : given;
-            Build(args.Get(StartLevel) is { } level ? settings with { Level = level } : settings);
+            settings = args.Get(StartLevel) is { } level ? settings with { Level = level } : settings;
+            Build(args.Get(StartMode) is { } mode ? settings with { Mode = mode } : settings);
         });
     }
 
@@ -113,6 +117,7 @@ public static class GameScene
         game.GameData = data;
         game.AudioManager = audio;
         game.Board = board;
+        game.Mode = settings.Mode ?? GameModes.Current;
         game.CanvasBg = canvasBg;
         game.BackgroundColor = backgroundColor.SceneObject;
         game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", BackgroundArtwork);

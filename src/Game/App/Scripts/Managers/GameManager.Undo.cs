@@ -9,9 +9,6 @@ public sealed partial class GameManager
 {
     private readonly MatchHistory matchHistory = new();
 
-    /// <summary>Whether matches are kept so they can be taken back; set before the level starts.</summary>
-    public bool UndoEnabled;
-
     /// <summary>After a match has been taken back and the board laid as it stood before it.</summary>
     public readonly SceneEvent OnMatchUndone = new();
 
@@ -19,10 +16,10 @@ public sealed partial class GameManager
     public int UndoCount => matchHistory.Count;
 
     /// <summary>
-    /// True when <see cref="Undo"/> would take a match back now: the level runs with undo, a match has been made, and
+    /// True when <see cref="Undo"/> would take a match back now: a relaxed level runs, a match has been made, and
     /// the board is at rest (no match, hint or shuffle is being played out on it).
     /// </summary>
-    public bool CanUndo => UndoEnabled && IsGameRunning && matchHistory.Count > 0 && !IsConnectingPieces && !IsUsingPowerUp;
+    public bool CanUndo => IsRelaxed && IsGameRunning && matchHistory.Count > 0 && !IsConnectingPieces && !IsUsingPowerUp;
 
     /// <summary>Takes back the last match; false, with nothing changed, when <see cref="CanUndo"/> does not hold.</summary>
     public bool Undo()
@@ -49,7 +46,7 @@ public sealed partial class GameManager
 
     private void RecordMatch()
     {
-        if (UndoEnabled && Board!.Model is { } model)
+        if (IsRelaxed && Board!.Model is { } model)
         {
             matchHistory.Record(model.Values, countdownHoldLeft);
         }

@@ -27,7 +27,7 @@ public sealed partial class GameUIManager
         PauseWhileWindowAway();
     }
 
-    /// <summary>Shown while hints or shuffles are at 0, a rewarded ad is there and the level runs.</summary>
+    /// <summary>Shown while hints or shuffles are at 0, a rewarded ad is there and a timed level runs (a relaxed one offers none).</summary>
     private void UpdateRewardButton()
     {
         if (btnRewardedAd is not { } button)
@@ -35,7 +35,7 @@ public sealed partial class GameUIManager
             return;
         }
         bool outOfSome = GameData is { } data && (data.hintNum == 0 || data.shuffleNum == 0);
-        bool offer = outOfSome && !rewardInProgress && IsPlaying && Ads.IsRewardedAdAvailable;
+        bool offer = outOfSome && !rewardInProgress && IsPlaying && GameManager is { IsRelaxed: false } && Ads.IsRewardedAdAvailable;
         if (button.ActiveSelf != offer)
         {
             button.SetActive(offer);
@@ -44,7 +44,7 @@ public sealed partial class GameUIManager
 
     public void OnBtnRewardedAdClicked()
     {
-        if (rewardInProgress || ViewPopupConfirm is null || GameData is not { } data || !IsPlaying)
+        if (rewardInProgress || ViewPopupConfirm is null || GameData is not { } data || !IsPlaying || GameManager is not { IsRelaxed: false })
         {
             return;
         }

@@ -108,11 +108,14 @@ public sealed partial class GameUIManager : Component, IGameScreen
         progressCountdown?.SetProgress(ShownFraction(GameManager?.RemainingTime ?? 0f, fraction));
         if (GameManager is { } game && TxtTimeLeft?.TxtTime is { } label && timeTexts.Length > 0)
         {
-            int seconds = Math.Clamp((int)MathF.Ceiling(game.RemainingTime), 0, timeTexts.Length - 1);
+            // A relaxed level shows the whole seconds taken, which may outrun the texts made for a timed level.
+            int seconds = game.IsRelaxed
+                ? Math.Max(0, (int)game.TimeTaken)
+                : Math.Clamp((int)MathF.Ceiling(game.RemainingTime), 0, timeTexts.Length - 1);
             if (seconds != shownSeconds)
             {
                 shownSeconds = seconds;
-                label.Content = timeTexts[seconds];
+                label.Content = seconds < timeTexts.Length ? timeTexts[seconds] : TxtTimeLeft.GetTimeText(seconds);
             }
         }
         if (GameManager is { } played)
