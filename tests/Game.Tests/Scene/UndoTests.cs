@@ -1,3 +1,4 @@
+using App;
 using AppCommon;
 using AppModel;
 using Engine;
@@ -77,7 +78,7 @@ public sealed class UndoTests : SceneFixture
         for (int i = states.Count - 1; i >= 0 && game.UndoCount > 0; i--)
         {
             Assert.True(game.Undo());
-            Step();
+            StepSeconds(0.2f); // the pieces taken back grow in
             AssertState(states[i]);
         }
         Assert.False(game.Undo());
@@ -128,6 +129,75 @@ public sealed class UndoTests : SceneFixture
         Assert.Equal(8, PieceCount());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePiecesTakenBackGrowInUnlessMotionIsReduced(bool reduced)
+    {
+        StartGrid(new[,] { { 3, 3, 4, 4 } });
+        game.Mode = GameMode.Relaxed;
+        board.ReducedMotion = reduced;
+        var stayed = board.Pieces[2];
+        game.OnPieceTapped(0);
+        game.OnPieceTapped(1);
+        StepUntil(() => AtRest);
+
+        Assert.True(game.Undo());
+        Step();
+
+        Assert.Equal(reduced, board.Pieces[0]!.Transform.LocalScale == Vector3One);
+        Assert.Equal(Vector3One, stayed!.Transform.LocalScale);
+        StepSeconds(0.2f);
+        Assert.Equal(Vector3One, board.Pieces[0]!.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData("U")]
+    [InlineData("Ctrl+Z")]
+    [InlineData("button")]
+    public void TheUndoKeysAndButtonTakeTheLastMatchBackInARelaxedLevelOnly(string press)
+    {
+        StartGrid(new[,] { { 3, 3, 4, 4 } });
+        game.Mode = GameMode.Relaxed;
+        Step();
+        var screen = SceneObject.FindComponent<GameUIManager>()!;
+        Assert.True(screen.btnUndo!.SceneObject.ActiveSelf);
+        Assert.False(screen.btnUndo.Interactable);
+        game.OnPieceTapped(0);
+        game.OnPieceTapped(1);
+        StepUntil(() => AtRest);
+        Step();
+        Assert.True(screen.btnUndo.Interactable);
+
+        switch (press)
+        {
+            case "U": Keys.PressKey(Engine.Input.Key.U); break;
+            case "Ctrl+Z": Keys.PressControlKey(Engine.Input.Key.Z); break;
+            default: screen.btnUndo.OnClick.Invoke(); break;
+        }
+        Step();
+
+        Assert.Equal(4, PieceCount());
+        Assert.Equal(0, game.UndoCount);
+    }
+
+    [Fact]
+    public void ATimedLevelShowsNoUndoAndZAloneTakesNothingBack()
+    {
+        StartGrid(new[,] { { 3, 3, 4, 4 } });
+        var screen = SceneObject.FindComponent<GameUIManager>()!;
+        game.OnPieceTapped(0);
+        game.OnPieceTapped(1);
+        StepUntil(() => AtRest);
+
+        Keys.PressKey(Engine.Input.Key.U);
+        Keys.PressKey(Engine.Input.Key.Z);
+        Step(2);
+
+        Assert.False(screen.btnUndo!.SceneObject.ActiveSelf);
+        Assert.Equal(2, PieceCount());
+    }
+
     [Fact]
     public void ATimedLevelKeepsNoMatch()
     {
@@ -139,6 +209,8 @@ public sealed class UndoTests : SceneFixture
         Assert.Equal(0, game.UndoCount);
         Assert.False(game.Undo());
     }
+
+    private HeadlessBackend Keys => (HeadlessBackend)host.Backend;
 
     private bool AtRest => !game.IsConnectingPieces && !game.IsUsingPowerUp && !board.IsSettling;
 

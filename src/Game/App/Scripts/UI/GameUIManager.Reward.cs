@@ -24,6 +24,7 @@ public sealed partial class GameUIManager
     protected override void Update()
     {
         UpdateRewardButton();
+        UpdateUndoButton();
         PauseWhileWindowAway();
     }
 

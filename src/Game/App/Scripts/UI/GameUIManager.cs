@@ -77,6 +77,7 @@ public sealed partial class GameUIManager : Component, IGameScreen
         btnHint?.OnClick.AddListener(OnBtnHintClicked);
         btnShuffle?.OnClick.AddListener(OnBtnShuffleClicked);
         btnPause?.OnClick.AddListener(OnBtnPauseClicked);
+        btnUndo?.OnClick.AddListener(OnBtnUndoClicked);
         AwakeExtras();
     }
 
