@@ -1,19 +1,26 @@
 using App;
 using App.Art;
+using AppCommon;
 using Engine;
 using Engine.Events;
 using Engine.Localization;
 using Engine.UI;
 
 /// <summary>
-/// The menu's records popup: the best time of each level and the best run of all ten, a column for each piece set,
-/// "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and
+/// The menu's records popup: the best time of each level and the best run of all ten, a column for each piece set in
+/// each mode, "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and
 /// <see cref="Refresh"/> shows what is left once the records are cleared.
 /// </summary>
 public sealed class PopupRecords : PopupBase
 {
-    /// <summary>The piece sets, one column each, in this order.</summary>
-    public static readonly PieceSet[] Columns = [PieceSet.AnimalHeads, PieceSet.Classic];
+    /// <summary>The columns in this order: the piece sets in timed play, then the same in relaxed play.</summary>
+    public static readonly (PieceSet Pieces, GameMode Mode)[] Columns =
+    [
+        (PieceSet.AnimalHeads, GameMode.Timed),
+        (PieceSet.Classic, GameMode.Timed),
+        (PieceSet.AnimalHeads, GameMode.Relaxed),
+        (PieceSet.Classic, GameMode.Relaxed),
+    ];
 
     /// <summary>The table's rows: the ten levels, then the run of all ten.</summary>
     public const int Rows = 11;
@@ -44,10 +51,10 @@ public sealed class PopupRecords : PopupBase
         bool any = false;
         for (int column = 0; column < Cells.Length && column < Columns.Length; column++)
         {
-            var pieces = Columns[column];
+            var (pieces, mode) = Columns[column];
             for (int row = 0; row < Cells[column].Length && row < Rows; row++)
             {
-                int? best = row < Rows - 1 ? RecordsStore.BestTime(pieces, (GameLevelEnum)row) : RecordsStore.BestRun(pieces);
+                int? best = row < Rows - 1 ? RecordsStore.BestTime(pieces, (GameLevelEnum)row, mode) : RecordsStore.BestRun(pieces, mode);
                 var cell = Cells[column][row];
                 cell.Content = best is { } tenths ? RecordTimeText.Format(tenths) : Language.Get(RecordsTerms.NoRecord);
                 cell.Color = best is null ? NoRecordInk : TimeInk;
