@@ -70,10 +70,6 @@ public static class DesktopRunner
             }
             logFile = OpenLogFile(folder);
             StartupTimeline.Mark("data folder");
-            if (options.Dev)
-            {
-                StartupTimeline.StartReporting();
-            }
             return RunGame(options, scene, folder, logFile);
         }
         catch (Exception e)
@@ -141,6 +137,12 @@ public static class DesktopRunner
         // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
         GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
         using IBackend? backend = OpenBackend(options, logFile);
+        // The stages so far are reported once the window has opened (or failed to): the console's writers are still
+        // being made on a worker until about then, and a line written sooner would hold the window up waiting for them.
+        if (options.Dev)
+        {
+            StartupTimeline.StartReporting();
+        }
         if (backend == null)
         {
             return 1;
