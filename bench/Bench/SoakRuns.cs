@@ -85,8 +85,9 @@ internal static class SoakRuns
             double middle = Spread.Median(InPart(samples, 3, part).Select(f => f.Rss));
             double last = Spread.Median(InPart(samples, Parts - 1, part).Select(f => f.Rss));
             double first = Spread.Median(InPart(samples, 0, part).Select(f => f.Rss));
+            double cores = (samples[^1].Figures.Cpu - samples[0].Figures.Cpu) / (samples[^1].Seconds - samples[0].Seconds);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{name}: {first:F1} MB in the first part, {middle:F1} in the fourth, {last:F1} in the last: {last - middle:+0.0;-0.0} MB over the last two parts, {(Math.Abs(last - middle) <= FlatMegabytes ? "flat" : "NOT flat")} (within {FlatMegabytes} MB); peak {samples.Max(s => s.Figures.PeakRss):F0} MB"));
+                $"{name}: {first:F1} MB in the first part, {middle:F1} in the fourth, {last:F1} in the last: {last - middle:+0.0;-0.0} MB over the last two parts, {(Math.Abs(last - middle) <= FlatMegabytes ? "flat" : "NOT flat")} (within {FlatMegabytes} MB); peak {samples.Max(s => s.Figures.PeakRss):F0} MB; CPU {cores:F2} of a core"));
         }
     }
 
