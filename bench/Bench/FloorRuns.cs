@@ -51,7 +51,8 @@ public static class FloorRuns
         }
         int frames = (int)((SettleSeconds + idleSeconds + 2) * 60);
         string data = Directory.CreateTempSubdirectory("floor-runs").FullName;
-        string[] splashArgs = ["--dev", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data];
+        // Stopped by time, not by frames: a run with --frames never sleeps while idle, and the idle figure is the sleeping loop's.
+        string[] splashArgs = ["--dev", "--quit-after", (SettleSeconds + idleSeconds + 2).ToString(CultureInfo.InvariantCulture), "--data-dir", data];
         var kinds = new (string Name, string Path, string[] Args)[]
         {
             ("blank window", blank, [frames.ToString(CultureInfo.InvariantCulture)]),

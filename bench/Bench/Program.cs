@@ -28,6 +28,19 @@ if (args.Length > 0 && args[0] == "game-autoplay")
     return Bench.GameSceneHarness.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "fuzz")
+{
+    // The game loop under random input, many seeds headless: dotnet run -c Release --project bench/Bench -- fuzz [--seeds 1-200] [--frames 6000]
+    // (--seed N, or --replay FILE as a failing run prints it; --trace FROM-TO says what those frames did)
+    return Bench.LoopFuzzSoak.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "solver")
+{
+    // The solver over seeded deals of every board: dotnet run -c Release --project bench/Bench -- solver [deals] [--budget N]
+    return Bench.SolverBench.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "floor")
 {
     // Start-up, memory and idle CPU against the blank window, after a Release build of the game and the blank window:
@@ -54,6 +67,13 @@ if (args.Length > 0 && args[0] == "fullscreen-memory")
     // Peak memory fullscreen beside the blank window fullscreen, each pair built the same way, on a 4K screen:
     // xvfb-run -a -s "-screen 0 3840x2160x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll fullscreen-memory [--rounds N] [--frames N] [--pair NAME BLANK GAME]
     return Bench.FullscreenMemoryRuns.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "idle")
+{
+    // Idle CPU on the menu, a waiting level and under a popup against the blank window, and the click latency:
+    // xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll idle [rounds] --build NAME GAME BLANK ...
+    return Bench.IdleRuns.Run(args[1..]);
 }
 
 // Runs the benchmarks named on the command line (or offers a menu): dotnet run -c Release --project bench/Bench -- --filter '*'

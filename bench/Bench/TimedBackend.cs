@@ -48,6 +48,12 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
 
     public void KeepPicture() => inner.KeepPicture();
 
+    public void Sleep(double until) => inner.Sleep(until);
+
+    public void Wake() => inner.Wake();
+
+    public bool SoundPlaying => inner.SoundPlaying;
+
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
 
     public void SetFullscreen(bool fullscreen) => inner.SetFullscreen(fullscreen);

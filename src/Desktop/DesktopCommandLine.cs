@@ -39,15 +39,18 @@ public sealed class DesktopCommandLine
     [
         new("--window", "WxH", "Window size in pixels (default: the largest portrait size up to 540x960 that fits the screen)"),
         new("--fullscreen", null, "Start fullscreen (F11 toggles)"),
-        new("--data-dir", "DIR", "Folder for settings, the log and analytics (default: $XDG_DATA_HOME/twoturns or ~/.local/share/twoturns); one running game per folder"),
+        new("--data-dir", "DIR", "Keep every file in this one folder (default: twoturns in the XDG data, config, state and cache folders); one running game per folder"),
         new("--lang", "NAME", "Language of this run: English or Vietnamese (default: the one chosen on the menu, else the system's)"),
         new("--mute", null, "This run without sound, the stored sound switch left alone (M turns the sound on)"),
         new("--seed", "N", "Seed the random source so deals repeat"),
         new("--headless", null, "Run without a window or sound"),
-        new("--frames", "N", "Quit after N frames"),
+        new("--frames", "N", "Quit after N frames at the target rate (the loop then never sleeps while idle)"),
+        new("--quit-after", "SECONDS", "Quit after this many seconds of running (with the loop sleeping while idle)"),
         new("--autoplay", null, "Let a bot go round the game by pressing its buttons: the menu, the levels, the popups"),
         new("--screenshot", "PATH", "Save the last frame as a PNG when quitting (the folder must exist)"),
         new("--dev", null, "Development build: debug tools and logs"),
+        new("--write-icons", "DIR", "Write the game's icon at 16 to 512 pixels into DIR in the icon theme's layout (NxN/apps/), then exit"),
+        new("--verbose", null, "Show the log's information lines on the console too, not only in the log file"),
         new("--ads", "on|off", "Ads and the consent form: on (the default) or off, which starts none"),
         new("--scene", "NAME", "Open this scene: splash (the default, which goes on to the menu), menu, game (also opened by --level or --pieces) or gallery; any but the splash opens at once"),
         new("--level", "N", "Start the game scene at this level", () => LevelCount),
@@ -131,9 +134,12 @@ public sealed class DesktopCommandLine
             Seed = WholeNumber(given, "--seed", int.MinValue, int.MaxValue, errors),
             Headless = given.ContainsKey("--headless"),
             Frames = WholeNumber(given, "--frames", 1, int.MaxValue, errors),
+            QuitAfter = Seconds(given, "--quit-after", errors),
             Autoplay = given.ContainsKey("--autoplay"),
             ScreenshotPath = Screenshot(given, errors),
             Dev = given.ContainsKey("--dev"),
+            Verbose = given.ContainsKey("--verbose"),
+            IconFolder = FilePath(given, "--write-icons", errors),
             Ads = OneOf(given, "--ads", ["on", "off"], errors) != "off",
             Scene = Scene(given, errors),
             Level = given.ContainsKey("--level") ? WholeNumber(given, "--level", 1, LevelCount, errors) : null,
@@ -260,6 +266,22 @@ public sealed class DesktopCommandLine
             _ => $" from {minimum} to {maximum}",
         };
         errors.Add($"{name} must be a whole number{range}; got '{text}'");
+        return null;
+    }
+
+    /// <summary>A number of seconds above 0, such as 10 or 2.5.</summary>
+    private static double? Seconds(Dictionary<string, string> given, string name, List<string> errors)
+    {
+        if (!given.TryGetValue(name, out string? text))
+        {
+            return null;
+        }
+        if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value)
+            && value > 0 && double.IsFinite(value))
+        {
+            return value;
+        }
+        errors.Add($"{name} must be a number of seconds above 0, such as 10 or 2.5; got '{text}'");
         return null;
     }
 

@@ -8,7 +8,7 @@ public sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>The folder for settings, the log and analytics; null for the user's data folder.</summary>
+    /// <summary>The one folder for every file; null for the user's XDG folders.</summary>
     public string? DataDir { get; init; }
 
     /// <summary>The language to start in, by name ("English", "Vietnamese"); null for the stored or system language.</summary>
@@ -22,8 +22,17 @@ public sealed record DesktopOptions
     /// <summary>Runs without a window: nothing is drawn, no sound is played.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Quits after this many frames.</summary>
+    /// <summary>Quits after this many frames, each at the target rate: the loop does not sleep while idle.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Quits once this many seconds have passed since the first scene was built.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary>
+    /// Whether the frame loop sleeps while nothing is due: not when frames are counted (<see cref="Frames"/>), a bot
+    /// plays, or there is no window, where every turn of the loop is a frame at the target rate.
+    /// </summary>
+    public bool SleepWhenIdle => Frames == null && !Autoplay && !Headless;
 
     /// <summary>A bot plays, taking hints: for soak runs and benchmarks.</summary>
     public bool Autoplay { get; init; }
@@ -36,6 +45,15 @@ public sealed record DesktopOptions
 
     /// <summary>Turns on the development build's tools and logs.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>
+    /// Shows the log's information lines on the console as well (as <see cref="Dev"/> does); without it the console
+    /// keeps to the start, the quit, warnings and errors, and the log file has the rest.
+    /// </summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Where to write the icon theme's pictures of the game's icon instead of running the game; null to play.</summary>
+    public string? IconFolder { get; init; }
 
     /// <summary>The scene to open; null for the game.</summary>
     public string? Scene { get; init; }

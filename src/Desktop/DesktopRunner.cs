@@ -4,9 +4,11 @@ using App.Scenes;
 using AppCommon;
 using Engine;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Raylib;
 using Engine.Scenes;
 using Engine.Storage;
+using OrvCommon;
 using OrvCrashReport;
 using Services.Analytics;
 using Services.Crash;
@@ -15,11 +17,12 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// One run of the game from parsed options: the data folder (taken for this run alone), the log file, the backend
-/// (a window, or none), then the frame loop until the window closes, the frame limit is reached or the process is
-/// asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log. Returns the exit code: 0 for a
-/// clean quit, 1 when the run could not start (the reason is in the log as well), the levels could not be read or the
-/// screenshot was not saved, 2 for an unknown scene.
+/// One run of the game from parsed options: the folders (taken for this run alone, an earlier version's folder moved
+/// into them), the log file, the backend (a window, or none), then the frame loop until the window closes, the frame
+/// limit is reached or the process is asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log.
+/// Returns the exit code: 0 for a clean quit, and for a start that brought the game already running on its folders to
+/// the front; 1 when the run could not start (the reason is in the log as well), the levels could not be read or the
+/// screenshot was not saved; 2 for an unknown scene.
 /// </summary>
 public static class DesktopRunner
 {
@@ -30,6 +33,10 @@ public static class DesktopRunner
 
     public static int Run(DesktopOptions options)
     {
+        if (options.IconFolder is { } iconFolder)
+        {
+            return WriteIcons(iconFolder);
+        }
         // A mistyped scene or screenshot path is refused before anything is written, so the last run's log stays first.
         StartupTimeline.Mark("command line");
         if (!options.Headless)
@@ -51,26 +58,61 @@ public static class DesktopRunner
             Console.Error.WriteLine($"twoturns: --screenshot {shot}: {problem}");
             return 1;
         }
-        var console = new ConsoleLogSink();
+        // The console keeps to what a player or a script reads there; the log file has every line.
+        var console = new ConsoleLogSink(showsInformation: options.Dev || options.Verbose);
         Logger.AddSink(console);
         // Kept from the first line on, so a crash report holds the start-up that led to it.
         Logger.AddSink(CrashLogTail.Shared);
         DataFolderLock? folderLock = null;
+        DataFolderLock? oldFolderLock = null;
         FileLogSink? logFile = null;
+        // Armed by a signal, disarmed once everything below (the analytics and the log written out too) is done.
+        using var deadline = new QuitDeadline(QuitDeadline.Patience, Environment.Exit);
         try
         {
             if (options.DataDir != null)
             {
                 DataFolder.Path = options.DataDir;
             }
-            string? folder = TakeDataFolder(out folderLock);
-            if (folder == null)
+            var folders = DataFolder.Folders;
+            folderLock = TakeFolders(folders, out int exitCode);
+            if (folderLock == null)
             {
+                return exitCode;
+            }
+            // Said in the log file once it is open: the move takes the last run's log to where the new one goes.
+            var beforeTheLog = new MemoryLogSink();
+            Logger.AddSink(beforeTheLog);
+            FolderMoveResult moved;
+            try
+            {
+                moved = FolderMove.Run(folders, out oldFolderLock);
+            }
+            finally
+            {
+                Logger.RemoveSink(beforeTheLog);
+            }
+            if (moved == FolderMoveResult.OtherCopyRunning)
+            {
+                Console.Error.WriteLine($"twoturns: Two Turns is already running with the data folder {folders.Data}, where earlier " +
+                    $"versions kept every file; nothing was moved to the {folders.Describe()}. Quit that game and start again");
                 return 1;
             }
-            logFile = OpenLogFile(folder);
+            if (moved == FolderMoveResult.Failed)
+            {
+                DataFolder.Path = folders.Data;
+            }
+            logFile = OpenLogFile(DataFolder.Folders.State);
+            foreach (var (level, message) in beforeTheLog.Entries)
+            {
+                logFile?.Write(level, message);
+            }
+            foreach (string openToOthers in DataFolder.OpenToOthersWarnings())
+            {
+                Logger.Warning(openToOthers);
+            }
             StartupTimeline.Mark("data folder");
-            return RunGame(options, scene, folder, logFile);
+            return RunGame(options, scene, folders, logFile, deadline, console);
         }
         catch (Exception e)
         {
@@ -90,28 +132,56 @@ public static class DesktopRunner
             }
             Logger.RemoveSink(CrashLogTail.Shared);
             Logger.RemoveSink(console);
+            oldFolderLock?.Dispose();
             folderLock?.Dispose();
         }
     }
 
-    /// <summary>The data folder, made and locked for this run; null (said why) when it cannot be had.</summary>
-    private static string? TakeDataFolder(out DataFolderLock? folderLock)
+    /// <summary>The packaging's step: the icon theme's pictures written, each file named on the console; exit 1 when one cannot be.</summary>
+    private static int WriteIcons(string folder)
     {
-        folderLock = null;
-        string folder = DataFolder.Path;
-        if (File.Exists(folder))
-        {
-            // A link that leads nowhere (to itself, or to what was removed) looks like a file here.
-            string what = new FileInfo(folder).LinkTarget is { } target
-                ? $"is a link to {target}, which leads to no folder"
-                : "is a file, not a folder";
-            Console.Error.WriteLine($"twoturns: the data folder {folder} {what}");
-            return null;
-        }
         try
         {
-            DataFolder.Ensure();
-            folderLock = DataFolderLock.TryTake(folder);
+            foreach (string written in IconThemeWriter.Write(folder))
+            {
+                Console.Out.WriteLine(written);
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"twoturns: --write-icons {folder}: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>
+    /// The lock on <paramref name="folders"/> (in the state folder), taken for this run once the data and state folders
+    /// are made; null (said why) when they cannot be had, with the exit code: 0 when the game already running on them
+    /// was brought to the front instead.
+    /// </summary>
+    private static DataFolderLock? TakeFolders(GameFolders folders, out int exitCode)
+    {
+        exitCode = 1;
+        foreach (string folder in folders.Distinct())
+        {
+            if (File.Exists(folder))
+            {
+                // A link that leads nowhere (to itself, or to what was removed) looks like a file here.
+                string what = new FileInfo(folder).LinkTarget is { } target
+                    ? $"is a link to {target}, which leads to no folder"
+                    : "is a file, not a folder";
+                Console.Error.WriteLine($"twoturns: the {FolderRole(folders, folder)} folder {folder} {what}");
+                return null;
+            }
+        }
+        DataFolderLock? folderLock;
+        try
+        {
+            // The config and cache folders are made when something is written there.
+            DataFolder.Ensure(folders.Data);
+            DataFolder.Ensure(folders.State);
+            folderLock = DataFolderLock.TryTake(folders.State);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -120,14 +190,32 @@ public static class DesktopRunner
         }
         if (folderLock == null)
         {
-            Console.Error.WriteLine(
-                $"twoturns: Two Turns is already running with the data folder {folder}; give another --data-dir to run one more");
-            return null;
+            exitCode = RaiseRunningGame(folders);
         }
-        return folder;
+        return folderLock;
     }
 
-    private static int RunGame(DesktopOptions options, string scene, string folder, FileLogSink? logFile)
+    /// <summary>
+    /// Another game holds the folders' lock: it is asked to bring its window to the front, which is what a player
+    /// starting the game from a menu wants to see. Exit 0 when it did, 1 when it did not answer in time.
+    /// </summary>
+    private static int RaiseRunningGame(GameFolders folders)
+    {
+        if (RaiseRequest.TrySend(RaiseAddress.ForThisRun(folders), RaiseRequest.Patience))
+        {
+            Console.Out.WriteLine($"Two Turns is already running with the {folders.Describe()}; its window was brought to the front");
+            return 0;
+        }
+        Console.Error.WriteLine(
+            $"twoturns: Two Turns is already running with the {folders.Describe()}; give another --data-dir to run one more");
+        return 1;
+    }
+
+    private static string FolderRole(GameFolders folders, string folder) =>
+        folder == folders.Data ? "data" : folder == folders.Config ? "config" : folder == folders.State ? "state" : "cache";
+
+    private static int RunGame(DesktopOptions options, string scene, GameFolders lockedFolders, FileLogSink? logFile, QuitDeadline deadline,
+        ConsoleLogSink console)
     {
         if (options.Seed is int seed)
         {
@@ -147,11 +235,22 @@ public static class DesktopRunner
         {
             return 1;
         }
-        var host = new GameHost(backend) { FrameLimit = options.Frames ?? 0 };
+        var host = new GameHost(backend)
+        {
+            FrameLimit = options.Frames ?? 0,
+            TimeLimit = options.QuitAfter ?? 0,
+            SleepWhenIdle = options.SleepWhenIdle,
+        };
         // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
         // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
         AppStartup.ChooseForThisRun(options.Language, options.Mute);
+        PlayerPrefs.OptionKeys = CommonPrefKeys.Options;
         WindowKeys.Install(backend);
+        using RaiseListener? listener = RaiseListener.TryStart(RaiseAddress.ForThisRun(lockedFolders), Posix.UserId, backend.Wake);
+        if (listener != null)
+        {
+            WindowRaiser.Install(listener, backend is RaylibBackend window ? window.Raise : null);
+        }
         if (options.Autoplay)
         {
             LoopBot.Install();
@@ -169,27 +268,47 @@ public static class DesktopRunner
         CrashReportManager.Initialize();
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
-        // written out, the screenshot taken. A second signal while that is under way ends the process at once.
+        // written out, the screenshot taken. A second signal while that is under way ends the process at once, and so
+        // does the deadline when the game has not quit a few seconds after the first.
         void Quit(PosixSignalContext signal)
         {
             signal.Cancel = !quitting;
             quitting = true;
-            Logger.Info($"Two Turns asked to quit ({signal.Signal})");
+            Announce(console, $"Two Turns asked to quit ({signal.Signal})");
+            deadline.Begin(signal.Signal);
             host.Quit();
         }
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
-            Logger.Info($"Two Turns {Application.Version} starting: scene {scene}, data folder {folder}");
+            Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, {DataFolder.Folders.Describe()}, {LoopName(options)}");
             var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
             host.Run(first, args);
-            Logger.Info($"Two Turns quit after {Time.FrameCount} frames");
+            Announce(console, $"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
         {
             return 1;
         }
         return GameScene.DataError == null ? 0 : 1;
+    }
+
+    /// <summary>Which frame loop runs, as the start line says it.</summary>
+    public static string LoopName(DesktopOptions options) => options.SleepWhenIdle
+        ? "the loop sleeping while idle"
+        : $"the loop at the target rate ({(options.Headless ? "--headless" : options.Frames != null ? "--frames" : "--autoplay")})";
+
+    /// <summary>
+    /// An information line the console shows even when it keeps to warnings and errors: the start and the quit, which
+    /// say on the terminal that the game ran and how it ended (scripts and tests read them too).
+    /// </summary>
+    private static void Announce(ConsoleLogSink console, string line)
+    {
+        Logger.Info(line);
+        if (!console.ShowsInformation)
+        {
+            Console.Out.WriteLine(line);
+        }
     }
 
     /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the splash.</summary>
@@ -245,6 +364,8 @@ public static class DesktopRunner
             PixelSize size = options.Window ?? new PixelSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
             return new HeadlessBackend(size.Width, size.Height);
         }
+        // Drawn on a worker while the window opens; the window asks for it just before it shows.
+        Task<IReadOnlyList<PixelImage>> icons = Task.Run(static () => (IReadOnlyList<PixelImage>)[.. AppIcon.WindowSizes.Select(AppIcon.Draw)]);
         try
         {
             return new RaylibBackend(new WindowSettings
@@ -252,6 +373,7 @@ public static class DesktopRunner
                 Width = options.Window?.Width,
                 Height = options.Window?.Height,
                 Fullscreen = options.Fullscreen,
+                Icons = () => icons.GetAwaiter().GetResult(),
             });
         }
         catch (WindowTooLargeException e)
@@ -286,6 +408,10 @@ public static class DesktopRunner
         {
             var sink = FileLogSink.Create(path, TimeProvider.System);
             Logger.AddSink(sink);
+            if (sink.Found is { } found)
+            {
+                Logger.Warning($"The log file {found}");
+            }
             return sink;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

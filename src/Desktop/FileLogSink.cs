@@ -10,7 +10,7 @@ namespace Desktop;
 /// thread of the sink's own writes and flushes each line as soon as it comes, so a frame never waits on the disk and
 /// a process killed a moment later has its lines in the file. The previous run's file is kept beside the new one
 /// (<see cref="PreviousSuffix"/>), so a start after a crash keeps the crash's log. The file is made new
-/// (never opened through a symbolic link planted at its name). Safe to call from any thread; lines written after
+/// (never opened through a symbolic link planted at its name, nor made for anyone but the player). Safe to call from any thread; lines written after
 /// <see cref="Dispose"/> are dropped.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -36,15 +36,27 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
     public static FileLogSink Create(string path, TimeProvider clock)
     {
-        // The rename moves a symbolic link itself, not what it points to; the new file is then created exclusively,
-        // which fails rather than follow a link that was put at the name in between.
-        if (new FileInfo(path) is { Exists: true } or { LinkTarget: not null })
+        // A link at the name is neither followed nor moved: the player may have put it there on purpose.
+        var kind = StoredFile.KindAt(path);
+        if (kind == StoredFileKind.Link)
+        {
+            throw new StoredFileLinkException(path, new FileInfo(path).LinkTarget);
+        }
+        string? found = null;
+        if (kind == StoredFileKind.File)
         {
             File.Move(path, path + PreviousSuffix, overwrite: true);
         }
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-        return new FileLogSink(stream, path, clock);
+        else if (kind != StoredFileKind.Missing)
+        {
+            found = $"{path} was {StoredFile.Describe(kind)}, not a file; moved it aside as {StoredFile.MoveAside(path)}";
+        }
+        // Created exclusively, which fails rather than follow a link that was put at the name in between.
+        return new FileLogSink(StoredFile.CreateExclusive(path), path, clock) { Found = found };
     }
+
+    /// <summary>What stood at the log's name and was moved aside, for the log's first lines; null when nothing did.</summary>
+    public string? Found { get; private init; }
 
     public string Path { get; }
 

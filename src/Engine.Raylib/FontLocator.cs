@@ -3,11 +3,20 @@ using Engine.Rendering;
 
 namespace Engine.Raylib;
 
-/// <summary>Finds the TrueType files for the game's text: DejaVu Sans in the usual fontconfig folders, else what fc-match offers.</summary>
+/// <summary>
+/// Finds the TrueType files for the game's text: DejaVu Sans shipped beside the game, else in the usual fontconfig
+/// folders, else what fc-match offers.
+/// </summary>
 internal static class FontLocator
 {
-    /// <summary>Where distributions put DejaVu; the first folder holding the file wins.</summary>
-    public static readonly string[] SystemFolders =
+    /// <summary>The game's own copy, in its <c>App/</c> folder with its licence: every character the game draws is in it.</summary>
+    public static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "App", "Fonts");
+
+    /// <summary>The shipped folder, then where distributions put DejaVu; the first folder holding the file wins.</summary>
+    public static readonly string[] Folders = [ShippedFolder, .. SystemFolders()];
+
+    /// <summary>Where distributions put DejaVu, for a game whose own copy went missing.</summary>
+    private static string[] SystemFolders() =>
     [
         "/usr/share/fonts/truetype/dejavu",
         "/usr/share/fonts/dejavu",

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering;
@@ -25,6 +26,11 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
+    private XInputRawButtons? rawButtons;
+    private bool rawButtonsTried;
+    private readonly ShortClicks shortClicks = new();
+    // Ends a sleep on input's behalf when the host or a timer asks; none off X, where a sleep waits at the frame rate.
+    private readonly WindowWaker? waker;
     private DrawList? lastFrame;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private readonly (int Width, int Height) minimumSize;
@@ -87,6 +93,7 @@ public sealed class RaylibBackend : IBackend
         StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
+        waker = WindowWaker.TryOpen();
     }
 
     /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
@@ -112,12 +119,17 @@ public sealed class RaylibBackend : IBackend
     public static void PrepareFonts() => Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(), null);
 
     private static Task<FontSet.Prepared> StartPreparingFonts() =>
-        Task.Run(() => FontSet.Prepare(FontLocator.SystemFolders, FontLocator.RunFcMatch));
+        Task.Run(() => FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch));
 
     private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // What raylib says while the window opens (the display, the graphics device and its driver) is kept in the
+        // log; after that only its warnings and errors, not a line for every texture loaded.
+        RaylibTraceLog.RouteToLog();
+        Rl.SetTraceLogLevel(TraceLogLevel.Info);
+        // Without AlwaysRunWindow raylib's poll blocks for as long as the window is minimised: no frame runs, so a
+        // quit signal, a timer or a second start's request to raise the window would wait for the player.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -126,8 +138,58 @@ public sealed class RaylibBackend : IBackend
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(size.Width, size.Height, settings.Title);
+        // The window is made hidden under its class's name, which raylib's window library takes for the X11 class
+        // (there is no other way to set it); it is renamed and given its icon before it first shows, as the desktop
+        // reads both when a window appears.
+        Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(size.Width, size.Height, settings.ClassName);
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Rl.IsWindowReady())
+        {
+            return;
+        }
+        Rl.SetWindowTitle(settings.Title);
+        if (settings.Icons?.Invoke() is { Count: > 0 } icons)
+        {
+            SetIcons(icons);
+        }
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Hands the pictures to the window (its library copies them into the window's icon property at once).</summary>
+    private static unsafe void SetIcons(IReadOnlyList<PixelImage> icons)
+    {
+        var handles = new GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(icons[i].Pixels, GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = images)
+            {
+                Rl.SetWindowIcons(first, images.Length);
+            }
+        }
+        finally
+        {
+            foreach (GCHandle handle in handles)
+            {
+                if (handle.IsAllocated)
+                {
+                    handle.Free();
+                }
+            }
+        }
     }
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -165,6 +227,12 @@ public sealed class RaylibBackend : IBackend
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         InputReader.Read(input);
+        shortClicks.Apply(input, rawButtons?.TakeClicks() ?? 0);
+        if (shortClicks.Waiting)
+        {
+            // A click counted now is given in the next frame, which must not sleep until more input comes.
+            Engine.Wake.NextFrame();
+        }
         sound.Update();
         KeepMinimumSize();
     }
@@ -200,8 +268,14 @@ public sealed class RaylibBackend : IBackend
         lastFrameSize = WindowSize;
         texts.EndFrame();
         frameEnded = Now;
-        // The first frame is on screen: now the sound device may take its time.
+        // The first frame is on screen: now the sound device may take its time, and the short clicks' reader too
+        // (a few milliseconds, and there is nothing to click before).
         sound.Open();
+        if (!rawButtonsTried)
+        {
+            rawButtonsTried = true;
+            rawButtons = XInputRawButtons.TryOpen(null);
+        }
     }
 
     /// <summary>
@@ -212,14 +286,54 @@ public sealed class RaylibBackend : IBackend
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         double period = Rl.IsWindowMinimized() ? MinimizedPollSeconds : targetFrameRate > 0 ? 1.0 / targetFrameRate : 0.0;
-        double wait = frameEnded + period - Now;
-        if (wait > 0)
-        {
-            Rl.WaitTime(wait);
-        }
+        // Raylib's own wait spins on the clock for its last stretch; this one sleeps all of it.
+        PreciseSleep.Until(Timestamp(frameEnded + period));
         Rl.PollInputEvents();
         frameEnded = Now;
     }
+
+    /// <summary>
+    /// Waits for the window's next event (input, a resize, the focus) with raylib's event waiting, which the waker
+    /// ends at <paramref name="until"/> if nothing came first; off X, or while a gamepad is plugged in, at the frame rate as <see cref="KeepPicture"/>.
+    /// </summary>
+    public void Sleep(double until)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        // Raylib's event wait wakes for the window's events and a pad being plugged in, not for a pad's buttons,
+        // which it reads only at a poll: while a pad is there, the wait is one frame long.
+        if (waker == null || GamepadReader.Connected > 0)
+        {
+            KeepPicture();
+            return;
+        }
+        waker.WakeAt(Timestamp(until));
+        Rl.EnableEventWaiting();
+        Rl.PollInputEvents();
+        Rl.DisableEventWaiting();
+        waker.Cancel();
+        frameEnded = Now;
+    }
+
+    public void Wake() => waker?.WakeNow();
+
+    /// <summary>
+    /// Asks for the window in front with the keyboard's focus: out of being minimised first (a window that is not
+    /// minimised keeps its size, maximised or not). The window manager has the last word on the focus. Main thread only.
+    /// </summary>
+    public void Raise()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (Rl.IsWindowMinimized())
+        {
+            Rl.RestoreWindow();
+        }
+        Rl.SetWindowFocused();
+    }
+
+    public bool SoundPlaying => sound.AnyPlaying;
+
+    /// <summary>A time on <see cref="Now"/>'s clock as a stopwatch timestamp.</summary>
+    private long Timestamp(double seconds) => startTimestamp + (long)(seconds * Stopwatch.Frequency);
 
     public void SetTargetFrameRate(int framesPerSecond)
     {
@@ -289,11 +403,13 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         disposed = true;
+        waker?.Dispose();
         sound.Dispose();
         textures.Dispose();
         painter.Dispose();
         fonts.Dispose();
         texts.Dispose();
+        rawButtons?.Dispose();
         Rl.CloseWindow();
         windowOpen = 0;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Logging;
 using Engine.Rendering;
+using Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -20,7 +21,7 @@ internal static unsafe class ScreenshotWriter
     /// so a probe file is written there too, and the run is told now rather than after all its frames.
     /// </summary>
     public static string? FindPathProblem(string path) =>
-        FindPlaceProblem(path) ?? FindWriteProblem(TemporaryPath(Path.GetFullPath(path)));
+        FindPlaceProblem(path) ?? FindWriteProblem(Path.GetFullPath(path));
 
     /// <summary>What is wrong with the path itself (its name, its folder), or null; nothing is written.</summary>
     private static string? FindPlaceProblem(string path)
@@ -50,24 +51,19 @@ internal static unsafe class ScreenshotWriter
         return null;
     }
 
-    private static string? FindWriteProblem(string probe)
+    private static string? FindWriteProblem(string fullPath)
     {
         try
         {
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
+            // The probe is a temporary of the picture's own name, made the way the picture's is.
+            StoredFile.ProbeWrite(Path.GetDirectoryName(fullPath)!, Path.GetFileName(fullPath));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(probe);
             return $"the picture cannot be written there ({e.Message})";
         }
     }
-
-    /// <summary>Where the picture is written before it takes its name, so a failed write leaves no half file.</summary>
-    private static string TemporaryPath(string fullPath) =>
-        Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{Environment.ProcessId}.tmp");
 
     public static bool Save(string path, DrawList frame, Vector2 size, DrawListPainter painter)
     {
@@ -84,30 +80,16 @@ internal static unsafe class ScreenshotWriter
             Logger.Error($"Screenshot not saved to {fullPath}: the frame could not be read back from the graphics card");
             return false;
         }
-        string temporary = TemporaryPath(fullPath);
         try
         {
-            File.WriteAllBytes(temporary, png);
-            File.Move(temporary, fullPath, overwrite: true);
+            // The picture goes to a temporary file beside it, made exclusively, and is renamed once whole.
+            StoredFile.WriteAtomically(fullPath, stream => stream.Write(png));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.Error($"Screenshot not saved to {fullPath}: {e.Message}");
-            TryDelete(temporary);
             return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only a leftover temporary file; the failure itself is logged already.
         }
     }
 

@@ -65,6 +65,7 @@ internal sealed class SoundMixer : IDisposable
 
     private bool OpenDevice()
     {
+        AlsaErrorLog.RouteToLog();
         Rl.InitAudioDevice();
         bool ready = Rl.IsAudioDeviceReady();
         StartupTimeline.Mark("audio");
@@ -157,6 +158,23 @@ internal sealed class SoundMixer : IDisposable
 
     public bool IsPlaying(int play) =>
         TryFindVoice(play, out int slot) && (voices[slot].Loop || Rl.IsSoundPlaying(voices[slot].Sound));
+
+    /// <summary>True while a voice plays, a looping one included.</summary>
+    public bool AnyPlaying
+    {
+        get
+        {
+            Span<Voice> all = CollectionsMarshal.AsSpan(voices);
+            for (int i = 0; i < all.Length; i++)
+            {
+                if (all[i].Play != 0 && (all[i].Loop || Rl.IsSoundPlaying(all[i].Sound)))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
 
     /// <summary>Once a frame: starts again every looping play that reached its end.</summary>
     public void Update()

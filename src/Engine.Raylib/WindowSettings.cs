@@ -20,6 +20,18 @@ public sealed record WindowSettings
 
     public string Title { get; init; } = "Two Turns";
 
+    /// <summary>
+    /// The window's class (X11's WM_CLASS), by which the desktop ties the window to its menu entry and icon. The
+    /// game's desktop id unless told otherwise.
+    /// </summary>
+    public string ClassName { get; init; } = Application.DesktopId;
+
+    /// <summary>
+    /// The window's icon at a few sizes, asked for once the window exists and before it shows (so it may still be
+    /// drawing on a worker while the window opens); null or empty for none.
+    /// </summary>
+    public Func<IReadOnlyList<Engine.Rendering.PixelImage>>? Icons { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Waits for the display's refresh between frames (no effect under a virtual display).</summary>

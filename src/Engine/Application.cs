@@ -17,6 +17,12 @@ public static class Application
     /// <summary>The application's identifier, in reverse domain form.</summary>
     public const string Identifier = "com.twoturns.game";
 
+    /// <summary>
+    /// The desktop's name for the game, in reverse domain form: its window's class, its menu entry, its AppStream
+    /// metainfo and its icon in the icon theme are all named by it (the files in packaging/ carry it too).
+    /// </summary>
+    public const string DesktopId = "io.github.twoturns.TwoTurns";
+
     private static readonly Action<ProcessStartInfo> DefaultStartProcess = static info => Process.Start(info)?.Dispose();
     private static string? version;
 

@@ -22,6 +22,13 @@ internal static class ComponentRegistry
     private static List<Component> componentsBeingDestroyed = new(16);
     private static int openBuilds;
 
+    /// <summary>
+    /// True when the next frame has work of the tree's own: components to join and start, active states to tell,
+    /// destruction to apply.
+    /// </summary>
+    public static bool HasPendingChanges =>
+        added.Count > 0 || activationChanges.Count > 0 || objectsToDestroy.Count > 0 || componentsToDestroy.Count > 0;
+
     public static void Register(Component component)
     {
         added.Add(component);

@@ -22,7 +22,8 @@ namespace Engine;
 /// says the window does not already show it (a still board is drawn once; anything that changes the list, a resize,
 /// a return from being minimised or <see cref="RequestRedraw"/> draws again), otherwise the backend keeps its picture
 /// and just waits for the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is
-/// always drawn, so a screenshot taken after it shows a frame that was drawn.
+/// always drawn, so a screenshot taken after it shows a frame that was drawn. With <see cref="SleepWhenIdle"/> a
+/// kept frame with nothing due within a frame's time is followed by a sleep until the next deadline instead.
 /// </summary>
 public sealed class GameHost
 {
@@ -31,6 +32,11 @@ public sealed class GameHost
     private readonly RedrawRule redraw = new();
     // Set from the signal thread on SIGTERM or SIGINT, read by the loop: volatile so the loop sees it at once.
     private volatile bool quitRequested;
+    // On the backend's clock: when this frame began, and when the run began.
+    private double frameStartedAt;
+    private double runStartedAt;
+    // The sleep this frame ended in, from its start: the next frame's time is that long without being a stall.
+    private double plannedSleep;
 
     public GameHost(IBackend backend)
     {
@@ -39,6 +45,7 @@ public sealed class GameHost
         Time.Reset();
         Engine.Input.Input.Reset();
         input = Engine.Input.Input.Snapshot;
+        Wake.Reset();
         ComponentRegistry.Reset();
         RoutineScheduler.Reset();
         TweenRunner.Reset();
@@ -75,6 +82,20 @@ public sealed class GameHost
     /// <summary>When above 0, <see cref="Run"/> returns after this many frames.</summary>
     public int FrameLimit { get; set; }
 
+    /// <summary>When above 0, <see cref="Run"/> returns once this many seconds have passed on the backend's clock.</summary>
+    public double TimeLimit { get; set; }
+
+    /// <summary>
+    /// When set, <see cref="Run"/> sleeps after a frame the window already showed while nothing is due within a
+    /// frame's time, until the earliest of: a routine's timed wait, a tween's next change (a delayed call's time), what
+    /// components asked of <see cref="Wake"/>, the still picture's refresh and the <see cref="TimeLimit"/>. Input and
+    /// <see cref="Quit"/> wake it at once. It stays at the target rate while anything changes every frame: a drawn
+    /// frame, a playing tween, a routine that waits on a condition, a task or the next frame, a routine that has just
+    /// run, a scene switch or load, the pointer held down, a sound heard. The clock counts the whole sleep.
+    /// Off unless set: steps at the target rate.
+    /// </summary>
+    public bool SleepWhenIdle { get; set; }
+
     /// <summary>
     /// The list the last frame was drawn into and presented (cleared at the start of each draw). Backends keep no
     /// copy: a screenshot taken between frames paints this list.
@@ -99,13 +120,17 @@ public sealed class GameHost
         LoadFirstScene(firstScene, args);
         StartupTimeline.Mark("first scene built");
         double last = Backend.Now;
+        runStartedAt = last;
+        plannedSleep = 0;
         int frames = 0;
-        while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit))
+        while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit) && !TimeIsUp())
         {
             double seconds;
-            if (Backend is IFixedClock)
+            double planned = plannedSleep;
+            if (Backend is IFixedClock fixedClock)
             {
-                seconds = 1.0 / Time.TargetFrameRate;
+                double slept = fixedClock.TakeSleep();
+                seconds = slept > 0 ? slept : 1.0 / Time.TargetFrameRate;
             }
             else
             {
@@ -117,7 +142,7 @@ public sealed class GameHost
             {
                 RequestRedraw();
             }
-            Step((float)seconds);
+            StepFrame(seconds, planned, SleepWhenIdle);
             if (frames++ == 0)
             {
                 StartupTimeline.Mark("first frame presented");
@@ -126,21 +151,37 @@ public sealed class GameHost
         PlayerPrefs.Save();
     }
 
+    private bool TimeIsUp() => TimeLimit > 0 && Backend.Now - runStartedAt >= TimeLimit;
+
     /// <summary>Draws the next frame even when its list is the one on screen: for a change the list cannot show.</summary>
     public void RequestRedraw() => redraw.Request();
 
-    /// <summary>Asks <see cref="Run"/> to return after the current frame.</summary>
-    public void Quit() => quitRequested = true;
+    /// <summary>Asks <see cref="Run"/> to return after the current frame, waking it from a sleep. Callable from any thread.</summary>
+    public void Quit()
+    {
+        quitRequested = true;
+        Backend.Wake();
+    }
 
     /// <summary>Runs exactly one frame of <paramref name="seconds"/> (capped at <see cref="Time.MaxDeltaTime"/>).</summary>
-    public void Step(float seconds)
+    public void Step(float seconds) => StepFrame(seconds, 0, sleep: false);
+
+    /// <summary>
+    /// One frame of <paramref name="seconds"/>, <paramref name="planned"/> of which the loop chose to sleep; with
+    /// <paramref name="sleep"/> a kept frame may end in a sleep until the next deadline.
+    /// </summary>
+    private void StepFrame(double seconds, double planned, bool sleep)
     {
         (Backend as IFixedClock)?.Advance(seconds);
-        Time.BeginFrame(seconds);
+        frameStartedAt = Backend.Now;
+        Time.BeginFrame(seconds, planned);
+        Wake.BeginFrame();
+        plannedSleep = 0;
 
         input.ClearEdges();
         Backend.PollInput(input);
         SyntheticPointer.Apply(input);
+        GamepadKeys.Read(input, Time.UnscaledDeltaTime);
         Application.ReadWindowState(input);
         // Once a frame: input, layout and drawing all read this size.
         Screen.SetWindowSize(Backend.WindowSize);
@@ -175,11 +216,40 @@ public sealed class GameHost
         if (redraw.ShouldDraw(drawList, Backend.WindowSize, input.WindowMinimized, Time.RealTimeSinceStart))
         {
             Backend.Present(drawList);
+            return;
+        }
+        double due = sleep ? SecondsUntilDue() : 0;
+        if (due > 1.0 / Time.TargetFrameRate)
+        {
+            plannedSleep = due;
+            Backend.Sleep(frameStartedAt + due + WakeMargin);
         }
         else
         {
             Backend.KeepPicture();
         }
+    }
+
+    // A sleep ends this much after its deadline, so the frame it wakes for finds the wait over despite the float
+    // sums of frame times.
+    private const double WakeMargin = 0.0005;
+
+    /// <summary>After a kept frame: real seconds from its start until the next frame is due.</summary>
+    private double SecondsUntilDue()
+    {
+        if (quitRequested || input.PointerHeld || ComponentRegistry.HasPendingChanges || SceneManager.HasPendingWork
+            || Backend.SoundPlaying)
+        {
+            return 0;
+        }
+        double due = Math.Min(Wake.DueIn, redraw.SecondsUntilRefresh(Time.RealTimeSinceStart));
+        due = Math.Min(due, RoutineScheduler.SecondsUntilDue());
+        due = Math.Min(due, TweenRunner.SecondsUntilDue());
+        if (TimeLimit > 0)
+        {
+            due = Math.Min(due, runStartedAt + TimeLimit - frameStartedAt);
+        }
+        return due;
     }
 
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each.</summary>

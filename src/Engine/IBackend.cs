@@ -35,6 +35,20 @@ public interface IBackend : IDisposable
     /// </summary>
     void KeepPicture();
 
+    /// <summary>
+    /// At the end of a frame the window already shows, in place of <see cref="KeepPicture"/>, when the host has
+    /// nothing due before <paramref name="until"/> (on <see cref="Now"/>'s clock): leaves the picture on screen and
+    /// waits until then, or less when input arrives or <see cref="Wake"/> is called, gathering the window's events for
+    /// the next <see cref="PollInput"/>.
+    /// </summary>
+    void Sleep(double until);
+
+    /// <summary>Ends a <see cref="Sleep"/> under way at once, or the next one to begin. Callable from any thread.</summary>
+    void Wake();
+
+    /// <summary>True while a play is heard: a looping one keeps the frames coming so its loop goes on.</summary>
+    bool SoundPlaying { get; }
+
     void SetTargetFrameRate(int framesPerSecond);
 
     void SetFullscreen(bool fullscreen);

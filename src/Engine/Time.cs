@@ -6,7 +6,10 @@ namespace Engine;
 /// </summary>
 public static class Time
 {
-    /// <summary>The longest frame the clock admits: a stall (a breakpoint, a dragged window) counts as this much.</summary>
+    /// <summary>
+    /// The longest stall the clock admits: a frame that overran (a breakpoint, a dragged window) counts as this much
+    /// beyond what the loop meant it to take. A wait the loop chose itself, while nothing was due, is not a stall.
+    /// </summary>
     public const float MaxDeltaTime = 0.1f;
 
     public const int DefaultTargetFrameRate = 60;
@@ -17,7 +20,7 @@ public static class Time
     /// <summary>Seconds of game time this frame: <see cref="UnscaledDeltaTime"/> × <see cref="TimeScale"/>.</summary>
     public static float DeltaTime { get; private set; }
 
-    /// <summary>Real seconds this frame, capped at <see cref="MaxDeltaTime"/>.</summary>
+    /// <summary>Real seconds this frame: all of a wait the loop chose, and at most <see cref="MaxDeltaTime"/> more.</summary>
     public static float UnscaledDeltaTime { get; private set; }
 
     /// <summary>
@@ -56,10 +59,15 @@ public static class Time
     /// <summary>The host listens here to pass the rate on to its backend.</summary>
     internal static event Action<int>? TargetFrameRateChanged;
 
-    /// <summary>At the start of a frame: counts the frame and adds its time.</summary>
-    internal static void BeginFrame(double realSeconds)
+    /// <summary>
+    /// At the start of a frame: counts the frame and adds its time, <paramref name="realSeconds"/> since the last
+    /// frame began, of which the loop chose to sleep <paramref name="plannedSeconds"/> (0 for a frame at the target
+    /// rate). Only what runs over the plan is capped.
+    /// </summary>
+    internal static void BeginFrame(double realSeconds, double plannedSeconds = 0)
     {
-        float unscaled = double.IsFinite(realSeconds) && realSeconds > 0 ? (float)Math.Min(realSeconds, MaxDeltaTime) : 0f;
+        double cap = MaxDeltaTime + (double.IsFinite(plannedSeconds) && plannedSeconds > 0 ? plannedSeconds : 0);
+        float unscaled = double.IsFinite(realSeconds) && realSeconds > 0 ? (float)Math.Min(realSeconds, cap) : 0f;
         FrameCount++;
         UnscaledDeltaTime = unscaled;
         DeltaTime = unscaled * timeScale;

@@ -13,19 +13,34 @@ public sealed class DesktopCommandLineTests
         Assert.Null(options.Window); // the backend fits the window to the screen
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("--quit-after 10", true)]
+    [InlineData("--frames 600", false)]
+    [InlineData("--autoplay", false)]
+    [InlineData("--headless", false)]
+    [InlineData("--frames 600 --quit-after 10", false)]
+    public void The_loop_sleeps_while_idle_unless_frames_are_counted_a_bot_plays_or_there_is_no_window(string arguments, bool sleeps)
+    {
+        DesktopOptions options = Read(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal(sleeps, options.SleepWhenIdle);
+        Assert.Equal(sleeps, DesktopRunner.LoopName(options) == "the loop sleeping while idle");
+    }
+
     [Fact]
     public void Every_option_reaches_the_options_record()
     {
         DesktopOptions options = Read(
             "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "vietnamese", "--mute",
-            "--seed", "-42", "--headless", "--frames", "120", "--autoplay", "--screenshot", "out/shot.png", "--dev",
-            "--ads", "off", "--scene", "gallery", "--page", "3", "--greyscale");
+            "--seed", "-42", "--headless", "--frames", "120", "--quit-after", "2.5", "--autoplay", "--screenshot", "out/shot.png", "--dev",
+            "--verbose", "--ads", "off", "--scene", "gallery", "--page", "3", "--greyscale");
 
         Assert.Equal(new DesktopOptions
         {
             Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mute = true,
-            Seed = -42, Headless = true, Frames = 120, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
-            Ads = false, Scene = "gallery", Page = 3, Greyscale = true,
+            Seed = -42, Headless = true, Frames = 120, QuitAfter = 2.5, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
+            Verbose = true, Ads = false, Scene = "gallery", Page = 3, Greyscale = true,
         }, options);
         Assert.Equal(App.Art.PieceSet.Classic, Read("--level", "10", "--pieces", "classic").Pieces);
         Assert.Equal(10, Read("--scene", "game", "--level", "10").Level);
@@ -37,6 +52,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--window", " 1080x1920 ")]
     [InlineData("--level", "1")]
     [InlineData("--frames", "1")]
+    [InlineData("--quit-after", "0.01")]
+    [InlineData("--quit-after", "600")]
     [InlineData("--pieces", "animal")]
     [InlineData("--scene", "gallery", "--page", "1")]
     [InlineData("--lang", "English")]
@@ -62,6 +79,10 @@ public sealed class DesktopCommandLineTests
     [InlineData("--frames 0", "--frames must be a whole number, at least 1; got '0'")]
     [InlineData("--frames 99999999999", "--frames must be a whole number, at least 1; got '99999999999'")]
     [InlineData("--seed many", "--seed must be a whole number; got 'many'")]
+    [InlineData("--quit-after 0", "--quit-after must be a number of seconds above 0, such as 10 or 2.5; got '0'")]
+    [InlineData("--quit-after -3", "--quit-after must be a number of seconds above 0, such as 10 or 2.5; got '-3'")]
+    [InlineData("--quit-after soon", "--quit-after must be a number of seconds above 0, such as 10 or 2.5; got 'soon'")]
+    [InlineData("--quit-after 1e400", "--quit-after must be a number of seconds above 0, such as 10 or 2.5; got '1e400'")]
     [InlineData("--scene ", "--scene needs a value")]
     [InlineData("--scene menus", "there is no scene named 'menus'; the scenes are splash, menu, game, gallery")]
     [InlineData("--lang Klingon", "--lang 'Klingon' is not a language of the game; it has English and Vietnamese")]
@@ -144,7 +165,7 @@ public sealed class DesktopCommandLineTests
         string help = output.ToString();
         Assert.All(
             new[] { "--window", "--fullscreen", "--data-dir", "--lang", "--mute", "--seed", "--headless", "--frames",
-                "--autoplay", "--screenshot", "--dev", "--scene", "--level", "--pieces", "--page", "--greyscale" },
+                "--quit-after", "--autoplay", "--screenshot", "--dev", "--verbose", "--scene", "--level", "--pieces", "--page", "--greyscale" },
             option => Assert.Contains(option, help));
         Assert.Contains("this level (1-10)", help);
         Assert.Contains($"this page (1-{App.Scenes.GalleryScene.PageCount})", help);

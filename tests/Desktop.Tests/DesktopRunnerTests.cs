@@ -26,7 +26,7 @@ public sealed class DesktopRunnerTests : IDisposable
         // Other lines (the art's load report) may come between, depending on what earlier runs in this process left ready.
         string[] log = File.ReadAllLines(Path.Combine(DataDir, DesktopRunner.LogFileName)).Where(line => line.Contains("Two Turns")).ToArray();
         Assert.Collection(log,
-            line => Assert.EndsWith($"INFO  Two Turns {Engine.Application.Version} starting: scene {App.Scenes.SplashScene.Name}, data folder {DataDir}", line),
+            line => Assert.EndsWith($"INFO  Two Turns {Engine.Application.Version} starting: scene {App.Scenes.SplashScene.Name}, data folder {DataDir}, the loop at the target rate (--headless)", line),
             line => Assert.EndsWith("INFO  Two Turns quit after 5 frames", line));
     }
 

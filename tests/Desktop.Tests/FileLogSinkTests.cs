@@ -1,4 +1,6 @@
 using Engine.Logging;
+using Engine.Storage;
+using TestSupport;
 
 namespace Desktop.Tests;
 
@@ -60,20 +62,33 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void A_symbolic_link_planted_at_the_log_is_moved_aside_and_its_target_left_untouched()
+    public void A_symbolic_link_planted_at_the_log_is_refused_and_left_as_it_is_with_its_target()
     {
         string target = Path.Combine(folder, "precious");
         File.WriteAllText(target, "keep me\n");
         File.CreateSymbolicLink(LogPath, target);
 
+        var refused = Assert.Throws<StoredFileLinkException>(() => FileLogSink.Create(LogPath, clock));
+
+        Assert.Contains(LogPath, refused.Message);
+        Assert.Equal("keep me\n", File.ReadAllText(target));
+        Assert.Equal(target, new FileInfo(LogPath).LinkTarget);
+        Assert.False(File.Exists(LogPath + FileLogSink.PreviousSuffix));
+    }
+
+    [Fact]
+    public void A_pipe_at_the_logs_name_is_moved_aside_and_a_new_log_begins()
+    {
+        NamedPipe.Make(LogPath);
+
         using (var sink = FileLogSink.Create(LogPath, clock))
         {
+            Assert.Contains("a named pipe (FIFO)", sink.Found);
             sink.Write(LogLevel.Info, "this run");
         }
 
-        Assert.Equal("keep me\n", File.ReadAllText(target));
-        Assert.Null(new FileInfo(LogPath).LinkTarget);
         Assert.Equal("2025-03-04 05:06:07.089 INFO  this run\n", Read());
+        Assert.Equal(StoredFileKind.Pipe, StoredFile.KindAt(Assert.Single(Directory.GetFileSystemEntries(folder, "*.corrupt-*"))));
     }
 
     [Fact]

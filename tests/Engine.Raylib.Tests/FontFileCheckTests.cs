@@ -55,7 +55,7 @@ public sealed class FontFileCheckTests
     [InlineData(FontStyle.Bold)]
     public void The_installed_font_passes_and_any_cut_of_it_does_not(FontStyle style)
     {
-        string? path = FontLocator.Find(style, FontLocator.SystemFolders, _ => null);
+        string? path = FontLocator.Find(style, FontLocator.Folders, _ => null);
         Assert.NotNull(path);
         byte[] file = File.ReadAllBytes(path);
 

@@ -1,14 +1,23 @@
 namespace Engine.Logging;
 
-/// <summary>Writes information lines to standard output and warnings and errors to standard error.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Writes information lines to standard output and warnings and errors to standard error. A quiet sink
+/// (<see cref="ShowsInformation"/> false) writes only the warnings and errors: a player's terminal is not the log.
+/// </summary>
+public sealed class ConsoleLogSink(bool showsInformation = true) : ILogSink
 {
+    /// <summary>Whether information lines reach the console; warnings and errors always do.</summary>
+    public bool ShowsInformation { get; } = showsInformation;
+
     public void Write(LogLevel level, string message)
     {
         switch (level)
         {
             case LogLevel.Info:
-                Console.Out.WriteLine(message);
+                if (ShowsInformation)
+                {
+                    Console.Out.WriteLine(message);
+                }
                 break;
             case LogLevel.Warning:
                 Console.Error.WriteLine("Warning: " + message);

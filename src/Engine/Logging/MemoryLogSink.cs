@@ -1,6 +1,6 @@
 namespace Engine.Logging;
 
-/// <summary>Keeps every line in memory so a test can assert on what was logged.</summary>
+/// <summary>Keeps every line in memory: for a test to assert on, or for lines said before the log file is open.</summary>
 public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<LogEntry> entries = new();

@@ -131,6 +131,10 @@ public sealed class Animator : Component
 
     protected override void Update()
     {
+        if (current is { } playing && (playing.Clip.Loop || !complete))
+        {
+            Wake.NextFrame();
+        }
         if (current is not { } state || playedFrame == Time.FrameCount)
         {
             return;

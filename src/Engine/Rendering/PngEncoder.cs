@@ -29,9 +29,7 @@ public static class PngEncoder
         byte[] bytes = Encode(image);
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        string temporary = full + ".tmp";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, full, overwrite: true);
+        Storage.StoredFile.WriteAtomically(full, stream => stream.Write(bytes));
     }
 
     private static byte[] Header(PixelImage image)

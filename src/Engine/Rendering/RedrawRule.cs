@@ -53,6 +53,12 @@ public sealed class RedrawRule
         return true;
     }
 
+    /// <summary>
+    /// Real seconds from <paramref name="now"/> until a frame must be drawn whatever its list holds: 0 once one is
+    /// requested, else when the still picture is due its refresh.
+    /// </summary>
+    public double SecondsUntilRefresh(double now) => requested ? 0 : shownAt + RefreshSeconds - now;
+
     private static bool Same(DrawList a, DrawList b)
     {
         if (a.Count != b.Count || a.ClearColor != b.ClearColor)

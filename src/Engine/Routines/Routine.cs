@@ -115,6 +115,11 @@ public sealed class Routine : IYieldInstruction
         }
         try
         {
+            if (instruction is IAbandonableWait { IsAbandoned: true })
+            {
+                Stop();
+                return false;
+            }
             return !instruction!.KeepWaiting;
         }
         catch (Exception exception)
@@ -124,6 +129,16 @@ public sealed class Routine : IYieldInstruction
             return false;
         }
     }
+
+    /// <summary>
+    /// Real seconds from this frame's start until it may go on: its time wait's rest (infinite while that wait counts
+    /// game time and game time stands), or 0 when what it waits on is tested every frame (the next frame, a condition,
+    /// a task, a tween, another routine, the end of the frame).
+    /// </summary>
+    internal double SecondsUntilReady() =>
+        Waiting == RoutineWait.Seconds
+            ? Wake.ToRealSeconds(secondsLeft, secondsAreReal || Owner.SceneObject.TimeMode == TimeMode.Real)
+            : 0;
 
     /// <summary>Runs the routine up to its next yield.</summary>
     internal void Advance()

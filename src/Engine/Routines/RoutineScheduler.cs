@@ -15,10 +15,14 @@ internal static class RoutineScheduler
     // Recycled routines whose run is over, ready for the next start.
     private static readonly Stack<Routine> pool = new(16);
 
+    // Set when a routine ran since the last ask: what it changed may be read by an update in the next frame.
+    private static bool ranSinceAsked;
+
     /// <summary>Registers a new routine and runs it at once up to its first yield.</summary>
     public static void Start(Routine routine)
     {
         started.Add(routine);
+        ranSinceAsked = true;
         routine.Advance();
     }
 
@@ -37,6 +41,7 @@ internal static class RoutineScheduler
             }
             if (routine.IsReady())
             {
+                ranSinceAsked = true;
                 routine.Advance();
             }
         }
@@ -51,9 +56,38 @@ internal static class RoutineScheduler
             var routine = running[i];
             if (!routine.IsDone && routine.Waiting == RoutineWait.EndOfFrame && routine.Owner.SceneObject.ActiveInHierarchy)
             {
+                ranSinceAsked = true;
                 routine.Advance();
             }
         }
+    }
+
+    /// <summary>
+    /// After a frame: real seconds from its start until a routine may go on (infinity for none); 0 when one ran since
+    /// the last ask, since the next frame's updates may read what it changed. A routine of an inactive object waits
+    /// for that object, not for a time.
+    /// </summary>
+    public static double SecondsUntilDue()
+    {
+        if (ranSinceAsked)
+        {
+            ranSinceAsked = false;
+            return 0;
+        }
+        return SecondsUntilDue(started, SecondsUntilDue(running, double.PositiveInfinity));
+    }
+
+    private static double SecondsUntilDue(List<Routine> routines, double due)
+    {
+        for (int i = 0; i < routines.Count && due > 0; i++)
+        {
+            var routine = routines[i];
+            if (!routine.IsDone && routine.Owner.SceneObject.ActiveInHierarchy)
+            {
+                due = Math.Min(due, routine.SecondsUntilReady());
+            }
+        }
+        return due;
     }
 
     /// <summary>A recycled routine for <paramref name="body"/>: one from the pool when there is one, else a new one.</summary>
@@ -126,6 +160,7 @@ internal static class RoutineScheduler
         running.Clear();
         started.Clear();
         pool.Clear();
+        ranSinceAsked = false;
     }
 
     private static void JoinStarted()

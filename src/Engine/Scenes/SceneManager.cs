@@ -78,6 +78,9 @@ public static class SceneManager
         return operation;
     }
 
+    /// <summary>True while a switch is requested or a scene loads in the background: the next frames have work.</summary>
+    internal static bool HasPendingWork => requestedScene != null || loading.Count > 0;
+
     /// <summary>Builds the named scene now, outside any frame: how a host opens its first scene.</summary>
     internal static void SwitchNow(string name, SceneArgs args)
     {

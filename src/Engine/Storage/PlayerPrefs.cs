@@ -1,60 +1,97 @@
-using Engine.Logging;
-
 namespace Engine.Storage;
 
 /// <summary>
-/// The game's stored settings: whole numbers and texts by key, kept in <c>prefs.json</c> in the <see cref="DataFolder"/>.
-/// The file is read on first use and written by <see cref="Save"/>; a key holds one value of either kind.
-/// A damaged file is moved aside and the game starts from defaults; a save that fails is logged and the values
-/// stay in memory, to be written by the next save. Main thread only.
+/// The game's stored settings: whole numbers and texts by key, kept in <c>prefs.json</c> in the data folder, and
+/// the <see cref="OptionKeys"/> (choices a player may carry to another machine) in <c>options.json</c> in the config
+/// folder when that is another folder. The files are read on first use and written by <see cref="Save"/>; a key
+/// holds one value of either kind. A damaged file is moved aside and the game starts from the values it could read;
+/// a link at a file's name is neither followed nor replaced, and its values live in memory for the run; a save that
+/// fails is logged and the values stay in memory, to be written by the next save. A value that would make its file
+/// longer than it may be read back is refused, with a warning. Main thread only.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
-    private static Dictionary<string, PrefValue>? values;
-    private static bool dirty;
+    public const string OptionsFileName = "options.json";
 
-    private static Dictionary<string, PrefValue> Values => values ??= Load();
+    private static readonly PrefsStore Data = new(() => DataFolder.Folders.Data, FileName);
+    private static readonly PrefsStore Options = new(() => DataFolder.Folders.Config, OptionsFileName);
+
+    /// <summary>Option keys found in <see cref="FileName"/>, taken out of it once <see cref="OptionsFileName"/> holds them on disk.</summary>
+    private static readonly HashSet<string> LeftInData = new(StringComparer.Ordinal);
+
+    private static IReadOnlySet<string> optionKeys = new HashSet<string>();
+    private static bool? apart;
+
+    /// <summary>
+    /// The keys kept in <see cref="OptionsFileName"/> in the config folder; set by the host before the first use.
+    /// With the config folder the data folder (<c>--data-dir</c>), every key stays in <see cref="FileName"/>.
+    /// </summary>
+    public static IReadOnlySet<string> OptionKeys
+    {
+        get => optionKeys;
+        set
+        {
+            optionKeys = value ?? throw new ArgumentNullException(nameof(value));
+            Reset();
+        }
+    }
 
     /// <summary>The whole number stored under the key, or <paramref name="defaultValue"/> when it holds none.</summary>
     public static int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Values.TryGetValue(key, out var value) && !value.IsText ? value.Number : defaultValue;
+        return StoreOf(key).Values.TryGetValue(key, out var value) && !value.IsText ? value.Number : defaultValue;
     }
 
     /// <summary>The text stored under the key, or <paramref name="defaultValue"/> when it holds none.</summary>
     public static string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Values.TryGetValue(key, out var value) && value.IsText ? value.Text! : defaultValue;
+        return StoreOf(key).Values.TryGetValue(key, out var value) && value.IsText ? value.Text! : defaultValue;
     }
 
-    public static void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public static void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        StoreOf(key).Set(key, PrefValue.Of(value));
+    }
 
     public static void SetString(string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, PrefValue.Of(value));
+        StoreOf(key).Set(key, PrefValue.Of(value));
     }
 
     public static bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Values.ContainsKey(key);
+        return StoreOf(key).Values.ContainsKey(key);
     }
 
     public static void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        dirty |= Values.Remove(key);
+        var store = StoreOf(key);
+        store.Dirty |= store.Values.Remove(key);
+        // An option's old copy in the data file goes too, or the next start would find it again.
+        if (LeftInData.Remove(key))
+        {
+            Data.Dirty |= Data.Values.Remove(key);
+        }
     }
 
     public static void DeleteAll()
     {
-        dirty |= Values.Count > 0;
-        Values.Clear();
+        PrefsStore[] stores = Apart ? [Data, Options] : [Data];
+        foreach (var store in stores)
+        {
+            store.Dirty |= store.Values.Count > 0;
+            store.Values.Clear();
+        }
+        LeftInData.Clear();
     }
 
     /// <summary>
@@ -63,51 +100,58 @@ public static class PlayerPrefs
     /// </summary>
     public static void Save()
     {
-        if (!dirty)
+        if (Apart)
         {
-            return;
+            // The options file first: an option leaves the data file only once its new file holds it, so a save cut
+            // between the two leaves it in both, and the next start takes the options file's.
+            Options.Save();
+            if (LeftInData.Count > 0 && !Options.Dirty && !Options.InMemoryOnly)
+            {
+                foreach (string key in LeftInData)
+                {
+                    Data.Dirty |= Data.Values.Remove(key);
+                }
+                LeftInData.Clear();
+            }
         }
-        try
-        {
-            PrefsFile.Write(DataFolder.GetFile(FileName), Values);
-            dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.Error($"PlayerPrefs: could not save the settings; they are kept in memory and saved at the next save. {e.Message}");
-        }
+        Data.Save();
     }
 
-    /// <summary>Forgets the values in memory, unsaved changes included; the next use reads the file again.</summary>
+    /// <summary>Forgets the values in memory, unsaved changes included; the next use reads the files again.</summary>
     public static void Reset()
     {
-        values = null;
-        dirty = false;
+        Data.Reset();
+        Options.Reset();
+        LeftInData.Clear();
+        apart = null;
     }
 
-    private static void Set(string key, PrefValue value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (Values.TryGetValue(key, out var old) && old == value)
-        {
-            return;
-        }
-        Values[key] = value;
-        dirty = true;
-    }
+    /// <summary>Whether the options have a file of their own, settled at the first use after a reset.</summary>
+    private static bool Apart => apart ??= Split();
 
-    private static Dictionary<string, PrefValue> Load()
+    private static PrefsStore StoreOf(string key) => Apart && optionKeys.Contains(key) ? Options : Data;
+
+    /// <summary>
+    /// Reads both files when the options have their own, taking into it each option an earlier version kept in the
+    /// data file (the options file's value wins when both hold one).
+    /// </summary>
+    private static bool Split()
     {
-        try
+        if (optionKeys.Count == 0 || DataFolder.Folders.Config == DataFolder.Folders.Data)
         {
-            DataFolder.Ensure();
+            return false;
         }
-        catch (DataFolderException e)
+        foreach (string key in optionKeys)
         {
-            // A read-only folder still holds the player's settings: read them, so that a later save cannot
-            // replace them with defaults.
-            Logger.Error($"PlayerPrefs: settings changed in this session are kept in memory only. {e.Message}");
+            if (Data.Values.TryGetValue(key, out var value))
+            {
+                if (Options.Values.TryAdd(key, value))
+                {
+                    Options.Dirty = true;
+                }
+                LeftInData.Add(key);
+            }
         }
-        return PrefsFile.Read(Path.Combine(DataFolder.Path, FileName));
+        return true;
     }
 }

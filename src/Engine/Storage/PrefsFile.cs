@@ -6,10 +6,15 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Reads and writes the settings file: one JSON object whose members are whole numbers or texts, written atomically
-/// (<see cref="StoredFile"/>).
+/// (<see cref="StoredFile"/>), never longer than <see cref="Limit"/>.
 /// </summary>
 internal static class PrefsFile
 {
+    /// <summary>The longest settings file read or written: far more than the game's few values need.</summary>
+    public const int Limit = 1024 * 1024;
+
+    private const string Owner = "PlayerPrefs";
+
     // Read as JSON only, never embedded in a page: keep non-English letters readable in the file.
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -18,66 +23,92 @@ internal static class PrefsFile
     };
 
     /// <summary>
-    /// The values in <paramref name="path"/>, or none when there is no file. A stale temporary file is removed.
-    /// A file that cannot be read or understood is moved aside with a warning and none are returned. A member of
-    /// another kind (a fraction, a true, a nested object: a hand edit) is left out with a warning and the file is
-    /// copied aside as it was, so one bad value costs the player none of the others.
+    /// The values in <paramref name="path"/>, or none when there is no file (<see cref="StoredFile.Read"/> says what
+    /// it does with a link, a pipe or a folder there). A member that cannot be a setting (a fraction, a true, a
+    /// nested object, a text that is not valid UTF-8: a hand edit) is left out; a file that stops being JSON or goes
+    /// on past the limit keeps the members read before that point. Either way the file as it was is kept aside, the
+    /// values kept are written back, and one warning names both files.
     /// </summary>
-    public static Dictionary<string, PrefValue> Read(string path)
+    public static (Dictionary<string, PrefValue> Values, bool InMemoryOnly) Read(string path)
     {
-        StoredFile.DeleteQuietly(path + StoredFile.TemporarySuffix);
-        if (!File.Exists(path))
-        {
-            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        }
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        StoredBytes stored;
         try
         {
-            var values = Parse(File.ReadAllBytes(path), out var unreadable);
+            stored = StoredFile.Read(path, Limit, Owner);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(path, values, null, $"it cannot be read: {e.Message}");
+            return (values, false);
+        }
+        if (stored.Bytes is not { } bytes)
+        {
+            return (values, stored.InMemoryOnly);
+        }
+        var found = StoredJson.ReadObject(bytes);
+        var unreadable = new List<string>();
+        foreach (var (name, value) in found.Members)
+        {
+            if (value.ValueKind == JsonValueKind.String)
+            {
+                values[name] = PrefValue.Of(value.GetString()!);
+            }
+            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
+            {
+                values[name] = PrefValue.Of(number);
+            }
+            else
+            {
+                unreadable.Add(name);
+            }
+        }
+        string? damage = stored.OverLimit ? $"it is longer than the {Limit} bytes a settings file may hold" : found.Damage;
+        if (damage is not null)
+        {
+            // What was read whole may still be too long to write back (a file cut just before its end): the last
+            // members go until it fits, so the file written is one the next start reads.
+            var dropped = new List<string>();
+            for (int i = found.Members.Count - 1; i >= 0 && Length(values) > Limit; i--)
+            {
+                if (values.Remove(found.Members[i].Key))
+                {
+                    dropped.Add(found.Members[i].Key);
+                }
+            }
+            string without = dropped.Count > 0 ? $"; left out {Names(dropped)} to keep the file within its {Limit} bytes" : "";
+            SetAside(path, values, null, $"it is damaged ({damage}){without}");
+        }
+        else if (unreadable.Count > 0 || found.LeftOut.Count > 0)
+        {
+            var reasons = new List<string>();
+            if (found.LeftOut.Count > 0)
+            {
+                reasons.Add($"{Names(found.LeftOut)} is not valid text (UTF-8)");
+            }
             if (unreadable.Count > 0)
             {
-                LeaveOut(path, values, unreadable);
+                reasons.Add($"the value of {Names(unreadable)} is neither a 32-bit whole number nor a text");
             }
-            return values;
+            SetAside(path, values, bytes, string.Join("; ", reasons) + "; left it out");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-        {
-            MoveAside(path, e.Message);
-            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        }
+        return (values, false);
     }
+
+    private static string Names(List<string> names) => string.Join(", ", names.Select(name => $"\"{name}\""));
 
     /// <summary>Replaces <paramref name="path"/> with the values, atomically.</summary>
     /// <exception cref="IOException">The file could not be written; the old file is left as it was.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder does not allow the write.</exception>
     public static void Write(string path, IReadOnlyDictionary<string, PrefValue> values) =>
-        StoredFile.WriteAtomically(path, stream => WriteJson(stream, values));
+        StoredFile.WriteAtomically(path, stream => WriteJson(stream, values), Limit);
 
-    private static Dictionary<string, PrefValue> Parse(byte[] json, out List<string> unreadable)
+    /// <summary>How many bytes the file holding <paramref name="values"/> takes.</summary>
+    public static long Length(IReadOnlyDictionary<string, PrefValue> values)
     {
-        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        unreadable = [];
-        using var document = JsonDocument.Parse(json);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException("the file does not hold a JSON object");
-        }
-        foreach (var member in document.RootElement.EnumerateObject())
-        {
-            var value = member.Value;
-            if (value.ValueKind == JsonValueKind.String)
-            {
-                values[member.Name] = PrefValue.Of(value.GetString()!);
-            }
-            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
-            {
-                values[member.Name] = PrefValue.Of(number);
-            }
-            else
-            {
-                unreadable.Add(member.Name);
-            }
-        }
-        return values;
+        using var counter = new CountingStream();
+        WriteJson(counter, values);
+        return counter.Length;
     }
 
     private static void WriteJson(Stream stream, IReadOnlyDictionary<string, PrefValue> values)
@@ -101,34 +132,25 @@ internal static class PrefsFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Keeps a copy of the file as it was, then writes it again without the members left out.</summary>
-    private static void LeaveOut(string path, Dictionary<string, PrefValue> values, List<string> unreadable)
+    /// <summary>
+    /// Keeps the file as it was beside it (copied from <paramref name="asRead"/> when given, else moved), then writes
+    /// the values kept, if any; one warning says so.
+    /// </summary>
+    private static void SetAside(string path, Dictionary<string, PrefValue> values, byte[]? asRead, string reason)
     {
-        var names = string.Join(", ", unreadable.Select(name => $"\"{name}\""));
-        var reason = $"the value of {names} is neither a 32-bit whole number nor a text";
+        string kept = values.Count > 0 ? "kept the other values" : "started from defaults";
         try
         {
-            var aside = StoredFile.CopyAside(path);
-            Write(path, values);
-            Logger.Warning($"PlayerPrefs: {path}: {reason}; left it out and kept the other values, with the file as it was copied to {aside}");
+            var aside = asRead is null ? StoredFile.MoveAside(path) : StoredFile.CopyAside(path, asRead);
+            if (values.Count > 0)
+            {
+                Write(path, values);
+            }
+            Logger.Warning($"{Owner}: {path}: {reason}; {kept}, with the file as it was set aside as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Warning($"PlayerPrefs: {path}: {reason}; left it out for this session and kept the other values (the file could not be copied or written again: {e.Message})");
-        }
-    }
-
-    private static void MoveAside(string path, string reason)
-    {
-        try
-        {
-            var aside = StoredFile.MoveAside(path);
-            Logger.Warning($"PlayerPrefs: {path} is damaged ({reason}); moved it aside as {aside} and started from defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.Error($"PlayerPrefs: {path} is damaged ({reason}) and could not be moved aside ({e.Message}); " +
-                "started from defaults, and the next save replaces it");
+            Logger.Warning($"{Owner}: {path}: {reason}; {kept} for this session (the file could not be set aside or written again: {e.Message})");
         }
     }
 }

@@ -104,6 +104,37 @@ public sealed class Sequence : Tween
         }
     }
 
+    /// <summary>
+    /// The nearest of: a member that plays now (0), the next member to start, the next callback, the sequence's end.
+    /// A delayed call, a sequence of one interval, changes nothing until it is over.
+    /// </summary>
+    internal override float SecondsToNextChange()
+    {
+        if (State == TweenState.Waiting)
+        {
+            return base.SecondsToNextChange();
+        }
+        float position = Elapsed - StartDelay;
+        float next = Duration - position;
+        for (int i = 0; i < entries.Count && next > 0f; i++)
+        {
+            var entry = entries[i];
+            float until = entry.At - position;
+            if (entry.Tween is { } member)
+            {
+                if (member.IsActive)
+                {
+                    next = Math.Min(next, until > 0f ? until : member.SecondsToNextChange());
+                }
+            }
+            else if (!entry.Called)
+            {
+                next = Math.Min(next, until);
+            }
+        }
+        return Math.Max(0f, next);
+    }
+
     protected override void OnKilled()
     {
         foreach (var entry in entries)

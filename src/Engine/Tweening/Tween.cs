@@ -200,6 +200,12 @@ public abstract class Tween : IYieldInstruction
     internal void Step(float scaledSeconds, float unscaledSeconds) =>
         AdvanceTo(elapsed + (Unscaled ? unscaledSeconds : scaledSeconds));
 
+    /// <summary>
+    /// Seconds on the tween's clock from its last step until it next changes anything: the rest of its delay, or 0
+    /// once it plays (a value moves every frame).
+    /// </summary>
+    internal virtual float SecondsToNextChange() => State == TweenState.Waiting ? Math.Max(0f, StartDelay - elapsed) : 0f;
+
     /// <summary>Plays up to <paramref name="time"/> seconds after the tween began (its delay included).</summary>
     internal void AdvanceTo(float time)
     {

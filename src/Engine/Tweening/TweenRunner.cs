@@ -10,6 +10,9 @@ internal static class TweenRunner
     private static readonly List<Tween> playing = new(256);
     private static readonly List<Tween> added = new(64);
 
+    // Set when a tween ended since the last ask: its complete callback may have changed what an update reads.
+    private static bool endedSinceAsked;
+
     public static int ActiveCount => playing.Count + added.Count;
 
     public static void Add(Tween tween) => added.Add(tween);
@@ -36,10 +39,35 @@ internal static class TweenRunner
         Compact();
     }
 
+    /// <summary>
+    /// After a frame: real seconds from its start until a tween playing on its own next changes anything (infinity for
+    /// none, or while all wait on frozen game time or an inactive object); 0 for a tween just made, or when one ended
+    /// since the last ask.
+    /// </summary>
+    public static double SecondsUntilDue()
+    {
+        if (endedSinceAsked || added.Count > 0)
+        {
+            endedSinceAsked = false;
+            return 0;
+        }
+        double due = double.PositiveInfinity;
+        for (int i = 0; i < playing.Count && due > 0; i++)
+        {
+            var tween = playing[i];
+            if (tween.Owner is null && tween.IsActive && !tween.IsPaused)
+            {
+                due = Math.Min(due, Wake.ToRealSeconds(tween.SecondsToNextChange(), tween.Unscaled));
+            }
+        }
+        return due;
+    }
+
     public static void Reset()
     {
         playing.Clear();
         added.Clear();
+        endedSinceAsked = false;
     }
 
     // Keeps the tweens still playing on their own, in order; ended recycled ones go back to their pools.
@@ -59,6 +87,7 @@ internal static class TweenRunner
             }
             else
             {
+                endedSinceAsked = true;
                 tween.Release();
             }
         }

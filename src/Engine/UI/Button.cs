@@ -45,6 +45,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyHandler
         if (keyPressLookLeft > 0f)
         {
             keyPressLookLeft -= Time.UnscaledDeltaTime;
+            Wake.AfterRealSeconds(keyPressLookLeft);
         }
         base.Update();
     }

@@ -6,12 +6,15 @@ namespace Engine.UI;
 /// <summary>
 /// Offers each key that went down this frame to the key handlers, in the order <see cref="IKeyHandler"/> gives,
 /// until one takes it. Runs in the input step right after the pointer. The UI's handlers are those the renderer
-/// drew last frame; the others are gathered from the scenes, only in a frame with a key. Nothing is allocated.
+/// drew last frame; the others are gathered from the scenes, only in a frame with a key. While <see cref="KeyHold"/>
+/// holds the keyboard the keys wait, and are offered first, in order, in the first input step after it lets go.
+/// Nothing is allocated.
 /// </summary>
 internal static class KeyRouter
 {
     private static readonly List<IKeyHandler> gameHandlers = new(8);
     private static readonly List<IKeyHandler> windowHandlers = new(4);
+    private static readonly List<(Key Key, bool Shift)> heldKeys = new(16);
 
     /// <summary>The key handlers of the last drawn frame inside subtrees that block the pointer, in drawing order; the renderer fills it.</summary>
     internal static List<DrawnKeyHandler> DrawnHandlers { get; } = new(32);
@@ -19,11 +22,31 @@ internal static class KeyRouter
     public static void Route(InputSnapshot input)
     {
         var keys = input.KeysPressed;
-        if (keys.Count == 0)
+        if (heldKeys.Count > 0 && RefusingScopeDrawn())
+        {
+            heldKeys.Clear();
+        }
+        if (KeyHold.IsHeld)
+        {
+            for (int i = 0; i < keys.Count; i++)
+            {
+                heldKeys.Add((keys[i], input.ShiftHeld));
+            }
+            return;
+        }
+        if (keys.Count == 0 && heldKeys.Count == 0)
         {
             return;
         }
         GatherSceneHandlers();
+        bool shift = input.ShiftHeld;
+        for (int i = 0; i < heldKeys.Count; i++)
+        {
+            input.ShiftHeld = heldKeys[i].Shift;
+            Route(heldKeys[i].Key);
+        }
+        heldKeys.Clear();
+        input.ShiftHeld = shift;
         for (int i = 0; i < keys.Count; i++)
         {
             Route(keys[i]);
@@ -37,6 +60,21 @@ internal static class KeyRouter
         DrawnHandlers.Clear();
         gameHandlers.Clear();
         windowHandlers.Clear();
+        heldKeys.Clear();
+        KeyHold.Reset();
+    }
+
+    /// <summary>Whether last frame drew a scope that held keys must not reach (an ad, a consent form).</summary>
+    private static bool RefusingScopeDrawn()
+    {
+        for (int i = 0; i < DrawnHandlers.Count; i++)
+        {
+            if (DrawnHandlers[i].Handler is KeyScope { RefusesHeldKeys: true } scope && scope.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static void Route(Key key)

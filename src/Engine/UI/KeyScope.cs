@@ -16,6 +16,18 @@ public sealed class KeyScope : Component, IKeyHandler
     /// <summary>True (the default) for a popup, an ad or a form: keys that reach it go no further down.</summary>
     public bool Modal { get; set; } = true;
 
+    /// <summary>
+    /// True for a scope that keys pressed earlier must never reach (an ad, a consent form): keys held back while a
+    /// popup closed are dropped once it is drawn (see <see cref="KeyHold"/>).
+    /// </summary>
+    public bool RefusesHeldKeys { get; set; }
+
+    /// <summary>
+    /// The button the first Tab or arrow focuses while no button inside the scope has the focus (a form that opens
+    /// with none focused, so that one Enter cannot answer it by chance); none: the first in drawing order.
+    /// </summary>
+    public Button? FirstFocus { get; set; }
+
     /// <summary>Whether the arrows move the focus here too (menus and popups), besides Tab.</summary>
     public bool ArrowsMoveFocus { get; set; }
 
@@ -27,12 +39,29 @@ public sealed class KeyScope : Component, IKeyHandler
         bool movesFocus = key == Key.Tab || (ArrowsMoveFocus && key is Key.Left or Key.Right or Key.Up or Key.Down);
         if (movesFocus)
         {
+            if (FirstFocus is { IsActiveAndEnabled: true } first && first.IsInteractable() && !HoldsFocus())
+            {
+                KeyboardFocus.Set(first);
+                return true;
+            }
             return KeyboardFocus.TryMove(key, this, ArrowsMoveFocus) || Modal;
         }
         if (key == Key.Escape && Back.ListenerCount > 0)
         {
             Back.Invoke();
             return true;
+        }
+        return false;
+    }
+
+    private bool HoldsFocus()
+    {
+        for (var at = KeyboardFocus.Focused?.SceneObject; at is not null; at = at.Parent)
+        {
+            if (at == SceneObject)
+            {
+                return true;
+            }
         }
         return false;
     }

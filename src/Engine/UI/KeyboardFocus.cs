@@ -63,6 +63,23 @@ public static class KeyboardFocus
         focused = button;
     }
 
+    /// <summary>
+    /// Takes the focus away for a form that opens with no button focused, remembering the button that had it: once
+    /// a button of the form that the keys focus later goes, the focus goes back to that one.
+    /// </summary>
+    public static void Withhold()
+    {
+        if (Focused is { } current)
+        {
+            if (given.Count == given.Capacity)
+            {
+                given.RemoveAt(0);
+            }
+            given.Add(current);
+        }
+        focused = null;
+    }
+
     /// <summary>The graphic the renderer rings this frame, or none.</summary>
     internal static Graphic? RingGraphic => Focused?.TargetGraphic;
 

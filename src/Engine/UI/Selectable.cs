@@ -79,6 +79,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         }
         if (tint != fadeTo)
         {
+            Wake.NextFrame();
             fadeElapsed += Time.UnscaledDeltaTime;
             float t = Colors.FadeDuration > 0f ? fadeElapsed / Colors.FadeDuration : 1f;
             tint = Color.Lerp(fadeFrom, fadeTo, t);

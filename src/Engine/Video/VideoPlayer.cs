@@ -107,10 +107,15 @@ public sealed class VideoPlayer : Component
             drawing = null;
             TakeFrames(done);
         }
+        if (drawing != null)
+        {
+            Wake.NextFrame();
+        }
         if (!IsPlaying || clip is not { } playing)
         {
             return;
         }
+        Wake.NextFrame();
         time += SceneObject.DeltaTime;
         int frame = (int)(time * playing.FrameRate);
         if (frame >= frames.Length)

@@ -112,6 +112,8 @@ public sealed partial class AdsManager
 
     private void ShowInterstitial(Action? onAdClosed)
     {
+        if (JoinAwaitedInterstitialClose(onAdClosed))
+            return;
         if (CanShow && IsInterstitialExists())
         {
             var interstitial = interstitialAdBehavior!;
@@ -136,6 +138,8 @@ public sealed partial class AdsManager
 
     private void InvokeOnAdClosedWithoutShowInterstitial(Action? onAdClosed)
     {
+        if (JoinAwaitedInterstitialClose(onAdClosed))
+            return;
         if (CanShow && IsInterstitialExists())
         {
             interstitialAdBehavior!.OnAdClosedEvent.RemoveAllListeners();
@@ -145,6 +149,28 @@ public sealed partial class AdsManager
             return;
         }
         onAdClosed?.Invoke();
+    }
+
+    /// <summary>
+    /// A show while one is coming or up asks for no second ad: the caller waits for the same close, after the first
+    /// caller and before the time of the ad is written, and the volume is given back once, to what it was before the
+    /// first show. True when the caller was added so.
+    /// </summary>
+    private bool JoinAwaitedInterstitialClose(Action? onAdClosed)
+    {
+        if (!IsInterstitialExists() || !interstitialAdBehavior!.IsCloseAwaited)
+            return false;
+        LogInfo("An interstitial is already coming or up on " + interstitialAdBehavior.Name + "; the caller waits for it to close");
+        if (onAdClosed is null)
+            return true;
+        var closedEvent = interstitialAdBehavior.OnAdClosedEvent;
+        bool timed = interstitialAdBehavior.IsShowAsked;
+        if (timed)
+            closedEvent.RemoveListener(SaveRecentInsAdTime);
+        closedEvent.AddListener(onAdClosed);
+        if (timed)
+            closedEvent.AddListener(SaveRecentInsAdTime);
+        return true;
     }
 
     private void DestroyInterstitial()

@@ -35,6 +35,10 @@ public sealed partial class AdsManager
     // Shared by every manager object for the whole run: null = not started (or failed), false = starting, true = started.
     private static bool? _isInitialized;
 
+    // The start-up's parts under way: consent being gathered, and who waits for both parts to settle.
+    private static bool gatheringConsent;
+    private static Action? onStartUpSettled;
+
     private readonly AdSettings adSettings;
     private readonly Dictionary<string, AdUnit> AdUnitsDic;
 
@@ -94,6 +98,41 @@ public sealed partial class AdsManager
             StartWithoutAds(problem!, adInitCallback);
         else
             Initialize(settings, adInitCallback);
+    }
+
+    /// <summary>
+    /// As <see cref="Initialize(IAdInitCallback?)"/>, for the start-up chain: <paramref name="onSettled"/> runs once
+    /// consent has been gathered and the ad SDK is not still starting, so the chain knows its ads step is done.
+    /// </summary>
+    internal static void Initialize(IAdInitCallback? adInitCallback, Action onSettled)
+    {
+        onStartUpSettled = onSettled;
+        Initialize(adInitCallback);
+        Settle();
+    }
+
+    /// <summary>The part of the ads' start-up under way, as the start-up's log names it.</summary>
+    internal static string StartingStep => gatheringConsent ? "the consent's start-up" : "the ads' start-up";
+
+    /// <summary>
+    /// The start-up chain's answer to a fault in the ads' start-up. While consent was being gathered it counts as no
+    /// answer given: nothing is stored, so the form comes again on the next start, and the ads run non-personalised
+    /// for this run. Otherwise the ads are off for the run. The callback hears the error either way. Says which.
+    /// </summary>
+    internal static string StartUpFailed(IAdInitCallback? adInitCallback)
+    {
+        onStartUpSettled = null;
+        if (gatheringConsent)
+        {
+            gatheringConsent = false;
+            ConsentInformation.UseNonPersonalisedForThisRun();
+            adInitCallback?.OnAdConsentError();
+            InitializeAdNetwork(adInitCallback);
+            return "no answer is kept, so the consent form comes again on the next start, and the ads run non-personalised this run";
+        }
+        instance = new AdsManager(new AdSettings { AdEnabled = false }, new Dictionary<string, AdUnit>());
+        adInitCallback?.OnMobileAdInitError();
+        return "the ads are off for this run";
     }
 
     /// <summary>
@@ -166,8 +205,10 @@ public sealed partial class AdsManager
     private void InitializeAdNetworkConsent(IAdInitCallback? adInitCallback)
     {
         Logger.Info("InitializeAdNetworkConsent");
+        gatheringConsent = true;
         AdsConsentManager.GatherConsent(adSettings.TestDeviceIds, error =>
         {
+            gatheringConsent = false;
             if (error is not null)
             {
                 Logger.Error("Failed to gather consent with error: " + error);
@@ -187,6 +228,7 @@ public sealed partial class AdsManager
                 LogWarning("Ads may not be requested with the consent given; the ad network is not started.");
                 adInitCallback?.OnMobileAdInitError();
             }
+            Settle();
         });
     }
 
@@ -210,7 +252,17 @@ public sealed partial class AdsManager
                 _isInitialized = null;
                 adInitCallback?.OnMobileAdInitError();
             }
+            Settle();
         });
+    }
+
+    // Tells the start-up chain its ads step is done once neither part is under way.
+    private static void Settle()
+    {
+        if (gatheringConsent || _isInitialized == false || onStartUpSettled is not { } settled)
+            return;
+        onStartUpSettled = null;
+        settled();
     }
 
     private AdUnit? SearchAdUnit(string name)
@@ -291,6 +343,8 @@ public sealed partial class AdsManager
     {
         instance = null;
         _isInitialized = null;
+        gatheringConsent = false;
+        onStartUpSettled = null;
         SoundVolumeAfterInterstitial = null;
         Clock = () => DateTime.Now;
     }

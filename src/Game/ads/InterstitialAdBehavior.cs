@@ -15,6 +15,8 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
     private InterstitialAd? interstitialAd;
     private bool showAsked;
     private bool closed;
+    // A show (or a close without an ad) was asked for and its closed event has not been raised yet.
+    private bool closeAwaited;
 
     /// <summary>Raised once the ad has closed, or at once when there was nothing to show.</summary>
     public VoidEvent OnAdClosedEvent { get; } = new();
@@ -27,6 +29,15 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
     public VoidEvent OnDestroyedBeforeClose { get; } = new();
 
     public bool CanShowAd => interstitialAd is not null && interstitialAd.CanShowAd();
+
+    /// <summary>
+    /// True from a show (or a close without an ad) until its closed event: the ad is coming or up. A second caller
+    /// then only waits for the same close; it asks for no second ad.
+    /// </summary>
+    public bool IsCloseAwaited => closeAwaited;
+
+    /// <summary>True once a show was asked of this unit (it shows at most one ad).</summary>
+    public bool IsShowAsked => showAsked;
 
     public override void Load()
     {
@@ -61,6 +72,7 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
     public override void Show()
     {
         showAsked = true;
+        closeAwaited = true;
         if (!IsLoading)
             ShowInterstitial();
         else
@@ -82,6 +94,7 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
     /// <summary>Raises the closed event without an ad, after a load in flight has finished.</summary>
     public void InvokeOnAdClosedWithoutShow()
     {
+        closeAwaited = true;
         if (IsLoading)
             WaitUntilAdLoadDone(RaiseClosed);
         else
@@ -106,6 +119,7 @@ public sealed class InterstitialAdBehavior : AbstractAdBehavior
     private void RaiseClosed()
     {
         closed = true;
+        closeAwaited = false;
         OnAdClosedEvent.Invoke();
     }
 

@@ -30,13 +30,20 @@ public sealed class AppCommonManager
     // A new host (a test, a second run in one process) starts with no manager: the next use makes and counts one.
     static AppCommonManager() => GameHost.Services.Register(Forget);
 
-    private AppCommonManager()
+    private AppCommonManager(bool readStored = true)
     {
         Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
         // The templates are the app's own; a scene or a test may register others under the same names afterwards.
         AppCommonTemplates.Register();
         appCommonSettings = Resources.LoadSettings<AppCommonSettings>(AppCommonSettings.ResourceName);
-        appCommonSettings.InitData();
+        if (readStored)
+        {
+            appCommonSettings.InitData();
+        }
+        else
+        {
+            appCommonSettings.InitDefaults();
+        }
         Application.TargetFrameRate = TargetFrameRate;
         LogUtils.Log(LOG_TAG, "Target frame rate: " + Application.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
         hasInitiated = true;
@@ -55,6 +62,12 @@ public sealed class AppCommonManager
         }
         onInitialized?.Invoke();
     }
+
+    /// <summary>
+    /// Makes the manager on the default choices, reading nothing stored: the start-up's answer when the stored
+    /// settings could not be read, so the game still reaches its menu.
+    /// </summary>
+    public static void StartOnDefaults() => instance = new AppCommonManager(readStored: false);
 
     private static bool mutedThisRun;
 
@@ -87,6 +100,13 @@ public sealed class AppCommonManager
 
     public static bool ShowDebugLog => Settings.ShowDebugLog;
 
+    /// <summary>The stored switch for solvable deals; a level started after a change follows it.</summary>
+    public static bool SolvableDeals
+    {
+        get => Settings.SolvableDeals;
+        set => Settings.SolvableDeals = value;
+    }
+
     public static int AppLaunchCount => Settings.AppLaunchCount;
 
     public static bool FreshStart => Settings.FreshStart;
@@ -118,11 +138,29 @@ public sealed class AppCommonManager
     public static void FreshStartOff() => Settings.FreshStart = false;
 
     /// <summary>
+    /// A scene change to a name no scene has is refused before anything changes: an error line, the current scene
+    /// stays current, and the caller's callback is not kept for a later change.
+    /// </summary>
+    private static bool IsKnownScene(string sceneName)
+    {
+        if (SceneManager.IsRegistered(sceneName))
+        {
+            return true;
+        }
+        LogUtils.Error(LOG_TAG, "there is no scene \"" + sceneName + "\"; staying in \"" + CurrentScene + "\"");
+        return false;
+    }
+
+    /// <summary>
     /// Changes the scene right after this frame, built with <paramref name="args"/> (none when null);
     /// <paramref name="onSceneChanged"/> runs once the new one is active.
     /// </summary>
     public static void LoadScene(string sceneName, Action? onSceneChanged = null, SceneArgs? args = null)
     {
+        if (!IsKnownScene(sceneName))
+        {
+            return;
+        }
         if (onSceneChanged is not null)
         {
             CallOnceWhenSceneChanged(onSceneChanged);
@@ -134,6 +172,10 @@ public sealed class AppCommonManager
     /// <summary>Loads the scene in the background and lets it in once it is nine tenths ready; the caller runs the routine.</summary>
     public static IEnumerator LoadSceneAsyncRoutine(string sceneName, Action? onScenePrepareChange, Action? onSceneChanged)
     {
+        if (!IsKnownScene(sceneName))
+        {
+            yield break;
+        }
         float elapsed = 0f;
         if (onSceneChanged is not null)
         {
@@ -176,6 +218,10 @@ public sealed class AppCommonManager
         AnimParam fadeInParam, Action? onScenePrepareChange, Action? onSceneChanged, SceneArgs? args = null)
     {
         _ = Instance;
+        if (!IsKnownScene(sceneName))
+        {
+            return null;
+        }
         var template = Resources.Load<Template>(AppCommonTemplates.SceneFadingTransitionName);
         var transition = template?.Instantiate().GetComponent<SceneFadingTransition>();
         if (transition is null)

@@ -10,10 +10,13 @@ namespace AppCommon;
 /// The app's start-up chain, the same for the splash and for a run that opens another scene straight away: crash
 /// reporting, then the app manager (which counts the launch), the language and the sound, the launch's analytics
 /// event, and the ads' start-up (consent, then the ad SDK). Each step waits for the one before to call back, so
-/// nothing is counted or logged before crash reporting can report it.
+/// nothing is counted or logged before crash reporting can report it; a step that fails is logged and left off, and
+/// the chain goes on.
 /// </summary>
 public static class AppStartup
 {
+    private const string FallbackLanguage = nameof(AppLanguage.English);
+
     private static string? languageThisRun;
     private static bool muteThisRun;
 
@@ -32,20 +35,69 @@ public static class AppStartup
 
     /// <summary>
     /// Runs the chain. <paramref name="onAdsStarting"/> is called once the launch is logged, just before the ads'
-    /// start-up begins; <paramref name="adInitCallback"/> then hears the ads' outcome. Called on a scene's first
-    /// frame (the splash's, or the one before a scene opened straight away); the steps may come in later frames.
+    /// start-up begins; <paramref name="adInitCallback"/> then hears the ads' outcome. <paramref name="connectivity"/>,
+    /// when given, comes first: it calls back once a connection is there; <paramref name="handOver"/>, when given,
+    /// comes last. Called on a scene's first frame (the splash's, or the one before a scene opened straight away);
+    /// the steps may come in later frames. A step that fails leaves its service off for the run and the chain goes
+    /// on (<see cref="StartupChain"/>), so the ads' outcome always comes: an error when the ads could not start.
     /// </summary>
-    public static void Run(IAdInitCallback? adInitCallback, Action? onAdsStarting = null)
+    public static void Run(IAdInitCallback? adInitCallback, Action? onAdsStarting = null, Action<Action>? connectivity = null,
+        StartupStep? handOver = null) =>
+        new StartupChain(Steps(adInitCallback, onAdsStarting, connectivity, handOver)).Run();
+
+    /// <summary>
+    /// The chain's steps in order, as <see cref="Run"/> runs them: <paramref name="handOver"/>, when given, is the
+    /// last one, the caller's change to the next scene.
+    /// </summary>
+    internal static StartupStep[] Steps(IAdInitCallback? adInitCallback, Action? onAdsStarting, Action<Action>? connectivity,
+        StartupStep? handOver = null)
     {
-        CrashReportManager.Initialize(() => AppCommonManager.Initialize(() =>
+        var steps = new List<StartupStep>();
+        if (connectivity is not null)
+        {
+            steps.Add(new StartupStep("the connectivity check", connectivity, static () => "the game goes on without waiting for a connection"));
+        }
+        steps.Add(new StartupStep("crash reporting", done => CrashReportManager.Initialize(done), static () =>
+        {
+            CrashReportManager.SwitchOffForThisRun();
+            return "crash reporting is off for this run";
+        }));
+        steps.Add(new StartupStep("the app manager", done => AppCommonManager.Initialize(done), static () =>
+        {
+            AppCommonManager.StartOnDefaults();
+            return "the app runs on its default settings this run, reading nothing stored";
+        }));
+        steps.Add(new StartupStep("the language", done =>
         {
             string language = languageThisRun ?? AppCommonManager.ConfiguredLanguage();
             Logger.Info("configLanguage: " + language);
             Apply(language, muteThisRun);
-            BaseEventAnalytics.EventAppLaunch(AppCommonManager.AppLaunchCount);
-            onAdsStarting?.Invoke();
-            AdsManager.Initialize(adInitCallback);
+            done();
+        }, static () =>
+        {
+            Apply(FallbackLanguage, muteThisRun);
+            return "the game speaks " + FallbackLanguage;
         }));
+        steps.Add(new StartupStep("the launch event", done =>
+        {
+            BaseEventAnalytics.EventAppLaunch(AppCommonManager.AppLaunchCount);
+            done();
+        }, static () => "this launch is not logged"));
+        if (onAdsStarting is not null)
+        {
+            steps.Add(new StartupStep("the first scene's start", done =>
+            {
+                onAdsStarting();
+                done();
+            }, static () => "its scene goes on as far as it got"));
+        }
+        steps.Add(new StartupStep(static () => AdsManager.StartingStep, done => AdsManager.Initialize(adInitCallback, done),
+            () => AdsManager.StartUpFailed(adInitCallback)));
+        if (handOver is not null)
+        {
+            steps.Add(handOver);
+        }
+        return [.. steps];
     }
 
     /// <summary>

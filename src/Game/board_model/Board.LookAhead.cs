@@ -78,14 +78,26 @@ public sealed partial class Board
 
     private Board TrialBoard()
     {
-        trialBoard ??= new Board { recordsGravityMoves = false };
-        if (trialBoard.row != row || trialBoard.column != column)
+        if (trialBoard == null || trialBoard.row != row || trialBoard.column != column)
         {
-            trialBoard.SetValuesManually(new int[row, column]);
+            trialBoard = ForSearch(row, column, gravity);
         }
-        // The field, not the property: the trial board needs neither move lists nor a trial board of its own.
         trialBoard.gravity = gravity;
         return trialBoard;
+    }
+
+    /// <summary>
+    /// An empty board of the given size for a search to play on: it records no gravity moves, and (set through the
+    /// field, not the property) needs neither move lists nor a trial board of its own.
+    /// </summary>
+    /// <summary>Sets a search board's gravity without sizing the move lists a played board keeps.</summary>
+    internal void UseGravityForSearch(BoardGravityEnum mode) => gravity = mode;
+
+    internal static Board ForSearch(int rows, int columns, BoardGravityEnum gravity)
+    {
+        var scratch = new Board { recordsGravityMoves = false, gravity = gravity };
+        scratch.SetValuesManually(new int[rows, columns]);
+        return scratch;
     }
 
     /// <summary>

@@ -42,6 +42,7 @@ public sealed class LongTapHandler : Component, IPointerDownHandler, IPointerUpH
         {
             return;
         }
+        Wake.After(TriggerDurationSecs - timeElapsed, TimeMode.Game);
         timeElapsed += Time.DeltaTime;
         if (!ElapsedTime.HasReached(timeElapsed, TriggerDurationSecs))
         {

@@ -40,6 +40,7 @@ public sealed class MultipleTapHandler : Component, IPointerClickHandler
         {
             return;
         }
+        Wake.After(BreakTapCountDurationSecs - timeElapsed, TimeMode.Game);
         timeElapsed += Time.DeltaTime;
         if (ElapsedTime.HasReached(timeElapsed, BreakTapCountDurationSecs))
         {

@@ -32,6 +32,10 @@ internal sealed class CrashInitWaiter : Component
         }
         if (check is not { IsCompleted: true } finished || done is not { } then)
         {
+            if (check != null)
+            {
+                Wake.NextFrame();
+            }
             return;
         }
         check = null;

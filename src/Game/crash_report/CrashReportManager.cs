@@ -20,6 +20,8 @@ public sealed class CrashReportManager
     private static readonly List<Action?> Waiting = new();
     private static bool checking;
     private static bool started;
+    // The check found reporting unavailable: said once, and not tried again this run.
+    private static bool unavailable;
     private static bool noticeTaken;
 
     private readonly CrashReportSettings crashReportSettings;
@@ -60,12 +62,12 @@ public sealed class CrashReportManager
     /// Starts crash reporting: the SDK's dependency check runs on a worker and its answer comes back on the main
     /// thread. <paramref name="onInitCompleted"/> runs once, on the main thread, when that is done, whatever the
     /// outcome: the start-up goes on after it even when reporting is switched off, limited to phones or unavailable
-    /// (then nothing is reported). A call while reporting has already started calls back at once.
+    /// (then nothing is reported). A call once reporting has started, or has been found unavailable, calls back at once.
     /// </summary>
     public static void Initialize(Action? onInitCompleted = null)
     {
         var settings = Instance.crashReportSettings;
-        if (started)
+        if (started || unavailable)
         {
             onInitCompleted?.Invoke();
             return;
@@ -96,6 +98,18 @@ public sealed class CrashReportManager
     /// text of its own and touches none of the manager's state.
     /// </summary>
     public static Task PrepareReader() => Task.Run(() => System.Text.Json.JsonSerializer.Deserialize("{\"CrashReportEnabled\":true}"u8, CrashReportJsonContext.Default.CrashReportSettings));
+
+    /// <summary>
+    /// Leaves crash reporting off for the rest of the run, after its start failed: nothing more is reported and the
+    /// callers still waiting are forgotten (the start-up chain has gone on without them).
+    /// </summary>
+    public static void SwitchOffForThisRun()
+    {
+        Waiting.Clear();
+        checking = false;
+        started = false;
+        CrashReporter.DefaultInstance.ReportUncaughtExceptionsAsFatal = false;
+    }
 
     /// <summary>Throws an exception that nobody catches, so that reporting can be tried.</summary>
     public static void CrashTest() => throw new Exception(CrashTestMessage);
@@ -128,10 +142,13 @@ public sealed class CrashReportManager
             started = true;
             NameLastRunReports(reporter.Folder);
         }
-        else if (ShowDebugLog)
+        else
         {
-            LogUtils.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "Could not resolve all backend dependencies: {0}", status));
+            unavailable = true;
+            // Said in every build: a player whose crashes leave no report should be able to find out why.
+            LogUtils.Warning(LogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Could not resolve all backend dependencies: {0}; crash reporting is off for this run, as {1} cannot be written",
+                status, CrashReporter.DefaultInstance.Folder));
         }
         var callbacks = Waiting.ToArray();
         Waiting.Clear();
@@ -158,6 +175,7 @@ public sealed class CrashReportManager
         Waiting.Clear();
         checking = false;
         started = false;
+        unavailable = false;
         noticeTaken = false;
         LastRunReports = [];
         CrashReporter.ResetDefaultInstance();

@@ -9,12 +9,13 @@ namespace BaseGameUI;
 
 /// <summary>
 /// A loading screen whose display moves in animated steps towards milestones that the loading code queues. The
-/// loop (from <see cref="StartProgress"/>) always heads for the latest milestone; it removes the screen's object
-/// on the first frame its progress is at least 1, after raising <see cref="OnProgressCompleted"/>.
+/// loop (from <see cref="StartProgress"/>) heads for the highest milestone not yet reached; it removes the screen's
+/// object on the first frame its progress is at least 1, after raising <see cref="OnProgressCompleted"/>.
 /// <para>
-/// A milestone's callback runs when its value has been reached and it is still the latest one. A milestone queued
-/// while a step was under way replaces the one that step headed for: that step ends without a callback and the
-/// loop goes on to the new value, whose callback then runs once.
+/// Every milestone's callback runs once, when the progress has reached its value, in the order the values are
+/// reached (the lower first, the earlier queued of two equal ones first): a milestone queued while a step heads
+/// elsewhere, or one already passed, still calls back. The loop runs on the screen, not on its display: a hidden
+/// display, or none at all (said in an error line), still leads to every milestone.
 /// </para>
 /// </summary>
 public sealed class ProgressScreen : Component
@@ -27,6 +28,8 @@ public sealed class ProgressScreen : Component
 
     private readonly List<float> progressMilestones = new();
     private readonly List<Action?> progressActions = new();
+    // Whether each milestone's callback has run (or had none to run).
+    private readonly List<bool> progressCalled = new();
     private float currentProgress;
     private int stepIndex = -1;
 
@@ -56,6 +59,7 @@ public sealed class ProgressScreen : Component
     {
         progressMilestones.Add(to);
         progressActions.Add(callback);
+        progressCalled.Add(false);
         stepIndex++;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "QueueProgressTo: {0}", to));
     }
@@ -95,26 +99,64 @@ public sealed class ProgressScreen : Component
     private IEnumerator ProgressLoop()
     {
         OnProgressStarted.Invoke();
+        bool saidNoDisplay = false;
         while (currentProgress < 1f)
         {
-            if (stepIndex >= 0 && ProgressUI is { } display)
+            float to = HighestWaiting();
+            if (to > currentProgress)
             {
-                int target = stepIndex;
-                float to = progressMilestones[target];
-                if (to > currentProgress)
+                if (ProgressUI is { } display)
                 {
-                    yield return display.AnimProgressRoutine(to);
-                    SetProgress(to);
-                    // A later milestone queued during the step replaced this one: its callback waits for its value.
-                    if (stepIndex == target)
-                    {
-                        progressActions[target]?.Invoke();
-                    }
+                    yield return display.AnimProgressRoutine(to, this);
                 }
+                else if (!saidNoDisplay)
+                {
+                    saidNoDisplay = true;
+                    Log.Error("the progress screen has no display; its milestones are reached without showing them");
+                }
+                SetProgress(to);
             }
+            CallReachedMilestones();
             yield return null;
         }
         OnProgressCompleted.Invoke();
         SceneObject.Destroy(SceneObject);
+    }
+
+    /// <summary>The highest value among the milestones whose callback has not run; the progress itself when there is none.</summary>
+    private float HighestWaiting()
+    {
+        float highest = currentProgress;
+        for (int i = 0; i < progressMilestones.Count; i++)
+        {
+            if (!progressCalled[i])
+            {
+                highest = Math.Max(highest, progressMilestones[i]);
+            }
+        }
+        return highest;
+    }
+
+    /// <summary>Runs, lowest value first, the callbacks of the milestones the progress has reached; one may queue more.</summary>
+    private void CallReachedMilestones()
+    {
+        while (true)
+        {
+            int next = -1;
+            for (int i = 0; i < progressMilestones.Count; i++)
+            {
+                if (!progressCalled[i] && progressMilestones[i] <= currentProgress
+                    && (next < 0 || progressMilestones[i] < progressMilestones[next]))
+                {
+                    next = i;
+                }
+            }
+            if (next < 0)
+            {
+                return;
+            }
+            progressCalled[next] = true;
+            progressActions[next]?.Invoke();
+        }
     }
 }

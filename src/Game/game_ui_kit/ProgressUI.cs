@@ -30,11 +30,13 @@ public class ProgressUI : Component
 
     /// <summary>
     /// One step: the shown value moves from where it is to <paramref name="to"/> over <see cref="StepDuration"/>
-    /// with <see cref="ProgressEase"/>, then rests <see cref="StepBreakDuration"/> (game time).
+    /// with <see cref="ProgressEase"/>, then rests <see cref="StepBreakDuration"/> (game time). The step's tween
+    /// belongs to <paramref name="runner"/>, the one whose routine waits for it: a display hidden meanwhile stops
+    /// showing the step but does not stop it.
     /// </summary>
-    public IEnumerator AnimProgressRoutine(float to)
+    public IEnumerator AnimProgressRoutine(float to, Component runner)
     {
-        yield return TweenValue(currentProgress, to, StepDuration, SetProgress).SetEase(ProgressEase);
+        yield return runner.TweenValue(currentProgress, to, StepDuration, SetProgress).SetEase(ProgressEase);
         yield return Wait.Seconds(StepBreakDuration);
     }
 

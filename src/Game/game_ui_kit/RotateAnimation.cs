@@ -26,6 +26,7 @@ public sealed class RotateAnimation : Component
         {
             return;
         }
+        Wake.NextFrame();
         elapsed = (elapsed + SceneObject.DeltaTime) % Duration;
         Transform.LocalRotation = startAngle + EndAngle * (elapsed / Duration);
     }

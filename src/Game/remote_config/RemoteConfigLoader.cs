@@ -44,10 +44,10 @@ public sealed class RemoteConfigLoader : Component
         var info = service.Info;
         if (info.LastFetchStatus != LastFetchStatus.Success)
         {
-            if (service.LastFetchError is { } reason)
-                LogUtils.Warning("RemoteConfigLoader: " + reason);
-            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0} was unsuccessful\n{1}: {2}",
-                nameof(FetchComplete), nameof(ConfigInfo.LastFetchStatus), info.LastFetchStatus));
+            // One entry with the status and its reason, on one line, so the log reads line by line.
+            string reason = service.LastFetchError is { } why ? $" ({why})" : "";
+            LogUtils.Error(string.Format(CultureInfo.InvariantCulture, "{0} was unsuccessful, {1}: {2}{3}",
+                nameof(FetchComplete), nameof(ConfigInfo.LastFetchStatus), info.LastFetchStatus, reason));
             return;
         }
         StartRoutine(WhenDone(service.ActivateAsync(), _ =>

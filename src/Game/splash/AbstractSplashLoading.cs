@@ -15,7 +15,8 @@ namespace AppSplash;
 /// runs the app's start-up chain (<see cref="AppStartup.Run"/>) and, once the ads' start-up has an outcome, the variant's
 /// <see cref="RunRoutine"/>, which covers the change to <see cref="NextScene"/>. The routine runs once per start-up
 /// whatever outcomes arrive, and also when none has come <see cref="AdOutcomeTimeoutSeconds"/> after the ads' start-up
-/// began (the time a consent form waits for the player not counted), so the splash never waits for ever.
+/// began (the time a consent form waits for the player not counted), so the splash never waits for ever. The change
+/// to the next scene is the chain's last step: a fault in the routine or its task opens that scene at once.
 /// </summary>
 public abstract class AbstractSplashLoading : Component, IAdInitCallback
 {
@@ -47,15 +48,24 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
 
     static AbstractSplashLoading() => GameHost.Services.Register(static () => IsCoveringNextScene = false);
 
+    private bool nextSceneLoading;
+    private bool nextSceneActive;
+
+    // The chain's last step, waiting for the next scene to be active.
+    private Action? onNextSceneActive;
+
     /// <summary>The first-frame operation: the start-up chain, begun once that frame is on screen.</summary>
     protected override void Start() => StartRoutine(AfterFirstFrame());
 
-    /// <summary>Waits for a connection when <see cref="ViewPopupRequireInternet"/> is set, then <see cref="Init"/>.</summary>
+    /// <summary>
+    /// Waits for a connection when <see cref="ViewPopupRequireInternet"/> is set, then the rest of the chain as
+    /// <see cref="Init"/>; the check is the chain's first step, so a fault in it does not keep the splash up.
+    /// </summary>
     public void CheckInternet()
     {
         if (ViewPopupRequireInternet is { } popup)
         {
-            NetworkUtils.RequireInternet(popup, Init);
+            RunChain(done => NetworkUtils.RequireInternet(popup, done));
         }
         else
         {
@@ -64,7 +74,33 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     }
 
     /// <summary>The start-up chain, this splash hearing the ads' outcome; the time-out starts with the ads' start-up.</summary>
-    public void Init() => AppStartup.Run(this, () => StartRoutine(AdOutcomeTimeoutRoutine()));
+    public void Init() => RunChain(null);
+
+    // The change to the next scene is the chain's last step: a fault in the variant's routine or its task, which
+    // would stop it half-way, then opens the next scene at once, and the cover still goes once it is active.
+    private void RunChain(Action<Action>? connectivity) =>
+        AppStartup.Run(this, () => StartRoutine(AdOutcomeTimeoutRoutine()), connectivity,
+            new StartupStep("the splash's change to the next scene", WaitForNextScene, OpenNextSceneNow));
+
+    private void WaitForNextScene(Action done)
+    {
+        if (nextSceneActive)
+        {
+            done();
+        }
+        else
+        {
+            onNextSceneActive = done;
+        }
+    }
+
+    private string OpenNextSceneNow()
+    {
+        onNextSceneActive = null;
+        HasLaunchedRoutine = true;
+        LoadNextScene();
+        return "the next scene opens now";
+    }
 
     public virtual void OnAdConsentError()
     {
@@ -89,9 +125,14 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// <summary>The start-up timeline's stage reached when the next scene is active.</summary>
     public const string NextSceneActiveStage = "splash's next scene active";
 
-    /// <summary>Changes to <see cref="NextScene"/>; <see cref="OnNextSceneLoaded"/> runs once it is active.</summary>
+    /// <summary>Changes to <see cref="NextScene"/>, once; <see cref="OnNextSceneLoaded"/> runs once it is active.</summary>
     public void LoadNextScene()
     {
+        if (nextSceneLoading)
+        {
+            return;
+        }
+        nextSceneLoading = true;
         IsCoveringNextScene = true;
         AppCommonManager.LoadScene(NextScene, OnNextSceneActive);
     }
@@ -121,7 +162,11 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     private void OnNextSceneActive()
     {
         StartupTimeline.Mark(NextSceneActiveStage);
+        nextSceneActive = true;
         OnNextSceneLoaded();
+        var done = onNextSceneActive;
+        onNextSceneActive = null;
+        done?.Invoke();
     }
 
     /// <summary>Called once the next scene is active: the variant's finalize routine, through <see cref="FinishAcrossScenes"/>.</summary>

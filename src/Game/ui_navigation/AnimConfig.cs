@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Engine;
 using Engine.Tweening;
 
 namespace UnifiedUISystem;
@@ -23,9 +24,11 @@ public abstract class AnimConfig
     /// <summary>
     /// Sets every slice's start state before returning, then starts the group: <paramref name="onAnimStart"/> is
     /// called on its first step (the next frame, never inside this call) and <paramref name="onAnimDone"/> once the
-    /// slowest slice has ended. A group without slices completes on its first step.
+    /// slowest slice has ended. A group without slices completes on its first step. The group belongs to
+    /// <paramref name="owner"/> (the navigator that plays it): once that is destroyed, with its scene, the group stops
+    /// and calls nothing back, so a view of a scene that is gone never reports to it.
     /// </summary>
-    public Tween PlayAnim(IReadOnlyList<UnifiedUISlice?>? slices, Action? onAnimStart, Action? onAnimDone)
+    public Tween PlayAnim(IReadOnlyList<UnifiedUISlice?>? slices, ILifetime? owner, Action? onAnimStart, Action? onAnimDone)
     {
         var group = Tween.Sequence();
         if (slices is not null)
@@ -44,6 +47,10 @@ public abstract class AnimConfig
                     group.Insert(0f, animSlice(slice));
                 }
             }
+        }
+        if (owner is not null)
+        {
+            group.SetLink(owner);
         }
         return group.SetUpdate(true).OnStart(onAnimStart).OnComplete(onAnimDone);
     }

@@ -128,7 +128,7 @@ public sealed partial class ViewNavigation
     /// <summary><see cref="Show(ViewConfig, Action?, Action?)"/> with a wait that a routine can yield; it is released after the done callback.</summary>
     public static WaitForViewNavigate NavigateRoutine(ViewConfig view, Action? onNavigateStart, Action? onNavigateDone)
     {
-        var wait = new WaitForViewNavigate();
+        var wait = new WaitForViewNavigate(Instance);
         Show(view, onNavigateStart, () =>
         {
             onNavigateDone?.Invoke();
@@ -140,7 +140,7 @@ public sealed partial class ViewNavigation
     /// <summary><see cref="Hide(ViewConfig, Action?)"/> with a wait; when nothing is hidden the wait is released at once.</summary>
     public static WaitForViewNavigate RemoveRoutine(ViewConfig view)
     {
-        var wait = new WaitForViewNavigate();
+        var wait = new WaitForViewNavigate(Instance);
         if (!IsContains(view))
         {
             wait.Result.hasCompleted = true;
@@ -153,7 +153,7 @@ public sealed partial class ViewNavigation
     /// <summary><see cref="Back(Action?)"/> with a wait; on an empty stack the wait is released at once.</summary>
     public static WaitForViewNavigate BackRoutine()
     {
-        var wait = new WaitForViewNavigate();
+        var wait = new WaitForViewNavigate(Instance);
         if (Instance.viewList.Count == 0)
         {
             wait.Result.hasCompleted = true;

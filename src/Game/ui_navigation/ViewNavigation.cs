@@ -8,13 +8,17 @@ namespace UnifiedUISystem;
 /// The one place through which the game shows and removes screens and popups: a stack of views (the last is the
 /// top), each shown and hidden with its animations under <see cref="RootUIParent"/>. A view enters the stack when
 /// its show has completed and leaves it when its hide has; <c>showingView</c> and <c>destroyingView</c> are single
-/// slots that the newest navigation overwrites. One navigator per scene: the newest claims <see cref="Instance"/>.
+/// slots that the newest navigation overwrites. Each place on the stack keeps the slices its own show created, so a
+/// view shown twice is hidden copy by copy, and the animations are the navigator's own: they end with its scene.
+/// One navigator per scene: the newest claims <see cref="Instance"/>.
 /// </summary>
 public sealed partial class ViewNavigation : Component
 {
     public const string LOG_TAG = "ViewNavigation";
 
     private readonly List<ViewConfig> viewList = new();
+    // The slices of each place on the stack, the list that place's show created or adopted.
+    private readonly List<List<UnifiedUISlice?>?> viewSlices = new();
     private ViewConfig? showingView;
     private ViewConfig? destroyingView;
 
@@ -95,43 +99,37 @@ public sealed partial class ViewNavigation : Component
     public void ShowView(ViewConfig view, Action? onShowStart, Action? onShowDone)
     {
         showingView = view;
-        view.Show(onShowStart, () =>
+        var slices = view.Slices;
+        view.Show(slices, this, onShowStart, () =>
         {
             if (view.HidePrevious && viewList.Count > 0)
             {
                 var previous = viewList[^1];
                 PrintLog("Hide previousView '" + previous.Name + "'");
-                previous.DestroySlices();
+                previous.DestroySlices(viewSlices[^1]);
                 viewList.RemoveAt(viewList.Count - 1);
+                viewSlices.RemoveAt(viewSlices.Count - 1);
             }
             viewList.Add(view);
+            viewSlices.Add(slices);
             showingView = null;
             onShowDone?.Invoke();
         });
     }
 
-    /// <summary>Plays the view's hide and removes it from the stack; a view that does not exist is left alone, with no callback.</summary>
-    public void HideView(ViewConfig view, Action? onHideStart, Action? onHideDone)
-    {
-        PrintLog("Hide view `" + view.Name);
-        if (!IsViewExisting(view))
-        {
-            return;
-        }
-        destroyingView = view;
-        view.Hide(onHideStart, () =>
-        {
-            viewList.Remove(view);
-            destroyingView = null;
-            onHideDone?.Invoke();
-        });
-    }
+    /// <summary>
+    /// Plays the hide of the view's first place on the stack (or of its show under way) and removes that place; a
+    /// view that does not exist is left alone, with no callback.
+    /// </summary>
+    public void HideView(ViewConfig view, Action? onHideStart, Action? onHideDone) =>
+        HideAt(viewList.IndexOf(view), view, onHideStart, onHideDone);
 
+    /// <summary>Hides the top place of the stack, the copy shown last when a view is on it twice.</summary>
     public void HideTopView(Action? onNavigateStart, Action? onNavigateDone)
     {
         if (viewList.Count > 0)
         {
-            HideView(viewList[^1], onNavigateStart, onNavigateDone);
+            HideAt(viewList.Count - 1, viewList[^1], onNavigateStart, onNavigateDone);
         }
     }
 
@@ -147,7 +145,11 @@ public sealed partial class ViewNavigation : Component
         ClearViewList();
     }
 
-    public void ClearViewList() => viewList.Clear();
+    public void ClearViewList()
+    {
+        viewList.Clear();
+        viewSlices.Clear();
+    }
 
     /// <summary>At creation: this navigator becomes the current one.</summary>
     protected override void Awake()
@@ -155,7 +157,7 @@ public sealed partial class ViewNavigation : Component
         instance = this;
         showingView = null;
         destroyingView = null;
-        viewList.Clear();
+        ClearViewList();
     }
 
     protected override void Start()
@@ -164,6 +166,30 @@ public sealed partial class ViewNavigation : Component
         {
             NavigateStartView();
         }
+    }
+
+    // A view only being shown (not yet on the stack) is hidden through the slices its show is animating.
+    private void HideAt(int index, ViewConfig view, Action? onHideStart, Action? onHideDone)
+    {
+        PrintLog("Hide view `" + view.Name);
+        if (!IsViewExisting(view))
+        {
+            return;
+        }
+        destroyingView = view;
+        var slices = index >= 0 ? viewSlices[index] : view.Slices;
+        view.Hide(slices, this, onHideStart, () =>
+        {
+            // Other navigations may have moved the place meanwhile (or a show under way pushed it): it is found by its slices.
+            int at = viewSlices.FindIndex(entry => ReferenceEquals(entry, slices));
+            if (at >= 0)
+            {
+                viewList.RemoveAt(at);
+                viewSlices.RemoveAt(at);
+            }
+            destroyingView = null;
+            onHideDone?.Invoke();
+        });
     }
 
     private bool HasInitiated(ViewConfig view)

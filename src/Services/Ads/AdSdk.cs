@@ -21,7 +21,10 @@ public static class AdSdk
 
     static AdSdk() => GameHost.Services.Register(Reset);
 
-    /// <summary>The SDK's behaviour; read from its asset at first use unless a test or a person set it.</summary>
+    /// <summary>
+    /// The SDK's behaviour; read from its asset at first use unless a test or a person set it. A damaged asset is said
+    /// in the log and its defaults are used, so the ads and the consent form still work.
+    /// </summary>
     public static AdSdkSettings Settings
     {
         get
@@ -29,7 +32,7 @@ public static class AdSdk
             if (settings is null)
             {
                 Resources.AddJsonTypes(ServicesJsonContext.Default);
-                settings = Resources.Load<AdSdkSettings>(AdSdkSettings.ResourceName) ?? new AdSdkSettings();
+                settings = Resources.LoadSettings<AdSdkSettings>(AdSdkSettings.ResourceName);
             }
             return settings;
         }

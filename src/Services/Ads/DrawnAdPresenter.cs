@@ -141,14 +141,24 @@ public sealed class DrawnAdPresenter : IAdPresenter
             onChoice(choice);
         }
         float row = dismissable ? -280f : -330f;
-        Button first = OverlayUi.Button(card, "Personalised", new Vector2(-215f, row), new Vector2(410f, 130f), OverlayTexts.Personalised, OverlayUi.Action, Color.White, () => Answer(true));
-        OverlayUi.Button(card, "NotPersonalised", new Vector2(215f, row), new Vector2(410f, 130f), OverlayTexts.NotPersonalised, OverlayUi.Action, Color.White, () => Answer(false));
+        Button personalised = OverlayUi.Button(card, "Personalised", new Vector2(-215f, row), new Vector2(410f, 130f), OverlayTexts.Personalised, OverlayUi.Action, Color.White, () => Answer(true));
+        Button notPersonalised = OverlayUi.Button(card, "NotPersonalised", new Vector2(215f, row), new Vector2(410f, 130f), OverlayTexts.NotPersonalised, OverlayUi.Action, Color.White, () => Answer(false));
         if (dismissable)
         {
             OverlayUi.Button(card, "Close", new Vector2(0f, row - 170f), new Vector2(500f, 120f), OverlayTexts.Close, OverlayUi.Quiet, OverlayUi.Ink, () => Answer(null));
             keys.Back.AddListener(() => Answer(null));
         }
-        KeyboardFocus.Set(first);
+        // A first answer is never given by one Enter: no button has the focus, and the first Tab or arrow goes to
+        // the answer that shares the least. A change of answer starts on the answer given.
+        if (current is bool given)
+        {
+            KeyboardFocus.Set(given ? personalised : notPersonalised);
+        }
+        else
+        {
+            KeyboardFocus.Withhold();
+            keys.FirstFocus = notPersonalised;
+        }
     }
 
     /// <summary>A full-screen layer that dims what is under it and takes every click and key.</summary>
@@ -160,6 +170,8 @@ public sealed class DrawnAdPresenter : IAdPresenter
         keys = cover.SceneObject.AddComponent<KeyScope>();
         keys.Modal = true;
         keys.ArrowsMoveFocus = true;
+        // Keys pressed before it came up (while a popup closed) were meant for the game, never for an ad or a form.
+        keys.RefusesHeldKeys = true;
         return cover;
     }
 

@@ -38,6 +38,8 @@ internal sealed class FullScreenAdView : Component
 
     protected override void Update()
     {
+        // The countdown and the close button's delay run on the frames while an ad is up.
+        Wake.NextFrame();
         session.Tick();
         Refresh();
     }

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Engine.Storage;
+using Microsoft.Win32.SafeHandles;
 
 namespace Services.Analytics;
 
@@ -6,45 +8,38 @@ namespace Services.Analytics;
 /// A file opened for appending only, written straight through: each <see cref="Stream.Write(byte[], int, int)"/> is
 /// one <c>write</c> on a handle opened with <c>O_APPEND</c>, so the kernel puts every line at the file's end as it
 /// is now, never at an offset remembered from earlier. A plain <see cref="FileStream"/> in append mode keeps its own
-/// offset, and a second writer on the same file overwrites what the first one wrote since.
+/// offset, and a second writer on the same file overwrites what the first one wrote since. The file is opened the
+/// way every stored file is (<see cref="StoredFile.OpenOrCreate"/>): no link followed, never a pipe, 0600 when new.
 /// </summary>
 internal sealed partial class AppendOnlyFile : Stream
 {
-    // Linux's flag values (the same on x86-64 and arm64).
-    private const int WriteOnly = 0x1;
-    private const int Create = 0x40;
-    private const int Append = 0x400;
-    private const int CloseOnExec = 0x80000;
-    private const int NoFollow = 0x20000;
     private const int Interrupted = 4;
-    private const int PermissionDenied = 13;
-    private const int IsADirectory = 21;
-    private const int TooManyLinks = 40;
 
-    private readonly int descriptor;
+    private readonly SafeFileHandle handle;
     private bool closed;
 
-    private AppendOnlyFile(int descriptor) => this.descriptor = descriptor;
+    private AppendOnlyFile(SafeFileHandle handle) => this.handle = handle;
 
     /// <summary>
-    /// The file at <paramref name="path"/> for appending (created if needed), or on systems other than Linux a
-    /// <see cref="FileStream"/> in append mode. Before the first line of this session it ends a line that was cut
-    /// (a power loss, a full disk), so the cut line stays alone and the next one is whole.
+    /// The file at <paramref name="path"/> for appending (created if needed). Before the first line of this session
+    /// it ends a line that was cut (a power loss, a full disk), so the cut line stays alone and the next one is whole.
     /// </summary>
-    /// <exception cref="IOException">The file cannot be opened.</exception>
+    /// <exception cref="IOException">The file cannot be opened (a link at its name is not).</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be opened.</exception>
     public static Stream Open(string path)
     {
-        if (Directory.Exists(path))
+        var stream = new AppendOnlyFile(StoredFile.OpenOrCreate(path, "Analytics", append: true));
+        try
         {
-            throw new IOException("it is a folder, not a file");
+            if (stream.EndsInsideALine())
+            {
+                stream.Write("\n"u8);
+            }
         }
-        bool cut = EndsInsideALine(path);
-        Stream stream = OperatingSystem.IsLinux()
-            ? OpenLinux(path)
-            : new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-        if (cut)
+        catch
         {
-            stream.Write("\n"u8);
+            stream.Dispose();
+            throw;
         }
         return stream;
     }
@@ -75,7 +70,7 @@ internal sealed partial class AppendOnlyFile : Stream
             nint written;
             fixed (byte* bytes = buffer)
             {
-                written = write(descriptor, bytes, (nuint)buffer.Length);
+                written = write(handle, bytes, (nuint)buffer.Length);
             }
             if (written < 0)
             {
@@ -106,53 +101,23 @@ internal sealed partial class AppendOnlyFile : Stream
         if (!closed)
         {
             closed = true;
-            close(descriptor);
+            handle.Dispose();
         }
         base.Dispose(disposing);
     }
 
-    private static AppendOnlyFile OpenLinux(string path)
+    /// <summary>Only the last byte is read: the file is appended to, never read whole.</summary>
+    private bool EndsInsideALine()
     {
-        // A link planted at the file's name is not followed: events go only to a file of the data folder itself.
-        int descriptor = open(path, WriteOnly | Create | Append | CloseOnExec | NoFollow, Convert.ToInt32("644", 8));
-        if (descriptor < 0)
-        {
-            int error = Marshal.GetLastPInvokeError();
-            string message = error switch
-            {
-                IsADirectory => "it is a folder, not a file",
-                TooManyLinks => "it is a symbolic link, and analytics are not written through one",
-                _ => Marshal.GetPInvokeErrorMessage(error),
-            };
-            throw error == PermissionDenied ? new UnauthorizedAccessException(message) : new IOException(message, error);
-        }
-        return new AppendOnlyFile(descriptor);
-    }
-
-    private static bool EndsInsideALine(string path)
-    {
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            if (file.Length == 0)
-            {
-                return false;
-            }
-            file.Seek(-1, SeekOrigin.End);
-            return file.ReadByte() != '\n';
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        long length = RandomAccess.GetLength(handle);
+        if (length == 0)
         {
             return false;
         }
+        Span<byte> last = stackalloc byte[1];
+        return RandomAccess.Read(handle, last, length - 1) == 1 && last[0] != (byte)'\n';
     }
 
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int open(string path, int flags, int mode);
-
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
-    private static unsafe partial nint write(int descriptor, byte* bytes, nuint count);
-
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int close(int descriptor);
+    private static unsafe partial nint write(SafeFileHandle descriptor, byte* bytes, nuint count);
 }

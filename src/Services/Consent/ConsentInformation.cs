@@ -5,12 +5,15 @@ namespace Services.Consent;
 
 /// <summary>
 /// The consent SDK's state: whether the player's consent is needed, given, or not needed, kept between runs in the
-/// data folder (<see cref="ConsentStore"/>). An update decides it: consent is required unless the SDK's settings say
+/// config folder (<see cref="ConsentStore"/>). An update decides it: consent is required unless the SDK's settings say
 /// otherwise, and always on a listed test device whose debug geography is the EEA; a stored answer counts as obtained.
 /// Completions run on a later frame, on the main thread.
 /// </summary>
 public static class ConsentInformation
 {
+    /// <summary>The file in the config folder that keeps the answer.</summary>
+    public const string FileName = ConsentStore.FileName;
+
     public static ConsentStatus ConsentStatus { get; private set; } = ConsentStatus.Unknown;
 
     /// <summary>The stored answer, once an update has read it; null when none was given.</summary>
@@ -51,6 +54,16 @@ public static class ConsentInformation
     {
         Choice = new ConsentChoice(personalised, DateTime.UtcNow);
         ConsentStore.Write(Choice);
+        ConsentStatus = ConsentStatus.Obtained;
+    }
+
+    /// <summary>
+    /// No answer could be had this run (the consent's start-up failed): ads may be requested, non-personalised, until
+    /// the game quits. Nothing is stored, so the next start asks again.
+    /// </summary>
+    public static void UseNonPersonalisedForThisRun()
+    {
+        Choice = new ConsentChoice(false, DateTime.UtcNow);
         ConsentStatus = ConsentStatus.Obtained;
     }
 

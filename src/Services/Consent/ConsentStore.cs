@@ -6,34 +6,48 @@ using Engine.Storage;
 namespace Services.Consent;
 
 /// <summary>
-/// The player's consent answer in <see cref="FileName"/> in the data folder, written atomically. A damaged file is
-/// moved aside and counts as no answer, so the form is shown again rather than an answer being guessed.
+/// The player's consent answer in <see cref="FileName"/> in the config folder, written atomically. A damaged file is
+/// moved aside and counts as no answer, so the form is shown again rather than an answer being guessed. A link at
+/// the file's name is neither followed nor replaced: an answer given in that run holds until the game quits.
 /// </summary>
 internal static class ConsentStore
 {
     public const string FileName = "consent.json";
 
-    private static string Path => System.IO.Path.Combine(DataFolder.Path, FileName);
+    /// <summary>Far more than an answer takes; a file longer than this is not one the game wrote.</summary>
+    public const int Limit = 64 * 1024;
+
+    private const string Owner = "Consent";
+
+    private static bool inMemoryOnly;
+
+    private static string Path => System.IO.Path.Combine(DataFolder.Folders.Config, FileName);
 
     public static ConsentChoice? Read()
     {
         string path = Path;
-        if (!File.Exists(path))
-            return null;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = document.RootElement;
-            if (root.ValueKind == JsonValueKind.Object
-                && root.TryGetProperty("personalised", out var personalised) && personalised.ValueKind is JsonValueKind.True or JsonValueKind.False
-                && root.TryGetProperty("answeredAt", out var at) && at.ValueKind == JsonValueKind.String
+            var stored = StoredFile.Read(path, Limit, Owner);
+            inMemoryOnly = stored.InMemoryOnly;
+            if (stored.Bytes is not { } bytes)
+                return null;
+            if (stored.OverLimit)
+                throw new InvalidDataException($"it is longer than the {Limit} bytes an answer may take");
+            var found = StoredJson.ReadObject(bytes);
+            if (found.Damage is { } damage)
+                throw new InvalidDataException(damage);
+            if (found.TryGet("personalised", out var personalised) && personalised.ValueKind is JsonValueKind.True or JsonValueKind.False
+                && found.TryGet("answeredAt", out var at) && at.ValueKind == JsonValueKind.String
                 && DateTime.TryParse(at.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var answeredAt))
             {
                 return new ConsentChoice(personalised.GetBoolean(), answeredAt);
             }
-            throw new InvalidDataException("it does not hold an answer (personalised and answeredAt)");
+            throw new InvalidDataException(found.LeftOut.Count > 0
+                ? $"\"{string.Join("\", \"", found.LeftOut)}\" is not valid text (UTF-8)"
+                : "it does not hold an answer (personalised and answeredAt)");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             MoveAside(path, e.Message);
             return null;
@@ -43,9 +57,11 @@ internal static class ConsentStore
     /// <summary>Keeps the answer; a write that fails is logged and the answer holds for this session only.</summary>
     public static void Write(ConsentChoice choice)
     {
+        if (inMemoryOnly)
+            return;
         try
         {
-            DataFolder.Ensure();
+            DataFolder.Ensure(DataFolder.Folders.Config);
             StoredFile.WriteAtomically(Path, stream =>
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
@@ -53,7 +69,7 @@ internal static class ConsentStore
                 writer.WriteBoolean("personalised", choice.Personalised);
                 writer.WriteString("answeredAt", choice.AnsweredAt.ToString("O", CultureInfo.InvariantCulture));
                 writer.WriteEndObject();
-            });
+            }, Limit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DataFolderException)
         {
@@ -61,10 +77,13 @@ internal static class ConsentStore
         }
     }
 
+    /// <summary>Removes the stored answer; a link at its name is left alone.</summary>
     public static void Delete()
     {
         try
         {
+            if (inMemoryOnly || StoredFile.KindAt(Path) != StoredFileKind.File)
+                return;
             File.Delete(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Engine;
 using Engine.Logging;
 using Engine.Storage;
@@ -21,7 +22,11 @@ public sealed class CrashReporter
     /// <summary>Lists, one a line, the reports already named to the player, so each is named on one start only.</summary>
     public const string NoticedFileName = ".noticed";
 
+    /// <summary>The longest list of names read: thousands of reports' worth.</summary>
+    public const int NoticedLimit = 64 * 1024;
+
     private const string LogTag = "CrashReporter: ";
+    private const string Owner = "CrashReporter";
 
     private static readonly ConditionalWeakTable<Exception, object> Reported = new();
     private static CrashReporter? defaultInstance;
@@ -44,8 +49,8 @@ public sealed class CrashReporter
         this.clock = clock ?? TimeProvider.System;
     }
 
-    /// <summary>The folder the reports go to: "crashes" in the data folder.</summary>
-    public static string DefaultFolder => Path.Combine(DataFolder.Path, FolderName);
+    /// <summary>The folder the reports go to: "crashes" in the state folder.</summary>
+    public static string DefaultFolder => Path.Combine(DataFolder.Folders.State, FolderName);
 
     /// <summary>
     /// The instance the game's wrapper uses, made on first use over <see cref="DefaultFolder"/> and the shared log
@@ -109,7 +114,7 @@ public sealed class CrashReporter
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            StoredFile.CreateFolder(folder);
         }
         catch (UnauthorizedAccessException)
         {
@@ -119,11 +124,9 @@ public sealed class CrashReporter
         {
             return CrashDependencyStatus.UnavailableMissing;
         }
-        string probe = Path.Combine(folder, ".write-probe-" + Environment.ProcessId);
         try
         {
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
+            StoredFile.ProbeWrite(folder, ".write-probe");
             return CrashDependencyStatus.Available;
         }
         catch (UnauthorizedAccessException)
@@ -132,7 +135,6 @@ public sealed class CrashReporter
         }
         catch (IOException)
         {
-            StoredFile.DeleteQuietly(probe);
             return CrashDependencyStatus.UnavailableOther;
         }
     }
@@ -147,11 +149,9 @@ public sealed class CrashReporter
         try
         {
             var all = CrashReportFile.List(Folder);
-            var noticed = File.Exists(noticedPath)
-                ? new HashSet<string>(File.ReadAllLines(noticedPath), StringComparer.Ordinal)
-                : [];
+            var (noticed, writable) = ReadNoticed(noticedPath);
             var fresh = all.Where(name => !noticed.Contains(name)).ToArray();
-            if (fresh.Length > 0)
+            if (fresh.Length > 0 && writable)
             {
                 StoredFile.WriteAtomically(noticedPath, stream =>
                 {
@@ -160,7 +160,7 @@ public sealed class CrashReporter
                     {
                         writer.WriteLine(name);
                     }
-                });
+                }, NoticedLimit);
             }
             return fresh;
         }
@@ -169,6 +169,41 @@ public sealed class CrashReporter
             Logger.Warning($"{LogTag}the crash reports in {Folder} could not be read ({e.Message})");
             return [];
         }
+    }
+
+    /// <summary>
+    /// The names already said, and whether the list may be written. A list longer than its limit is moved aside
+    /// with the names before the limit kept; a name that is not valid text matches no report, so it does no harm.
+    /// </summary>
+    private static (HashSet<string> Names, bool Writable) ReadNoticed(string path)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var stored = StoredFile.Read(path, NoticedLimit, Owner);
+        if (stored.Bytes is not { } bytes)
+        {
+            return (names, !stored.InMemoryOnly);
+        }
+        var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(bytes).TrimStart('\uFEFF');
+        var lines = text.Split('\n');
+        // A list cut at its limit ends inside a name: that last piece is no name.
+        int whole = stored.OverLimit ? lines.Length - 1 : lines.Length;
+        for (int i = 0; i < whole; i++)
+        {
+            names.Add(lines[i].TrimEnd('\r'));
+        }
+        if (stored.OverLimit)
+        {
+            try
+            {
+                Logger.Warning($"{LogTag}{path} is longer than the {NoticedLimit} bytes it may hold; moved it aside as {StoredFile.MoveAside(path)} and kept the names before that");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Logger.Warning($"{LogTag}{path} is longer than the {NoticedLimit} bytes it may hold and could not be moved aside ({e.Message})");
+                return (names, false);
+            }
+        }
+        return (names, true);
     }
 
     /// <summary>
@@ -206,7 +241,7 @@ public sealed class CrashReporter
             clock.GetUtcNow().UtcDateTime, Application.Version, Application.Platform.ToString(), origin, exception, tail.Snapshot());
         try
         {
-            Directory.CreateDirectory(Folder);
+            StoredFile.CreateFolder(Folder);
             string path = CrashReportFile.Write(Folder, report);
             Logger.Warning($"{LogTag}wrote the crash report {path}");
             return path;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Engine.Storage;
 
 namespace Services.RemoteConfig;
 
@@ -17,24 +18,25 @@ internal static class RemoteConfigDocument
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <exception cref="JsonException">Not JSON.</exception>
-    /// <exception cref="InvalidDataException">JSON, but not one object.</exception>
+    /// <exception cref="InvalidDataException">Not one JSON object of well-formed text.</exception>
     public static Dictionary<string, string> ParseValues(ReadOnlySpan<byte> json)
     {
-        using var document = JsonDocument.Parse(json.ToArray());
-        return ValuesOf(document.RootElement, "the document");
+        var found = Read(json, "the document");
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in found.Members)
+        {
+            values[key] = TextOf(value);
+        }
+        return values;
     }
 
-    /// <exception cref="JsonException">Not JSON.</exception>
-    /// <exception cref="InvalidDataException">JSON, but not a cache file.</exception>
-    public static (Dictionary<string, string> Values, DateTime FetchTime) ParseCache(byte[] json)
+    /// <exception cref="InvalidDataException">Not a cache file of well-formed JSON.</exception>
+    public static (Dictionary<string, string> Values, DateTime FetchTime) ParseCache(ReadOnlySpan<byte> json)
     {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("fetchTime", out var time) || time.ValueKind != JsonValueKind.String
+        var root = Read(json, "the copy");
+        if (!root.TryGet("fetchTime", out var time) || time.ValueKind != JsonValueKind.String
             || !DateTime.TryParse(time.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var fetchTime)
-            || !root.TryGetProperty("values", out var values))
+            || !root.TryGet("values", out var values))
         {
             throw new InvalidDataException("it is not a cached configuration (a fetchTime and values)");
         }
@@ -64,14 +66,31 @@ internal static class RemoteConfigDocument
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var member in element.EnumerateObject())
         {
-            values[member.Name] = member.Value.ValueKind switch
-            {
-                JsonValueKind.String => member.Value.GetString()!,
-                JsonValueKind.True => "true",
-                JsonValueKind.False => "false",
-                _ => member.Value.GetRawText(),
-            };
+            values[member.Name] = TextOf(member.Value);
         }
         return values;
     }
+
+    /// <summary>The members of the one object in <paramref name="json"/>, all of them well-formed, or why not.</summary>
+    private static StoredJsonObject Read(ReadOnlySpan<byte> json, string what)
+    {
+        var found = StoredJson.ReadObject(json);
+        if (found.Damage is { } damage)
+        {
+            throw new InvalidDataException($"{what} is not well-formed JSON: {damage}");
+        }
+        if (found.LeftOut.Count > 0)
+        {
+            throw new InvalidDataException($"{what} holds text that is not valid UTF-8 (\"{string.Join("\", \"", found.LeftOut)}\")");
+        }
+        return found;
+    }
+
+    private static string TextOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.GetString()!,
+        JsonValueKind.True => "true",
+        JsonValueKind.False => "false",
+        _ => value.GetRawText(),
+    };
 }

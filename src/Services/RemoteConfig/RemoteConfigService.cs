@@ -9,7 +9,7 @@ namespace Services.RemoteConfig;
 /// <summary>
 /// The desktop remote-configuration SDK. Values come from three layers: the fetched document once activated, then
 /// the defaults, then the zero of each form. A fetch downloads the document named by <see cref="RemoteConfigSettings.Source"/>
-/// (an http or https address, with a time-out and a size limit, or a local file) unless the cached copy in the data
+/// (an http or https address, with a time-out and a size limit, or a local file) unless the cached copy in the cache
 /// folder is younger than the cache expiry; the copy is replaced atomically after each download. Fetching does not
 /// change what is read: <see cref="ActivateAsync"/> does. Completions may come on a worker thread; callers poll them
 /// from the main thread.
@@ -18,9 +18,15 @@ public sealed class RemoteConfigService
 {
     public const string CacheFileName = "remote-config.json";
 
+    /// <summary>How many redirects a download follows before it gives up.</summary>
+    public const int MaxRedirects = 5;
+
+    /// <summary>The longest cached copy read or written, as long as the longest download accepted.</summary>
+    public const int CacheLimit = 256 * 1024;
+
     private static RemoteConfigService? defaultInstance;
 
-    // The default instance is made from the host's assets and data folder, so each new host makes its own.
+    // The default instance is made from the host's assets and cache folder, so each new host makes its own.
     static RemoteConfigService() => GameHost.Services.Register(ResetDefaultInstance);
 
     private readonly RemoteConfigSettings settings;
@@ -31,6 +37,7 @@ public sealed class RemoteConfigService
     private Dictionary<string, string> active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? fetched;
     private Task? running;
+    private bool cacheInMemoryOnly;
 
     public RemoteConfigService(RemoteConfigSettings settings, string cachePath, TimeProvider? clock = null, HttpMessageHandler? handler = null)
     {
@@ -42,7 +49,7 @@ public sealed class RemoteConfigService
 
     /// <summary>
     /// The instance the game's wrapper uses, made at first use from the <see cref="RemoteConfigSettings.ResourceName"/>
-    /// asset (no asset: no source) with its cache in the data folder; a test or another host may set its own.
+    /// asset (no asset: no source) with its cache in the cache folder; a test or another host may set its own.
     /// </summary>
     public static RemoteConfigService DefaultInstance
     {
@@ -53,7 +60,7 @@ public sealed class RemoteConfigService
             {
                 Resources.AddJsonTypes(ServicesJsonContext.Default);
                 var loaded = Resources.LoadSettings<RemoteConfigSettings>(RemoteConfigSettings.ResourceName);
-                defaultInstance = new RemoteConfigService(loaded, Path.Combine(DataFolder.Path, CacheFileName));
+                defaultInstance = new RemoteConfigService(loaded, Path.Combine(DataFolder.Folders.Cache, CacheFileName));
             }
             return defaultInstance;
         }
@@ -134,13 +141,22 @@ public sealed class RemoteConfigService
             SaveCache(values, now);
             Succeed(values, now);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpRequestException
-            or TaskCanceledException or JsonException or InvalidDataException or NotSupportedException)
+        catch (Exception e)
         {
-            LastFetchError = $"{DescribeSource()}: {e.Message}";
+            // Whatever the source, the server or its document did, the fetch ends as a failure with its reason (kept to
+            // one line, for the log): the task never faults, and the status never stays pending.
+            LastFetchError = OneLine($"{DescribeSource()}: {e.Message}");
             Info = Info with { LastFetchStatus = LastFetchStatus.Failure };
         }
     }
+
+    private static string OneLine(string text) => string.Create(text.Length, text, static (chars, from) =>
+    {
+        for (int i = 0; i < chars.Length; i++)
+        {
+            chars[i] = char.IsControl(from[i]) ? ' ' : from[i];
+        }
+    });
 
     private async Task<byte[]> ReadSourceAsync()
     {
@@ -151,17 +167,49 @@ public sealed class RemoteConfigService
         }
         if (IsWebSource(out var uri))
         {
-            using var client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+            // Redirects are followed here, not by the handler, so each one is checked before it is taken.
+            using var client = handler is null
+                ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+                : new HttpClient(handler, disposeHandler: false);
             client.Timeout = TimeSpan.FromSeconds(float.IsFinite(settings.TimeoutSeconds) ? Math.Clamp(settings.TimeoutSeconds, 0.1f, 300f) : 10f);
             client.MaxResponseContentBufferSize = Math.Max(settings.MaxBytes, 1);
-            using var response = await client.GetAsync(uri).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
+            for (int redirects = 0; ; redirects++)
             {
-                throw new HttpRequestException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+                using var response = await client.GetAsync(uri).ConfigureAwait(false);
+                if (IsRedirect(response.StatusCode))
+                {
+                    uri = RedirectTarget(uri!, response.Headers.Location, redirects);
+                    continue;
+                }
+                if (!response.IsSuccessStatusCode)
+                {
+                    throw new HttpRequestException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+                }
+                return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             }
-            return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
         }
         return ReadLocalFile(source, uri);
+    }
+
+    private static bool IsRedirect(System.Net.HttpStatusCode status) => (int)status is 301 or 302 or 303 or 307 or 308;
+
+    // A redirect leads to another web address, and only a few times: never to a file, whatever the server says.
+    private static Uri RedirectTarget(Uri from, Uri? location, int redirectsSoFar)
+    {
+        if (redirectsSoFar >= MaxRedirects)
+        {
+            throw new HttpRequestException($"more than {MaxRedirects} redirects");
+        }
+        if (location is null)
+        {
+            throw new HttpRequestException("a redirect that names no address");
+        }
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        if (target.Scheme is not ("http" or "https"))
+        {
+            throw new HttpRequestException($"a redirect to {target.AbsoluteUri}, which is not a web address");
+        }
+        return target;
     }
 
     private byte[] ReadLocalFile(string source, Uri? uri)
@@ -171,12 +219,15 @@ public sealed class RemoteConfigService
             throw new NotSupportedException($"only http, https and files are fetched, not {uri.Scheme}");
         }
         string path = uri?.LocalPath ?? Path.Combine(Resources.RootFolder, source);
-        var length = new FileInfo(path).Length;
-        if (length > settings.MaxBytes)
+        int limit = (int)Math.Clamp(settings.MaxBytes, 1, int.MaxValue - 1);
+        // The document is the player's own choice, so a link to it is followed; it must still be a regular file
+        // (a pipe would hold the fetch for ever), and it is counted as it is read, whatever length it claims.
+        var (body, over) = StoredFile.ReadNamedFile(path, limit);
+        if (over)
         {
-            throw new InvalidDataException($"the document is {length} bytes, more than the {settings.MaxBytes} accepted");
+            throw new InvalidDataException($"the document is longer than the {settings.MaxBytes} bytes accepted");
         }
-        return File.ReadAllBytes(path);
+        return body;
     }
 
     private bool IsWebSource(out Uri? uri) =>
@@ -193,13 +244,19 @@ public sealed class RemoteConfigService
 
     private (Dictionary<string, string> Values, DateTime FetchTime)? ReadCache()
     {
-        if (!File.Exists(cachePath))
-        {
-            return null;
-        }
         try
         {
-            return RemoteConfigDocument.ParseCache(File.ReadAllBytes(cachePath));
+            var stored = StoredFile.Read(cachePath, CacheLimit, "RemoteConfig");
+            cacheInMemoryOnly = stored.InMemoryOnly;
+            if (stored.Bytes is not { } bytes)
+            {
+                return null;
+            }
+            if (stored.OverLimit)
+            {
+                throw new InvalidDataException($"it is longer than the {CacheLimit} bytes a copy may take");
+            }
+            return RemoteConfigDocument.ParseCache(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -223,10 +280,14 @@ public sealed class RemoteConfigService
 
     private void SaveCache(Dictionary<string, string> values, DateTime fetchTime)
     {
+        if (cacheInMemoryOnly)
+        {
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(cachePath)!);
-            StoredFile.WriteAtomically(cachePath, stream => RemoteConfigDocument.WriteCache(stream, values, fetchTime));
+            StoredFile.CreateFolder(Path.GetDirectoryName(cachePath)!);
+            StoredFile.WriteAtomically(cachePath, stream => RemoteConfigDocument.WriteCache(stream, values, fetchTime), CacheLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

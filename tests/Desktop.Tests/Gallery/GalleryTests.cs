@@ -36,6 +36,8 @@ public sealed class GalleryTests
     [InlineData(99, "", Last)]
     [InlineData(1, "Tab Tab Enter", 2)] // the focus goes to Prev, then Next, which Enter presses
     [InlineData(2, "Tab Space", 1)]
+    [InlineData(1, "PadRight PadRight PadLeft", 2)] // a gamepad's d-pad turns pages as the arrows do
+    [InlineData(1, "PadRightShoulder PadRightShoulder PadA", 2)] // and its shoulder walks the focus to Next
     public void Pages_turn_by_buttons_and_keys_and_wrap_round(int firstPage, string moves, int expectedPage)
     {
         firstPage = firstPage == Last ? GalleryScene.PageCount : firstPage;
@@ -48,6 +50,7 @@ public sealed class GalleryTests
             {
                 case "Next": host.Click(NextX, HeaderButtonY); break;
                 case "Prev": host.Click(PrevX, HeaderButtonY); break;
+                case ['P', 'a', 'd', ..] pad: host.PressPad(Enum.Parse<PadButtons>(pad[3..])); break;
                 default: host.Press(Enum.Parse<Key>(move)); break;
             }
         }
@@ -83,6 +86,28 @@ public sealed class GalleryTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_double_click_on_a_view_button_shows_the_view_once_and_one_back_takes_it_away()
+    {
+        using var host = new GalleryHost(Array.FindIndex(GalleryPages.Create(), page => page is ViewsPage) + 1);
+        var views = SceneObject.FindComponent<ViewsPageBehavior>()!;
+        host.Step(120); // the page's own tour is over
+        var navigator = UnifiedUISystem.ViewNavigation.Instance;
+        var root = SceneObject.FindByName("Views")!;
+        int stacked = navigator.ViewList.Count, drawn = root.Children.Count;
+
+        views.Show("GalleryScreenFade");
+        views.Show("GalleryScreenFade");
+        host.Step(60);
+        Assert.Equal(stacked + 1, navigator.ViewList.Count);
+        Assert.Equal(drawn + 1, root.Children.Count);
+
+        views.Back();
+        host.Step(60);
+        Assert.Equal(stacked, navigator.ViewList.Count);
+        Assert.Equal(drawn, root.Children.Count);
     }
 
     [Fact]

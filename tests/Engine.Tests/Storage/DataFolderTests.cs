@@ -13,16 +13,13 @@ public sealed class DataFolderTests : IDisposable
         temp.Dispose();
     }
 
-    [Theory]
-    [InlineData("/data/home", "/data/home/twoturns")]
-    [InlineData(null, "/home/ana/.local/share/twoturns")]
-    [InlineData("", "/home/ana/.local/share/twoturns")]
-    [InlineData("relative/dir", "/home/ana/.local/share/twoturns")]
-    public void The_default_follows_XDG_DATA_HOME_when_it_is_absolute(string? dataHome, string expected)
+    [Fact]
+    public void Setting_the_path_keeps_every_file_in_that_one_folder()
     {
-        var path = DataFolder.DefaultPath(name => name == "XDG_DATA_HOME" ? dataHome : null, "/home/ana");
+        DataFolder.Path = temp.File("one");
 
-        Assert.Equal(expected, path);
+        Assert.Equal(GameFolders.InOne(temp.File("one")), DataFolder.Folders);
+        Assert.True(DataFolder.Folders.AreOne);
     }
 
     [Fact]

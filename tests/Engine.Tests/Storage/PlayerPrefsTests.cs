@@ -160,6 +160,41 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_value_that_would_make_the_file_too_long_to_read_back_is_refused_with_a_warning()
+    {
+        PlayerPrefs.SetString("note", "kept");
+        PlayerPrefs.Save();
+
+        PlayerPrefs.SetString("note", new string('x', 2 * 1024 * 1024));
+        PlayerPrefs.SetString("fresh", new string('y', 2 * 1024 * 1024));
+        PlayerPrefs.Save();
+        Restart();
+
+        Assert.Equal("kept", PlayerPrefs.GetString("note"));
+        Assert.False(PlayerPrefs.HasKey("fresh"));
+        var warnings = log.Messages(LogLevel.Warning);
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("\"note\" is not kept", warnings[0]);
+        Assert.Contains("\"fresh\" is not kept", warnings[1]);
+    }
+
+    [Fact]
+    public void A_file_past_the_limit_is_moved_aside_and_the_values_before_it_are_kept_in_a_file_that_reads_back()
+    {
+        // A file left by a version without the limit: a huge text after the player's settings.
+        File.WriteAllText(PrefsPath, "{\"appOpenCount\": 12, \"appLanguage\": 2, \"huge\": \"" + new string('x', 3 * 1024 * 1024) + "\"}");
+
+        Assert.Equal(12, PlayerPrefs.GetInt("appOpenCount"));
+        Assert.False(PlayerPrefs.HasKey("huge"));
+        Restart();
+
+        Assert.Equal(12, PlayerPrefs.GetInt("appOpenCount"));
+        Assert.Equal(2, PlayerPrefs.GetInt("appLanguage"));
+        var aside = Assert.Single(Directory.GetFiles(temp.Path, PlayerPrefs.FileName + ".corrupt-*"));
+        Assert.Contains(aside, Assert.Single(log.Messages(LogLevel.Warning)));
+    }
+
+    [Fact]
     public void A_failing_write_is_logged_keeps_the_values_and_the_next_save_writes_them()
     {
         PlayerPrefs.SetInt("appOpenCount", 1);

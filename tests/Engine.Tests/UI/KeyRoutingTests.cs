@@ -73,6 +73,51 @@ public sealed class KeyRoutingTests : IDisposable
         Assert.Equal("confirm back, settings back, game Escape", string.Join(", ", heard));
     }
 
+    [Theory]
+    [InlineData(false, "settings back, game Escape, game H")]
+    [InlineData(true, "")]
+    public void Keys_pressed_while_a_close_holds_them_go_in_order_to_what_is_on_top_after_it_and_never_to_an_ad(bool adComesUp, string expected)
+    {
+        Handler("game", new SceneObject("Game"), takes: Key.Escape);
+        var lower = Scope(Layer("Settings", 10), "settings");
+        var closing = Scope(Layer("Confirm", 20), "confirm");
+        host.Step();
+
+        KeyHold.Hold(closing);
+        Press(Key.Escape);
+        Press(Key.Escape);
+        Press(Key.H);
+        Assert.Empty(heard);
+        if (adComesUp)
+        {
+            var ad = Scope(Layer("Ad", 30), "ad");
+            ad.RefusesHeldKeys = true;
+            host.Step();
+        }
+        // The close ends: the confirm goes and lets the keys go; the settings close on the first Escape.
+        closing.SceneObject.SetActive(false);
+        lower.Back.AddListener(() => lower.SceneObject.SetActive(false));
+        KeyHold.Release(closing);
+        host.Step(3);
+
+        Assert.Equal(expected, string.Join(", ", heard));
+    }
+
+    [Fact]
+    public void A_holder_that_is_destroyed_lets_the_keys_go()
+    {
+        Handler("game", new SceneObject("Game"), takes: Key.H);
+        var holder = new SceneObject("Closing");
+        KeyHold.Hold(holder);
+        Press(Key.H);
+        Assert.Empty(heard);
+
+        SceneObject.Destroy(holder);
+        host.Step(2);
+
+        Assert.Equal("game H", string.Join(", ", heard));
+    }
+
     [Fact]
     public void A_handler_that_throws_is_reported_and_the_key_goes_on_down()
     {

@@ -135,6 +135,42 @@ public sealed class InterstitialCappingTests : IDisposable
         Assert.Equal("20261224_20:30:00", StoredTime);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_second_show_while_one_is_coming_or_up_shows_no_second_ad_and_each_caller_hears_the_close_once_after_it(bool adUp, bool secondCapped)
+    {
+        ads.Start();
+        AudioListener.Volume = 0.4f;
+        AdsManager.RequestInterstitialAd("ins_game");
+        if (adUp)
+            ads.StepSeconds(0.3f);
+        var heard = new List<string>();
+        Action Closed(string caller) => () => heard.Add($"{caller} at {AudioListener.Volume}");
+
+        AdsManager.ShowInterstitialAd(Closed("first"));
+        ads.Step();
+        if (secondCapped)
+            AdsManager.ShowInterstitialAdWithFrequencyCappingDefault(Closed("second"));
+        else
+            AdsManager.ShowInterstitialAd(Closed("second"));
+        ads.StepSeconds(0.5f);
+
+        Assert.Empty(heard);
+        Assert.Equal(1, CoversUp());
+        ads.StepSeconds(1.1f);
+        ads.Sdk.Press("Close");
+        ads.StepSeconds(0.5f);
+
+        Assert.Equal(["first at 0.4", "second at 0.4"], heard);
+        Assert.Equal(0.4f, AudioListener.Volume);
+        Assert.Equal("20261224_20:30:00", StoredTime);
+    }
+
+    private int CoversUp() => ads.Sdk.Presenter.Shown.Count(shown => shown.Name == "FullScreenAd");
+
     [Fact]
     public void Leaving_the_scene_while_a_shown_interstitial_still_loads_gives_the_sound_back()
     {

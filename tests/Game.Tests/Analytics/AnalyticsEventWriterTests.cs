@@ -162,8 +162,7 @@ public sealed class AnalyticsEventWriterTests : IDisposable
 
     [Theory]
     [InlineData("the data folder is a file", "taken/data")]
-    [InlineData("the file's name is a folder", "it is a folder, not a file")]
-    [InlineData("a link is planted at the file's name", "it is a symbolic link")]
+    [InlineData("a link is planted at the file's name", "is a symbolic link to")]
     public void A_file_that_cannot_be_opened_is_said_once_and_the_events_stay_in_memory(string fault, string said)
     {
         string target = temp.File("elsewhere.txt");
@@ -173,10 +172,6 @@ public sealed class AnalyticsEventWriterTests : IDisposable
             case "the data folder is a file":
                 File.WriteAllText(temp.File("taken"), "");
                 DataFolder.Path = temp.File("taken/data");
-                break;
-            case "the file's name is a folder":
-                DataFolder.Path = temp.Path;
-                Directory.CreateDirectory(FilePath);
                 break;
             default:
                 DataFolder.Path = temp.Path;

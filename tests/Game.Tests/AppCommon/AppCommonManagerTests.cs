@@ -91,6 +91,43 @@ public sealed class AppCommonManagerTests : AppFrameFixture
     }
 
     [Theory]
+    [InlineData("at once")]
+    [InlineData("in the background")]
+    [InlineData("behind the cover")]
+    public void A_scene_change_to_an_unknown_name_is_refused_with_an_error_and_its_callback_is_not_kept(string how)
+    {
+        _ = AppCommonManager.Instance;
+        int wrongCalls = 0;
+        Action onChanged = () => wrongCalls++;
+
+        switch (how)
+        {
+            case "at once":
+                AppCommonManager.LoadScene("No-Such-Scene", onChanged);
+                break;
+            case "in the background":
+                new Engine.SceneObject("Loader").AddComponent<RoutineRunner>().StartRoutine(
+                    AppCommonManager.LoadSceneAsyncRoutine("No-Such-Scene", null, onChanged));
+                break;
+            default:
+                Assert.Null(AppCommonManager.LoadSceneTransitionFading("No-Such-Scene", Engine.Color.Black,
+                    new AnimParam(0f, 1f, 0.25f), new AnimParam(0f, 1f, 0.25f), null, onChanged));
+                break;
+        }
+        Step(3);
+
+        Assert.Equal(FirstScene, AppCommonManager.CurrentScene);
+        Assert.Equal(FirstScene, SceneManager.ActiveScene.Name);
+        Assert.Contains(log.Messages(Engine.Logging.LogLevel.Error), line => line.StartsWith("AppCommonManager: there is no scene \"No-Such-Scene\"", StringComparison.Ordinal));
+
+        AppCommonManager.LoadScene(NextScene);
+        Step(3);
+        Assert.Equal(NextScene, AppCommonManager.CurrentScene);
+        Assert.Equal(FirstScene, AppCommonManager.PreviousScene);
+        Assert.Equal(0, wrongCalls);
+    }
+
+    [Theory]
     [InlineData(AppLanguage.English, "English")]
     [InlineData(AppLanguage.Vietnamese, "Vietnamese")]
     [InlineData((AppLanguage)99, "English")]

@@ -19,8 +19,8 @@ public sealed class CrashReportManagerTests
         // ShowDebugLog, the check passes, reporting starts, lines written, lines not written
         { false, true, true, [], [CreateLine, ReadyLine] },
         { true, true, true, [CreateLine, ReadyLine], [] },
-        { true, false, false, [CreateLine, FailedLine], [ReadyLine] },
-        { false, false, false, [], [CreateLine, FailedLine] },
+        { true, false, false, [CreateLine], [ReadyLine] },
+        { false, false, false, [], [CreateLine, ReadyLine] },
     };
 
     [Theory]
@@ -35,13 +35,22 @@ public sealed class CrashReportManagerTests
         }
 
         Assert.Equal(1, game.InitializeAndWait());
+        // The game starts reporting before its first scene, and the start-up asks again: the answer stands.
+        Assert.Equal(1, game.InitializeAndWait());
 
         var lines = game.Host.Log.Entries.Select(e => e.Message).ToArray();
         Assert.All(written, line => Assert.Contains(line, lines));
         Assert.All(notWritten, line => Assert.DoesNotContain(line, lines));
         Assert.Equal(starts, CrashReportManager.IsStarted);
         Assert.Equal(starts, CrashReporter.DefaultInstance.ReportUncaughtExceptionsAsFatal);
-        Assert.Equal(written.Contains(FailedLine), game.Host.Log.Messages(LogLevel.Error).Contains(FailedLine));
+        // Reporting that cannot use its folder says so once, whatever the debug switch, and names the folder.
+        var failed = game.Host.Log.Entries.Where(e => e.Message.Contains(FailedLine, StringComparison.Ordinal)).ToArray();
+        Assert.Equal(checkPasses ? 0 : 1, failed.Length);
+        Assert.All(failed, e =>
+        {
+            Assert.Equal(LogLevel.Warning, e.Level);
+            Assert.Contains(game.CrashFolder, e.Message, StringComparison.Ordinal);
+        });
     }
 
     [Fact]

@@ -100,6 +100,17 @@ public abstract class GameScreenFixture : SteppedGameFixture
         buttons.Single(b => b.SceneObject.Name == "Button " + term).OnClick.Invoke();
     }
 
+    /// <summary>Clicks the middle of <paramref name="button"/> with the pointer, down in the next frame and up in the one after.</summary>
+    protected void ClickOn(Button button)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        ((RectTransform)button.Transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        var screenPoint = RectTransformUtility.WorldToScreenPoint(Camera.Main, centre);
+        Backend.Click(Screen.ScreenToWindowPoint(screenPoint));
+        Step(2);
+    }
+
     protected void PressKey(Engine.Input.Key key)
     {
         Backend.PressKey(key);

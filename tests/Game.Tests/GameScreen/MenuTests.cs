@@ -69,8 +69,8 @@ public sealed class MenuTests : GameScreenFixture
             walked.Add(FocusedName!);
         }
 
-        // From Play, the first press goes on to the sound switch and the walk wraps round to Continue.
-        Assert.Equal(expected[2..].Concat(expected[..2]), walked);
+        // With a run to continue the focus starts on Continue: the first press goes on to Play and the walk wraps round.
+        Assert.Equal(expected[1..].Concat(expected[..1]), walked);
     }
 
     [Fact]

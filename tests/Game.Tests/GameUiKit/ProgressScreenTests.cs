@@ -52,37 +52,41 @@ public sealed class ProgressScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_milestone_at_or_below_the_progress_is_never_animated_to_and_its_callback_never_runs()
+    public void A_milestone_at_or_below_the_progress_is_never_animated_to_and_its_callback_runs_once_at_once()
     {
         screen.SetProgress(0.5f);
         screen.StartProgress();
         screen.QueueProgressTo(0.5f, Mark("same"));
-        host.StepSeconds(OneStep);
+        host.Step(2);
         screen.QueueProgressTo(0.2f, Mark("below"));
+        host.Step(2);
+        Assert.Equal(["same", "below"], ran);
         host.StepSeconds(OneStep);
 
-        Assert.Empty(ran);
+        Assert.Equal(["same", "below"], ran);
         Assert.Equal((0.5f, 0.5f), (screen.CurrentProgress, bar.slider!.Value));
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(12)]
-    public void Of_two_milestones_queued_before_the_first_is_reached_only_the_second_callback_runs_once(int framesBetween)
+    public void Milestones_queued_before_the_first_is_reached_each_call_back_once_in_the_order_reached(int framesBetween)
     {
         screen.StartProgress();
-        screen.QueueProgressTo(0.3f, Mark("first"));
+        screen.QueueProgressTo(0.3f, Mark("0.3"));
         host.Step(framesBetween);
-        screen.QueueProgressTo(0.6f, Mark("second"));
+        screen.QueueProgressTo(0.6f, Mark("0.6"));
+        // A lower one, queued during the step that heads for the higher ones.
+        screen.QueueProgressTo(0.1f, Mark("0.1"));
 
-        host.StepSeconds(3 * OneStep);
+        host.StepSeconds(4 * OneStep);
 
-        Assert.Equal(["second"], ran);
+        Assert.Equal(["0.1", "0.3", "0.6"], ran);
         Assert.Equal(0.6f, screen.CurrentProgress);
     }
 
     [Fact]
-    public void Finishing_during_a_step_drops_that_steps_callback_then_runs_to_full_and_removes_the_screen()
+    public void Finishing_during_a_step_still_calls_that_steps_milestone_back_then_runs_to_full_and_removes_the_screen()
     {
         screen.StartProgress();
         screen.QueueProgressTo(0.3f, Mark("a third"));
@@ -91,10 +95,38 @@ public sealed class ProgressScreenTests : IDisposable
 
         host.StepSeconds(3 * OneStep);
 
-        Assert.Empty(ran);
+        Assert.Equal(["a third"], ran);
         Assert.Equal(1, completed);
         Assert.True(screen.SceneObject.IsDestroyed);
         Assert.Equal("100%", Percentage);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hidden_display_or_none_at_all_still_leads_to_every_milestone_and_the_end(bool noDisplay)
+    {
+        if (noDisplay)
+        {
+            screen.ProgressUI = null;
+        }
+        screen.StartProgress();
+        screen.QueueProgressTo(0.3f, () =>
+        {
+            ran.Add("a third");
+            screen.SetProgressUIActive(false);
+            screen.QueueProgressTo(0.6f, Mark("two thirds"));
+        });
+
+        host.StepSeconds(3 * OneStep);
+        screen.FinishProgress();
+        host.StepSeconds(2 * OneStep);
+
+        Assert.Equal(["a third", "two thirds"], ran);
+        Assert.Equal(1, completed);
+        Assert.True(screen.SceneObject.IsDestroyed);
+        var errors = host.Log.Messages(Engine.Logging.LogLevel.Error).ToList();
+        Assert.Equal(noDisplay ? 1 : 0, errors.Count(line => line.StartsWith("ProgressScreen: ", StringComparison.Ordinal)));
     }
 
     [Theory]

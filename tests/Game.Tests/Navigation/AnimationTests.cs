@@ -60,7 +60,7 @@ public sealed class AnimationTests : IDisposable
         var backdrop = Panel(view, "Backdrop");
         backdrop.SetAlpha(0.5f);
 
-        new AnimPopupScale { BgFromAlpha = bgFrom, BgToAlpha = bgTo }.PlayAnim(view.Slices, null, null);
+        new AnimPopupScale { BgFromAlpha = bgFrom, BgToAlpha = bgTo }.PlayAnim(view.Slices, null, null, null);
         Assert.Equal(new Vector3(0.6f), body.ChildContentRect!.LocalScale);
         Assert.Equal(1f, body.CanvasGroup!.Alpha);
         Assert.Equal(hasBackdrop && bgTo != 0f ? 0f : 0.5f, backdrop.CanvasGroup!.Alpha);
@@ -86,7 +86,7 @@ public sealed class AnimationTests : IDisposable
         AnimConfig anim = kind == nameof(AnimPanelFade) ? new AnimPanelFade { Duration = 0f } : new AnimPanelScale { Duration = 0f };
         bool done = false;
 
-        anim.PlayAnim(view.Slices, null, () => done = true);
+        anim.PlayAnim(view.Slices, null, null, () => done = true);
         ui.Step(frames - 1);
         Assert.False(done);
         ui.Step();
@@ -102,7 +102,7 @@ public sealed class AnimationTests : IDisposable
         int done = 0;
         int started = 0;
 
-        new AnimPopupScale { BgFadeDuration = 0.5f }.PlayAnim(view.Slices, () => started++, () => done++);
+        new AnimPopupScale { BgFadeDuration = 0.5f }.PlayAnim(view.Slices, null, () => started++, () => done++);
         Assert.Equal(0, started);
         ui.StepSeconds(0.3f);
         Assert.Equal((1, 0), (started, done));

@@ -92,6 +92,61 @@ public sealed class ViewNavigationTests : IDisposable
     }
 
     [Fact]
+    public void Two_shows_of_one_view_in_one_frame_each_act_on_their_own_slices_and_Back_hides_the_top_copy_first()
+    {
+        var popup = ScalePopup("Popup");
+        ViewNavigation.Show(popup, () => calls.Add("first done"));
+        var first = popup.Slices![0]!;
+        ViewNavigation.Show(popup, () => calls.Add("second done"));
+        var second = popup.Slices![0]!;
+        ui.StepSeconds(0.5f);
+
+        Assert.Equal(["first done", "second done"], calls);
+        // Each copy took back the click flags its own show took away.
+        Assert.True(first.AllPanels.Single(p => p.Name == "Body").AllowClick);
+        Assert.True(second.AllPanels.Single(p => p.Name == "Body").AllowClick);
+
+        ViewNavigation.Back();
+        ui.StepSeconds(0.5f);
+        Assert.True(second.SceneObject.IsDestroyed);
+        Assert.False(first.SceneObject.IsDestroyRequested);
+        Assert.Equal([popup], ui.Navigator.ViewList);
+        Assert.True(ViewNavigation.IsContains(popup));
+
+        ViewNavigation.Back();
+        ui.StepSeconds(0.5f);
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.Empty(ui.Navigator.ViewList);
+        Assert.Empty(ui.Root.Children);
+    }
+
+    [Fact]
+    public void A_navigation_under_way_when_its_navigator_goes_calls_nothing_back_and_a_routine_waiting_on_it_ends_there()
+    {
+        var popup = ScalePopup("Popup");
+        var waiter = new SceneObject("Waiter").AddComponent<Waiter>();
+        var routine = waiter.StartRoutine(WaitForShow(popup));
+        ui.StepSeconds(0.1f);
+        Assert.Equal(["start"], calls);
+
+        SceneObject.Destroy(ui.Root);
+        ui.StepSeconds(0.5f);
+
+        Assert.Equal(["start"], calls);
+        Assert.True(routine.IsDone);
+    }
+
+    private System.Collections.IEnumerator WaitForShow(ViewConfig view)
+    {
+        yield return ViewNavigation.NavigateRoutine(view, () => calls.Add("start"), () => calls.Add("done"));
+        calls.Add("after the wait");
+    }
+
+    private sealed class Waiter : Component
+    {
+    }
+
+    [Fact]
     public void Back_on_an_empty_stack_calls_nothing_and_its_wait_does_not_hold()
     {
         ViewNavigation.Back(() => calls.Add("start"), () => calls.Add("done"));

@@ -139,6 +139,28 @@ public sealed class MenuRecordsTests : GameScreenFixture
         Assert.Same(open, KeyboardFocus.Focused);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.45f)]
+    [InlineData(0.6f)]
+    public void Escape_twice_on_the_clear_confirm_closes_it_then_the_records_even_when_the_second_comes_during_the_close(float apart)
+    {
+        RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_5, 900);
+        OpenMenu();
+        PressAndWait(MenuButton(LoopBot.RecordsButtonName));
+        PressAndWait(Popup<PopupRecords>()!.BtnClear!);
+        Assert.NotNull(Popup<PopupConfirm>());
+
+        PressKey(Key.Escape);
+        StepSeconds(apart);
+        PressKey(Key.Escape);
+        StepSeconds(2f);
+
+        Assert.Null(Popup<PopupConfirm>());
+        Assert.Null(Popup<PopupRecords>());
+        Assert.Equal(900, RecordsStore.BestTime(PieceSet.Classic, GameLevelEnum.Level_5));
+    }
+
     [Fact]
     public void Leaving_at_level_four_the_next_start_offers_Continue_there_and_it_opens_level_four_with_fresh_allowances()
     {
@@ -176,11 +198,66 @@ public sealed class MenuRecordsTests : GameScreenFixture
         Assert.True(ContinueShown);
 
         PressAndWait(MenuButton(MenuScene.MenuPlayButton));
+        Press(Popup<PopupConfirm>()!, RecordsTerms.NewGame);
+        StepSeconds(1.5f);
         Assert.Equal(GameLevelEnum.Level_1, data.Level);
         LeaveToMenu();
 
         Assert.False(ContinueShown);
         Assert.Null(RecordsStore.ContinueLevel());
+    }
+
+    public enum Answer
+    {
+        EscapeKey,
+        EnterOnTheDefault,
+        CancelClicked,
+        NewGameClicked,
+    }
+
+    [Theory]
+    [InlineData(Answer.EscapeKey, false)]
+    [InlineData(Answer.EnterOnTheDefault, false)]
+    [InlineData(Answer.CancelClicked, false)]
+    [InlineData(Answer.NewGameClicked, true)]
+    public void With_a_run_to_continue_the_focus_starts_on_Continue_and_Play_asks_first_keeping_the_run_by_default(Answer answer, bool newGame)
+    {
+        RecordsStore.SetContinueLevel(GameLevelEnum.Level_6);
+        OpenMenu();
+        Assert.Equal(LoopBot.ContinueButtonName, KeyboardFocus.Focused?.SceneObject.Name);
+
+        MenuButton(MenuScene.MenuPlayButton).OnClick.Invoke();
+        StepSeconds(1f);
+        var confirm = Popup<PopupConfirm>()!;
+        Assert.Equal("Button " + AppTerms.Cancel, KeyboardFocus.Focused?.SceneObject.Name);
+        switch (answer)
+        {
+            case Answer.EscapeKey:
+                PressKey(Key.Escape);
+                break;
+            case Answer.EnterOnTheDefault:
+                PressKey(Key.Enter);
+                break;
+            case Answer.CancelClicked:
+                Press(confirm, AppTerms.Cancel);
+                break;
+            default:
+                Press(confirm, RecordsTerms.NewGame);
+                break;
+        }
+        StepSeconds(1.5f);
+
+        Assert.Null(Popup<PopupConfirm>());
+        Assert.Equal(newGame ? GameScene.Name : MenuScene.Name, SceneManager.ActiveScene.Name);
+        if (newGame)
+        {
+            Assert.Equal(GameLevelEnum.Level_1, data.Level);
+        }
+        else
+        {
+            Assert.True(ContinueShown);
+            Assert.Equal(GameLevelEnum.Level_6, RecordsStore.ContinueLevel());
+        }
     }
 
     [Fact]

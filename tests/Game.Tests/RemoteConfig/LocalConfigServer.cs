@@ -4,7 +4,10 @@ using System.Text;
 
 namespace Game.Tests.RemoteConfig;
 
-/// <summary>A real HTTP server on the loopback that answers every request with one status and body, counting them.</summary>
+/// <summary>
+/// A real HTTP server on the loopback that answers every request with one status and body, or with what
+/// <c>answer</c> gives for the request's path (a redirect names its <c>Location</c>), counting the requests.
+/// </summary>
 internal sealed class LocalConfigServer : IDisposable
 {
     private readonly HttpListener listener = new();
@@ -12,6 +15,11 @@ internal sealed class LocalConfigServer : IDisposable
     private int requests;
 
     public LocalConfigServer(HttpStatusCode status, string body)
+        : this(_ => new Answer(status, Encoding.UTF8.GetBytes(body)))
+    {
+    }
+
+    public LocalConfigServer(Func<string, Answer> answer)
     {
         Address = $"http://127.0.0.1:{FreePort()}/config.json";
         listener.Prefixes.Add(Address[..(Address.LastIndexOf('/') + 1)]);
@@ -30,8 +38,12 @@ internal sealed class LocalConfigServer : IDisposable
                     return;
                 }
                 Interlocked.Increment(ref requests);
-                byte[] bytes = Encoding.UTF8.GetBytes(body);
+                var (status, bytes, location) = answer(context.Request.Url!.AbsolutePath);
                 context.Response.StatusCode = (int)status;
+                if (location is not null)
+                {
+                    context.Response.RedirectLocation = location;
+                }
                 await context.Response.OutputStream.WriteAsync(bytes);
                 context.Response.Close();
             }
@@ -56,3 +68,6 @@ internal sealed class LocalConfigServer : IDisposable
         serving.Wait(TimeSpan.FromSeconds(5));
     }
 }
+
+/// <summary>One answer of <see cref="LocalConfigServer"/>.</summary>
+internal readonly record struct Answer(HttpStatusCode Status, byte[] Body, string? Location = null);

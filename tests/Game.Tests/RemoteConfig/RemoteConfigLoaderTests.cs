@@ -86,16 +86,30 @@ public sealed class RemoteConfigLoaderTests : IDisposable
         Assert.True(File.Exists(CachePath));
     }
 
-    public static TheoryData<string> FailingSources => new() { "server error", "nobody listening", "not JSON" };
+    public static TheoryData<string, string> FailingSources => new()
+    {
+        // what the source does, what the log's reason says
+        { "server error", "the server answered 500 Internal Server Error" },
+        { "nobody listening", "Connection refused" },
+        { "not JSON", "'<' is an invalid start of a value" },
+        { "a body that is not UTF-8", "the document holds text that is not valid UTF-8" },
+        { "a redirect to a file", "a redirect to file:///" },
+        { "redirects without end", "more than 5 redirects" },
+    };
 
     [Theory]
     [MemberData(nameof(FailingSources))]
-    public void A_failed_fetch_logs_its_status_and_raises_nothing(string failure)
+    public void A_failed_fetch_ends_in_failure_with_its_reason_in_one_line_and_raises_nothing(string failure, string reason)
     {
+        string outside = Path.Combine(folder, "outside.json");
+        File.WriteAllText(outside, Document);
         using var server = failure switch
         {
             "server error" => new LocalConfigServer(HttpStatusCode.InternalServerError, "{}"),
             "not JSON" => new LocalConfigServer(HttpStatusCode.OK, "<html>"),
+            "a body that is not UTF-8" => new LocalConfigServer(_ => new Answer(HttpStatusCode.OK, [.. "{ \"greeting\": \"caf"u8, 0xE9, .. "\" }"u8])),
+            "a redirect to a file" => new LocalConfigServer(_ => new Answer(HttpStatusCode.Found, [], new Uri(outside).AbsoluteUri)),
+            "redirects without end" => Redirecting(int.MaxValue),
             _ => null,
         };
         UseSource(server?.Address ?? $"http://127.0.0.1:{LocalConfigServer.FreePort()}/config.json");
@@ -103,9 +117,44 @@ public sealed class RemoteConfigLoaderTests : IDisposable
         FetchAndWait();
 
         Assert.Equal(0, completed);
-        Assert.Contains("FetchComplete was unsuccessful\nLastFetchStatus: Failure", host.Log.Messages(LogLevel.Error));
+        Assert.Equal(LastFetchStatus.Failure, RemoteConfigService.DefaultInstance.Info.LastFetchStatus);
+        var line = Assert.Single(host.Log.Entries, e => e.Message.Contains("was unsuccessful", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("FetchComplete was unsuccessful, LastFetchStatus: Failure (RemoteConfig http://127.0.0.1:", line.Message);
+        Assert.Contains(reason, line.Message);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains('\n'));
+        // Nothing was activated: the file a redirect named was not read either.
+        Assert.Equal("", RemoteConfigUtils.GetString("greeting"));
         Assert.False(File.Exists(CachePath));
+        if (failure == "redirects without end")
+        {
+            Assert.Equal(6, server!.Requests);
+        }
     }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void Up_to_five_redirects_are_followed_to_the_document(int redirects, bool loaded)
+    {
+        using var server = Redirecting(redirects);
+        UseSource(server.Address);
+
+        FetchAndWait();
+
+        Assert.Equal(loaded ? 1 : 0, completed);
+        Assert.Equal(loaded ? "xin chào" : "", RemoteConfigUtils.GetString("greeting"));
+        Assert.Equal(Math.Min(redirects, 5) + 1, server.Requests);
+    }
+
+    /// <summary>A server whose document lies <paramref name="redirects"/> redirects away, each to the next path.</summary>
+    private static LocalConfigServer Redirecting(int redirects) => new(path =>
+    {
+        int hop = path.StartsWith("/hop/", StringComparison.Ordinal) ? int.Parse(path[5..], System.Globalization.CultureInfo.InvariantCulture) : 0;
+        return hop < redirects
+            ? new Answer(HttpStatusCode.Found, [], $"/hop/{hop + 1}")
+            : new Answer(HttpStatusCode.OK, System.Text.Encoding.UTF8.GetBytes(Document));
+    });
 
     [Fact]
     public void A_cached_document_within_its_expiry_is_served_without_a_request()

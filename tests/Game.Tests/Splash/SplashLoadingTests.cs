@@ -95,6 +95,54 @@ public sealed class SplashLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_consent_form_that_breaks_does_not_hold_the_splash_it_goes_on_at_once_with_the_ads_non_personalised()
+    {
+        splash.Ads.Sdk.Settings.ConsentRequired = true;
+        Services.Ads.AdSdk.Presenter = new Ads.FailingConsentForm(Services.Ads.AdSdk.Presenter);
+        var loading = splash.Open<SplashProgressLoading>(s => s.DelayDestroy = 0f);
+
+        // Well within the time-out that waits for an outcome that never comes.
+        Assert.True(splash.StepUntil(() => splash.NextIsActive, loading.AdOutcomeTimeoutSeconds / 2f));
+
+        Assert.Equal(1, splash.NextLoads);
+        Assert.True(splash.Logged("Start-up: the consent's start-up failed (InvalidOperationException: the form's font is missing)"));
+        Assert.False(splash.Logged("has not reported within"));
+        Assert.True(OrvAds.AdsManager.CanShowAd);
+    }
+
+    [Theory]
+    [InlineData(typeof(SplashProgressLoading))]
+    [InlineData(typeof(SplashBackgroundImage))]
+    public void A_task_that_breaks_half_way_opens_the_next_scene_at_once_and_the_cover_still_goes(Type variant)
+    {
+        void Setup(AbstractSplashLoading s)
+        {
+            s.DelayDestroy = 0f;
+            s.TaskRoutine = s.SceneObject.AddComponent<BreakingTask>();
+        }
+        AbstractSplashLoading loading = variant == typeof(SplashProgressLoading)
+            ? splash.Open<SplashProgressLoading>(Setup)
+            : splash.Open<SplashBackgroundImage>(Setup);
+
+        Assert.True(splash.StepUntil(() => splash.NextIsActive, 3f));
+        Assert.True(splash.StepUntil(() => !AbstractSplashLoading.IsCoveringNextScene, 3f));
+        splash.Ads.StepSeconds(1f);
+
+        Assert.Equal(1, splash.NextLoads);
+        Assert.Equal(1, splash.Count("Start-up: the splash's change to the next scene failed (InvalidOperationException: the task broke); the next scene opens now"));
+        Assert.True(loading.HasLaunchedRoutine);
+    }
+
+    private sealed class BreakingTask : OrvCommon.RoutineRunner
+    {
+        public override System.Collections.IEnumerator Routine()
+        {
+            yield return null;
+            throw new InvalidOperationException("the task broke");
+        }
+    }
+
+    [Fact]
     public void While_a_consent_form_may_come_the_bar_is_hidden_and_it_shows_once_the_splash_goes_on()
     {
         splash.Ads.Sdk.Settings.ConsentRequired = true;

@@ -37,6 +37,8 @@ public static class ClassicSymbols
 
     public static string Name(int index) => Symbols[index].Name;
 
+    internal static Action<Sketch> Drawing(int index) => Symbols[index].Draw;
+
     /// <summary>Symbol <paramref name="index"/> (0 to <see cref="Count"/> − 1) on a transparent square of <paramref name="sizePx"/>.</summary>
     public static PixelImage Draw(int index, int sizePx)
     {
@@ -45,9 +47,14 @@ public static class ClassicSymbols
         return Draw(Symbols[index].Draw, sizePx);
     }
 
-    internal static PixelImage Draw(Action<Sketch> draw, int sizePx)
+    internal static PixelImage Draw(Action<Sketch> draw, int sizePx) => Draw(draw, sizePx, new Box(0, 0, 100, 100));
+
+    /// <summary>The symbol on a tile drawn into <paramref name="tile"/>, a square part of the picture in hundredths of its side.</summary>
+    internal static PixelImage Draw(Action<Sketch> draw, int sizePx, Box tile)
     {
-        var sketch = new Sketch(sizePx, Frame, Outline);
+        float scale = tile.Width / 100f;
+        var frame = new Box(tile.MinX + Frame.MinX * scale, tile.MinY + Frame.MinY * scale, tile.MinX + Frame.MaxX * scale, tile.MinY + Frame.MaxY * scale);
+        var sketch = new Sketch(sizePx, frame, Outline);
         draw(sketch);
         return sketch.Finish();
     }

@@ -18,7 +18,8 @@ namespace App.Scenes;
 /// <summary>
 /// The menu, "1-MenuScene": the game's name, Play (a new game at level 1 behind the fading cover), Continue (while
 /// a run was left before its end), the sound switch, the language switch, the best times, quit and the version. The background fills the window; the rest keeps to the
-/// portrait reference area. The arrow keys move the focus over its buttons, which starts on Play.
+/// portrait reference area. The arrow keys move the focus over its buttons, which starts on Continue when it is
+/// offered (Play then asks first), else on Play.
 /// </summary>
 public static class MenuScene
 {
@@ -138,8 +139,9 @@ public static class MenuScene
         var records = RoundedButton(layer, LoopBot.RecordsButtonName, new Vector2(-200f, -530f), new Vector2(380f, 110f), RecordsTerms.Records, Quiet, 44f);
         records.OnClick.AddListener(home.OnBtnRecordsClicked);
         RecordsPopupTemplates.Register();
-        home.ViewPopupRecords = ViewConfig.Load(RecordsPopupTemplates.RecordsView);
-        home.ViewPopupClearRecords = ViewConfig.Load(RecordsPopupTemplates.ClearConfirmView);
+        home.ViewPopupRecords = ViewConfig.LoadOrNone(RecordsPopupTemplates.RecordsView);
+        home.ViewPopupClearRecords = ViewConfig.LoadOrNone(RecordsPopupTemplates.ClearConfirmView);
+        home.ViewPopupNewGame = ViewConfig.LoadOrNone(RecordsPopupTemplates.NewGameConfirmView);
 
         layer.AddComponent<LastRunCrashNotice>().Note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
     }

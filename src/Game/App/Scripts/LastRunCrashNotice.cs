@@ -21,8 +21,13 @@ public sealed class LastRunCrashNotice : Component
 
     protected override void Update()
     {
-        if (asked || !CrashReportManager.IsStarted || AppSplash.AbstractSplashLoading.IsCoveringNextScene)
+        if (asked)
         {
+            return;
+        }
+        if (!CrashReportManager.IsStarted || AppSplash.AbstractSplashLoading.IsCoveringNextScene)
+        {
+            Wake.NextFrame();
             return;
         }
         asked = true;

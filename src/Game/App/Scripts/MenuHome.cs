@@ -10,7 +10,9 @@ using UnifiedUISystem;
 /// <summary>
 /// The menu's ways into the game and its records popup. Play starts a new game at level 1, without rewards; Continue,
 /// shown only while a run was left before its end, starts a fresh game at the level it was left at; both go behind
-/// the fading cover. The records popup lists the best times, and its clear button asks first.
+/// the fading cover. While Continue is offered the focus starts on it, and Play asks first, as a new game gives
+/// that run up (the question's default, and Esc, keep it). The records popup lists the best times, and its clear
+/// button asks first.
 /// </summary>
 public sealed class MenuHome : Component
 {
@@ -20,7 +22,7 @@ public sealed class MenuHome : Component
     /// <summary>Set up with the game scene.</summary>
     public SceneNavigatorFade? GameSceneLoader;
 
-    /// <summary>Where the keyboard focus starts, so Enter alone plays.</summary>
+    /// <summary>Where the keyboard focus starts when there is no run to continue, so Enter alone plays.</summary>
     public Button? BtnPlay;
 
     /// <summary>Shown while there is a level to continue, its caption naming the level.</summary>
@@ -28,6 +30,9 @@ public sealed class MenuHome : Component
 
     public ViewConfig? ViewPopupRecords;
     public ViewConfig? ViewPopupClearRecords;
+
+    /// <summary>The question between Play and the run left to continue.</summary>
+    public ViewConfig? ViewPopupNewGame;
 
     private readonly Action writeContinueCaption;
     private GameLevelEnum? continueLevel;
@@ -40,19 +45,38 @@ public sealed class MenuHome : Component
 
     protected override void Start()
     {
-        if (BtnPlay is not null)
-        {
-            KeyboardFocus.Set(BtnPlay);
-        }
         continueLevel = RecordsStore.ContinueLevel();
         BtnContinue?.SceneObject.SetActive(continueLevel is not null);
+        if ((continueLevel is not null ? BtnContinue : BtnPlay) is { } first)
+        {
+            KeyboardFocus.Set(first);
+        }
         WriteContinueCaption();
         Language.Changed += writeContinueCaption;
     }
 
     protected override void OnDestroy() => Language.Changed -= writeContinueCaption;
 
-    public void OnBtnPlayClicked() => StartGame(GameLevelEnum.Level_1, null);
+    /// <summary>A new game at level 1; with a run left to continue, only once the player has said so.</summary>
+    public void OnBtnPlayClicked()
+    {
+        if (continueLevel is null || ViewPopupNewGame is null)
+        {
+            StartGame(GameLevelEnum.Level_1, null);
+            return;
+        }
+        if (starting || ViewNavigation.IsContains(ViewPopupNewGame))
+        {
+            return;
+        }
+        ViewNavigation.Show(ViewPopupNewGame, () =>
+        {
+            if (ViewNavigation.GetComponentInViews<PopupConfirm>() is { } confirm)
+            {
+                confirm.OnConfirm.AddListener(() => StartGame(GameLevelEnum.Level_1, null));
+            }
+        });
+    }
 
     /// <summary>Starts at the level left; the controller's new level gives the usual allowances, as for any level.</summary>
     public void OnBtnContinueClicked()

@@ -1,6 +1,6 @@
 namespace App;
 
-/// <summary>The terms of the best times, Continue and the crash notice, beside the seed's own in the same tables.</summary>
+/// <summary>The terms of the best times, Continue, the new game's question and the crash notice, beside the seed's own in the same tables.</summary>
 public static class RecordsTerms
 {
     public const string Continue = "btn_continue";
@@ -18,6 +18,8 @@ public static class RecordsTerms
     public const string NoRecord = "label_no_record";
     public const string ConfirmClearRecords = "msg_confirm_clear_records";
     public const string LastRunCrashed = "msg_last_run_crashed";
+    public const string NewGame = "btn_new_game";
+    public const string ConfirmNewGame = "msg_confirm_new_game";
 
     /// <summary>Every term above, for whoever checks the tables.</summary>
     public static readonly string[] All =
@@ -37,5 +39,7 @@ public static class RecordsTerms
         NoRecord,
         ConfirmClearRecords,
         LastRunCrashed,
+        NewGame,
+        ConfirmNewGame,
     ];
 }

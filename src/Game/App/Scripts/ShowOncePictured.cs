@@ -22,6 +22,7 @@ public sealed class ShowOncePictured : Component
 
     protected override void Update()
     {
+        Wake.NextFrame();
         if (image is { Sprite: not null } pictured)
         {
             pictured.Color = pictured.Color.WithAlpha(1f);

@@ -44,6 +44,8 @@ public sealed class LevelArtwork : Component
     {
         if (showing != scene)
         {
+            // The background bakes on a worker; it is looked for every frame until it is there.
+            Wake.NextFrame();
             TakeIfReady();
         }
     }

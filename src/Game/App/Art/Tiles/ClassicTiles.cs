@@ -28,6 +28,8 @@ public static class ClassicTiles
 
     public static string ColourName(int colourIndex) => Colours[colourIndex].Name;
 
+    internal static Color ColourOf(int colourIndex) => Colours[colourIndex].Colour;
+
     /// <summary>The tile of a colour (0 to <see cref="Count"/> − 1), normal or selected, on a square of <paramref name="sizePx"/>.</summary>
     public static PixelImage Draw(int colourIndex, bool selected, int sizePx)
     {
@@ -36,9 +38,13 @@ public static class ClassicTiles
         return Draw(Colours[colourIndex].Colour, selected, sizePx, gold: false);
     }
 
-    internal static PixelImage Draw(Color colour, bool selected, int sizePx, bool gold)
+    internal static PixelImage Draw(Color colour, bool selected, int sizePx, bool gold) =>
+        Draw(colour, selected, sizePx, gold, new Box(0, 0, 100, 100));
+
+    /// <summary>The tile drawn into <paramref name="frame"/>, a square part of the picture in hundredths of its side.</summary>
+    internal static PixelImage Draw(Color colour, bool selected, int sizePx, bool gold, Box frame)
     {
-        var s = new Sketch(sizePx);
+        var s = new Sketch(sizePx, frame, Sketch.FullOutline);
         Canvas c = s.Canvas;
         float lift = selected ? 3f : 0f;
         const float outline = 2.6f;

@@ -15,6 +15,7 @@ internal sealed class FillSweep : Component
     {
         if (Target is { } image)
         {
+            Wake.NextFrame();
             image.FillAmount = (float)(Time.GameTimeSinceStart % Period) / Period;
         }
     }

@@ -34,11 +34,12 @@ internal sealed class ViewsPageBehavior : Component
         status = GalleryUi.Label(area, 40f, 1580f, 1000f, 110f, "", 34f, GalleryUi.Ink, TextAnchor.LowerLeft);
     }
 
+    /// <summary>Shows the view unless it is already there: a double click on its button shows it once.</summary>
     public void Show(string viewName)
     {
         if (ViewConfig.Load(viewName) is { } view)
         {
-            ViewNavigation.Show(view, null);
+            ViewNavigation.ShowIfNotExists(view, null);
         }
     }
 

@@ -20,6 +20,6 @@ public static class NoInternetPopupTemplate
     public static ViewConfig? Load()
     {
         Resources.Register(SliceName, PopupSliceTemplate.Create(SliceName, Look));
-        return ViewConfig.Load(ViewName);
+        return ViewConfig.LoadOrNone(ViewName);
     }
 }

@@ -9,13 +9,15 @@ using Engine.UI;
 namespace App.Scenes.Templates;
 
 /// <summary>
-/// The menu's records popup, a table of the best times with a column per piece set, and the confirm popup that
-/// stands between its clear button and the records. Registered by name for the view assets that name them.
+/// The menu's records popup, a table of the best times with a column per piece set, the confirm popup that
+/// stands between its clear button and the records, and the one that stands between Play and a run left to
+/// continue. Registered by name for the view assets that name them.
 /// </summary>
 public static class RecordsPopupTemplates
 {
     public const string RecordsView = "PopupRecords";
     public const string ClearConfirmView = "PopupClearRecords";
+    public const string NewGameConfirmView = "PopupNewGame";
 
     private const float RowHeight = 64f;
     private const float LabelWidth = 300f;
@@ -44,6 +46,13 @@ public static class RecordsPopupTemplates
         {
             GamePopupTemplates.WireConfirm(popup, parts);
             // A clear cannot be undone: the focus starts on cancel, so Enter alone keeps the records.
+            popup.FirstFocus = parts.Buttons[0];
+        });
+        var newGame = new PopupLook(AppTerms.Alert, RecordsTerms.ConfirmNewGame, [AppTerms.Cancel, RecordsTerms.NewGame], EscapeButton: 0);
+        GamePopupTemplates.Add(NewGameConfirmView, newGame, (PopupConfirm popup, PopupParts parts) =>
+        {
+            GamePopupTemplates.WireConfirm(popup, parts);
+            // A new game gives up the run left to continue: Enter alone keeps it.
             popup.FirstFocus = parts.Buttons[0];
         });
     }

@@ -17,6 +17,16 @@ public sealed partial class GameManager
     /// <summary>Stops the countdown for <paramref name="realSeconds"/> of running play; a hold already on is stretched, not added to.</summary>
     public void HoldCountdown(float realSeconds) => countdownHoldLeft = Math.Max(countdownHoldLeft, realSeconds);
 
+    /// <summary>Ends a hold that is on at once, as if it had run out.</summary>
+    private void EndCountdownHold()
+    {
+        if (countdownHoldLeft > 0f)
+        {
+            countdownHoldLeft = 0f;
+            OnCountdownHoldEnded.Invoke();
+        }
+    }
+
     /// <summary>Called while the level runs: true while the hold keeps the countdown still this frame.</summary>
     private bool StepCountdownHold()
     {
@@ -25,6 +35,7 @@ public sealed partial class GameManager
             return false;
         }
         countdownHoldLeft -= Time.UnscaledDeltaTime;
+        Wake.AfterRealSeconds(countdownHoldLeft);
         if (countdownHoldLeft <= 0f)
         {
             countdownHoldLeft = 0f;

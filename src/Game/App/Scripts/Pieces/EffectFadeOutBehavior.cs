@@ -60,6 +60,7 @@ public sealed class EffectFadeOutBehavior : Component
         {
             return;
         }
+        Wake.NextFrame();
         if (Picture is not null && !alphaRead)
         {
             // Read at the first frame, after whoever spawned the effect has tinted it.

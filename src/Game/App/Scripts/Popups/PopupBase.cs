@@ -30,7 +30,9 @@ public abstract class PopupBase : Component
 
     /// <summary>
     /// Closes the popup, then raises <paramref name="onHidden"/> once it is off the stack. A second press while it
-    /// closes is ignored: it would otherwise take the view below off the stack as well.
+    /// closes is ignored: it would otherwise take the view below off the stack as well. Keys pressed during the
+    /// close are held and go, in order, to what is on top once it has ended (Esc twice in a row closes this popup,
+    /// then the one beneath).
     /// </summary>
     public void Hide(SceneEvent? onHidden)
     {
@@ -39,6 +41,7 @@ public abstract class PopupBase : Component
             return;
         }
         closing = true;
+        Engine.UI.KeyHold.Hold(this);
         AnimClose();
         StartRoutine(HideRoutine(onHidden));
     }
@@ -59,9 +62,18 @@ public abstract class PopupBase : Component
         }
     }
 
-    private static IEnumerator HideRoutine(SceneEvent? onHidden)
+    private IEnumerator HideRoutine(SceneEvent? onHidden)
     {
         yield return Wait.RealSeconds(CloseDelaySecs);
-        ViewNavigation.Back(() => onHidden?.Invoke());
+        if (ViewNavigation.Instance.ViewList.Count == 0)
+        {
+            // Nothing to take off the stack, so no done step will come to let the keys go.
+            Engine.UI.KeyHold.Release(this);
+        }
+        ViewNavigation.Back(() =>
+        {
+            Engine.UI.KeyHold.Release(this);
+            onHidden?.Invoke();
+        });
     }
 }

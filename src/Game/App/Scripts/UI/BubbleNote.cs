@@ -47,6 +47,7 @@ public sealed class BubbleNote : Component
         {
             return;
         }
+        Wake.NextFrame();
         elapsed += SceneObject.DeltaTime;
         float step = TweenAnimations.BubbleStepSeconds;
         if (elapsed < step)

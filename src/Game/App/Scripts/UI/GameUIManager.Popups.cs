@@ -14,14 +14,18 @@ public sealed partial class GameUIManager
     /// <summary>Real seconds between the cleared board and its popup.</summary>
     public const float WinPopupDelaySecs = 0.33f;
 
-    /// <summary>Pauses the game under the pause popup; ignored while a level is not running (ended, already paused).</summary>
+    /// <summary>
+    /// Pauses the game under the pause popup; ignored while a level is not running (ended, already paused) and while
+    /// the popup is already there: two presses in one frame (Esc twice, Esc as the window loses the focus) come before
+    /// the first show has paused the game, and must not stack two popups.
+    /// </summary>
     public void OnBtnPauseClicked()
     {
         if (ViewPopupPause is null || GameManager is { IsGameRunning: false })
         {
             return;
         }
-        ViewNavigation.Show(ViewPopupPause, () => OnUIPauseTriggered?.Invoke(), () =>
+        ViewNavigation.ShowIfNotExists(ViewPopupPause, () => OnUIPauseTriggered?.Invoke(), () =>
         {
             if (ViewNavigation.GetComponentInViews<PopupGamePause>() is { } popup)
             {
@@ -34,7 +38,12 @@ public sealed partial class GameUIManager
 
     public void OnGameTimeOut()
     {
-        if (ViewPopupEndLose is not null)
+        if (ViewPopupEndLose is null)
+        {
+            // The popup could not be built (its asset was damaged): the level is tried again, as its retry button would.
+            HandleResetLevel();
+        }
+        else
         {
             ViewNavigation.ShowIfNotExists(ViewPopupEndLose, () => OnUIPauseTriggered?.Invoke(), () =>
             {
@@ -49,18 +58,28 @@ public sealed partial class GameUIManager
         EventAnalytics.EventGameFailed();
     }
 
-    public void OnGameWin() => StartRoutine(ShowWinPopupRoutine());
+    // The win's popup comes a moment after the board is cleared; a level started meanwhile stops it.
+    private Engine.Routines.Routine? winRoutine;
+
+    public void OnGameWin()
+    {
+        StopRoutine(winRoutine);
+        winRoutine = StartRoutine(ShowWinPopupRoutine());
+    }
 
     private IEnumerator ShowWinPopupRoutine()
     {
         yield return Wait.RealSeconds(WinPopupDelaySecs);
+        winRoutine = null;
         bool victory = GameData is { IsLastLevel: true };
         var view = victory ? ViewPopupVictory : ViewPopupEndWin;
         if (view is null)
         {
+            // The popup could not be built (its asset was damaged): on to the next level, as its next button would.
+            HandleNextLevel();
             yield break;
         }
-        ViewNavigation.Show(view, () => OnUIPauseTriggered?.Invoke(), () =>
+        ViewNavigation.ShowIfNotExists(view, () => OnUIPauseTriggered?.Invoke(), () =>
         {
             if (ViewNavigation.GetComponentInViews<PopupEndWin>() is { } popup)
             {
@@ -74,8 +93,20 @@ public sealed partial class GameUIManager
         });
     }
 
-    /// <summary>Retry, or reset from the pause popup (also the R key): the same level again, after an interstitial within the cap.</summary>
+    /// <summary>Retry, or reset from the pause popup: the same level again, after an interstitial within the cap.</summary>
     public void HandleResetLevel() => ShowInsAdStay(() => OnUIRenewTriggered?.Invoke());
+
+    /// <summary>
+    /// The R key on the screen: a reset while the level runs. Once the level is finished (won, its popup still to
+    /// come, or timed out) R does nothing: the popup that comes decides what follows.
+    /// </summary>
+    public void OnKeyResetPressed()
+    {
+        if (GameManager is { IsGameRunning: true })
+        {
+            HandleResetLevel();
+        }
+    }
 
     /// <summary>On to the next level; the last level is played again.</summary>
     public void HandleNextLevel() => ShowInsAdStay(() =>

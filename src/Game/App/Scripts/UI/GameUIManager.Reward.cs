@@ -21,7 +21,11 @@ public sealed partial class GameUIManager
     /// <summary>True from the offer until the game goes on.</summary>
     public bool IsRewardInProgress => rewardInProgress;
 
-    protected override void Update() => UpdateRewardButton();
+    protected override void Update()
+    {
+        UpdateRewardButton();
+        PauseWhileWindowAway();
+    }
 
     /// <summary>Shown while hints or shuffles are at 0, a rewarded ad is there and the level runs.</summary>
     private void UpdateRewardButton()

@@ -84,9 +84,12 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
         MakeTimeTexts();
         progressCountdown?.SetProgress(1f);
+        // What the level being left still had coming is its own: the popup of its win.
+        StopRoutine(winRoutine);
+        winRoutine = null;
+        usingPowerUp = false;
         UpdateHintButton();
         UpdateShuffleButton();
-        usingPowerUp = false;
         Ads.RequestInterstitialAd(GameAdUnits.Interstitial);
         NewLevelExtras();
     }
@@ -103,21 +106,30 @@ public sealed partial class GameUIManager : Component, IGameScreen
                 label.Content = timeTexts[seconds];
             }
         }
+        if (GameManager is { IsGameRunning: true } running)
+        {
+            Wake.After(SecondsToNextVisibleChange(running.RemainingTime, fraction), TimeMode.Game);
+        }
     }
 
-    public void OnPowerUpHintUsed()
+    /// <summary>
+    /// Game seconds until the countdown looks different: its text shows the next whole second down, or its bar loses
+    /// a pixel. Nothing of it needs drawing before, so a sleeping loop may sleep until then.
+    /// </summary>
+    private float SecondsToNextVisibleChange(float remaining, float fraction)
     {
-        usingPowerUp = false;
-        UpdateHintButton();
-        UpdateRewardButton();
+        float untilText = remaining - (MathF.Ceiling(remaining) - 1f);
+        if (progressCountdown is not { } bar || fraction <= 0f)
+        {
+            return untilText;
+        }
+        float untilBar = (fraction - bar.NextVisibleProgressBelow()) * remaining / fraction;
+        return Math.Min(untilText, untilBar);
     }
 
-    public void OnPowerUpShuffleUsed()
-    {
-        usingPowerUp = false;
-        UpdateShuffleButton();
-        UpdateRewardButton();
-    }
+    public void OnPowerUpHintUsed() => EndPowerUp();
+
+    public void OnPowerUpShuffleUsed() => EndPowerUp();
 
     /// <summary>Kept for the scene to bind; the freeze-time piece is handled where the board reports it.</summary>
     public void OnPieceEffectFreezeTime()
@@ -133,6 +145,7 @@ public sealed partial class GameUIManager : Component, IGameScreen
         usingPowerUp = true;
         data.hintNum--;
         UpdateHintButton();
+        UpdateShuffleButton();
         OnUIShowHintTriggered?.Invoke();
     }
 
@@ -144,19 +157,29 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
         usingPowerUp = true;
         data.shuffleNum--;
+        UpdateHintButton();
         UpdateShuffleButton();
         OnUIShuffleTriggered?.Invoke();
     }
 
+    /// <summary>The count in its text; the button looks and acts enabled only while it would take a press (some left, no other power-up under way).</summary>
     public void UpdateHintButton() => UpdateCount(btnHint, txtHintNum, GameData?.hintNum ?? 0);
 
     public void UpdateShuffleButton() => UpdateCount(btnShuffle, txtShuffleNum, GameData?.shuffleNum ?? 0);
+
+    private void EndPowerUp()
+    {
+        usingPowerUp = false;
+        UpdateHintButton();
+        UpdateShuffleButton();
+        UpdateRewardButton();
+    }
 
     // A press while the level is not running (ended, paused) would be refunded by the controller anyway; not
     // spending it keeps the count honest on screen.
     private bool IsPlaying => GameManager is not { } game || game.IsGameRunning;
 
-    private static void UpdateCount(Button? button, Text? label, int count)
+    private void UpdateCount(Button? button, Text? label, int count)
     {
         if (label is not null)
         {
@@ -164,7 +187,7 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
         if (button is not null)
         {
-            button.Interactable = count > 0;
+            button.Interactable = count > 0 && !usingPowerUp;
         }
     }
 

@@ -1,0 +1,231 @@
+using Engine.Audio;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Tests.Support;
+using Engine.Tweening;
+using System.Collections;
+using System.Numerics;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// A run that sleeps while nothing is due: it wakes for each deadline, keeps real time on the clock through its
+/// sleeps, and stays at the target rate while anything changes every frame. The headless backend's fixed clock
+/// moves by each sleep the loop chose, so a run of seconds takes no time.
+/// </summary>
+[Collection(EngineStatics.Name)]
+public sealed class SleepingLoopTests : IDisposable
+{
+    private const string SceneName = "sleeping";
+    private readonly Host host = new();
+    private Action? build;
+
+    public SleepingLoopTests()
+    {
+        host.Engine.SleepWhenIdle = true;
+        SceneManager.Register(SceneName, _ => build?.Invoke());
+    }
+
+    public void Dispose() => host.Dispose();
+
+    public enum Busy
+    {
+        PlayingTween,
+        RoutineOnCondition,
+        RoutineEveryFrame,
+        AskedEveryFrame,
+        PointerHeld,
+        LoopingSound,
+    }
+
+    public enum Deadline
+    {
+        GameSeconds,
+        RealSeconds,
+        DelayedCall,
+        AskedOfWake,
+    }
+
+    [Fact]
+    public void A_still_scene_sleeps_until_each_refresh_and_its_clock_keeps_the_real_time_slept()
+    {
+        RunFor(10);
+
+        Assert.Equal(10, Time.RealTimeSinceStart, 1);
+        Assert.Equal(10, Time.GameTimeSinceStart, 1);
+        // A frame drawn each second, the one after it, and one to sleep from: nowhere near 600.
+        Assert.InRange(Time.FrameCount, 10, 40);
+        Assert.True(host.Backend.SleptFrames >= 9, $"{host.Backend.SleptFrames} sleeps");
+    }
+
+    [Theory]
+    [InlineData(Busy.PlayingTween)]
+    [InlineData(Busy.RoutineOnCondition)]
+    [InlineData(Busy.RoutineEveryFrame)]
+    [InlineData(Busy.AskedEveryFrame)]
+    [InlineData(Busy.PointerHeld)]
+    [InlineData(Busy.LoopingSound)]
+    public void Work_that_goes_on_every_frame_keeps_the_loop_at_the_target_rate(Busy busy)
+    {
+        build = () => Make(busy);
+
+        RunFor(2);
+
+        Assert.InRange(Time.FrameCount, 118, 122);
+        Assert.Equal(0, host.Backend.SleptFrames);
+    }
+
+    [Theory]
+    [InlineData(Deadline.GameSeconds)]
+    [InlineData(Deadline.RealSeconds)]
+    [InlineData(Deadline.DelayedCall)]
+    [InlineData(Deadline.AskedOfWake)]
+    public void A_timed_wait_is_over_in_the_frame_the_loop_wakes_for_it(Deadline deadline)
+    {
+        double firedAt = -1;
+        build = () => Make(deadline, 2.5f, () => firedAt = Time.RealTimeSinceStart);
+
+        RunFor(4);
+
+        Assert.InRange(firedAt, 2.5, 2.5 + 1.5 * Host.Frame);
+        Assert.InRange(Time.FrameCount, 4, 30);
+    }
+
+    [Fact]
+    public void A_wait_on_frozen_game_time_leaves_the_loop_asleep_and_the_wait_standing()
+    {
+        bool resumed = false;
+        build = () =>
+        {
+            Time.TimeScale = 0f;
+            Make(Deadline.GameSeconds, 1f, () => resumed = true);
+        };
+
+        RunFor(5);
+
+        Assert.False(resumed);
+        Assert.InRange(Time.FrameCount, 5, 25);
+        Assert.Equal(5, Time.RealTimeSinceStart, 1);
+    }
+
+    [Fact]
+    public void Input_waiting_cuts_a_sleep_short()
+    {
+        double givenAt = -1;
+        double pressedAt = -1;
+        build = () => Probe.On("presser").OnUpdate = probe =>
+        {
+            // The third frame comes after a sleep to the first refresh; the press is read in the frame after it.
+            if (Time.FrameCount == 3)
+            {
+                givenAt = Time.RealTimeSinceStart;
+                host.Backend.PointerDown(new Vector2(10f, 10f));
+            }
+            if (Engine.Input.Input.PointerPressed)
+            {
+                pressedAt = Time.RealTimeSinceStart;
+            }
+        };
+
+        RunFor(3);
+
+        Assert.True(givenAt > 0.5, $"the third frame came at {givenAt} s, without a sleep before it");
+        Assert.Equal(Host.Frame, pressedAt - givenAt, 4);
+    }
+
+    [Theory]
+    [InlineData(0.05, 0.0, 0.05)]
+    [InlineData(5.0, 0.0, 0.1)]     // a stall counts as the longest frame
+    [InlineData(2.0, 2.0, 2.0)]     // a sleep the loop chose counts whole
+    [InlineData(9.0, 2.0, 2.1)]     // a frame that overran its sleep: only the overrun is capped
+    public void A_frame_counts_its_chosen_sleep_whole_and_caps_only_what_ran_over(double seconds, double planned, double counted)
+    {
+        Time.BeginFrame(seconds, planned);
+
+        Assert.Equal(counted, Time.UnscaledDeltaTime, 5);
+    }
+
+    private void RunFor(double seconds)
+    {
+        host.Engine.TimeLimit = seconds;
+        host.Engine.Run(SceneName);
+    }
+
+    private void Make(Busy busy)
+    {
+        var probe = Probe.On("busy");
+        switch (busy)
+        {
+            case Busy.PlayingTween:
+                Tween.To(() => probe.Transform.LocalRotation, r => probe.Transform.LocalRotation = r, 360f, 100f).SetLink(probe);
+                break;
+            case Busy.RoutineOnCondition:
+                probe.StartRoutine(Waiting(Wait.Until(() => false)));
+                break;
+            case Busy.RoutineEveryFrame:
+                probe.StartRoutine(EveryFrame());
+                break;
+            case Busy.AskedEveryFrame:
+                probe.OnUpdate = _ => Wake.NextFrame();
+                break;
+            case Busy.PointerHeld:
+                host.Backend.PointerDown(new Vector2(10f, 10f));
+                break;
+            case Busy.LoopingSound:
+                var clip = AudioClip.Create("hum", new float[4410], 1, 44100);
+                var source = probe.SceneObject.AddComponent<AudioSource>();
+                source.Clip = clip;
+                source.Loop = true;
+                source.Play();
+                break;
+        }
+    }
+
+    private static void Make(Deadline deadline, float seconds, Action fired)
+    {
+        var probe = Probe.On("waiting");
+        switch (deadline)
+        {
+            case Deadline.GameSeconds:
+                probe.StartRoutine(Then(Wait.Seconds(seconds), fired));
+                break;
+            case Deadline.RealSeconds:
+                probe.StartRoutine(Then(Wait.RealSeconds(seconds), fired));
+                break;
+            case Deadline.DelayedCall:
+                Tween.Delay(seconds, fired).SetLink(probe);
+                break;
+            case Deadline.AskedOfWake:
+                probe.OnUpdate = _ =>
+                {
+                    if (Time.RealTimeSinceStart >= seconds)
+                    {
+                        fired();
+                        probe.OnUpdate = null;
+                        return;
+                    }
+                    Wake.AfterRealSeconds(seconds - Time.RealTimeSinceStart);
+                };
+                break;
+        }
+    }
+
+    private static IEnumerator Waiting(object wait)
+    {
+        yield return wait;
+    }
+
+    private static IEnumerator EveryFrame()
+    {
+        while (true)
+        {
+            yield return null;
+        }
+    }
+
+    private static IEnumerator Then(object wait, Action then)
+    {
+        yield return wait;
+        then();
+    }
+}
