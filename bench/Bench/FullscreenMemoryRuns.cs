@@ -57,19 +57,22 @@ internal static class FullscreenMemoryRuns
         return 0;
     }
 
-    /// <summary>The run's peak as last read before it ended (the peak only grows), and its driver's threads.</summary>
+    /// <summary>The run's peak as last read before it ended (the peak only grows), and the most driver threads it had.</summary>
     private static Peak Measure(string path, string[] args)
     {
         using var child = ChildRun.Start(path, args);
         child.WaitForFirstFrame(Patience);
         var started = DateTime.UtcNow;
         ProcessFigures? last = null;
+        int threads = 0;
         while (!child.HasExited && DateTime.UtcNow - started < Patience)
         {
             last = child.Read() ?? last;
+            // A reading as the window closes finds the driver's threads gone: the count is the most seen.
+            threads = Math.Max(threads, last?.LlvmpipeThreads ?? 0);
             Thread.Sleep(Every);
         }
         child.WaitForExit(Patience);
-        return last == null ? throw new InvalidOperationException($"{path} ended before it could be read") : new Peak(last.PeakRss, last.LlvmpipeThreads);
+        return last == null ? throw new InvalidOperationException($"{path} ended before it could be read") : new Peak(last.PeakRss, threads);
     }
 }
