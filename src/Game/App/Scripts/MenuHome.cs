@@ -97,12 +97,12 @@ public sealed class MenuHome : Component
         {
             if (ViewNavigation.GetComponentInViews<PopupRecords>() is { } popup)
             {
-                popup.OnClear.AddListener(() => AskToClear(popup));
+                popup.OnClear.AddListener(AskToClear);
             }
         });
     }
 
-    private void AskToClear(PopupRecords records)
+    private void AskToClear()
     {
         if (ViewPopupClearRecords is null || ViewNavigation.IsContains(ViewPopupClearRecords))
         {
@@ -112,11 +112,7 @@ public sealed class MenuHome : Component
         {
             if (ViewNavigation.GetComponentInViews<PopupConfirm>() is { } confirm)
             {
-                confirm.OnConfirm.AddListener(() =>
-                {
-                    RecordsStore.ClearRecords();
-                    records.Refresh();
-                });
+                confirm.OnConfirm.AddListener(RecordsStore.ClearRecords);
             }
         });
     }
