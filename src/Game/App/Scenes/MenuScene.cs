@@ -1,6 +1,7 @@
 using System.Numerics;
 using App.Art;
 using App.Scenes.GameScreen;
+using App.Scenes.Popups;
 using App.Scenes.Templates;
 using App.Scenes.Views;
 using AppCommon;
@@ -138,10 +139,9 @@ public static class MenuScene
     {
         var records = RoundedButton(layer, LoopBot.RecordsButtonName, new Vector2(-200f, -530f), new Vector2(380f, 110f), RecordsTerms.Records, Quiet, 44f);
         records.OnClick.AddListener(home.OnBtnRecordsClicked);
-        RecordsPopupTemplates.Register();
-        home.ViewPopupRecords = ViewConfig.LoadOrNone(RecordsPopupTemplates.RecordsView);
-        home.ViewPopupClearRecords = ViewConfig.LoadOrNone(RecordsPopupTemplates.ClearConfirmView);
-        home.ViewPopupNewGame = ViewConfig.LoadOrNone(RecordsPopupTemplates.NewGameConfirmView);
+        home.ViewPopupRecords = RecordsPopup.Instance.Load();
+        home.ViewPopupClearRecords = ClearRecordsPopup.Instance.Load();
+        home.ViewPopupNewGame = NewGamePopup.Instance.Load();
 
         layer.AddComponent<LastRunCrashNotice>().Note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
     }
