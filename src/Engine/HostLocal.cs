@@ -29,9 +29,26 @@ public sealed class HostLocal<T>
         this.ended = ended;
     }
 
+    // The cell found last, which names its scope: while that scope is current, reading it needs no search.
+    private HostCell<T>? last;
+
     public T Value
     {
-        get => HostScope.Current.Cell(slot, initial, ended).Value;
-        set => HostScope.Current.Cell(slot, initial, ended).Value = value;
+        get => Cell.Value;
+        set => Cell.Value = value;
+    }
+
+    private HostCell<T> Cell
+    {
+        get
+        {
+            HostCell<T>? known = last;
+            HostScope scope = HostScope.Current;
+            if (known is not null && ReferenceEquals(known.Scope, scope))
+            {
+                return known;
+            }
+            return last = scope.Cell(slot, initial, ended);
+        }
     }
 }

@@ -91,7 +91,7 @@ public sealed class HostScope
             }
             if (cells[slot] is not HostCell<T> cell)
             {
-                cell = new HostCell<T>(initial(), ended);
+                cell = new HostCell<T>(this, initial(), ended);
                 cells[slot] = cell;
                 if (cell.HasEnd)
                 {
