@@ -35,6 +35,12 @@ if (args.Length > 0 && args[0] == "game-autoplay")
     return Bench.GameSceneHarness.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "cue-shots")
+{
+    // The game screen's cues in a window, at a level's start, at 00:14 and on the victories: xvfb-run -a dotnet run -c Release --project bench/Bench -- cue-shots DIR [English|Vietnamese]
+    return Bench.CueShots.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "fuzz")
 {
     // The game loop under random input, many seeds headless: dotnet run -c Release --project bench/Bench -- fuzz [--seeds 1-200] [--frames 6000]

@@ -220,6 +220,7 @@ public static class GameScene
             soundShowHint = Resources.Load<AudioClip>(SoundBaker.ShowHint),
             soundShuffleBoard = Resources.Load<AudioClip>(SoundBaker.ShuffleBoard),
             soundBoardCompleted = Resources.Load<AudioClip>(SoundBaker.BoardCompleted),
+            soundTimeTick = Resources.Load<AudioClip>(SoundBaker.TimeTick),
         };
         return audio;
     }

@@ -49,6 +49,8 @@ public sealed class AudioManager : Component, IGameSounds, IBoardSounds
 
     public void PlayBoardCompleted() => Play(SoundData?.soundBoardCompleted, EffectVolumeScale);
 
+    public void PlayTimeTick() => Play(SoundData?.soundTimeTick, EffectVolumeScale);
+
     private void Play(AudioClip? clip, float volumeScale)
     {
         if (clip is not null && SoundSource is { IsDestroyed: false } source)

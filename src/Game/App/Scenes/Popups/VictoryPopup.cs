@@ -1,5 +1,6 @@
 using App.Scenes.Views;
 using AppCommon;
+using Engine.UI;
 
 namespace App.Scenes.Popups;
 
@@ -23,4 +24,13 @@ public sealed class VictoryPopup : EndWinPopup
         new(AppTerms.Home, static popup => popup.OnBtnHomeClicked()),
         new(AppTerms.PlayAgain, static popup => popup.OnBtnNextClicked()),
     ];
+
+    // The victory is a win with its own message and its celebration over the whole popup, the card included.
+    protected override void Build(PopupEndWin popup, PopupParts parts)
+    {
+        base.Build(popup, parts);
+        popup.IsVictory = true;
+        popup.TxtMessage = parts.Message;
+        popup.Celebration = UiKit.Fill("Celebration", parts.SceneObject).SceneObject.AddComponent<App.Components.UI.VictoryCelebration>();
+    }
 }

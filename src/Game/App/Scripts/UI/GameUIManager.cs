@@ -21,6 +21,12 @@ public sealed partial class GameUIManager : Component, IGameScreen
     /// <summary>The time left beside the bar, in minutes and seconds.</summary>
     public TextTimeCount? TxtTimeLeft;
 
+    /// <summary>The clock's warning over the level's last seconds.</summary>
+    public LowTimeWarning? LowTime;
+
+    /// <summary>The level's gravity, beside the level number and in a line at the level's start.</summary>
+    public GravityCue? Gravity;
+
     public Button? btnHint;
     public Text? txtHintNum;
     public Button? btnShuffle;
@@ -84,6 +90,9 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
         MakeTimeTexts();
         progressCountdown?.SetProgress(1f);
+        LowTime?.Clear();
+        // The board's own shape: the level's is drawn at random when the level is dealt.
+        Gravity?.Show(Board?.BoardConfig?.Gravity ?? AppModel.Board.BoardGravityEnum.None);
         // What the level being left still had coming is its own: the popup of its win.
         StopRoutine(winRoutine);
         winRoutine = null;
@@ -105,6 +114,10 @@ public sealed partial class GameUIManager : Component, IGameScreen
                 shownSeconds = seconds;
                 label.Content = timeTexts[seconds];
             }
+        }
+        if (GameManager is { } played)
+        {
+            LowTime?.ShowTimeLeft(played.RemainingTime, played.IsGameRunning);
         }
         if (GameManager is { IsGameRunning: true } running)
         {
