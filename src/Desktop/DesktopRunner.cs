@@ -209,6 +209,9 @@ public static class DesktopRunner
         // The scene's loader starts the bake once the first frame is on screen, so the window opens on idle cores.
         // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
         GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
+        // A later start reads the pictures while the window opens, rather than drawing them after its first frame.
+        GameArt.Cache = new ArtCache(DataFolder.Folders.Cache);
+        GameArt.StartReadingCache();
         using IBackend? backend = OpenBackend(options, logFile);
         if (backend == null)
         {

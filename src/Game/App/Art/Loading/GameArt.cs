@@ -14,7 +14,8 @@ namespace App.Art;
 /// <see cref="AudioClip"/>, registered with <see cref="Resources"/> under its <see cref="ArtNames"/> or
 /// <see cref="SoundBaker"/> name, so the rest of the game loads them by name. A new host forgets its predecessor's
 /// resources and resets this hand-over, so it is given the same art again (uploaded anew, never baked anew).
-/// Everything but the bake itself runs on the main thread.
+/// With a <see cref="Cache"/> the pictures are read from it when it holds them, and a bake is written to it
+/// afterwards. Everything but the bake, the read and the write runs on the main thread.
 /// </summary>
 public static class GameArt
 {
@@ -23,6 +24,8 @@ public static class GameArt
 
     private static Task<ArtBook>? pictures;
     private static Task<ClipBook>? sounds;
+    private static Task<ArtBook?>? cacheRead;
+    private static readonly Lock SoundsGate = new();
     private static long bakeStarted;
 
     private static bool askedByThisHost;
@@ -46,6 +49,15 @@ public static class GameArt
     /// </summary>
     public static bool ReleasePixelsOnceUploaded { get; set; }
 
+    /// <summary>
+    /// Where baked pictures are kept between starts; null (the default, as for tests) bakes them at every start. Set
+    /// by the app before its first load.
+    /// </summary>
+    public static ArtCache? Cache { get; set; }
+
+    /// <summary>The last write of a bake to the <see cref="Cache"/>, on a worker; null before one.</summary>
+    public static Task<bool>? CacheWrite { get; private set; }
+
     /// <summary>True when the bake threw; the error was logged and the game goes on without the art.</summary>
     public static bool Failed => failed;
 
@@ -61,14 +73,60 @@ public static class GameArt
     /// <summary>True once the pictures' bake has begun (it may still be running).</summary>
     public static bool HasStartedBaking => pictures is not null;
 
-    /// <summary>Starts the bake on the worker threads if it has not started yet, and returns at once.</summary>
+    /// <summary>
+    /// Starts reading the pictures from the <see cref="Cache"/> on a worker, and returns at once: called before the
+    /// window opens, as the read takes one core for a few milliseconds. When the cache holds them the sounds are made
+    /// at once too, so both are ready for the first frames; when it does not, nothing is drawn until
+    /// <see cref="StartBaking"/>, so a first start opens its window on idle cores as it would without a cache.
+    /// </summary>
+    public static void StartReadingCache()
+    {
+        if (Cache is not { } cache || pictures is not null || cacheRead is not null)
+            return;
+        cacheRead = Task.Run(() =>
+        {
+            ArtBook? book = cache.TryLoad(ArtSizes.Default);
+            if (book is not null)
+                _ = StartSounds();
+            return book;
+        });
+    }
+
+    /// <summary>
+    /// Starts the bake on the worker threads if it has not started yet, and returns at once: the pictures come from
+    /// the <see cref="Cache"/> when it holds them, else they are drawn and then written to it on another worker.
+    /// </summary>
     public static void StartBaking()
     {
         if (pictures is not null)
             return;
         bakeStarted = Stopwatch.GetTimestamp();
-        pictures = ArtBaker.BakeAsync(backgrounds: false);
-        sounds = Task.Run(SoundBaker.Bake);
+        ArtCache? cache = Cache;
+        Task<ArtBook?>? read = cacheRead;
+        cacheRead = null;
+        if (cache is not null)
+            read ??= Task.Run(() => cache.TryLoad(ArtSizes.Default));
+        pictures = read switch
+        {
+            null => Task.Run(() => ArtBaker.Bake(backgrounds: false)),
+            { IsCompletedSuccessfully: true, Result: { } book } => Task.FromResult(book),
+            _ => read.ContinueWith(done => done.Result ?? BakeAndKeep(cache!), TaskScheduler.Default),
+        };
+        _ = StartSounds();
+    }
+
+    private static Task<ClipBook> StartSounds()
+    {
+        lock (SoundsGate)
+            return sounds ??= Task.Run(SoundBaker.Bake);
+    }
+
+    /// <summary>Bakes, and writes the bake to the cache on another worker, so the pictures are not kept waiting for the disk.</summary>
+    private static ArtBook BakeAndKeep(ArtCache cache)
+    {
+        ArtBook book = ArtBaker.Bake(backgrounds: false);
+        CacheWrite = Task.Run(() => cache.Store(book, ArtSizes.Default));
+        return book;
     }
 
     /// <summary>
@@ -123,8 +181,9 @@ public static class GameArt
                 return true;
             if (!clipsRegistered)
             {
-                // The bake's sample buffers are garbage now; collected before the uploads add the textures.
-                if (ReleasePixelsOnceUploaded)
+                // The bake's sample buffers are garbage now; collected before the uploads add the textures. A read
+                // from the cache left none.
+                if (ReleasePixelsOnceUploaded && !pictures.Result.Report.FromCache)
                     ReturnMemory();
                 RegisterClips(sounds.Result);
             }
