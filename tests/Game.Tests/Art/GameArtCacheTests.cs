@@ -11,19 +11,24 @@ public sealed class GameArtCacheTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("twoturns-game-art-cache-").FullName;
 
-    public GameArtCacheTests()
-    {
-        // Each host below starts from no pictures in memory, as each start of the game does.
-        GameArt.ReleasePixelsOnceUploaded = true;
-        using (new EngineHost())
-            GameArt.LoadAll();
-    }
+    // Each host below starts from no pictures in memory, as each start of the game does, and so do the tests after.
+    public GameArtCacheTests() => DropPictures();
 
     public void Dispose()
     {
         GameArt.Cache = null;
+        DropPictures();
         GameArt.ReleasePixelsOnceUploaded = false;
         Directory.Delete(folder, recursive: true);
+    }
+
+    private static void DropPictures()
+    {
+        if (!GameArt.HasStartedBaking)
+            return;
+        GameArt.ReleasePixelsOnceUploaded = true;
+        using (new EngineHost())
+            GameArt.LoadAll();
     }
 
     /// <summary>A start with the cache: the art loaded, and the bake's entry written when there was a bake.</summary>
