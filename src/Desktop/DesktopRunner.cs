@@ -261,6 +261,7 @@ public static class DesktopRunner
             Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, {DataFolder.Folders.Describe()}, {LoopName(options)}");
             var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
             host.Run(first, args);
+            GameArt.EndCaching(TimeSpan.FromSeconds(1));
             Announce(console, $"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))

@@ -115,6 +115,25 @@ public static class GameArt
         _ = StartSounds();
     }
 
+    /// <summary>
+    /// Called as the game quits: waits at most <paramref name="patience"/> for a write to the <see cref="Cache"/> still
+    /// under way, so a quick quit keeps the entry (one cut short leaves only a temporary file, removed at the next start),
+    /// and forgets the cache.
+    /// </summary>
+    public static void EndCaching(TimeSpan patience)
+    {
+        try
+        {
+            if (CacheWrite is { } write && !write.Wait(patience))
+                Logger.Info("GameArt: the baked pictures were still being written to the cache as the game quit; the next start bakes them again");
+        }
+        catch (AggregateException e)
+        {
+            Logger.Warning($"GameArt: the baked pictures could not be written to the cache: {e.Flatten().InnerExceptions[0].Message}");
+        }
+        Cache = null;
+    }
+
     private static Task<ClipBook> StartSounds()
     {
         lock (SoundsGate)
