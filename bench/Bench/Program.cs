@@ -28,6 +28,13 @@ if (args.Length > 0 && args[0] == "game-autoplay")
     return Bench.GameSceneHarness.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "fuzz")
+{
+    // The game loop under random input, many seeds headless: dotnet run -c Release --project bench/Bench -- fuzz [--seeds 1-200] [--frames 6000]
+    // (--seed N, or --replay FILE as a failing run prints it; --trace FROM-TO says what those frames did)
+    return Bench.LoopFuzzSoak.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "solver")
 {
     // The solver over seeded deals of every board: dotnet run -c Release --project bench/Bench -- solver [deals] [--budget N]

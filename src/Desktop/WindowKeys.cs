@@ -6,7 +6,8 @@ namespace Desktop;
 
 /// <summary>
 /// The window's own keys, whatever scene is open: F11 switches fullscreen on and off, M the stored sound switch
-/// (which a --mute run turns on again). Lives in the
+/// (which a --mute run turns on again), and in a development build F8 counts a gamepad as the device used last, so
+/// its button glyphs can be looked at with no pad plugged in. Lives in the
 /// persistent scene for the whole run; it hears these keys last, when nothing on screen (a form typing an M) took
 /// them, and even under a popup.
 /// </summary>
@@ -27,6 +28,9 @@ public sealed class WindowKeys : Component, IWindowKeyHandler
                 return true;
             case Key.M:
                 AppCommonManager.ToggleSound();
+                return true;
+            case Key.F8 when Application.IsDevelopmentBuild:
+                Input.NoteDeviceUsed(InputDevice.Gamepad);
                 return true;
             default:
                 return false;

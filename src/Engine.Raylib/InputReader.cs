@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Reads the primary pointer, the keys pressed this frame with the Shift state, and whether the window is focused
-/// and minimised. A first touch reaches raylib as the left mouse
+/// and minimised, and the gamepads (see <see cref="GamepadReader"/>). A first touch reaches raylib as the left mouse
 /// button (X11 emulates the pointer from touches, and raylib maps touch to mouse), so one path serves both;
 /// while a touch is down its own position is used.
 /// </summary>
@@ -24,6 +24,7 @@ internal static class InputReader
         // The host turns changes of these two into the application's focus and pause events.
         input.WindowFocused = Rl.IsWindowFocused();
         input.WindowMinimized = Rl.IsWindowMinimized();
+        GamepadReader.Read(input);
         // Raylib queues the keys that went down since the last poll, in order; a key the game does not read is dropped.
         for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
         {

@@ -26,6 +26,9 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
+    private XInputRawButtons? rawButtons;
+    private bool rawButtonsTried;
+    private readonly ShortClicks shortClicks = new();
     // Ends a sleep on input's behalf when the host or a timer asks; none off X, where a sleep waits at the frame rate.
     private readonly WindowWaker? waker;
     private DrawList? lastFrame;
@@ -222,6 +225,12 @@ public sealed class RaylibBackend : IBackend
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         InputReader.Read(input);
+        shortClicks.Apply(input, rawButtons?.TakeClicks() ?? 0);
+        if (shortClicks.Waiting)
+        {
+            // A click counted now is given in the next frame, which must not sleep until more input comes.
+            Engine.Wake.NextFrame();
+        }
         sound.Update();
         KeepMinimumSize();
     }
@@ -257,8 +266,14 @@ public sealed class RaylibBackend : IBackend
         lastFrameSize = WindowSize;
         texts.EndFrame();
         frameEnded = Now;
-        // The first frame is on screen: now the sound device may take its time.
+        // The first frame is on screen: now the sound device may take its time, and the short clicks' reader too
+        // (a few milliseconds, and there is nothing to click before).
         sound.Open();
+        if (!rawButtonsTried)
+        {
+            rawButtonsTried = true;
+            rawButtons = XInputRawButtons.TryOpen(null);
+        }
     }
 
     /// <summary>
@@ -277,12 +292,14 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Waits for the window's next event (input, a resize, the focus) with raylib's event waiting, which the waker
-    /// ends at <paramref name="until"/> if nothing came first; off X, at the frame rate as <see cref="KeepPicture"/>.
+    /// ends at <paramref name="until"/> if nothing came first; off X, or while a gamepad is plugged in, at the frame rate as <see cref="KeepPicture"/>.
     /// </summary>
     public void Sleep(double until)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (waker == null)
+        // Raylib's event wait wakes for the window's events and a pad being plugged in, not for a pad's buttons,
+        // which it reads only at a poll: while a pad is there, the wait is one frame long.
+        if (waker == null || GamepadReader.Connected > 0)
         {
             KeepPicture();
             return;
@@ -376,6 +393,7 @@ public sealed class RaylibBackend : IBackend
         painter.Dispose();
         fonts.Dispose();
         texts.Dispose();
+        rawButtons?.Dispose();
         Rl.CloseWindow();
         windowOpen = 0;
     }

@@ -181,6 +181,7 @@ public sealed class GameHost
         input.ClearEdges();
         Backend.PollInput(input);
         SyntheticPointer.Apply(input);
+        GamepadKeys.Read(input, Time.UnscaledDeltaTime);
         Application.ReadWindowState(input);
         // Once a frame: input, layout and drawing all read this size.
         Screen.SetWindowSize(Backend.WindowSize);

@@ -8,8 +8,8 @@ namespace Engine;
 
 /// <summary>
 /// A backend with no window: it draws nothing but keeps the last presented frame's commands, takes scripted input
-/// (pointer, keys, and the window's focus and minimised state), and runs on a clock that moves only with the host's
-/// steps. Text is measured as 0.55 × size per character; sounds play for their length of that clock. Used by tests, the headless run and benchmarks.
+/// (pointer, keys, and the window's focus and minimised state), one event a frame unless several are scripted into
+/// one frame, and runs on a clock that moves only with the host's steps. Text is measured as 0.55 × size per character; sounds play for their length of that clock. Used by tests, the headless run and benchmarks.
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IFixedClock
 {
@@ -26,6 +26,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     private int nextPlay = 1;
     private float masterVolume = 1f;
     private Vector2 pointer;
+    // Inside InOneFrame: the events scripted go into the frame of the first one.
+    private bool grouping;
+    private bool groupStarted;
     private double pendingSleep;
     private volatile bool woken;
 
@@ -79,13 +82,55 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public void RequestClose() => CloseRequested = true;
 
     /// <summary>Next frame: the pointer moves to <paramref name="position"/> without a button change.</summary>
-    public void MovePointer(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Move, position, Key.None, false));
+    public void MovePointer(Vector2 position) => Enqueue(InputKind.Move, position, Key.None, false);
 
     /// <summary>Next free frame: the button goes down at <paramref name="position"/>.</summary>
-    public void PointerDown(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Down, position, Key.None, false));
+    public void PointerDown(Vector2 position) => Enqueue(InputKind.Down, position, Key.None, false);
 
     /// <summary>Next free frame: the button goes up at <paramref name="position"/>.</summary>
-    public void PointerUp(Vector2 position) => script.Enqueue(new ScriptedInput(InputKind.Up, position, Key.None, false));
+    public void PointerUp(Vector2 position) => Enqueue(InputKind.Up, position, Key.None, false);
+
+    /// <summary>
+    /// Next free frame: the button goes down and up again at <paramref name="position"/>, a click quicker than a
+    /// frame, which a window reports as pressed and released in one frame with the button not held.
+    /// </summary>
+    public void Tap(Vector2 position) => InOneFrame(() =>
+    {
+        PointerDown(position);
+        PointerUp(position);
+    });
+
+    /// <summary>
+    /// Puts every event <paramref name="script"/> scripts into one frame, the next free one, in the order given: two
+    /// keys at once, a key with a click, a press with its release, the focus lost with a key. The frame reads as a
+    /// window would report it: the pointer at the last event's position, pressed and released when either came, held
+    /// when the last button event was a press, the keys in order, Shift held when any key came with it.
+    /// </summary>
+    public void InOneFrame(Action script)
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        if (grouping)
+        {
+            script();
+            return;
+        }
+        grouping = true;
+        groupStarted = false;
+        try
+        {
+            script();
+        }
+        finally
+        {
+            grouping = false;
+        }
+    }
+
+    /// <summary>Next free frame: the window gains or loses the keyboard focus, as <see cref="WindowFocused"/> would have it from then on.</summary>
+    public void ScriptFocus(bool focused) => Enqueue(InputKind.Focus, Vector2.Zero, Key.None, focused);
+
+    /// <summary>Next free frame: the window is minimised or restored, as <see cref="WindowMinimized"/> would have it from then on.</summary>
+    public void ScriptMinimized(bool minimized) => Enqueue(InputKind.Minimize, Vector2.Zero, Key.None, minimized);
 
     /// <summary>Down in the next free frame, up in the one after, at <paramref name="position"/>.</summary>
     public void Click(Vector2 position)
@@ -95,7 +140,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     }
 
     /// <summary>Next free frame: <paramref name="key"/> goes down, with Shift held when <paramref name="shift"/>.</summary>
-    public void PressKey(Key key, bool shift = false) => script.Enqueue(new ScriptedInput(InputKind.Key, Vector2.Zero, key, shift));
+    public void PressKey(Key key, bool shift = false) => Enqueue(InputKind.Key, Vector2.Zero, key, shift);
 
     /// <summary>Whether the window has the keyboard focus, as the next frames read it; a test sets it to lose or regain it.</summary>
     public bool WindowFocused { get; set; } = true;
@@ -103,38 +148,56 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>Whether the window is minimised, as the next frames read it.</summary>
     public bool WindowMinimized { get; set; }
 
-    /// <summary>Scripted events still to come, one per frame.</summary>
+    /// <summary>A scripted gamepad, unplugged until a test plugs it in; its script runs beside the pointer's and the keys'.</summary>
+    public HeadlessGamepad Gamepad { get; } = new();
+
+    /// <summary>Scripted events still to come (a frame takes one, or all those scripted into it together).</summary>
     public int PendingInput => script.Count;
 
-    /// <summary>Each scripted event takes one frame, in the order given.</summary>
+    /// <summary>Each frame takes the next scripted event, with the events scripted into its frame together.</summary>
     public void PollInput(InputSnapshot input)
     {
+        input.ShiftHeld = false;
+        Gamepad.Fill(input);
+        if (script.TryDequeue(out var next))
+        {
+            Apply(next, input);
+            while (script.TryPeek(out var more) && more.WithPrevious)
+            {
+                Apply(script.Dequeue(), input);
+            }
+        }
         input.PointerPosition = pointer;
         input.WindowFocused = WindowFocused;
         input.WindowMinimized = WindowMinimized;
-        input.ShiftHeld = false;
-        if (!script.TryDequeue(out var next))
-        {
-            return;
-        }
-        if (next.Kind != InputKind.Key)
-        {
-            pointer = next.Position;
-            input.PointerPosition = pointer;
-        }
+    }
+
+    private void Apply(ScriptedInput next, InputSnapshot input)
+    {
         switch (next.Kind)
         {
+            case InputKind.Move:
+                pointer = next.Position;
+                break;
             case InputKind.Down:
+                pointer = next.Position;
                 input.PointerPressed = true;
                 input.PointerHeld = true;
                 break;
             case InputKind.Up:
-                input.PointerReleased = input.PointerHeld;
+                pointer = next.Position;
+                input.PointerReleased |= input.PointerHeld;
                 input.PointerHeld = false;
                 break;
             case InputKind.Key:
                 input.KeysPressed.Add(next.Key);
-                input.ShiftHeld = next.Shift;
+                input.ShiftHeld |= next.Flag;
+                break;
+            case InputKind.Focus:
+                WindowFocused = next.Flag;
+                break;
+            case InputKind.Minimize:
+                WindowMinimized = next.Flag;
                 break;
         }
     }
@@ -159,7 +222,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public void Sleep(double until)
     {
         SleptFrames++;
-        pendingSleep = PendingInput > 0 || woken ? 0 : Math.Max(0, until - Now);
+        pendingSleep = PendingInput > 0 || Gamepad.Pending > 0 || woken ? 0 : Math.Max(0, until - Now);
         woken = false;
     }
 
@@ -307,13 +370,23 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>One play of a sound on the fixed clock.</summary>
     public readonly record struct SoundPlay(int Id, SoundId Sound, float Volume, bool Loop, double StartedAt, double EndsAt);
 
+    private void Enqueue(InputKind kind, Vector2 position, Key key, bool flag)
+    {
+        bool withPrevious = grouping && groupStarted;
+        groupStarted |= grouping;
+        script.Enqueue(new ScriptedInput(kind, position, key, flag, withPrevious));
+    }
+
     private enum InputKind
     {
         Move,
         Down,
         Up,
         Key,
+        Focus,
+        Minimize,
     }
 
-    private readonly record struct ScriptedInput(InputKind Kind, Vector2 Position, Key Key, bool Shift);
+    /// <summary>One scripted event; <paramref name="Flag"/> is Shift for a key, the new state for focus and minimise.</summary>
+    private readonly record struct ScriptedInput(InputKind Kind, Vector2 Position, Key Key, bool Flag, bool WithPrevious);
 }

@@ -38,6 +38,31 @@ public sealed class WindowKeysTests
         Assert.Equal(1, PlayerPrefs.GetInt(CommonPrefKeys.SoundEnabled, -1));
     }
 
+    [Theory]
+    [InlineData(true, InputDevice.Gamepad)]
+    [InlineData(false, InputDevice.Keyboard)]
+    public void F8_counts_the_pad_as_used_last_only_in_a_development_build(bool development, InputDevice expected)
+    {
+        var backend = new HeadlessBackend(540, 960);
+        var host = new GameHost(backend);
+        Engine.Scenes.SceneManager.Register("empty", _ => { });
+        host.LoadFirstScene("empty");
+        WindowKeys.Install(backend);
+        bool wasDevelopment = Application.IsDevelopmentBuild;
+        Application.IsDevelopmentBuild = development;
+        try
+        {
+            backend.PressKey(Key.F8);
+            host.Step(1f / 60f, 2);
+
+            Assert.Equal(expected, Input.LastDevice);
+        }
+        finally
+        {
+            Application.IsDevelopmentBuild = wasDevelopment;
+        }
+    }
+
     [Fact]
     public void A_muted_run_stores_nothing_and_M_brings_the_sound_back()
     {

@@ -5,10 +5,13 @@ namespace Engine.Raylib.Tests;
 
 public sealed class KeyMapTests
 {
+    // A gamepad's own buttons, which no keyboard key stands for.
+    private static readonly Key[] PadKeys = [Key.PadX, Key.PadY, Key.PadStart];
+
     [Fact]
     public void Every_game_key_has_a_raylib_key_that_maps_back_to_it()
     {
-        foreach (Key key in Enum.GetValues<Key>().Where(k => k != Key.None))
+        foreach (Key key in Enum.GetValues<Key>().Where(k => k != Key.None && !PadKeys.Contains(k)))
         {
             KeyboardKey raylibKey = KeyMap.ToRaylib(key);
             Assert.NotEqual(KeyboardKey.Null, raylibKey);

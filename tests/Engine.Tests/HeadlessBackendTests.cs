@@ -34,6 +34,62 @@ public sealed class HeadlessBackendTests : IDisposable
     }
 
     [Fact]
+    public void Events_scripted_into_one_frame_come_together_as_a_window_reports_them_and_the_next_event_keeps_its_own_frame()
+    {
+        var seen = new List<string>();
+        Probe.On("reader").OnUpdate = _ => seen.Add(
+            $"{InputState.PointerPosition} pressed={InputState.PointerPressed} held={InputState.PointerHeld} " +
+            $"released={InputState.PointerReleased} esc={InputState.GetKeyDown(Key.Escape)} r={InputState.GetKeyDown(Key.R)} " +
+            $"shift={InputState.ShiftHeld} focused={Application.IsFocused} minimised={Application.IsPaused}");
+
+        host.Backend.Tap(new Vector2(10, 20));
+        host.Backend.InOneFrame(() =>
+        {
+            host.Backend.PressKey(Key.Escape);
+            host.Backend.PressKey(Key.R, shift: true);
+            host.Backend.ScriptFocus(false);
+            host.Backend.PointerDown(new Vector2(30, 40));
+        });
+        host.Backend.InOneFrame(() => host.Backend.ScriptMinimized(true));
+        host.Backend.PointerUp(new Vector2(50, 60));
+        host.Backend.InOneFrame(() =>
+        {
+            host.Backend.ScriptFocus(true);
+            host.Backend.ScriptMinimized(false);
+        });
+        host.Step(6);
+
+        Assert.Equal(
+            ["<10, 20> pressed=True held=False released=True esc=False r=False shift=False focused=True minimised=False",
+             "<30, 40> pressed=True held=True released=False esc=True r=True shift=True focused=False minimised=False",
+             "<30, 40> pressed=False held=True released=False esc=False r=False shift=False focused=False minimised=True",
+             "<50, 60> pressed=False held=False released=True esc=False r=False shift=False focused=False minimised=True",
+             "<50, 60> pressed=False held=False released=False esc=False r=False shift=False focused=True minimised=False",
+             "<50, 60> pressed=False held=False released=False esc=False r=False shift=False focused=True minimised=False"],
+            seen);
+        Assert.Equal(0, host.Backend.PendingInput);
+    }
+
+    [Fact]
+    public void Two_presses_of_one_key_in_a_frame_both_reach_the_keys_in_order()
+    {
+        var keys = new List<Key>();
+        Probe.On("reader").OnUpdate = _ => keys.AddRange(InputState.Snapshot.KeysPressed);
+
+        host.Backend.InOneFrame(() =>
+        {
+            host.Backend.PressKey(Key.Escape);
+            host.Backend.InOneFrame(() => host.Backend.PressKey(Key.Escape));
+            host.Backend.PressKey(Key.Enter);
+        });
+        host.Backend.PressKey(Key.Tab);
+        host.Step();
+
+        Assert.Equal([Key.Escape, Key.Escape, Key.Enter], keys);
+        Assert.Equal(1, host.Backend.PendingInput);
+    }
+
+    [Fact]
     public void The_last_presented_frame_is_kept_for_tests_to_read()
     {
         host.Engine.Renderer = new OneQuad();

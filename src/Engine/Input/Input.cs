@@ -34,9 +34,34 @@ public static class Input
     /// </summary>
     public static bool GetKeyDown(Key key) => Snapshot.WasPressed(key);
 
+    /// <summary>
+    /// The device the player pressed last (a key, the pointer's button, a pad's button or stick): the screen shows
+    /// its cues, such as a pad's button glyphs. The pointer until anything is pressed.
+    /// </summary>
+    public static InputDevice LastDevice { get; internal set; }
+
+    /// <summary>True while at least one gamepad is plugged in.</summary>
+    public static bool GamepadConnected { get; internal set; }
+
+    /// <summary>
+    /// True from the frame a gamepad was unplugged until the player next presses anything (a key, the pointer, a
+    /// pad that is still there): a level that runs meanwhile should wait for them under its pause.
+    /// </summary>
+    public static bool GamepadWentAway { get; internal set; }
+
+    /// <summary>
+    /// Counts <paramref name="device"/> as the one the player used last, as a press on it would: for debug tools
+    /// that show a device's cues without the device.
+    /// </summary>
+    public static void NoteDeviceUsed(InputDevice device) => LastDevice = device;
+
     internal static void Reset()
     {
         Snapshot = new InputSnapshot();
         SyntheticPointer.Reset();
+        GamepadKeys.Reset();
+        LastDevice = InputDevice.Pointer;
+        GamepadConnected = false;
+        GamepadWentAway = false;
     }
 }

@@ -32,6 +32,15 @@ public sealed class InputSnapshot
     /// <summary>True while the window is minimised (iconified).</summary>
     public bool WindowMinimized { get; set; }
 
+    /// <summary>How many gamepads are plugged in.</summary>
+    public int GamepadCount { get; set; }
+
+    /// <summary>The gamepad buttons held now, on any pad.</summary>
+    public PadButtons PadHeld { get; set; }
+
+    /// <summary>The left stick of the pad pushed furthest, x right and y down, each from -1 to 1.</summary>
+    public Vector2 PadStick { get; set; }
+
     /// <summary>Keys that went down this frame, in the order they were pressed.</summary>
     public List<Key> KeysPressed { get; } = new(8);
 

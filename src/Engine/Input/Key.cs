@@ -22,4 +22,13 @@ public enum Key
 
     /// <summary>The equals key of the main row.</summary>
     Equal,
+
+    /// <summary>A gamepad's left face button (its d-pad, A, B and shoulder buttons arrive as the arrows, Enter, Escape and Tab).</summary>
+    PadX,
+
+    /// <summary>A gamepad's top face button.</summary>
+    PadY,
+
+    /// <summary>A gamepad's Start button.</summary>
+    PadStart,
 }

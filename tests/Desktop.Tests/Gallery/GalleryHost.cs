@@ -49,5 +49,17 @@ internal sealed class GalleryHost : IDisposable
         Step(2);
     }
 
+    /// <summary>Presses a button of the scripted gamepad, plugging it in first if need be.</summary>
+    public void PressPad(global::Engine.Input.PadButtons button)
+    {
+        if (!Backend.Gamepad.Connected)
+        {
+            Backend.Gamepad.Connected = true;
+            Step();
+        }
+        Backend.Gamepad.Press(button);
+        Step(2);
+    }
+
     public void Dispose() => Logger.Reset();
 }

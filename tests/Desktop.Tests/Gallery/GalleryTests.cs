@@ -36,6 +36,8 @@ public sealed class GalleryTests
     [InlineData(99, "", Last)]
     [InlineData(1, "Tab Tab Enter", 2)] // the focus goes to Prev, then Next, which Enter presses
     [InlineData(2, "Tab Space", 1)]
+    [InlineData(1, "PadRight PadRight PadLeft", 2)] // a gamepad's d-pad turns pages as the arrows do
+    [InlineData(1, "PadRightShoulder PadRightShoulder PadA", 2)] // and its shoulder walks the focus to Next
     public void Pages_turn_by_buttons_and_keys_and_wrap_round(int firstPage, string moves, int expectedPage)
     {
         firstPage = firstPage == Last ? GalleryScene.PageCount : firstPage;
@@ -48,6 +50,7 @@ public sealed class GalleryTests
             {
                 case "Next": host.Click(NextX, HeaderButtonY); break;
                 case "Prev": host.Click(PrevX, HeaderButtonY); break;
+                case ['P', 'a', 'd', ..] pad: host.PressPad(Enum.Parse<PadButtons>(pad[3..])); break;
                 default: host.Press(Enum.Parse<Key>(move)); break;
             }
         }

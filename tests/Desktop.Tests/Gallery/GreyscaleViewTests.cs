@@ -27,15 +27,24 @@ public sealed class GreyscaleViewTests
         Assert.Equal(Color.FromBytes(r, g, b, a), picture.GetPixel(1, 0));
     }
 
-    [Fact]
-    public void G_greys_every_picture_and_colour_and_pressing_it_again_puts_back_exactly_what_was_there()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void G_or_a_pads_Y_greys_every_picture_and_colour_and_pressing_it_again_puts_back_exactly_what_was_there(bool pad)
     {
         using var host = new GalleryHost(1);
         var before = Snapshot();
+        void Toggle()
+        {
+            if (pad)
+                host.PressPad(PadButtons.Y);
+            else
+                host.Press(Key.G);
+        }
 
-        host.Press(Key.G);
+        Toggle();
         var grey = Snapshot();
-        host.Press(Key.G);
+        Toggle();
 
         Assert.False(host.Gallery.IsGreyscale);
         Assert.Equal(before, Snapshot());

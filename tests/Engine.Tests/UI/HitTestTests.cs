@@ -78,6 +78,30 @@ public sealed class HitTestTests : IDisposable
         Assert.Equal((expectedBackClicks, expectedFrontClicks), (backClicks, frontClicks));
     }
 
+    [Theory]
+    [InlineData(false, 270f, 1)]
+    [InlineData(true, 270f, 1)]  // quicker than a frame: pressed and released in one
+    [InlineData(true, 20f, 0)]   // beside the button: nothing is clicked
+    public void A_press_and_its_release_click_once_whether_they_come_in_two_frames_or_in_one(bool oneFrame, float x, int expected)
+    {
+        Clickable("Front", canvas, () => frontClicks++);
+        host.Step();
+        var at = new Vector2(x, Centre.Y);
+
+        if (oneFrame)
+        {
+            host.Backend.Tap(at);
+        }
+        else
+        {
+            host.Backend.Click(at);
+        }
+        host.Step(3);
+
+        Assert.Equal(expected, frontClicks);
+        Assert.False(Engine.Input.Input.PointerHeld);
+    }
+
     [Fact]
     public void Of_two_overlapping_images_the_one_drawn_last_wins_and_a_higher_canvas_above_all()
     {

@@ -113,6 +113,43 @@ public sealed class ConsentSdkTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Engine.Input.PadButtons.Right)]
+    [InlineData(Engine.Input.PadButtons.Up)]
+    [InlineData(Engine.Input.PadButtons.RightShoulder)]
+    public void On_a_pad_the_consent_form_answers_nothing_to_a_first_A_and_its_first_move_focuses_Not_personalised(Engine.Input.PadButtons first)
+    {
+        sdk.Host.Backend.Gamepad.Connected = true;
+        Update();
+        ConsentForm.LoadAndShowConsentFormIfRequired(error => outcomes.Add(error?.Message ?? "dismissed"));
+        sdk.Host.Step();
+
+        PressPad(Engine.Input.PadButtons.A);
+        PressPad(Engine.Input.PadButtons.B);
+        Assert.Equal(["updated"], outcomes);
+
+        PressPad(first);
+        Assert.Equal("NotPersonalised", Engine.UI.KeyboardFocus.Focused?.Name);
+        PressPad(Engine.Input.PadButtons.A);
+        Assert.Equal(["updated", "dismissed"], outcomes);
+        Assert.Equal(false, ConsentInformation.Choice?.Personalised);
+
+        // The privacy options then open on that answer; the pad moves to the other and A changes it.
+        ConsentForm.ShowPrivacyOptionsForm(_ => outcomes.Add("closed"));
+        sdk.Host.Step();
+        Assert.Equal("NotPersonalised", Engine.UI.KeyboardFocus.Focused?.Name);
+        PressPad(Engine.Input.PadButtons.Left);
+        PressPad(Engine.Input.PadButtons.A);
+        Assert.Equal(true, ConsentInformation.Choice?.Personalised);
+        Assert.Equal(["updated", "dismissed", "closed"], outcomes);
+    }
+
+    private void PressPad(Engine.Input.PadButtons button)
+    {
+        sdk.Host.Backend.Gamepad.Press(button);
+        sdk.Host.Step(3);
+    }
+
+    [Theory]
     [InlineData(true, "Personalised")]
     [InlineData(false, "NotPersonalised")]
     public void The_privacy_options_open_with_the_focus_on_the_answer_given(bool personalised, string focused)

@@ -94,6 +94,49 @@ public sealed class GameLoopTests : GameScreenFixture
     }
 
     [Fact]
+    public void A_last_match_that_ends_under_the_pause_popup_wins_once_the_pause_is_over_with_one_popup_at_a_time()
+    {
+        OpenGame();
+        MatchFirstPair();
+        // Paused while the last pair is still being removed.
+        screen.OnBtnPauseClicked();
+        StepSeconds(2f);
+
+        Assert.Equal(GameManager.GameState.Paused, game.CurrentGameState);
+        Assert.Null(Popup<PopupEndWin>());
+        Assert.DoesNotContain(game.Board!.Pieces, p => p is { IsDestroyed: false });
+
+        Press(Popup<PopupGamePause>()!, AppTerms.Resume);
+        StepUntil(() => Popup<PopupEndWin>() is not null, maxSeconds: 3f);
+        Assert.Contains(sdk.Events, e => e.Name == EventAnalytics.EVENT_GAME_COMPLETED);
+        StepSeconds(0.5f);
+        Assert.Null(Popup<PopupGamePause>());
+        Press(Popup<PopupEndWin>()!, AppTerms.Next);
+        StepUntil(() => game.IsGameRunning, maxSeconds: 3f);
+
+        Assert.Equal(GameLevelEnum.Level_2, data.Level);
+        Assert.Null(Popup<PopupBase>());
+    }
+
+    [Fact]
+    public void A_level_reset_from_the_pause_popup_while_its_last_match_ends_is_not_won()
+    {
+        OpenGame();
+        MatchFirstPair();
+        screen.OnBtnPauseClicked();
+        StepSeconds(1f);
+
+        Press(Popup<PopupGamePause>()!, AppTerms.Reset);
+        StepUntil(() => game.IsGameRunning, maxSeconds: 3f);
+        StepSeconds(1f);
+
+        Assert.Equal(GameLevelEnum.Level_1, data.Level);
+        Assert.Null(Popup<PopupBase>());
+        Assert.Equal(2, game.Board!.Pieces.Count(p => p is { IsDestroyed: false }));
+        Assert.DoesNotContain(sdk.Events, e => e.Name == EventAnalytics.EVENT_GAME_COMPLETED);
+    }
+
+    [Fact]
     public void The_victory_popups_next_plays_the_last_level_again()
     {
         OpenGame(GameLevelEnum.Level_10);

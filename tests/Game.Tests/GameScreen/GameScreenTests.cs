@@ -129,6 +129,33 @@ public sealed class GameScreenTests : GameScreenFixture
         Assert.Single(Engine.Scenes.SceneManager.ActiveScene.RootObjects.SelectMany(All<PopupGamePause>));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_that_starts_while_the_window_is_away_comes_up_paused_under_the_pause_popup(bool minimised)
+    {
+        // Play pressed, then the window went away while the cover faded: the level starts with nobody there.
+        RegisterScenes(pairs: 3);
+        host.LoadFirstScene(App.Scenes.MenuScene.Name);
+        Step();
+        SceneObject.FindComponent<MenuHome>()!.OnBtnPlayClicked();
+        Step();
+        if (minimised)
+        {
+            Backend.WindowMinimized = true;
+        }
+        else
+        {
+            Backend.WindowFocused = false;
+        }
+        StepSeconds(10f);
+
+        Assert.Equal(App.Scenes.GameScene.Name, Engine.Scenes.SceneManager.ActiveScene.Name);
+        Assert.Equal(GameManager.GameState.Paused, game.CurrentGameState);
+        Assert.NotNull(Popup<PopupGamePause>());
+        Assert.InRange(game.GameData!.GameTimeMinutes * 60f - game.RemainingTime, 0f, 2f * Dt);
+    }
+
     [Fact]
     public void The_freeze_time_piece_holds_the_countdown_alone_for_five_real_seconds_and_a_pause_keeps_what_is_left()
     {

@@ -66,6 +66,10 @@ public static class ArtBaker
             jobs.Add(new(ArtNames.Icon(kind), () => Icons.Draw(kind, sizes.IconPx)));
             jobs.Add(new(ArtNames.Icon(kind, onButton: true), () => Icons.DrawButton(kind, sizes.IconPx)));
         }
+        foreach (PadFace face in PadGlyphs.All)
+        {
+            jobs.Add(new(ArtNames.PadButton(face), () => PadGlyphs.Draw(face, sizes.IconPx)));
+        }
         return jobs;
     }
 

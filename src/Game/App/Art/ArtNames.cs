@@ -34,6 +34,9 @@ public static class ArtNames
     public static string Icon(IconKind kind, bool onButton = false) =>
         (onButton ? "button/" : "icon/") + kind.ToString().ToLowerInvariant();
 
+    /// <summary>A gamepad face button's glyph ("pad/x").</summary>
+    public static string PadButton(PadFace face) => "pad/" + face.ToString().ToLowerInvariant();
+
     /// <summary>A background picture ("background/meadow").</summary>
     public static string Background(int sceneIndex) => "background/" + Backgrounds.Name(sceneIndex);
 

@@ -9,8 +9,9 @@ namespace App;
 /// while the level runs (once it is finished, the popup that comes decides).
 /// Without one (a bare board), Escape pauses and resumes, H and S pay from the level's stock through the
 /// controller's one paying operation, R deals the level again, and Enter, once a level is over, goes on to the next
-/// after a win or tries the same one again. These are the game's own keys: they hear only what no popup or focused
-/// button above them took.
+/// after a win or tries the same one again. A gamepad's X and Y are H and S, and its Start pauses as Escape does
+/// (B, which is Escape, too). These are the game's own keys: they hear only what no popup or focused button above
+/// them took.
 /// </summary>
 public sealed class GameKeys : Component, IKeyHandler
 {
@@ -56,10 +57,10 @@ public sealed class GameKeys : Component, IKeyHandler
         }
         switch (key)
         {
-            case Key.Escape when game.CurrentGameState == GameManager.GameState.Paused:
+            case Key.Escape or Key.PadStart when game.CurrentGameState == GameManager.GameState.Paused:
                 game.OnUIResumeTriggered();
                 return true;
-            case Key.Escape:
+            case Key.Escape or Key.PadStart:
                 game.OnUIPauseTriggered();
                 return true;
             case Key.R:
@@ -72,10 +73,10 @@ public sealed class GameKeys : Component, IKeyHandler
                 }
                 game.OnUIRenewTriggered();
                 return true;
-            case Key.H:
+            case Key.H or Key.PadX:
                 game.SpendHint();
                 return true;
-            case Key.S:
+            case Key.S or Key.PadY:
                 game.SpendShuffle();
                 return true;
             default:
@@ -87,16 +88,16 @@ public sealed class GameKeys : Component, IKeyHandler
     {
         switch (key)
         {
-            case Key.Escape:
+            case Key.Escape or Key.PadStart:
                 screen.OnBtnPauseClicked();
                 return true;
             case Key.R:
                 screen.OnKeyResetPressed();
                 return true;
-            case Key.H:
+            case Key.H or Key.PadX:
                 screen.OnBtnHintClicked();
                 return true;
-            case Key.S:
+            case Key.S or Key.PadY:
                 screen.OnBtnShuffleClicked();
                 return true;
             default:

@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace App.Scenes.Gallery;
 
-/// <summary>The effects (pop, the line's end dot, a selected piece's glow and mark) and every icon, alone and on its button.</summary>
+/// <summary>The effects (pop, the line's end dot, a selected piece's glow and mark) every icon, alone and on its button, and the gamepad's button glyphs.</summary>
 internal sealed class EffectsAndIconsPage : GalleryPage
 {
     public override string Title => "Effects and icons";
@@ -31,6 +31,15 @@ internal sealed class EffectsAndIconsPage : GalleryPage
             GalleryUi.Image("Button", area, x + 30f, y + 160f, 140f, 140f, GalleryUi.Sprite(ArtNames.Icon(kinds[i], onButton: true)), Color.White);
             GalleryUi.Caption(area, x, y + 310f, cell, kinds[i].ToString());
         }
+        // The pad's glyphs take the cell after the last icon.
+        float padX = 40f + kinds.Length % 5 * cell;
+        float padY = top + 70f + kinds.Length / 5 * 420f;
+        var faces = PadGlyphs.All;
+        for (int i = 0; i < faces.Length; i++)
+        {
+            GalleryUi.Image("PadGlyph", area, padX + 10f + i * 95f, padY + 20f, 85f, 85f, GalleryUi.Sprite(ArtNames.PadButton(faces[i])), Color.White);
+        }
+        GalleryUi.Caption(area, padX, padY + 310f, cell, "pad X, Y");
     }
 
     private static void Effect(RectTransform area, float x, string artName, string caption)

@@ -10,7 +10,7 @@ namespace App.Scenes.Gallery;
 /// <summary>
 /// Runs the gallery: waits for the game's art with a loading line, shows one page at a time under the header,
 /// turns pages with Prev and Next or the Left and Right keys (wrapping round), and toggles the greyscale view
-/// with G. Set up by <see cref="GalleryScene"/> before it wakes.
+/// with G (a gamepad's d-pad and Y do the same). Set up by <see cref="GalleryScene"/> before it wakes.
 /// </summary>
 internal sealed class GalleryBehavior : Component, IKeyHandler
 {
@@ -65,7 +65,7 @@ internal sealed class GalleryBehavior : Component, IKeyHandler
             case Key.Left:
                 ShowPrevious();
                 return true;
-            case Key.G:
+            case Key.G or Key.PadY:
                 ToggleGreyscale();
                 return true;
             default:

@@ -32,7 +32,7 @@ internal sealed class GalleryHeader
         Button next = GalleryUi.Button(rect, 856f, 30f, 200f, 100f, null, "Next >");
         Text title = GalleryUi.Label(rect, 240f, 28f, 600f, 70f, "", 52f, GalleryUi.Ink, TextAnchor.UpperCenter, bold: true);
         Text number = GalleryUi.Label(rect, 240f, 100f, 600f, 40f, "", 30f, GalleryUi.Faint, TextAnchor.UpperCenter);
-        GalleryUi.Label(rect, 24f, 154f, 1032f, 40f, "Left / Right: pages   ·   G: greyscale", 28f, GalleryUi.Faint, TextAnchor.UpperCenter);
+        GalleryUi.Label(rect, 24f, 154f, 1032f, 40f, "Left / Right (pad: d-pad): pages   ·   G (pad: Y): greyscale", 28f, GalleryUi.Faint, TextAnchor.UpperCenter);
         return new GalleryHeader(title, number, previous, next);
     }
 }

@@ -6,8 +6,9 @@ using Engine.UI;
 namespace App.Scenes.GameScreen;
 
 /// <summary>
-/// Keyboard play on the board: the arrow keys move a frame over the cells (it shows from the first arrow on) and
-/// Enter or Space taps the piece under it, as a click would. These are the game's own keys: a popup or a focused
+/// Keyboard and gamepad play on the board: the arrow keys (a pad's d-pad and stick) move a frame over the cells (it
+/// shows from the first arrow on, and hides while the pointer is the device used last) and Enter or Space (a pad's
+/// A) taps the piece under it, as a click would. These are the game's own keys: a popup or a focused
 /// button above takes them first, so Tab can walk the screen's buttons and Enter press the focused one; an arrow
 /// takes the focus from the buttons, so Enter then taps the board.
 /// </summary>
@@ -55,6 +56,13 @@ public sealed class BoardCursor : Component, IKeyHandler
         {
             return;
         }
+        // The last device used shows its cursor: a click puts the pointer's in charge, and the next arrow (or the
+        // pad's d-pad) brings this one back where it was.
+        if (Input.LastDevice == InputDevice.Pointer)
+        {
+            frame!.SceneObject.SetActive(false);
+            return;
+        }
         row = Math.Clamp(row, 0, model.Row - 1);
         column = Math.Clamp(column, 0, model.Column - 1);
         int index = row * model.Column + column;
@@ -79,7 +87,7 @@ public sealed class BoardCursor : Component, IKeyHandler
             row = rowCount / 2;
             column = columnCount / 2;
         }
-        else
+        else if (IsShown)
         {
             row = Math.Clamp(row + rows, 0, rowCount - 1);
             column = Math.Clamp(column + columns, 0, columnCount - 1);

@@ -42,6 +42,8 @@ public static class GamePopupTemplates
                 parts.Buttons[2].OnClick.AddListener(popup.OnBtnResumeClicked);
                 // R resets from the pause popup as its button would.
                 parts.Buttons[1].SceneObject.AddComponent<KeyShortcut>().Key = Key.R;
+                // A pad's Start, which paused, resumes too.
+                parts.Buttons[2].SceneObject.AddComponent<KeyShortcut>().Key = Key.PadStart;
             });
         Add<PopupEndWin>(WinView, new PopupLook(AppTerms.Completed, AppTerms.MsgCompleted, [AppTerms.Home, AppTerms.Next], ContentHeight: TimeHeight), WireWin);
         // The victory's next plays the last level again, and says so; under the level's time, the run's.

@@ -94,8 +94,8 @@ public static class GameScreenBuilder
 
     private static void BuildBottomBar(SceneObject layer, GameUIManager screen)
     {
-        screen.btnHint = PowerUpButton(layer, "BtnHint", IconKind.Hint, -210f, out screen.txtHintNum);
-        screen.btnShuffle = PowerUpButton(layer, "BtnShuffle", IconKind.Shuffle, 210f, out screen.txtShuffleNum);
+        screen.btnHint = PowerUpButton(layer, "BtnHint", IconKind.Hint, PadFace.X, -210f, out screen.txtHintNum);
+        screen.btnShuffle = PowerUpButton(layer, "BtnShuffle", IconKind.Shuffle, PadFace.Y, 210f, out screen.txtShuffleNum);
 
         // As wide as the gap between the two power-ups leaves, and its caption shrunk to fit in any language.
         var offer = UiKit.Rect("BtnRewardedAd", layer, AnchorPreset.BottomCenter, new Vector2(0f, 56f), new Vector2(230f, 110f));
@@ -106,7 +106,8 @@ public static class GameScreenBuilder
         screen.btnRewardedAd = offer.SceneObject;
     }
 
-    private static Button PowerUpButton(SceneObject layer, string name, IconKind icon, float x, out Text? count)
+    /// <summary>A round power-up with its count on a badge at the top right and, while a pad is in use, the pad button that presses it at the top left.</summary>
+    private static Button PowerUpButton(SceneObject layer, string name, IconKind icon, PadFace padButton, float x, out Text? count)
     {
         var rect = UiKit.Rect(name, layer, AnchorPreset.BottomCenter, new Vector2(x, 26f), new Vector2(PowerButton, PowerButton));
         var button = UiKit.Button(rect, Icon(icon), Offer);
@@ -114,6 +115,10 @@ public static class GameScreenBuilder
         var badge = UiKit.Rect("Badge", rect.SceneObject, AnchorPreset.TopRight, new Vector2(14f, 14f), new Vector2(70f, 70f));
         SliceParts.Rounded(UiKit.Image(badge, null, Badge), Badge);
         count = UiKit.Label(UiKit.Fill("TxtCount", badge.SceneObject), "5", 40f, Ink, TextAnchor.MiddleCenter, bold: true);
+        var glyph = UiKit.Rect("PadGlyph", rect.SceneObject, AnchorPreset.TopLeft, new Vector2(-14f, 14f), new Vector2(76f, 76f));
+        UiKit.Image(glyph, Resources.Load<Sprite>(ArtNames.PadButton(padButton)), Color.White).RaycastTarget = false;
+        glyph.SceneObject.SetActive(false);
+        rect.SceneObject.AddComponent<PadGlyph>().Glyph = glyph.SceneObject;
         return button;
     }
 

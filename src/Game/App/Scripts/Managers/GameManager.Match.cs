@@ -36,12 +36,14 @@ public sealed partial class GameManager
         private const int RemovePair = 2;
         private const int Decide = 3;
         private const int WaitForPowerUp = 4;
+        private const int Win = 5;
 
         private IBoardView? board;
         private IPieceView? piece1;
         private IPieceView? piece2;
         private ReadOnlyMemory<GridPoint> path;
         private AppModel.Board? stuckModel;
+        private AppModel.Board? clearedModel;
 
         public IEnumerator Begin(IPieceView first, IPieceView second, ReadOnlyMemory<GridPoint> connectPath)
         {
@@ -70,12 +72,8 @@ public sealed partial class GameManager
                     game.ConnectingPiecesRoutine = default;
                     if (view.Model is { } model && model.HasCompleted())
                     {
-                        // A level already lost to the clock is not won by a match that was still running.
-                        if (game.gameState != GameState.Finished)
-                        {
-                            game.HandleGameWin();
-                        }
-                        return End();
+                        clearedModel = model;
+                        return RunStep(Win);
                     }
                     if (!view.NoPossibleMove)
                     {
@@ -85,6 +83,23 @@ public sealed partial class GameManager
                     // shuffle (unless a new level has replaced the board meanwhile).
                     stuckModel = view.Model;
                     return RunStep(WaitForPowerUp);
+                case Win:
+                    // The last pair may finish its removal under the pause popup: the level is won once the pause
+                    // is over, so its popup never comes over the pause's. A level dealt again from the pause popup
+                    // meanwhile is not won, and one already lost to the clock is not won by a match still running.
+                    if (view.Model != clearedModel)
+                    {
+                        return End();
+                    }
+                    if (game.gameState == GameState.Paused)
+                    {
+                        return WaitFor(null, Win);
+                    }
+                    if (game.gameState != GameState.Finished)
+                    {
+                        game.HandleGameWin();
+                    }
+                    return End();
                 case WaitForPowerUp:
                 default:
                     if (game.IsUsingPowerUp)
@@ -109,6 +124,7 @@ public sealed partial class GameManager
             piece1 = piece2 = null;
             path = default;
             stuckModel = null;
+            clearedModel = null;
         }
     }
 

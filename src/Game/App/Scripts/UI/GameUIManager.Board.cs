@@ -1,12 +1,13 @@
 using App.Components.UI;
 using Engine;
+using Engine.Input;
 using Engine.Localization;
 using UnifiedUISystem;
 
 namespace App;
 
 // What the screen adds around the board: the freeze-time piece's hold, the note of a free shuffle, and the pause
-// the game takes by itself while the window is hidden or has lost the focus.
+// the game takes by itself while the window is hidden or has lost the focus, or a gamepad was unplugged.
 public sealed partial class GameUIManager
 {
     /// <summary>Real seconds the freeze-time piece holds the countdown.</summary>
@@ -69,12 +70,24 @@ public sealed partial class GameUIManager
     /// under the pause popup, so no time is lost unseen. A state, not an edge: a level that goes on (resume, next,
     /// retry, the end of a reward, a level started from the menu) while the window is away is paused at once, even
     /// though the focus was lost earlier, during a popup's close. A window that has had no focus event since it
-    /// opened counts as in front (a display without a window manager never sends one).
+    /// opened counts as in front (a display without a window manager never sends one). A gamepad unplugged counts as
+    /// a lost focus until the player presses something again, so a level started or resumed in between waits too.
+    /// A level that starts running while a pause popup is still closing (a restart landing late, after an ad) cannot
+    /// have a second popup over the closing one: its clock stands until the close is over, and the next frame's
+    /// check then shows the popup again.
     /// </summary>
     private void PauseWhileWindowAway()
     {
-        bool inFront = Application.IsFocused && !Application.IsPaused;
-        if (!inFront && GameManager is { IsGameRunning: true } && !Ads.IsFullScreenAdShowing)
+        bool inFront = Application.IsFocused && !Application.IsPaused && !Input.GamepadWentAway;
+        if (inFront || GameManager is not { IsGameRunning: true } || Ads.IsFullScreenAdShowing)
+        {
+            return;
+        }
+        if (ViewNavigation.IsContains(ViewPopupPause))
+        {
+            OnUIPauseTriggered?.Invoke();
+        }
+        else
         {
             OnBtnPauseClicked();
         }
