@@ -9,9 +9,10 @@ namespace Bench;
 /// cache) and once more with the cache it wrote (a warm start). For each: the first frame (launch to the line saying it
 /// is on screen), and from the game's own timeline the art ready and the board fully drawn, both counted from its first
 /// frame; the medians over the rounds (min / median / max), and the board against its mark: the pieces' delay and
-/// scale-in (<see cref="PiecesInSeconds"/>) and three frames after the first frame.
+/// scale-in (<see cref="PiecesInSeconds"/>) and three frames after the first frame. Each <c>--game</c> given (say a build
+/// before a change and one after) is run in every round, in its own data folder.
 /// Run under a display, from the repository:
-/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll art-cache [rounds] [--game PATH] [--blank PATH]
+/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll art-cache [rounds] [--game PATH]... [--blank PATH]
 /// </summary>
 public static class ArtCacheRuns
 {
@@ -30,14 +31,14 @@ public static class ArtCacheRuns
     public static int Run(string[] args)
     {
         int rounds = 5;
-        string game = "src/Desktop/bin/Release/net10.0/twoturns";
+        var games = new List<string>();
         string blank = "bench/BlankWindow/bin/Release/net10.0/blank-window";
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--game":
-                    game = args[++i];
+                    games.Add(args[++i]);
                     break;
                 case "--blank":
                     blank = args[++i];
@@ -47,25 +48,30 @@ public static class ArtCacheRuns
                     break;
             }
         }
+        if (games.Count == 0)
+            games.Add("src/Desktop/bin/Release/net10.0/twoturns");
         string data = Directory.CreateTempSubdirectory("art-cache-runs").FullName;
-        string[] levelOne = ["--dev", "--quit-after", QuitAfterSeconds, "--level", "1", "--data-dir", data];
-        // A first start in the data folder asks for consent; one unmeasured run with the bot answers it.
-        Measure(game, ["--dev", "--quit-after", QuitAfterSeconds, "--scene", "menu", "--autoplay", "--data-dir", data]);
-        var kinds = new (string Name, Func<Figures> Run)[]
+        var kinds = new List<(string Name, Func<Figures> Run)> { ("blank window", () => Measure(blank, ["150"])) };
+        for (int g = 0; g < games.Count; g++)
         {
-            ("blank window", () => Measure(blank, ["150"])),
-            ("game, level 1, cold (no cache)", () =>
+            string game = games[g];
+            string label = games.Count == 1 ? "game" : $"game {g + 1} ({game})";
+            string folder = Directory.CreateDirectory(Path.Combine(data, g.ToString(CultureInfo.InvariantCulture))).FullName;
+            string[] levelOne = ["--dev", "--quit-after", QuitAfterSeconds, "--level", "1", "--data-dir", folder];
+            // A first start in the data folder asks for consent; one unmeasured run with the bot answers it.
+            Measure(game, ["--dev", "--quit-after", QuitAfterSeconds, "--scene", "menu", "--autoplay", "--data-dir", folder]);
+            kinds.Add(($"{label}, level 1, cold (no cache)", () =>
             {
-                foreach (string entry in Directory.EnumerateFiles(data, CacheEntryPattern))
+                foreach (string entry in Directory.EnumerateFiles(folder, CacheEntryPattern))
                     File.Delete(entry);
                 return Measure(game, levelOne);
-            }),
-            ("game, level 1, warm (cache written by the cold run)", () => Measure(game, levelOne)),
-        };
-        var results = kinds.Select(_ => new List<Figures>()).ToArray();
+            }));
+            kinds.Add(($"{label}, level 1, warm (cache written by the cold run)", () => Measure(game, levelOne)));
+        }
+        List<Figures>[] results = kinds.Select(_ => new List<Figures>()).ToArray();
         for (int round = 0; round < rounds; round++)
         {
-            for (int k = 0; k < kinds.Length; k++)
+            for (int k = 0; k < kinds.Count; k++)
             {
                 Figures run = kinds[k].Run();
                 results[k].Add(run);
@@ -76,13 +82,13 @@ public static class ArtCacheRuns
         Console.WriteLine();
         Console.WriteLine("| run | first frame s (min / median / max) | art ready ms after the first frame | board drawn ms after the first frame |");
         Console.WriteLine("|---|---|---|---|");
-        for (int k = 0; k < kinds.Length; k++)
+        for (int k = 0; k < kinds.Count; k++)
         {
             Console.WriteLine($"| {kinds[k].Name} | {Spread(results[k], r => r.FirstFrame, 1, "F3")} | {Spread(results[k], r => r.ArtReady, 1000, "F0")} | {Spread(results[k], r => r.BoardDrawn, 1000, "F0")} |");
         }
         double floor = Median(results[0].Select(r => r.FirstFrame));
         double mark = PiecesInSeconds + 3 * FrameSeconds;
-        foreach (int k in new[] { 1, 2 })
+        for (int k = 1; k < kinds.Count; k++)
         {
             double firstFrame = Median(results[k].Select(r => r.FirstFrame));
             double board = Median(results[k].Select(r => r.BoardDrawn));
