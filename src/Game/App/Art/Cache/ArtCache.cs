@@ -62,6 +62,19 @@ public sealed class ArtCache
     /// <summary>Where the entry of a step is.</summary>
     public string EntryPath(ArtSizes step) => Path.Combine(folder, $"{EntryPrefix}{step.PiecePx}px-{fingerprint}{EntryExtension}");
 
+    /// <summary>True when a file stands at the step's entry: a quick look, which reads nothing and checks nothing.</summary>
+    public bool HasEntry(ArtSizes step)
+    {
+        try
+        {
+            return StoredFile.KindAt(EntryPath(step)) == StoredFileKind.File;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// The pictures of <paramref name="step"/> (without the level backgrounds) as they were baked, or null when there
     /// is no usable entry for them (a damaged or foreign one is deleted); first removes every entry not in use.

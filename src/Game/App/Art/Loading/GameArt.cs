@@ -75,21 +75,17 @@ public static class GameArt
 
     /// <summary>
     /// Starts reading the pictures from the <see cref="Cache"/> on a worker, and returns at once: called before the
-    /// window opens, as the read takes one core for a few milliseconds. When the cache holds them the sounds are made
-    /// at once too, so both are ready for the first frames; when it does not, nothing is drawn until
+    /// window opens, as the read takes one core for a few milliseconds. When the cache has an entry the sounds are made
+    /// at once too, beside the read, so both are ready for the first frames; when it does not, nothing is drawn until
     /// <see cref="StartBaking"/>, so a first start opens its window on idle cores as it would without a cache.
     /// </summary>
     public static void StartReadingCache()
     {
         if (Cache is not { } cache || pictures is not null || cacheRead is not null)
             return;
-        cacheRead = Task.Run(() =>
-        {
-            ArtBook? book = cache.TryLoad(ArtSizes.Default);
-            if (book is not null)
-                _ = StartSounds();
-            return book;
-        });
+        cacheRead = Task.Run(() => cache.TryLoad(ArtSizes.Default));
+        if (cache.HasEntry(ArtSizes.Default))
+            _ = StartSounds();
     }
 
     /// <summary>
@@ -157,9 +153,10 @@ public static class GameArt
     public static IEnumerator Load()
     {
         // The bake would take the cores the first frame needs (the driver rasterises on them too): a bake not yet
-        // started waits until that frame is on screen, which shows only the loading text anyway. It also waits for a
-        // background being baked and uploaded (the scene's, asked for first), so their memory never adds up.
-        if (pictures is null)
+        // started waits until that frame is on screen, which shows only the loading text anyway (a load begun in a
+        // later frame, as the scene after the first's is, has nothing to wait for). It also waits for a background
+        // being baked and uploaded (the scene's, asked for first), so their memory never adds up.
+        if (pictures is null && Time.FrameCount <= 1)
             yield return null;
         while (pictures is null && BackgroundArt.IsBaking)
             yield return null;
