@@ -20,8 +20,9 @@ namespace Desktop;
 /// One run of the game from parsed options: the folders (taken for this run alone, an earlier version's folder moved
 /// into them), the log file, the backend (a window, or none), then the frame loop until the window closes, the frame
 /// limit is reached or the process is asked to end (SIGTERM, SIGINT). Every way out drains the analytics and the log.
-/// Returns the exit code: 0 for a clean quit, 1 when the run could not start (the reason is in the log as well), the
-/// levels could not be read or the screenshot was not saved, 2 for an unknown scene.
+/// Returns the exit code: 0 for a clean quit, and for a start that brought the game already running on its folders to
+/// the front; 1 when the run could not start (the reason is in the log as well), the levels could not be read or the
+/// screenshot was not saved; 2 for an unknown scene.
 /// </summary>
 public static class DesktopRunner
 {
@@ -74,10 +75,10 @@ public static class DesktopRunner
                 DataFolder.Path = options.DataDir;
             }
             var folders = DataFolder.Folders;
-            folderLock = TakeFolders(folders);
+            folderLock = TakeFolders(folders, out int exitCode);
             if (folderLock == null)
             {
-                return 1;
+                return exitCode;
             }
             // Said in the log file once it is open: the move takes the last run's log to where the new one goes.
             var beforeTheLog = new MemoryLogSink();
@@ -115,7 +116,7 @@ public static class DesktopRunner
             {
                 StartupTimeline.StartReporting();
             }
-            return RunGame(options, scene, logFile, deadline, console);
+            return RunGame(options, scene, folders, logFile, deadline, console);
         }
         catch (Exception e)
         {
@@ -160,10 +161,12 @@ public static class DesktopRunner
 
     /// <summary>
     /// The lock on <paramref name="folders"/> (in the state folder), taken for this run once the data and state folders
-    /// are made; null (said why) when they cannot be had.
+    /// are made; null (said why) when they cannot be had, with the exit code: 0 when the game already running on them
+    /// was brought to the front instead.
     /// </summary>
-    private static DataFolderLock? TakeFolders(GameFolders folders)
+    private static DataFolderLock? TakeFolders(GameFolders folders, out int exitCode)
     {
+        exitCode = 1;
         foreach (string folder in folders.Distinct())
         {
             if (File.Exists(folder))
@@ -191,16 +194,32 @@ public static class DesktopRunner
         }
         if (folderLock == null)
         {
-            Console.Error.WriteLine(
-                $"twoturns: Two Turns is already running with the {folders.Describe()}; give another --data-dir to run one more");
+            exitCode = RaiseRunningGame(folders);
         }
         return folderLock;
+    }
+
+    /// <summary>
+    /// Another game holds the folders' lock: it is asked to bring its window to the front, which is what a player
+    /// starting the game from a menu wants to see. Exit 0 when it did, 1 when it did not answer in time.
+    /// </summary>
+    private static int RaiseRunningGame(GameFolders folders)
+    {
+        if (RaiseRequest.TrySend(RaiseAddress.ForThisRun(folders), RaiseRequest.Patience))
+        {
+            Console.Out.WriteLine($"Two Turns is already running with the {folders.Describe()}; its window was brought to the front");
+            return 0;
+        }
+        Console.Error.WriteLine(
+            $"twoturns: Two Turns is already running with the {folders.Describe()}; give another --data-dir to run one more");
+        return 1;
     }
 
     private static string FolderRole(GameFolders folders, string folder) =>
         folder == folders.Data ? "data" : folder == folders.Config ? "config" : folder == folders.State ? "state" : "cache";
 
-    private static int RunGame(DesktopOptions options, string scene, FileLogSink? logFile, QuitDeadline deadline, ConsoleLogSink console)
+    private static int RunGame(DesktopOptions options, string scene, GameFolders lockedFolders, FileLogSink? logFile, QuitDeadline deadline,
+        ConsoleLogSink console)
     {
         if (options.Seed is int seed)
         {
@@ -228,6 +247,11 @@ public static class DesktopRunner
         AppStartup.ChooseForThisRun(options.Language, options.Mute);
         PlayerPrefs.OptionKeys = CommonPrefKeys.Options;
         WindowKeys.Install(backend);
+        using RaiseListener? listener = RaiseListener.TryStart(RaiseAddress.ForThisRun(lockedFolders), Posix.UserId, backend.Wake);
+        if (listener != null)
+        {
+            WindowRaiser.Install(listener, backend is RaylibBackend window ? window.Raise : null);
+        }
         if (options.Autoplay)
         {
             LoopBot.Install();

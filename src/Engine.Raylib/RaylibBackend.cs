@@ -127,7 +127,9 @@ public sealed class RaylibBackend : IBackend
         // log; after that only its warnings and errors, not a line for every texture loaded.
         RaylibTraceLog.RouteToLog();
         Rl.SetTraceLogLevel(TraceLogLevel.Info);
-        var flags = ConfigFlags.ResizableWindow;
+        // Without AlwaysRunWindow raylib's poll blocks for as long as the window is minimised: no frame runs, so a
+        // quit signal, a timer or a second start's request to raise the window would wait for the player.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -313,6 +315,20 @@ public sealed class RaylibBackend : IBackend
     }
 
     public void Wake() => waker?.WakeNow();
+
+    /// <summary>
+    /// Asks for the window in front with the keyboard's focus: out of being minimised first (a window that is not
+    /// minimised keeps its size, maximised or not). The window manager has the last word on the focus. Main thread only.
+    /// </summary>
+    public void Raise()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (Rl.IsWindowMinimized())
+        {
+            Rl.RestoreWindow();
+        }
+        Rl.SetWindowFocused();
+    }
 
     public bool SoundPlaying => sound.AnyPlaying;
 

@@ -10,9 +10,18 @@ public sealed class ExecutableTests : IDisposable
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("twoturns-exe-").FullName;
 
+    // The runtime folder the games are given, so the test knows where their socket is.
+    private readonly string runtimeDir = Directory.CreateTempSubdirectory("twoturns-runtime-").FullName;
+
     private string LogPath => Path.Combine(dataDir, DesktopRunner.LogFileName);
 
-    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+    private Dictionary<string, string> Runtime => new() { ["XDG_RUNTIME_DIR"] = runtimeDir };
+
+    public void Dispose()
+    {
+        Directory.Delete(dataDir, recursive: true);
+        Directory.Delete(runtimeDir, recursive: true);
+    }
 
     [Fact]
     public async Task A_start_without_a_display_keeps_the_last_runs_log_and_writes_why()
@@ -61,25 +70,159 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain(log, line => line.Contains("LoopBot: presses Button " + AppCommon.AppTerms.Resume));
     }
 
-    [Fact]
-    public async Task A_second_copy_on_the_same_data_folder_exits_1_with_its_reason_while_the_first_keeps_writing()
+    // A stopped first copy stands for one too busy to answer: the second gives up after its second of patience.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_second_copy_on_the_same_data_folder_brings_the_first_to_the_front_or_exits_1_with_its_reason_while_the_first_keeps_writing(
+        bool firstAnswers)
     {
-        using var first = GameProcess.Start(null, "--headless", "--autoplay", "--seed", "7", "--data-dir", dataDir);
-        await GameProcess.Until(() => ReadEvents().Length >= 1);
+        using var first = GameProcess.Start(Runtime, "--headless", "--autoplay", "--seed", "7", "--data-dir", dataDir);
+        // Past the launch, whose art is drawn in one long frame when headless: a request waits for the frame after it.
+        await GameProcess.Until(() => ReadEvents().Length >= 3);
+        if (!firstAnswers)
+        {
+            first.Signal("STOP");
+        }
 
-        using var second = GameProcess.Start(null, "--headless", "--frames", "1", "--data-dir", dataDir);
+        using var second = GameProcess.Start(Runtime, "--headless", "--frames", "1", "--data-dir", dataDir);
         (int secondExit, string secondError) = await second.Exit();
+        string secondOutput = await second.Output;
+        first.Signal("CONT");
         int eventsThen = ReadEvents().Length;
         await GameProcess.Until(() => ReadEvents().Length > eventsThen);
         first.Terminate();
         (int firstExit, _) = await first.Exit();
 
-        Assert.Equal(1, secondExit);
-        Assert.Contains(
-            $"twoturns: Two Turns is already running with the data folder {dataDir}; give another --data-dir to run one more", secondError);
+        string[] log = Read(LogPath);
+        if (firstAnswers)
+        {
+            Assert.Equal(0, secondExit);
+            Assert.Equal("", secondError);
+            Assert.Equal($"Two Turns is already running with the data folder {dataDir}; its window was brought to the front\n", secondOutput);
+            Assert.Single(log, line => line.EndsWith("INFO  Two Turns was asked to come to the front by a second start on its folders, and has no window to show"));
+        }
+        else
+        {
+            Assert.Equal(1, secondExit);
+            Assert.Contains(
+                $"twoturns: Two Turns is already running with the data folder {dataDir}; give another --data-dir to run one more", secondError);
+        }
         Assert.Equal(0, firstExit);
         Assert.False(File.Exists(LogPath + FileLogSink.PreviousSuffix)); // the second copy left the first's log alone
-        Assert.Equal(Read(LogPath).Count(line => line.Contains(EventEcho)), ReadEvents().Length);
+        Assert.Equal(log.Count(line => line.Contains(EventEcho)), ReadEvents().Length);
+        Assert.Empty(Directory.GetFileSystemEntries(runtimeDir)); // the socket went with the first copy
+    }
+
+    [Fact]
+    public async Task A_socket_left_by_a_game_killed_outright_is_replaced_by_the_next_game_which_a_second_start_then_finds()
+    {
+        using (var killed = GameProcess.Start(Runtime, "--headless", "--autoplay", "--seed", "7", "--data-dir", dataDir))
+        {
+            await GameProcess.Until(() => ReadEvents().Length >= 1);
+            killed.Kill();
+        }
+        string socket = Assert.Single(Directory.GetFileSystemEntries(runtimeDir));
+        int eventsThen = ReadEvents().Length;
+
+        using var next = GameProcess.Start(Runtime, "--headless", "--autoplay", "--seed", "7", "--data-dir", dataDir);
+        await GameProcess.Until(() => Read(LogPath).Any(line => line.EndsWith($"RaiseListener: replaced the stale socket {socket}")));
+        await GameProcess.Until(() => ReadEvents().Length >= eventsThen + 3);
+        using var second = GameProcess.Start(Runtime, "--headless", "--frames", "1", "--data-dir", dataDir);
+        (int secondExit, string secondError) = await second.Exit();
+        next.Terminate();
+        await next.Exit();
+
+        Assert.True(secondExit == 0, secondError);
+    }
+
+    // The loop sleeps while the minimised game is idle: the request must wake it, and the window come back in front.
+    [WindowManagerFact]
+    public async Task Under_a_window_manager_a_second_start_brings_the_minimised_window_back_in_front()
+    {
+        var (first, x, window, game) = await StartMinimisedUnderWindowManager();
+        using (first)
+        {
+            // Both games have the test process's runtime folder.
+            using var second = GameProcess.Start(null, "--frames", "1", "--data-dir", dataDir);
+            (int secondExit, string secondError) = await second.Exit();
+
+            Assert.True(secondExit == 0, secondError);
+            await GameProcess.Until(() => ActiveWindow(x) == window);
+            Assert.DoesNotContain("_NET_WM_STATE_HIDDEN", Tool(x, "xprop", "-id", window.ToString(), "_NET_WM_STATE"));
+            Assert.Contains("window state: Normal", Tool(x, "xprop", "-id", window.ToString(), "WM_STATE"));
+            // The game itself, not xvfb-run around it, is asked to quit; xvfb-run then ends with its exit code.
+            Tool(x, "kill", "-TERM", game);
+            (int firstExit, string firstError) = await first.Exit();
+            Assert.True(firstExit == 0, firstError);
+            Assert.Single(Read(LogPath), line => line.EndsWith("INFO  Two Turns brought its window to the front for a second start on its folders"));
+        }
+    }
+
+    [WindowManagerFact]
+    public async Task Under_a_window_manager_a_minimised_game_quits_on_SIGTERM_at_once()
+    {
+        var (first, x, _, game) = await StartMinimisedUnderWindowManager();
+        using (first)
+        {
+            Tool(x, "kill", "-TERM", game);
+            (int exitCode, string error) = await first.Exit();
+
+            Assert.True(exitCode == 0, error);
+            Assert.Matches(@"INFO  Two Turns quit after \d+ frames$", Read(LogPath)[^1]);
+        }
+    }
+
+    /// <summary>
+    /// The game in a window under openbox, past its start-up chain, then minimised and left a moment to fall asleep;
+    /// with the display's environment for the X tools, its window and its process id.
+    /// </summary>
+    private async Task<(GameProcess Game, Dictionary<string, string> Display, long Window, string Pid)> StartMinimisedUnderWindowManager()
+    {
+        string displayFile = Path.Combine(runtimeDir, "display");
+        // The time limit ends the game should the test fail before it signals it.
+        var first = GameProcess.StartUnderWindowManager(displayFile, "--ads", "off", "--quit-after", "90", "--data-dir", dataDir);
+        await GameProcess.Until(() => File.Exists(displayFile));
+        string[] display = File.ReadAllLines(displayFile);
+        var x = new Dictionary<string, string> { ["DISPLAY"] = display[0], ["XAUTHORITY"] = display[1] };
+        string window = "";
+        await GameProcess.Until(() => (window = Tool(x, "xdotool", "search", "--name", "^Two Turns$").Trim()).Length > 0);
+        string pid = Tool(x, "xdotool", "getwindowpid", window).Trim();
+        await GameProcess.Until(() => ActiveWindow(x) == long.Parse(window));
+        // Past the start-up chain, which writes the launch event.
+        await GameProcess.Until(() => ReadEvents().Length >= 1);
+
+        Tool(x, "xdotool", "windowminimize", window);
+        await GameProcess.Until(() => Tool(x, "xprop", "-id", window, "_NET_WM_STATE").Contains("_NET_WM_STATE_HIDDEN"));
+        Assert.NotEqual(long.Parse(window), ActiveWindow(x));
+        await Task.Delay(500);
+        return (first, x, long.Parse(window), pid);
+    }
+
+    /// <summary>The window <c>_NET_ACTIVE_WINDOW</c> on the root names, as xprop reads it; 0 for none.</summary>
+    private static long ActiveWindow(Dictionary<string, string> display)
+    {
+        string line = Tool(display, "xprop", "-root", "_NET_ACTIVE_WINDOW");
+        int hex = line.IndexOf("0x", StringComparison.Ordinal);
+        return hex < 0 ? 0 : Convert.ToInt64(line[(hex + 2)..].Trim().Split(',')[0], 16);
+    }
+
+    /// <summary>What a tool prints on a display, once it has ended.</summary>
+    private static string Tool(Dictionary<string, string> display, string tool, params string[] arguments)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach ((string name, string value) in display)
+        {
+            start.Environment[name] = value;
+        }
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
     }
 
     [Theory]

@@ -40,6 +40,21 @@ internal sealed class GameProcess : IDisposable
         return Start(start, arguments);
     }
 
+    /// <summary>
+    /// The game in a window on a display of its own, managed by openbox as a desktop would; the display's name and its
+    /// authority file, a line each, are written to <paramref name="displayFile"/> before the game starts. It should end by itself, or be signalled.
+    /// </summary>
+    public static GameProcess StartUnderWindowManager(string displayFile, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
+        const string script = "printf '%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" > \"$0.new\" && mv \"$0.new\" \"$0\"; openbox >/dev/null 2>&1 & exec dotnet \"$@\"";
+        foreach (string argument in (string[])["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script, displayFile])
+        {
+            start.ArgumentList.Add(argument);
+        }
+        return Start(start, arguments);
+    }
+
     private static GameProcess Start(ProcessStartInfo start, string[] arguments)
     {
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "twoturns.dll"));
@@ -67,10 +82,20 @@ internal sealed class GameProcess : IDisposable
     public Task<string> Output => output;
 
     /// <summary>Sends the signal a logout or <c>kill</c> sends.</summary>
-    public void Terminate()
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends the signal of that name (TERM, STOP, CONT) to the process.</summary>
+    public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]);
+        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString()]);
         kill.WaitForExit();
+    }
+
+    /// <summary>Ends the process outright (SIGKILL), as a crash of the machine's power would, and waits for it to be gone.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
     }
 
     /// <summary>Waits for the end (failing the test after a generous while) and gives the exit code and standard error.</summary>

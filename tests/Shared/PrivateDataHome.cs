@@ -4,7 +4,7 @@ namespace TestSupport;
 
 /// <summary>
 /// Points the user's data home at a fresh temporary folder before any test runs, so nothing a test writes (settings,
-/// analytics, logs, caches) lands in the data folder of the person running the tests, nor in another run's.
+/// analytics, logs, caches, sockets) lands in the data or runtime folder of the person running the tests, nor in another run's.
 /// </summary>
 internal static class PrivateDataHome
 {
@@ -14,7 +14,10 @@ internal static class PrivateDataHome
     internal static void Use()
     {
         RemoveOldRuns();
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Directory.CreateTempSubdirectory(Prefix).FullName);
+        string home = Directory.CreateTempSubdirectory(Prefix).FullName;
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+        // The games a test starts listen there for a second start; one killed by a test leaves its socket behind.
+        Environment.SetEnvironmentVariable("XDG_RUNTIME_DIR", Directory.CreateDirectory(Path.Combine(home, "runtime")).FullName);
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace AppCommon;
 
 /// <summary>
 /// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
-/// stored choices (language, sound) and what this run knows (launches so far, the scenes it went through).
+/// stored choices (language, sound, solvable deals) and what this run knows (launches so far, the scenes it went through).
 /// Writing a stored choice saves it at once.
 /// </summary>
 public sealed class AppCommonSettings
@@ -21,6 +21,7 @@ public sealed class AppCommonSettings
 
     private AppLanguage language;
     private bool soundEnabled = true;
+    private bool solvableDeals;
     private int appLaunchCount;
     private string? previousScene;
     private string currentScene = "";
@@ -46,6 +47,18 @@ public sealed class AppCommonSettings
             soundEnabled = value;
             AudioListener.Volume = value ? 1f : 0f;
             PrefsUtils.SaveBool(CommonPrefKeys.SoundEnabled, value);
+        }
+    }
+
+    /// <summary>Every level's deal and every shuffle can be cleared, and the hint follows the solver's way; off by default.</summary>
+    [JsonIgnore]
+    public bool SolvableDeals
+    {
+        get => solvableDeals;
+        set
+        {
+            solvableDeals = value;
+            PrefsUtils.SaveBool(CommonPrefKeys.SolvableDeals, value);
         }
     }
 
@@ -91,6 +104,7 @@ public sealed class AppCommonSettings
             language = AppLanguage.Auto;
         }
         soundEnabled = PrefsUtils.LoadBool(CommonPrefKeys.SoundEnabled, true);
+        solvableDeals = PrefsUtils.LoadBool(CommonPrefKeys.SolvableDeals, false);
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
@@ -102,6 +116,7 @@ public sealed class AppCommonSettings
     {
         language = AppLanguage.Auto;
         soundEnabled = true;
+        solvableDeals = false;
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         appLaunchCount = 1;
         FreshStart = true;

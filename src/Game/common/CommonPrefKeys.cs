@@ -7,9 +7,12 @@ public static class CommonPrefKeys
     public const string SoundEnabled = "sound_enabled";
     public const string AppLanguage = "appLanguage";
 
+    /// <summary>Deals and shuffles the solver can clear, and a hint that follows its way; off unless the player turns it on.</summary>
+    public const string SolvableDeals = "solvable_deals";
+
     /// <summary>Reserved for a music switch; nothing reads or writes it yet.</summary>
     public const string MusicEnabled = "music_enabled";
 
     /// <summary>The player's choices, which a player may carry to another machine with the config folder.</summary>
-    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage };
+    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, SolvableDeals };
 }

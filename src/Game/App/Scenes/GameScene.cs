@@ -1,6 +1,7 @@
 using System.Numerics;
 using App.Art;
 using App.Scenes.GameScreen;
+using AppCommon;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
@@ -101,6 +102,7 @@ public static class GameScene
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
         board.Sounds = audio;
+        board.SolvableDeals = settings.SolvableDeals ?? AppCommonManager.SolvableDeals;
 
         var controller = new SceneObject("GameManager");
         var game = controller.AddComponent<GameManager>();
