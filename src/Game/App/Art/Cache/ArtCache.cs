@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text;
 using Engine.Logging;
 using Engine.Rendering;
@@ -25,10 +24,13 @@ public sealed class ArtCache
     private const string EntryPrefix = "pictures-";
     private const string EntryExtension = ".art";
 
+    private static string? currentBuildKey;
+
     private readonly string folder;
     private readonly ArtSizes[] steps;
     private readonly long cap;
-    private readonly string fingerprint;
+    private string? buildKey;
+    private string? fingerprint;
     private int pruned;
     private int warned;
 
@@ -36,31 +38,35 @@ public sealed class ArtCache
     /// <param name="stepsInUse">The sizes the game bakes at; one step today, <see cref="ArtSizes.Default"/>.</param>
     /// <param name="cap">The most the entries may take on disk together.</param>
     /// <param name="buildKey">Who baked an entry: <see cref="CurrentBuildKey"/> unless a test names another.</param>
+    /// <remarks>
+    /// Made on the main thread before the window opens, so it only keeps what it is given: the build key and the
+    /// names are worked out on the first use, on a worker.
+    /// </remarks>
     public ArtCache(string folder, IEnumerable<ArtSizes>? stepsInUse = null, long cap = Cap, string? buildKey = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         this.folder = Path.GetFullPath(folder);
-        steps = stepsInUse?.Distinct().ToArray() ?? [ArtSizes.Default];
-        if (steps.Select(s => s.PiecePx).Distinct().Count() != steps.Length)
+        steps = stepsInUse is null ? [ArtSizes.Default] : stepsInUse.Distinct().ToArray();
+        if (stepsInUse is not null && steps.Select(s => s.PiecePx).Distinct().Count() != steps.Length)
             throw new ArgumentException("Each step is named by its piece size, so no two may share one.", nameof(stepsInUse));
         this.cap = cap;
-        BuildKey = buildKey ?? CurrentBuildKey;
-        fingerprint = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(BuildKey)))[..16];
+        this.buildKey = buildKey;
     }
 
     /// <summary>
     /// This build of the game: its version and the identities of the assemblies that draw the pictures, which change
     /// with any change to their code, so an entry never outlives the drawing that made it.
     /// </summary>
-    public static string CurrentBuildKey { get; } = string.Join(' ',
+    public static string CurrentBuildKey => currentBuildKey ??= string.Join(' ',
         typeof(ArtBaker).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unversioned",
         typeof(ArtBaker).Assembly.ManifestModule.ModuleVersionId.ToString("N"),
         typeof(PixelImage).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
 
-    public string BuildKey { get; }
+    public string BuildKey => buildKey ??= CurrentBuildKey;
 
     /// <summary>Where the entry of a step is.</summary>
-    public string EntryPath(ArtSizes step) => Path.Combine(folder, $"{EntryPrefix}{step.PiecePx}px-{fingerprint}{EntryExtension}");
+    public string EntryPath(ArtSizes step) =>
+        Path.Combine(folder, $"{EntryPrefix}{step.PiecePx}px-{fingerprint ??= Fingerprint(BuildKey)}{EntryExtension}");
 
     /// <summary>True when a file stands at the step's entry: a quick look, which reads nothing and checks nothing.</summary>
     public bool HasEntry(ArtSizes step)
@@ -154,6 +160,18 @@ public sealed class ArtCache
         using var handle = StoredFile.OpenRegular(path, FileAccess.Read);
         using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 64 * 1024);
         return ArtCacheFile.Read(stream, names, BuildKey, step, cap);
+    }
+
+    /// <summary>
+    /// A short stable name for a build key: 64-bit FNV-1a of its UTF-8. The header holds the whole key, so a clash of
+    /// names only costs a bake.
+    /// </summary>
+    private static string Fingerprint(string key)
+    {
+        ulong hash = 14695981039346656037;
+        foreach (byte b in Encoding.UTF8.GetBytes(key))
+            hash = (hash ^ b) * 1099511628211;
+        return hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The length of the regular file at the name, 0 for anything else.</summary>

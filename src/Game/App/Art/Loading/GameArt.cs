@@ -83,9 +83,12 @@ public static class GameArt
     {
         if (Cache is not { } cache || pictures is not null || cacheRead is not null)
             return;
-        cacheRead = Task.Run(() => cache.TryLoad(ArtSizes.Default));
-        if (cache.HasEntry(ArtSizes.Default))
-            _ = StartSounds();
+        cacheRead = Task.Run(() =>
+        {
+            if (cache.HasEntry(ArtSizes.Default))
+                _ = StartSounds();
+            return cache.TryLoad(ArtSizes.Default);
+        });
     }
 
     /// <summary>
