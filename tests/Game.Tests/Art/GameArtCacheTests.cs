@@ -18,7 +18,6 @@ public sealed class GameArtCacheTests : IDisposable
     {
         GameArt.Cache = null;
         DropPictures();
-        GameArt.ReleasePixelsOnceUploaded = false;
         Directory.Delete(folder, recursive: true);
     }
 
@@ -26,16 +25,18 @@ public sealed class GameArtCacheTests : IDisposable
     {
         if (!GameArt.HasStartedBaking)
             return;
-        GameArt.ReleasePixelsOnceUploaded = true;
         using (new EngineHost())
+        {
+            GameArt.ReleasePixelsOnceUploaded = true;
             GameArt.LoadAll();
+        }
     }
 
     /// <summary>A start with the cache: the art loaded, and the bake's entry written when there was a bake.</summary>
     private static BakeReport Start(bool keepPixels = false)
     {
-        GameArt.ReleasePixelsOnceUploaded = !keepPixels;
         using var engine = new EngineHost();
+        GameArt.ReleasePixelsOnceUploaded = !keepPixels;
         Task<bool>? writeBefore = GameArt.CacheWrite;
         GameArt.StartReadingCache();
         GameArt.LoadAll();
