@@ -1,6 +1,7 @@
 using System.Globalization;
 using App.Art;
 using AppCommon;
+using Engine;
 using Engine.Storage;
 using OrvCommon;
 
@@ -10,8 +11,9 @@ namespace App;
 /// The player's records in the stored settings: the best clear time of each level for each piece set, the best
 /// total of an uninterrupted run of all ten levels for each piece set, and the level a run was left at, which the
 /// menu offers to continue. Times are whole tenths of a second. A stored value that is missing, not a number or
-/// outside what a level's clock allows counts as no record, and the next best overwrites it. Each mode keeps its own
-/// records: the timed mode's under the keys the game always used, the relaxed mode's under keys of their own.
+/// outside what a level's clock allows counts as no record (with a warning), and the next best overwrites it. Each
+/// best is a <see cref="StoredSetting{T}"/> a screen may bind to. Each mode keeps its own records: the timed mode's
+/// under the keys the game always used, the relaxed mode's under keys of their own.
 /// </summary>
 public static class RecordsStore
 {
@@ -30,6 +32,10 @@ public static class RecordsStore
 
     private static readonly int LevelCount = EnumUtils.Max<GameLevelEnum>() - GameLevelEnum.Level_1 + 1;
 
+    // Each best is a watchable setting made at its first use, so a screen showing it follows a new best or a clear.
+    private static readonly HostLocal<Dictionary<string, StoredSetting<int>>> bests =
+        new(create: static () => new Dictionary<string, StoredSetting<int>>(StringComparer.Ordinal));
+
     /// <summary>The clear time of a level: its countdown's length minus the seconds left, to the nearest tenth (at least one).</summary>
     public static int ClearTenths(float totalSeconds, float remainingSeconds) =>
         TakenTenths(totalSeconds - Math.Max(remainingSeconds, 0f), GameMode.Timed);
@@ -40,21 +46,29 @@ public static class RecordsStore
 
     /// <summary>The best clear time stored for the level, piece set and mode, or null when there is none (or it is damaged).</summary>
     public static int? BestTime(PieceSet pieces, GameLevelEnum level, GameMode mode = GameMode.Timed) =>
-        LoadTenths(BestTimeName(pieces, level, mode), LevelMax(mode));
+        AsRecord(BestTimeSetting(pieces, level, mode).Value);
+
+    /// <summary>The level's best clear time in the mode as a setting to bind to: 0 is no record.</summary>
+    public static StoredSetting<int> BestTimeSetting(PieceSet pieces, GameLevelEnum level, GameMode mode = GameMode.Timed) =>
+        Best(BestTimeName(pieces, level, mode), LevelMax(mode));
 
     /// <summary>
     /// A level won in <paramref name="tenths"/>: stored when it is the first time or faster than the best (an equal
     /// or slower time keeps the best). Returns the time, the best before it and whether it is a new best.
     /// </summary>
     public static RecordedTime RecordLevelTime(PieceSet pieces, GameLevelEnum level, int tenths, GameMode mode = GameMode.Timed) =>
-        Record(BestTimeName(pieces, level, mode), LevelMax(mode), tenths);
+        Record(BestTimeSetting(pieces, level, mode), tenths);
 
     /// <summary>The best total of an uninterrupted run for the piece set and mode, or null when there is none (or it is damaged).</summary>
-    public static int? BestRun(PieceSet pieces, GameMode mode = GameMode.Timed) => LoadTenths(BestRunName(pieces, mode), LevelMax(mode) * LevelCount);
+    public static int? BestRun(PieceSet pieces, GameMode mode = GameMode.Timed) => AsRecord(BestRunSetting(pieces, mode).Value);
+
+    /// <summary>The piece set's best run in the mode as a setting to bind to: 0 is no record.</summary>
+    public static StoredSetting<int> BestRunSetting(PieceSet pieces, GameMode mode = GameMode.Timed) =>
+        Best(BestRunName(pieces, mode), LevelMax(mode) * LevelCount);
 
     /// <summary>A whole run of ten levels finished in <paramref name="tenths"/>, kept by the same rules as a level's time.</summary>
     public static RecordedTime RecordRunTotal(PieceSet pieces, int tenths, GameMode mode = GameMode.Timed) =>
-        Record(BestRunName(pieces, mode), LevelMax(mode) * LevelCount, tenths);
+        Record(BestRunSetting(pieces, mode), tenths);
 
     /// <summary>The mode of the run left for Continue: timed unless a relaxed run was left.</summary>
     public static GameMode ContinueMode() =>
@@ -103,32 +117,38 @@ public static class RecordsStore
             {
                 for (int level = 0; level < LevelCount; level++)
                 {
-                    PrefsUtils.DeleteSave(BestTimeName(pieces, (GameLevelEnum)level, mode));
+                    BestTimeSetting(pieces, (GameLevelEnum)level, mode).Forget();
                 }
-                PrefsUtils.DeleteSave(BestRunName(pieces, mode));
+                BestRunSetting(pieces, mode).Forget();
             }
         }
         PrefsUtils.Save();
     }
 
-    private static RecordedTime Record(string key, int maxTenths, int tenths)
+    private static RecordedTime Record(StoredSetting<int> setting, int tenths)
     {
-        int? best = LoadTenths(key, maxTenths);
+        int? best = AsRecord(setting.Value);
         bool isNewBest = best is null || tenths < best;
         if (isNewBest)
         {
-            PrefsUtils.SaveInt(key, tenths);
+            setting.Value = tenths;
         }
         return new RecordedTime(tenths, best, isNewBest);
     }
 
     // A best of 0 or below could never be beaten, and one above the clock's length cannot have been played, so
-    // both are taken for damage rather than kept.
-    private static int? LoadTenths(string key, int maxTenths)
+    // both are taken for damage and left out rather than kept.
+    private static StoredSetting<int> Best(string key, int maxTenths)
     {
-        int stored = PrefsUtils.LoadInt(key, 0);
-        return stored > 0 && stored <= maxTenths ? stored : null;
+        if (!bests.Value.TryGetValue(key, out var setting))
+        {
+            setting = StoredSettings.Number(key, 0, 1, maxTenths);
+            bests.Value[key] = setting;
+        }
+        return setting;
     }
+
+    private static int? AsRecord(int tenths) => tenths > 0 ? tenths : null;
 
     private static int LevelMax(GameMode mode) => mode == GameMode.Relaxed ? RelaxedLevelTenthsMax : LevelTenthsMax;
 

@@ -23,6 +23,9 @@ public sealed partial class BoardBehavior : Component, IBoardView
     // Per cell, whether a taken-back match brings a piece back to it; sized with the board.
     private bool[] returning = [];
 
+    /// <summary>The start-up timeline's stage marked when the first board's pieces have all scaled in.</summary>
+    public const string BoardDrawnStage = "board drawn";
+
     private BoardConfig? boardConfig;
 
     /// <summary>The piece set that makes the cells and the pieces.</summary>
@@ -427,6 +430,9 @@ public sealed partial class BoardBehavior : Component, IBoardView
                 piecesIn.Add(ScaleTo(piece, Vector3.One, PiecesInSeconds, Ease.OutSine).Handle);
             }
         }
+        // The start-up's last stage: the first board a process shows is fully drawn once its pieces have scaled in.
+        yield return Wait.Seconds(PiecesInSeconds);
+        StartupTimeline.Mark(BoardDrawnStage);
     }
 
     private void DestroyPiecePlaceholders()
