@@ -143,6 +143,12 @@ public static class GameScene
             // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
             bot.ContinueAfterLevel = keys.Screen is null;
         }
+        else if (data?.Daily is { } deal)
+        {
+            var daily = controller.AddComponent<DailyKeeper>();
+            daily.GameManager = game;
+            daily.Deal = deal;
+        }
         else
         {
             var records = controller.AddComponent<RecordsKeeper>();
