@@ -112,10 +112,6 @@ public static class DesktopRunner
                 Logger.Warning(openToOthers);
             }
             StartupTimeline.Mark("data folder");
-            if (options.Dev)
-            {
-                StartupTimeline.StartReporting();
-            }
             return RunGame(options, scene, folders, logFile, deadline, console);
         }
         catch (Exception e)
@@ -222,6 +218,12 @@ public static class DesktopRunner
         ConsoleLogSink console)
     {
         using IBackend? backend = OpenBackend(options, logFile);
+        // The stages so far are reported once the window has opened (or failed to): the console's writers are still
+        // being made on a worker until about then, and a line written sooner would hold the window up waiting for them.
+        if (options.Dev)
+        {
+            StartupTimeline.StartReporting();
+        }
         if (backend == null)
         {
             return 1;
