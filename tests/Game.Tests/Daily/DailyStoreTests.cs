@@ -40,6 +40,34 @@ public sealed class DailyStoreTests : IDisposable
         Assert.Equal(1, DailyStore.Streak(Monday));
     }
 
+    [Fact]
+    public void A_game_quit_in_the_middle_is_settled_as_its_days_try_at_the_next_start()
+    {
+        DailyStore.BeginGame(Monday);
+        TempPrefs.Restart();
+        Assert.False(DailyStore.HasTry(Monday));
+
+        DailyStore.SettleUnfinished();
+
+        Assert.True(DailyStore.HasTry(Monday));
+        Assert.Null(DailyStore.DayRecord(Monday));
+        Assert.Equal(1, DailyStore.Streak(Monday));
+    }
+
+    [Fact]
+    public void A_game_that_ended_leaves_nothing_to_settle()
+    {
+        DailyStore.BeginGame(Monday);
+        DailyStore.RecordTry(Monday, 900);
+        DailyStore.BeginGame(Monday.AddDays(1));
+        DailyStore.RecordTry(Monday.AddDays(1), 800);
+
+        DailyStore.SettleUnfinished();
+
+        Assert.Equal(800, DailyStore.DayRecord(Monday.AddDays(1)));
+        Assert.Equal(2, DailyStore.Streak(Monday.AddDays(1)));
+    }
+
     // Days (from Monday) with a try, the day asked about, the streak then and the best streak.
     [Theory]
     [InlineData(new[] { 0, 1, 2 }, 2, 3, 3)]

@@ -6,7 +6,8 @@ namespace App;
 /// <summary>
 /// Keeps the daily's records while its deal is played, in place of the levels' keeper: the first daily game that
 /// ends on its day (won, lost, or left mid-game by a reset, the menu or quitting) is the day's try, and a win sets
-/// its time as the day's record. Later games that day, and any other day's deal, are practice and store nothing.
+/// its time as the day's record. Later games that day, and any other day's deal, are practice and store nothing. A
+/// game quit with the window is settled the next time the daily's records are read.
 /// </summary>
 public sealed class DailyKeeper : Component
 {
@@ -29,6 +30,8 @@ public sealed class DailyKeeper : Component
             Enabled = false;
             return;
         }
+        // A game quit in the middle last time was that day's try.
+        DailyStore.SettleUnfinished();
         game.OnNewLevel.AddListener(OnNewLevel);
         game.OnGameWin.AddListener(OnGameWin);
         game.OnTimeOver.AddListener(OnTimeOver);
@@ -51,6 +54,10 @@ public sealed class DailyKeeper : Component
         // A reset in the middle of a game ends that game first.
         End(null);
         playing = true;
+        if (!Deal!.Practice)
+        {
+            DailyStore.BeginGame(Deal.Date);
+        }
     }
 
     private void OnGameWin()

@@ -7,7 +7,8 @@ namespace App;
 /// The daily's records in the stored settings, under keys of their own: the day of the last try (the first daily
 /// game that ended that day) and its clear time, the streak of days in a row with a try, and the best streak.
 /// Days are stored as their seeds (<c>yyyyMMdd</c>); times are whole tenths of a second, 0 for a try not cleared.
-/// A stored value out of range counts as none.
+/// A stored value out of range counts as none. A daily game that starts is noted at once, so one the player quit
+/// in the middle of (or that a crash ended) still counts as its day's try when the game next looks.
 /// </summary>
 public static class DailyStore
 {
@@ -15,8 +16,9 @@ public static class DailyStore
     private const string LastTryTimeKey = "daily_last_try_time";
     private const string StreakKey = "daily_streak";
     private const string BestStreakKey = "daily_best_streak";
+    private const string UnfinishedKey = "daily_unfinished";
 
-    private static readonly string[] Keys = [LastTryKey, LastTryTimeKey, StreakKey, BestStreakKey];
+    private static readonly string[] Keys = [LastTryKey, LastTryTimeKey, StreakKey, BestStreakKey, UnfinishedKey];
 
     /// <summary>True once a daily game of <paramref name="date"/> has ended: later ones that day are practice.</summary>
     public static bool HasTry(DateOnly date) => LastTry() == date;
@@ -35,6 +37,7 @@ public static class DailyStore
     /// </summary>
     public static bool RecordTry(DateOnly date, int? tenths)
     {
+        ForgetUnfinished();
         DateOnly? last = LastTry();
         if (last is { } day && day >= date)
         {
@@ -47,6 +50,29 @@ public static class DailyStore
         PrefsUtils.SaveInt(BestStreakKey, Math.Max(streak, BestStreak()));
         PrefsUtils.Save();
         return true;
+    }
+
+    /// <summary>A daily game of <paramref name="date"/> has started that could be its try: noted until it ends.</summary>
+    public static void BeginGame(DateOnly date)
+    {
+        if (!HasTry(date))
+        {
+            PrefsUtils.SaveInt(UnfinishedKey, DailyDeal.SeedOf(date));
+            PrefsUtils.Save();
+        }
+    }
+
+    /// <summary>
+    /// A daily game noted as started that never ended in the game (it was quit or crashed) is its day's try, left
+    /// without a record. Called before the streak is read and before a new daily game starts.
+    /// </summary>
+    public static void SettleUnfinished()
+    {
+        if (DayOf(PrefsUtils.LoadInt(UnfinishedKey, 0)) is { } day)
+        {
+            RecordTry(day, null);
+        }
+        ForgetUnfinished();
     }
 
     /// <summary>The days in a row with a try up to <paramref name="today"/>: still whole while yesterday had one.</summary>
@@ -86,9 +112,19 @@ public static class DailyStore
 
     private static int StoredStreak() => Math.Max(PrefsUtils.LoadInt(StreakKey, 0), 0);
 
-    private static DateOnly? LastTry()
+    private static void ForgetUnfinished()
     {
-        int seed = PrefsUtils.LoadInt(LastTryKey, 0);
+        if (PlayerPrefs.HasKey(UnfinishedKey))
+        {
+            PrefsUtils.DeleteSave(UnfinishedKey);
+            PrefsUtils.Save();
+        }
+    }
+
+    private static DateOnly? LastTry() => DayOf(PrefsUtils.LoadInt(LastTryKey, 0));
+
+    private static DateOnly? DayOf(int seed)
+    {
         int year = seed / 10000, month = seed / 100 % 100, day = seed % 100;
         return year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month)
             ? new DateOnly(year, month, day)

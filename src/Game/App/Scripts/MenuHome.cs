@@ -51,6 +51,8 @@ public sealed class MenuHome : Component
 
     protected override void Start()
     {
+        // A daily quit in the middle last time was its day's try: the streak below counts it.
+        DailyStore.SettleUnfinished();
         continueLevel = RecordsStore.ContinueLevel();
         BtnContinue?.SceneObject.SetActive(continueLevel is not null);
         if ((continueLevel is not null ? BtnContinue : BtnPlay) is { } first)
