@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 using Engine;
-using Engine.Audio;
-using Engine.Logging;
 using Engine.Scenes;
 using OrvCommon;
 
@@ -10,7 +8,7 @@ namespace AppCommon;
 /// <summary>
 /// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
 /// stored choices (language, sound, solvable deals) and what this run knows (launches so far, the scenes it went through).
-/// Writing a stored choice saves it at once.
+/// Each stored choice is a <see cref="StoredSetting{T}"/>: writing it saves it at once, and a screen that shows it binds to it.
 /// </summary>
 public sealed class AppCommonSettings
 {
@@ -19,47 +17,41 @@ public sealed class AppCommonSettings
     /// <summary>Prints the manager's debug lines; set in the asset.</summary>
     public bool ShowDebugLog;
 
-    private AppLanguage language;
-    private bool soundEnabled = true;
-    private bool solvableDeals;
     private int appLaunchCount;
     private string? previousScene;
     private string currentScene = "";
 
+    /// <summary>The chosen language; <see cref="AppLanguage.Auto"/> follows the system's.</summary>
     [JsonIgnore]
-    public AppLanguage Language
-    {
-        get => language;
-        set
-        {
-            language = value;
-            PrefsUtils.SaveEnum(CommonPrefKeys.AppLanguage, value);
-        }
-    }
+    public StoredSetting<AppLanguage> LanguageChoice { get; } = StoredSettings.Choice(CommonPrefKeys.AppLanguage, AppLanguage.Auto);
 
-    /// <summary>The one master volume follows it: full when on, silent when off.</summary>
+    /// <summary>The sound switch; the master volume follows it (see <see cref="AppCommonManager"/>).</summary>
     [JsonIgnore]
-    public bool SoundEnabled
-    {
-        get => soundEnabled;
-        set
-        {
-            soundEnabled = value;
-            AudioListener.Volume = value ? 1f : 0f;
-            PrefsUtils.SaveBool(CommonPrefKeys.SoundEnabled, value);
-        }
-    }
+    public StoredSetting<bool> SoundSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.SoundEnabled, true);
 
     /// <summary>Every level's deal and every shuffle can be cleared, and the hint follows the solver's way; off by default.</summary>
     [JsonIgnore]
+    public StoredSetting<bool> SolvableDealsSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.SolvableDeals, false);
+
+    [JsonIgnore]
+    public AppLanguage Language
+    {
+        get => LanguageChoice.Value;
+        set => LanguageChoice.Value = value;
+    }
+
+    [JsonIgnore]
+    public bool SoundEnabled
+    {
+        get => SoundSwitch.Value;
+        set => SoundSwitch.Value = value;
+    }
+
+    [JsonIgnore]
     public bool SolvableDeals
     {
-        get => solvableDeals;
-        set
-        {
-            solvableDeals = value;
-            PrefsUtils.SaveBool(CommonPrefKeys.SolvableDeals, value);
-        }
+        get => SolvableDealsSwitch.Value;
+        set => SolvableDealsSwitch.Value = value;
     }
 
     [JsonIgnore]
@@ -96,15 +88,10 @@ public sealed class AppCommonSettings
     /// </summary>
     public void InitData()
     {
-        language = PrefsUtils.LoadEnum<AppLanguage>(CommonPrefKeys.AppLanguage);
-        if (!Enum.IsDefined(language))
-        {
-            // A hand-edited number names no table of texts: every label would show its key.
-            Logger.Warning($"AppCommonSettings: the stored language {(int)language} is none the game has; it follows the system's");
-            language = AppLanguage.Auto;
-        }
-        soundEnabled = PrefsUtils.LoadBool(CommonPrefKeys.SoundEnabled, true);
-        solvableDeals = PrefsUtils.LoadBool(CommonPrefKeys.SolvableDeals, false);
+        // A hand-edited language number names no table of texts (every label would show its key): it is left out.
+        LanguageChoice.Load();
+        SoundSwitch.Load();
+        SolvableDealsSwitch.Load();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
@@ -114,9 +101,9 @@ public sealed class AppCommonSettings
     /// <summary>The choices of a first launch, with nothing read from or written to the stored settings.</summary>
     public void InitDefaults()
     {
-        language = AppLanguage.Auto;
-        soundEnabled = true;
-        solvableDeals = false;
+        LanguageChoice.UseDefault();
+        SoundSwitch.UseDefault();
+        SolvableDealsSwitch.UseDefault();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         appLaunchCount = 1;
         FreshStart = true;

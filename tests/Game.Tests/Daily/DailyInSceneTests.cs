@@ -129,6 +129,26 @@ public sealed class DailyInSceneTests : GameScreenFixture
     }
 
     [Fact]
+    public void Clearing_the_records_from_the_menu_clears_the_dailys_too()
+    {
+        DailyStore.RecordTry(Day.AddDays(-1), 600);
+        DailyStore.RecordTry(Day, 500);
+        OpenMenu(Day);
+        Assert.Equal("Daily · Streak 2", DailyCaption);
+
+        SceneObject.FindComponent<MenuHome>()!.OnBtnRecordsClicked();
+        StepSeconds(1f);
+        Popup<PopupRecords>()!.BtnClear!.OnClick.Invoke();
+        StepSeconds(1f);
+        Press(Popup<PopupConfirm>()!, RecordsTerms.ClearRecords);
+        StepSeconds(1.5f);
+
+        Assert.False(DailyStore.HasTry(Day));
+        Assert.Equal(0, DailyStore.BestStreak());
+        Assert.Equal("Daily", DailyCaption);
+    }
+
+    [Fact]
     public void Another_days_deal_is_practice_and_stores_nothing()
     {
         RegisterScenes(pairs: 2);

@@ -1,5 +1,7 @@
 using App;
 using App.Scenes;
+using App.Scenes.Popups;
+using App.Scenes.Views;
 using AppCommon;
 using Engine;
 using Engine.Localization;
@@ -73,17 +75,10 @@ public sealed class MenuHome : Component
             StartGame(GameLevelEnum.Level_1, null);
             return;
         }
-        if (starting || ViewNavigation.IsContains(ViewPopupNewGame))
+        if (!starting)
         {
-            return;
+            NewGamePopup.Instance.Show(ViewPopupNewGame, confirm => confirm.OnConfirm.AddListener(() => StartGame(GameLevelEnum.Level_1, null)));
         }
-        ViewNavigation.Show(ViewPopupNewGame, () =>
-        {
-            if (ViewNavigation.GetComponentInViews<PopupConfirm>() is { } confirm)
-            {
-                confirm.OnConfirm.AddListener(() => StartGame(GameLevelEnum.Level_1, null));
-            }
-        });
     }
 
     /// <summary>Starts at the level left; the controller's new level gives the usual allowances, as for any level.</summary>
@@ -104,38 +99,21 @@ public sealed class MenuHome : Component
 
     public void OnBtnRecordsClicked()
     {
-        if (starting || ViewPopupRecords is null || ViewNavigation.IsContains(ViewPopupRecords))
+        if (!starting)
         {
-            return;
+            RecordsPopup.Instance.Show(ViewPopupRecords, popup => popup.OnClear.AddListener(AskToClear));
         }
-        ViewNavigation.Show(ViewPopupRecords, () =>
-        {
-            if (ViewNavigation.GetComponentInViews<PopupRecords>() is { } popup)
-            {
-                popup.OnClear.AddListener(() => AskToClear(popup));
-            }
-        });
     }
 
-    private void AskToClear(PopupRecords records)
+    private void AskToClear() =>
+        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(ClearRecords));
+
+    // The daily's records go with the best times; the Daily button's streak with them.
+    private void ClearRecords()
     {
-        if (ViewPopupClearRecords is null || ViewNavigation.IsContains(ViewPopupClearRecords))
-        {
-            return;
-        }
-        ViewNavigation.Show(ViewPopupClearRecords, () =>
-        {
-            if (ViewNavigation.GetComponentInViews<PopupConfirm>() is { } confirm)
-            {
-                confirm.OnConfirm.AddListener(() =>
-                {
-                    RecordsStore.ClearRecords();
-                    DailyStore.Clear();
-                    WriteCaptions();
-                    records.Refresh();
-                });
-            }
-        });
+        RecordsStore.ClearRecords();
+        DailyStore.Clear();
+        WriteCaptions();
     }
 
     private void StartGame(GameLevelEnum level, SceneArgs? args)
