@@ -68,14 +68,21 @@ public sealed class DailyInSceneTests : GameScreenFixture
         ClearBoard();
         int? record = DailyStore.DayRecord(Day);
         Assert.NotNull(record);
-        Assert.True(SceneObject.FindComponent<DailyKeeper>()!.LastWasTry);
+        var keeper = SceneObject.FindComponent<DailyKeeper>()!;
+        Assert.True(keeper.LastWasTry);
+        Assert.Equal(new RecordedTime(record.Value, null, true), keeper.LastTime);
+        StepSeconds(2f);
+        var victory = Popup<PopupEndWin>()!;
+        Assert.Equal("You have cleared the daily deal of 2027-01-04!", victory.TxtMessage!.Content);
 
         // Played again the same day, faster or not, it stores nothing.
         game.NewLevel();
         StepSeconds(0.6f);
         Assert.Equal(deal.Grid, game.Board.Model!.Values);
         ClearBoard();
-        Assert.False(SceneObject.FindComponent<DailyKeeper>()!.LastWasTry);
+        Assert.False(keeper.LastWasTry);
+        Assert.Equal(record, keeper.LastTime!.Value.PreviousBest);
+        Assert.False(keeper.LastTime.Value.IsNewBest);
         Assert.Equal(record, DailyStore.DayRecord(Day));
         Assert.Null(RecordsStore.BestTime(App.Art.PieceSet.AnimalHeads, GameLevelEnum.Level_1));
         Assert.Null(RecordsStore.ContinueLevel());

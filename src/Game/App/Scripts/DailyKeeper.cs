@@ -22,6 +22,12 @@ public sealed class DailyKeeper : Component
     /// <summary>True when the last game that ended was the day's try.</summary>
     public bool LastWasTry { get; private set; }
 
+    /// <summary>
+    /// The clear time of the game just won against the day's record (a try's own time is the record); null from a
+    /// game's start, for a game not won, and for practice on a day whose try set no record.
+    /// </summary>
+    public RecordedTime? LastTime { get; private set; }
+
     protected override void Awake()
     {
         if (GameManager is not { } game || Deal is null)
@@ -53,6 +59,7 @@ public sealed class DailyKeeper : Component
     {
         // A reset in the middle of a game ends that game first.
         End(null);
+        LastTime = null;
         playing = true;
         if (!Deal!.Practice)
         {
@@ -75,6 +82,9 @@ public sealed class DailyKeeper : Component
             return;
         }
         playing = false;
+        int? record = DailyStore.DayRecord(deal.Date);
         LastWasTry = !deal.Practice && DailyStore.RecordTry(deal.Date, tenths);
+        // Practice shows the day's record beside its time; with none to show (the try was not cleared) it shows none.
+        LastTime = tenths is { } time && (LastWasTry || record is not null) ? new RecordedTime(time, record, LastWasTry) : null;
     }
 }
