@@ -45,6 +45,9 @@ public static class GameScene
     /// <summary>The mode to play in instead of the settings' own: the menu's Continue goes on in the mode the run was left in.</summary>
     public static readonly SceneArg<GameMode?> StartMode = new("start mode", null);
 
+    /// <summary>The day's deal to play instead of the settings' levels: the menu's Daily, which keeps every other setting.</summary>
+    public static readonly SceneArg<DailyChoice?> Daily = new("daily", null);
+
     /// <summary>
     /// Why the levels of the game scene this host built last could not be read, or null; the run's result
     /// (<see cref="GameRunResult"/>) and so the executable's exit code tell it.
@@ -65,7 +68,8 @@ public static class GameScene
             var given = args.Get(Settings);
             var settings = ReferenceEquals(given, NoSettings) ? fallback : given;
             settings = args.Get(StartLevel) is { } level ? settings with { Level = level } : settings;
-            Build(args.Get(StartMode) is { } mode ? settings with { Mode = mode } : settings);
+            settings = args.Get(StartMode) is { } mode ? settings with { Mode = mode } : settings;
+            Build(args.Get(Daily) is { } daily ? settings with { Daily = daily } : settings);
         });
     }
 
@@ -101,6 +105,7 @@ public static class GameScene
         if (data is not null)
         {
             data.Level = settings.Level;
+            data.Daily = settings.Daily is { } daily && data.BoardConfigs.Length > 0 ? DailyDeal.For(daily.Date, data.BoardConfigs, daily.Practice) : null;
         }
 
         // The background covers the whole window, so a wide window shows no bars beside the board.
@@ -117,7 +122,8 @@ public static class GameScene
         game.GameData = data;
         game.AudioManager = audio;
         game.Board = board;
-        game.Mode = settings.Mode ?? GameModes.Current;
+        // The daily is the same timed trial for everyone, whatever mode the run plays its levels in.
+        game.Mode = data?.Daily is not null ? GameMode.Timed : settings.Mode ?? GameModes.Current;
         game.CanvasBg = canvasBg;
         game.BackgroundColor = backgroundColor.SceneObject;
         game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", BackgroundArtwork);
@@ -142,6 +148,12 @@ public static class GameScene
             bot.LevelsToPlay = settings.AutoplayLevels;
             // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
             bot.ContinueAfterLevel = keys.Screen is null;
+        }
+        else if (data?.Daily is { } deal)
+        {
+            var daily = controller.AddComponent<DailyKeeper>();
+            daily.GameManager = game;
+            daily.Deal = deal;
         }
         else
         {

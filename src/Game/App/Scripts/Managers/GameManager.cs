@@ -187,7 +187,7 @@ public sealed partial class GameManager : Component
         elapsedTime = 0f;
         SetLevelBackground(data.Level);
         board.BoardConfig = data.LevelBoardConfig();
-        board.InitBoard();
+        board.InitBoard(data.Daily?.Grid);
         ClearSelection();
         gameState = GameState.Running;
         OnNewLevel.Invoke(data.Level);

@@ -37,7 +37,8 @@ public sealed partial class GameUIManager
         {
             return;
         }
-        bool outOfSome = GameData is { } data && (data.hintNum == 0 || data.shuffleNum == 0);
+        // The daily is the same trial for everyone: no ad buys a player more of it.
+        bool outOfSome = GameData is { Daily: null } data && (data.hintNum == 0 || data.shuffleNum == 0);
         bool offer = outOfSome && !rewardInProgress && IsPlaying && GameManager is { IsRelaxed: false } && Ads.IsRewardedAdAvailable;
         if (button.ActiveSelf != offer)
         {
@@ -47,7 +48,7 @@ public sealed partial class GameUIManager
 
     public void OnBtnRewardedAdClicked()
     {
-        if (rewardInProgress || ViewPopupConfirm is null || GameData is not { } data || !IsPlaying || GameManager is not { IsRelaxed: false })
+        if (rewardInProgress || ViewPopupConfirm is null || GameData is not { Daily: null } data || !IsPlaying || GameManager is not { IsRelaxed: false })
         {
             return;
         }
