@@ -42,6 +42,7 @@ public sealed class RaylibBackend : IBackend
     private int targetFrameRate;
     private double frameEnded;
     private bool disposed;
+    private bool fullscreenOnShow;
 
     /// <summary>
     /// Opens the window and the sound device; throws <see cref="InvalidOperationException"/> when no window can be
@@ -89,9 +90,10 @@ public sealed class RaylibBackend : IBackend
         // Escape belongs to the game (it pauses); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
         SetTargetFrameRate(settings.TargetFrameRate);
-        if (settings.Fullscreen)
+        fullscreenOnShow = settings.Fullscreen;
+        if (!settings.Hidden)
         {
-            SetFullscreen(true);
+            Show();
         }
         fonts = new FontSet(preparedFonts.GetAwaiter().GetResult());
         StartupTimeline.Mark("fonts");
@@ -157,7 +159,24 @@ public sealed class RaylibBackend : IBackend
         {
             SetIcons(icons);
         }
+    }
+
+    /// <summary>
+    /// Shows the window, covering the monitor when its settings asked for fullscreen; the constructor does this unless
+    /// <see cref="WindowSettings.Hidden"/> was set. Once shown, calling it again does nothing.
+    /// </summary>
+    public void Show()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!Rl.IsWindowHidden())
+        {
+            return;
+        }
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullscreenOnShow)
+        {
+            SetFullscreen(true);
+        }
     }
 
     /// <summary>Hands the pictures to the window (its library copies them into the window's icon property at once).</summary>
