@@ -41,10 +41,10 @@ public static class DesktopRunner
         StartupTimeline.Mark("command line");
         if (!options.Headless)
         {
-            // The window's fonts are rasterised, and the settings' reader readied, on workers while the data folder
+            // The window's fonts are rasterised, and the first JSON readers readied, on workers while the data folder
             // and the log are set up and the window opens.
             RaylibBackend.PrepareFonts();
-            CrashReportManager.PrepareReader();
+            GameRoot.PrepareReaders();
         }
         GameRoot.RegisterScenes();
         string scene = SceneToOpen(options);

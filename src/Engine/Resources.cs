@@ -182,9 +182,36 @@ public static class Resources
             "([JsonSerializable(typeof(...))]) and pass the context to Resources.AddJsonTypes at start-up");
     }
 
-    private static JsonSerializerOptions CreateJsonOptions() => new()
+    /// <summary>
+    /// Reads the JSON asset <paramref name="name"/> into a <typeparamref name="T"/> on a worker and drops it, with
+    /// readers made as <see cref="Load{T}"/>'s are, from <paramref name="resolver"/> alone: the reader's first use for
+    /// the type (its code compiled when the build is not native, tens of milliseconds for one of many fields) then
+    /// happens off the main thread, before a frame loads the asset. It keeps nothing and touches no host's assets; a
+    /// file that is missing or cannot be read is left for the load to report.
+    /// </summary>
+    public static Task PrepareReader<T>(string name, IJsonTypeInfoResolver resolver) where T : class
     {
-        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. JsonTypes]).WithAddedModifier(RequireNamedEnum),
+        ArgumentNullException.ThrowIfNull(resolver);
+        string? file = FindFile(name);
+        return file is null
+            ? Task.CompletedTask
+            : Task.Run(() =>
+            {
+                try
+                {
+                    _ = JsonSerializer.Deserialize(File.ReadAllBytes(file), CreateJsonOptions([resolver]).GetTypeInfo(typeof(T)));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or NumberedEnumException)
+                {
+                }
+            });
+    }
+
+    private static JsonSerializerOptions CreateJsonOptions() => CreateJsonOptions(JsonTypes);
+
+    private static JsonSerializerOptions CreateJsonOptions(IEnumerable<IJsonTypeInfoResolver> resolvers) => new()
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. resolvers]).WithAddedModifier(RequireNamedEnum),
         // Both halves are needed: the context generates the fields' metadata, and these options let it be used.
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,

@@ -24,6 +24,21 @@ public static class GameRoot
     }
 
     /// <summary>
+    /// Readies on workers the JSON readers a start uses first, while the window opens: the crash settings' (read before
+    /// the first frame), the game data's and the popups' show animation (read as the first game scene is built). Each
+    /// reader's first use costs the main thread tens of milliseconds when the build is not native.
+    /// </summary>
+    public static void PrepareReaders()
+    {
+        CrashReportManager.PrepareReader();
+        GameDataLoader.PrepareReader();
+        Resources.PrepareReader<UnifiedUISystem.AnimConfig>(PopupShowAnimation, UnifiedUISystem.NavigationJsonContext.Default);
+    }
+
+    // The show animation the game scene's popups name in their files.
+    private const string PopupShowAnimation = "PopupScaleIn";
+
+    /// <summary>
     /// Puts <paramref name="choices"/> in place on the current host, before its first scene: the seed, the language
     /// and the sound for the run, the stored options' file, the bot, the ads, a development build's extras and crash
     /// reporting (on before any scene, so a fault while the first one is built is reported too).
