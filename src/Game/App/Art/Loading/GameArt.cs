@@ -22,6 +22,13 @@ public static class GameArt
     /// <summary>How long one frame of <see cref="Load"/> may spend uploading before it yields to the next frame.</summary>
     public static readonly TimeSpan UploadBudgetPerFrame = TimeSpan.FromMilliseconds(6);
 
+    /// <summary>
+    /// The budget behind a still loading screen, where nothing moves that a longer frame would make stutter: a frame's
+    /// time, so the pictures a later start read from the <see cref="Cache"/> usually go up in one frame and the scene
+    /// waiting for them is built a frame sooner.
+    /// </summary>
+    public static readonly TimeSpan UploadBudgetBehindStillScreen = TimeSpan.FromSeconds(1.0 / Time.DefaultTargetFrameRate);
+
     // Process-wide on purpose: the bake costs seconds of every core, so it is done once and each host uploads it
     // again to its own backend.
     private static Task<ArtBook>? pictures;
@@ -163,7 +170,10 @@ public static class GameArt
     /// in <see cref="UploadBudgetPerFrame"/> each frame. It ends when <see cref="IsReady"/> (or when the bake failed).
     /// Several may run at once; they share the work.
     /// </summary>
-    public static IEnumerator Load()
+    public static IEnumerator Load() => Load(UploadBudgetPerFrame);
+
+    /// <summary>As <see cref="Load()"/>, uploading for up to <paramref name="budget"/> each frame.</summary>
+    public static IEnumerator Load(TimeSpan budget)
     {
         // The bake would take the cores the first frame needs (the driver rasterises on them too): a bake not yet
         // started waits until that frame is on screen, which shows only the loading text anyway (a load begun in a
@@ -173,7 +183,7 @@ public static class GameArt
             yield return null;
         while (pictures is null && BackgroundArt.IsBaking)
             yield return null;
-        while (Advance(UploadBudgetPerFrame))
+        while (Advance(budget))
             yield return null;
         ReleasePixelsIfAsked();
     }
