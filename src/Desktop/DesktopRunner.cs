@@ -85,7 +85,7 @@ public static class DesktopRunner
                 // The folders are taken on a worker while the window opens, hidden: it shows once they are this run's,
                 // so a start that brings the game already running on them to the front, or cannot have them, shows none.
                 IBackend? opened = null;
-                Task<TakenFolders> taking = Task.Run(() => TakeFolders(folders, () => opened?.Wake()));
+                Task<TakenFolders> taking = Task.Run(() => TakeFolders(folders, beforeTheLog, () => opened?.Wake()));
                 backend = opened = OpenBackend(options, beforeTheLog, out windowFailure);
                 taken = taking.GetAwaiter().GetResult();
             }
@@ -104,7 +104,7 @@ public static class DesktopRunner
                 return exitCode;
             }
             logFile = taken.LogFile;
-            foreach (var (level, message) in beforeTheLog.Entries)
+            foreach (var (level, message) in beforeTheLog.Entries.Skip(taken.LinesWritten))
             {
                 logFile?.Write(level, message);
             }
@@ -168,14 +168,18 @@ public static class DesktopRunner
         public List<string> Warnings { get; init; } = [];
 
         public RaiseListener? Listener { get; init; }
+
+        /// <summary>How many of the lines said before the log file opened the worker wrote there itself.</summary>
+        public int LinesWritten { get; init; }
     }
 
     /// <summary>
     /// Takes <paramref name="folders"/> for this run and moves an earlier version's folder into them, then opens the
     /// log file, starts reading the pictures' cache and listens for a second start (which <paramref name="wake"/>s the
-    /// loop). Runs on a worker while the window opens, so nothing here may touch the window.
+    /// loop), and writes the lines said so far (kept in <paramref name="beforeTheLog"/>) to the log file. Runs on a
+    /// worker while the window opens, so nothing here may touch the window.
     /// </summary>
-    private static TakenFolders TakeFolders(GameFolders folders, Action wake)
+    private static TakenFolders TakeFolders(GameFolders folders, MemoryLogSink beforeTheLog, Action wake)
     {
         DataFolderLock? folderLock = LockFolders(folders, out int exitCode);
         if (folderLock == null)
@@ -200,8 +204,21 @@ public static class DesktopRunner
         GameArt.Cache = new ArtCache(DataFolder.Folders.Cache);
         GameArt.StartReadingCache();
         RaiseListener? listener = RaiseListener.TryStart(RaiseAddress.ForThisRun(folders), Posix.UserId, wake);
+        // The log file's first line costs a few milliseconds (the clock's zone, the writer's thread): paid here
+        // rather than by the window's thread, which writes the rest once the window has opened.
+        IReadOnlyList<LogEntry> said = beforeTheLog.Entries;
+        foreach (var (level, message) in said)
+        {
+            logFile?.Write(level, message);
+        }
         StartupTimeline.Mark("data folder");
-        return new TakenFolders(folderLock, oldFolderLock) { LogFile = logFile, Warnings = warnings, Listener = listener };
+        return new TakenFolders(folderLock, oldFolderLock)
+        {
+            LogFile = logFile,
+            Warnings = warnings,
+            Listener = listener,
+            LinesWritten = said.Count,
+        };
     }
 
     /// <summary>The packaging's step: the icon theme's pictures written, each file named on the console; exit 1 when one cannot be.</summary>
