@@ -189,7 +189,7 @@ public sealed class ResourcesTests : IDisposable
             WriteAsset("Resources", "Prepared", json);
         }
 
-        await Resources.PrepareReader<Settings>("Prepared", ResourcesJsonContext.Default);
+        await Resources.PrepareReader<Settings>("Prepared", static () => ResourcesJsonContext.Default);
         WriteAsset("Resources", "Prepared", """{ "Count": 7 }""");
 
         Assert.Empty(log.Entries);

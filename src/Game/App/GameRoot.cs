@@ -32,7 +32,7 @@ public static class GameRoot
     {
         CrashReportManager.PrepareReader();
         GameDataLoader.PrepareReader();
-        Resources.PrepareReader<UnifiedUISystem.AnimConfig>(PopupShowAnimation, UnifiedUISystem.NavigationJsonContext.Default);
+        Resources.PrepareReader<UnifiedUISystem.AnimConfig>(PopupShowAnimation, static () => UnifiedUISystem.NavigationJsonContext.Default);
     }
 
     // The show animation the game scene's popups name in their files.
