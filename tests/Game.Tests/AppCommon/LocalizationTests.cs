@@ -38,7 +38,7 @@ public sealed class LocalizationTests : AppFrameFixture
         Assert.Equal("Tiếp tục", label.Content);
         Assert.Equal((int)AppLanguage.Vietnamese, PlayerPrefs.GetInt(CommonPrefKeys.AppLanguage));
         Assert.Equal("Vietnamese", Language.Current);
-        Assert.Equal("Vietnamese", Services.Ads.OverlayTexts.Language);
+        Assert.Equal("Quảng cáo", Services.Ads.OverlayTexts.AdBadge);
     }
 
     [Fact]

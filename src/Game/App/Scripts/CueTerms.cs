@@ -12,11 +12,19 @@ public static class CueTerms
     public const string SlideApart = "msg_slide_apart";
     public const string SlideTogether = "msg_slide_together";
 
-    /// <summary>The victory of the last level without an unbroken run behind it; "{0}" is the level's number.</summary>
+    /// <summary>The victory of the last level without an unbroken run behind it; "{level}" is the level's number.</summary>
     public const string VictoryLevel = "msg_victory_level";
 
+    /// <summary>
+    /// Why the game cannot start when the levels cannot be read: "{file}" is the file and what is wrong with it,
+    /// "{folder}" the folder it is in, cut into lines; for a file of the game's own folder, and for one elsewhere.
+    /// </summary>
+    public const string LevelsUnreadableInGame = "msg_levels_unreadable_in_game";
+
+    public const string LevelsUnreadable = "msg_levels_unreadable";
+
     /// <summary>Every term above, for whoever checks the tables.</summary>
-    public static readonly string[] All = [SlideUp, SlideDown, SlideLeft, SlideRight, SlideApart, SlideTogether, VictoryLevel];
+    public static readonly string[] All = [SlideUp, SlideDown, SlideLeft, SlideRight, SlideApart, SlideTogether, VictoryLevel, LevelsUnreadableInGame, LevelsUnreadable];
 
     /// <summary>The line that says which way tiles slide; null for a level without gravity.</summary>
     public static string? Slide(Gravity mode) => mode switch

@@ -37,7 +37,7 @@ public sealed class DailyStreakNotice : Component
         {
             DailyStore.ForgetEndedStreak();
             note.HoldSecs = HoldSecs;
-            note.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.Get(DailyTerms.StreakEnded), days));
+            note.Show(Language.Format(DailyTerms.StreakEnded, ("days", days.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         }
     }
 }
