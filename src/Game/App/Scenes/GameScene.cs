@@ -203,9 +203,10 @@ public static class GameScene
         bool shipped = file.StartsWith(root, StringComparison.Ordinal);
         string name = shipped ? Path.GetRelativePath(root, file) : Path.GetFileName(file);
         string folder = shipped ? root : Path.GetDirectoryName(file) + Path.DirectorySeparatorChar;
-        // Shown above the reason, in the player's language; the window stays open so the player can read it.
-        return Language.Format(shipped ? CueTerms.LevelsUnreadableInGame : CueTerms.LevelsUnreadable,
-            ("file", name + ": " + e.Problem), ("folder", PathLines(folder)));
+        // The sentences in the player's language around the file's name, its fault and its folder, which are the
+        // same in every one; the window stays open so the player can read them.
+        string where = Language.Get(shipped ? CueTerms.FileInGameFolder : CueTerms.FileInFolder);
+        return Language.Get(CueTerms.LevelsUnreadable) + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
     }
 
     private static string PathLines(string path)

@@ -15,16 +15,16 @@ public static class CueTerms
     /// <summary>The victory of the last level without an unbroken run behind it; "{level}" is the level's number.</summary>
     public const string VictoryLevel = "msg_victory_level";
 
-    /// <summary>
-    /// Why the game cannot start when the levels cannot be read: "{file}" is the file and what is wrong with it,
-    /// "{folder}" the folder it is in, cut into lines; for a file of the game's own folder, and for one elsewhere.
-    /// </summary>
-    public const string LevelsUnreadableInGame = "msg_levels_unreadable_in_game";
-
+    /// <summary>Said above the reason when the levels cannot be read and the game cannot start.</summary>
     public const string LevelsUnreadable = "msg_levels_unreadable";
 
+    /// <summary>Said above the folder of the file that could not be read: the game's own folder, or another.</summary>
+    public const string FileInGameFolder = "msg_file_in_game_folder";
+
+    public const string FileInFolder = "msg_file_in_folder";
+
     /// <summary>Every term above, for whoever checks the tables.</summary>
-    public static readonly string[] All = [SlideUp, SlideDown, SlideLeft, SlideRight, SlideApart, SlideTogether, VictoryLevel, LevelsUnreadableInGame, LevelsUnreadable];
+    public static readonly string[] All = [SlideUp, SlideDown, SlideLeft, SlideRight, SlideApart, SlideTogether, VictoryLevel, LevelsUnreadable, FileInGameFolder, FileInFolder];
 
     /// <summary>The line that says which way tiles slide; null for a level without gravity.</summary>
     public static string? Slide(Gravity mode) => mode switch
