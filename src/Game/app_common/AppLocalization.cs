@@ -75,6 +75,18 @@ public sealed class AppLocalization : ITermSource
         Language.SetCurrent(language);
     }
 
+    /// <summary>
+    /// Puts the tables in place in the system's language when none is spoken yet, for what shows before the
+    /// start-up's language step (the connectivity check's popup); that step then speaks the one chosen.
+    /// </summary>
+    public static void UseSystemsUntilChosen()
+    {
+        if (Language.Source is not AppLocalization)
+        {
+            Use(AppLanguages.FromLocales(Application.SystemLocales));
+        }
+    }
+
     /// <summary>The player's choice from the menu: spoken at once and stored for the next runs.</summary>
     public static void Choose(AppLanguage language)
     {

@@ -97,6 +97,21 @@ public sealed class AddedLanguageScreensTests : GameScreenFixture
         AssertAllShownInTheAddedLanguage("the lose popup");
     }
 
+    [Fact]
+    public void The_no_internet_popup_shows_only_the_added_language()
+    {
+        RegisterScenes();
+        host.LoadFirstScene(MenuScene.Name);
+        StepSeconds(0.5f);
+        NetworkUtils.Reachability = static () => NetworkReachability.NotReachable;
+
+        NetworkUtils.RequireInternet(App.Scenes.Popups.NoInternetPopup.Instance.Load(), null);
+        StepSeconds(1f);
+
+        Assert.NotNull(SceneObject.FindByName("Button " + AppTerms.Retry));
+        AssertAllShownInTheAddedLanguage("the no-internet popup");
+    }
+
     [Theory]
     [InlineData(GameLevelEnum.Level_1)]
     [InlineData(GameLevelEnum.Level_10)]
