@@ -50,8 +50,11 @@ public sealed class AddedLanguageScreensTests : GameScreenFixture
 
         Assert.Equal(AddedLanguage.Name, Language.Current);
         var home = SceneObject.FindComponent<MenuHome>()!;
-        Assert.NotNull(SceneObject.FindByName("Btn" + AddedLanguage.Name));
         AssertAllShownInTheAddedLanguage("the menu");
+        // Chosen on the menu, it is stored by its entry's number and spoken at the next start.
+        SceneObject.FindByName("Btn" + AddedLanguage.Name)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(AddedLanguage.Stored, Engine.Storage.PlayerPrefs.GetInt(OrvCommon.CommonPrefKeys.AppLanguage));
+        Assert.Equal(AddedLanguage.Name, AppCommonManager.ConfiguredLanguage());
 
         home.OnBtnRecordsClicked();
         StepSeconds(1f);

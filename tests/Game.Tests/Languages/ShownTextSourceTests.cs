@@ -35,22 +35,13 @@ public sealed partial class ShownTextSourceTests
                 {
                     continue;
                 }
-                string where = $"{Path.GetRelativePath(Root, file)}:{i + 1}: {line}";
-                if (GluedAfter().IsMatch(line) || GluedBefore().Matches(line).Any(m => !OnlyLineBreaks(m.Groups["literal"].Value))
-                    || Interpolated().IsMatch(line) || PositionalFormat().IsMatch(line) || WordsAssigned().IsMatch(line))
+                if (IsFault(line))
                 {
-                    faults.Add(where);
-                }
-                foreach (var (call, argument) in ShowingCalls)
-                {
-                    if (ArgumentOf(line, call, argument) is { } text && WordsLiteral().IsMatch(text))
-                    {
-                        faults.Add(where);
-                    }
+                    faults.Add($"{Path.GetRelativePath(Root, file)}:{i + 1}: {line}");
                 }
             }
         }
-        Assert.Empty(faults.Distinct());
+        Assert.Empty(faults);
     }
 
     [Theory]
@@ -65,12 +56,14 @@ public sealed partial class ShownTextSourceTests
     [InlineData("OverlayUi.Label(badge, \"Text\", Vector2.Zero, new Vector2(190f, 64f), OverlayTexts.AdBadge, 30f, OverlayUi.Ink);", false)]
     public void The_check_tells_glued_and_written_in_texts_from_bound_ones(string line, bool fault)
     {
-        bool found = GluedAfter().IsMatch(line) || GluedBefore().Matches(line).Any(m => !OnlyLineBreaks(m.Groups["literal"].Value))
-            || Interpolated().IsMatch(line) || PositionalFormat().IsMatch(line) || WordsAssigned().IsMatch(line)
-            || ShowingCalls.Any(c => ArgumentOf(line, c.Call, c.Argument) is { } text && WordsLiteral().IsMatch(text));
-
-        Assert.Equal(fault, found);
+        Assert.Equal(fault, IsFault(line));
     }
+
+    /// <summary>A term glued to words or to another term, or words written in the code where a text is shown.</summary>
+    private static bool IsFault(string line) =>
+        GluedAfter().IsMatch(line) || GluedBefore().Matches(line).Any(m => !OnlyLineBreaks(m.Groups["literal"].Value))
+        || Interpolated().IsMatch(line) || PositionalFormat().IsMatch(line) || WordsAssigned().IsMatch(line)
+        || ShowingCalls.Any(c => ArgumentOf(line, c.Call, c.Argument) is { } text && WordsLiteral().IsMatch(text));
 
     private static string Root { get; } = FindRoot();
 
