@@ -7,7 +7,6 @@ using App.Scenes.Views;
 using AppCommon;
 using BaseGameUI;
 using Engine;
-using Engine.Localization;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;

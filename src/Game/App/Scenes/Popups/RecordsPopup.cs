@@ -1,4 +1,3 @@
-using System.Globalization;
 using App.Scenes.Views;
 using AppCommon;
 using Engine;
