@@ -43,7 +43,7 @@ public static class DesktopRunner
         {
             // The window's fonts are rasterised, and the first JSON readers readied, on workers while the data folder
             // and the log are set up and the window opens.
-            RaylibBackend.PrepareFonts();
+            RaylibBackend.PrepareFonts(ShownTexts);
             GameRoot.PrepareReaders();
         }
         GameRoot.RegisterScenes();
@@ -415,6 +415,9 @@ public static class DesktopRunner
         LoadArtOverFrames = !options.Headless,
     };
 
+    /// <summary>What the window shows beyond ASCII: every listed language's texts, whose characters the fonts are baked with.</summary>
+    private static IEnumerable<string> ShownTexts() => AppCommon.AppLanguages.ShownTexts(AppContext.BaseDirectory);
+
     /// <summary>
     /// The run's backend: a window, opened hidden (<see cref="RaylibBackend.Show"/> shows it), or none with
     /// <paramref name="failure"/> saying why; the details of a failure go to <paramref name="log"/> alone.
@@ -437,6 +440,7 @@ public static class DesktopRunner
                 Height = options.Window?.Height,
                 Fullscreen = options.Fullscreen,
                 Icons = () => icons.GetAwaiter().GetResult(),
+                Texts = ShownTexts,
                 Hidden = true,
             });
         }
