@@ -115,7 +115,8 @@ public static class GameScene
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
         board.Sounds = audio;
-        board.SolvableDeals = settings.SolvableDeals ?? AppCommonManager.SolvableDeals;
+        // The daily is dealt solvable for everyone, so its hint follows the solver's way whatever the stored option says.
+        board.SolvableDeals = data?.Daily is not null || (settings.SolvableDeals ?? AppCommonManager.SolvableDeals);
 
         var controller = new SceneObject("GameManager");
         var game = controller.AddComponent<GameManager>();
@@ -149,17 +150,23 @@ public static class GameScene
             // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
             bot.ContinueAfterLevel = keys.Screen is null;
         }
-        else if (data?.Daily is { } deal)
-        {
-            var daily = controller.AddComponent<DailyKeeper>();
-            daily.GameManager = game;
-            daily.Deal = deal;
-        }
         else
         {
-            var records = controller.AddComponent<RecordsKeeper>();
-            records.GameManager = game;
-            records.Pieces = settings.Pieces;
+            if (data?.Daily is { } deal)
+            {
+                var daily = controller.AddComponent<DailyKeeper>();
+                daily.GameManager = game;
+                daily.Deal = deal;
+            }
+            else
+            {
+                var records = controller.AddComponent<RecordsKeeper>();
+                records.GameManager = game;
+                records.Pieces = settings.Pieces;
+            }
+            var statistics = controller.AddComponent<StatisticsKeeper>();
+            statistics.GameManager = game;
+            statistics.Daily = data?.Daily;
         }
         return controller;
     }

@@ -149,6 +149,7 @@ public static class MenuScene
         records.OnClick.AddListener(home.OnBtnRecordsClicked);
         home.ViewPopupRecords = RecordsPopup.Instance.Load();
         home.ViewPopupClearRecords = ClearRecordsPopup.Instance.Load();
+        home.ViewPopupStatistics = StatisticsPopup.Instance.Load();
         home.ViewPopupNewGame = NewGamePopup.Instance.Load();
 
         var note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));

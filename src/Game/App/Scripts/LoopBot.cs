@@ -47,10 +47,14 @@ public sealed class LoopBot : Component
         if (SceneObject.FindComponent<GameManager>() is { IsDestroyed: false } game && SceneObject.FindComponent<AutoPlayer>() is null)
         {
             AddBoardBot(game);
-            // The bot's times are no player's records.
+            // The bot's times are no player's records, and its play no player's statistics.
             if (game.GetComponent<RecordsKeeper>() is { } records)
             {
                 SceneObject.Destroy(records);
+            }
+            if (game.GetComponent<StatisticsKeeper>() is { } statistics)
+            {
+                SceneObject.Destroy(statistics);
             }
         }
     }

@@ -159,7 +159,8 @@ public sealed partial class BoardBehavior : Component, IBoardView
         piecesInRoutine = StartRoutine(AnimPiecesInRoutine());
         StopRoutine(settleRoutine);
         settleRoutine = null;
-        if (SolvableDeals)
+        // A deal given (the daily's) is everyone's the same and is never drawn again: the solver only follows it, for the hint.
+        if (SolvableDeals && deal is null)
         {
             Settle(SolverJobKind.Deal, board);
         }

@@ -9,7 +9,8 @@ using Engine.UI;
 /// <summary>
 /// The menu's records popup: the best time of each level and the best run of all ten, a column for each piece set in
 /// each mode, "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and the
-/// table, bound to the stored bests, shows what is left once the records are cleared.
+/// table, bound to the stored bests, shows what is left once the records are cleared; statistics leaves it up under the
+/// statistics popup. The records cleared take the statistics with them, so there is something to clear while either holds anything.
 /// </summary>
 public sealed class PopupRecords : PopupBase
 {
@@ -27,6 +28,7 @@ public sealed class PopupRecords : PopupBase
 
     public readonly SceneEvent OnClose = new();
     public readonly SceneEvent OnClear = new();
+    public readonly SceneEvent OnStatistics = new();
 
     /// <summary>The table's cells, a column of <see cref="Rows"/> for each of <see cref="Columns"/>.</summary>
     public Text[][] Cells = [];
@@ -39,8 +41,9 @@ public sealed class PopupRecords : PopupBase
     public Color TimeInk = Color.White;
     public Color NoRecordInk = Color.White;
 
-    // Which cells show a record, so the clear button knows whether there is anything to clear.
+    // Which cells show a record and whether statistics are kept, so the clear button knows whether there is anything to clear.
     private bool[,] shown = new bool[0, 0];
+    private bool statisticsKept;
     private bool bound;
 
     /// <summary>Binds each cell to its stored best: the table follows a new best and a clear by itself.</summary>
@@ -57,6 +60,10 @@ public sealed class PopupRecords : PopupBase
                 int c = column, r = row;
                 best.Bind(this, tenths => Show(c, r, tenths));
             }
+        }
+        foreach (var play in Enum.GetValues<StatisticsPlay>())
+        {
+            StatisticsStore.PlayedSetting(play).Bind(this, _ => OnStatisticsChanged());
         }
         bound = true;
         UpdateClear();
@@ -76,11 +83,20 @@ public sealed class PopupRecords : PopupBase
         }
     }
 
+    private void OnStatisticsChanged()
+    {
+        statisticsKept = StatisticsStore.HasAny();
+        if (bound)
+        {
+            UpdateClear();
+        }
+    }
+
     private void UpdateClear()
     {
         if (BtnClear is not null)
         {
-            bool any = false;
+            bool any = statisticsKept;
             foreach (bool one in shown)
             {
                 any |= one;
@@ -99,4 +115,6 @@ public sealed class PopupRecords : PopupBase
     public void OnBtnCloseClicked() => Hide(OnClose);
 
     public void OnBtnClearClicked() => OnClear.Invoke();
+
+    public void OnBtnStatisticsClicked() => OnStatistics.Invoke();
 }
