@@ -17,6 +17,9 @@ public static class StatisticsTerms
     public const string HintsUsed = "label_hints_used";
     public const string ShufflesUsed = "label_shuffles_used";
     public const string BestStreak = "label_best_streak";
+
+    /// <summary>The daily's short name, for a column and a row.</summary>
+    public const string Daily = "label_stats_daily";
     public const string ClearTimes = "label_clear_times";
     public const string Average = "label_average";
 
@@ -24,6 +27,6 @@ public static class StatisticsTerms
     public static readonly string[] All =
     [
         Statistics, Title, Message, GamesStarted, GamesWon, GamesLost, GameWinRate, LevelsStarted, LevelsWon, LevelsLost,
-        LevelWinRate, HintsUsed, ShufflesUsed, BestStreak, ClearTimes, Average,
+        LevelWinRate, HintsUsed, ShufflesUsed, BestStreak, Daily, ClearTimes, Average,
     ];
 }

@@ -34,7 +34,7 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
     private static readonly Color Quiet = new(0.55f, 0.58f, 0.65f);
     private static readonly Color Stripe = new(0.17f, 0.19f, 0.26f, 0.06f);
 
-    private static readonly string[] ColumnTerms = [RecordsTerms.Timed, RecordsTerms.Relaxed, DailyTerms.Daily];
+    private static readonly string[] ColumnTerms = [RecordsTerms.Timed, RecordsTerms.Relaxed, StatisticsTerms.Daily];
 
     private static int CountTableRows => PopupStatistics.CountRows.Length + 1;
 
@@ -114,7 +114,7 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
             var name = Cell(content, "TxtLevel" + row, 20f, y, TimeLabelWidth - 20f);
             Fit(row < PopupStatistics.TimeRows - 1
                 ? UiKit.Label(name, Language.Get(AppTerms.Level) + " " + (row + 1).ToString(CultureInfo.InvariantCulture), FontSize, Ink, TextAnchor.MiddleLeft)
-                : UiKit.BoundLabel(name, DailyTerms.Daily, FontSize, Ink, TextAnchor.MiddleLeft));
+                : UiKit.BoundLabel(name, StatisticsTerms.Daily, FontSize, Ink, TextAnchor.MiddleLeft));
             for (int column = 0; column < PopupStatistics.TimeColumns; column++)
             {
                 popup.Times[column][row] = Fit(UiKit.Label(Cell(content, $"TxtTime{column}_{row}", TimeX(column) + 6f, y, TimeCellWidth - 12f), "",
