@@ -164,6 +164,10 @@ public sealed partial class BoardBehavior : Component, IBoardView
         {
             Settle(SolverJobKind.Deal, board);
         }
+        else if (SolvableDeals)
+        {
+            FollowAsDealt();
+        }
     }
 
     public int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path)
