@@ -127,6 +127,30 @@ public sealed class StatisticsInSceneTests : GameScreenFixture
     }
 
     [Fact]
+    public void The_pad_alone_opens_the_statistics_from_the_best_times_and_goes_back()
+    {
+        OpenMenu();
+        var pad = Backend.Gamepad;
+        pad.Connected = true;
+        Step();
+        KeyboardFocus.Set(MenuButton(LoopBot.RecordsButtonName));
+        foreach (var (button, seconds) in new[] { (PadButtons.A, 1f), (PadButtons.Left, 0f), (PadButtons.A, 1f) })
+        {
+            pad.Press(button);
+            Step(2);
+            StepSeconds(seconds);
+        }
+        Assert.NotNull(Popup<PopupStatistics>());
+        Assert.Equal("Button " + RecordsTerms.Close, KeyboardFocus.Focused!.SceneObject.Name);
+
+        pad.Press(PadButtons.B);
+        Step(2);
+        StepSeconds(1.5f);
+        Assert.Null(Popup<PopupStatistics>());
+        Assert.Equal("Button " + StatisticsTerms.Statistics, KeyboardFocus.Focused!.SceneObject.Name);
+    }
+
+    [Fact]
     public void Statistics_alone_can_be_cleared_and_the_clear_asks_first_and_takes_them_all_with_the_records()
     {
         StatisticsStore.BeginGame(GameMode.Relaxed);
