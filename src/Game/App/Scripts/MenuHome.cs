@@ -105,7 +105,7 @@ public sealed class MenuHome : Component
         {
             RecordsPopup.Instance.Show(ViewPopupRecords, popup =>
             {
-                popup.OnClear.AddListener(AskToClear);
+                popup.OnClear.AddListener(() => AskToClear(popup));
                 popup.OnStatistics.AddListener(ShowStatistics);
             });
         }
@@ -113,15 +113,16 @@ public sealed class MenuHome : Component
 
     private void ShowStatistics() => StatisticsPopup.Instance.Show(ViewPopupStatistics);
 
-    private void AskToClear() =>
-        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(ClearRecords));
+    private void AskToClear(PopupRecords records) =>
+        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(() => ClearRecords(records)));
 
     // The daily's records and the statistics go with the best times; the Daily button's streak with them.
-    private void ClearRecords()
+    private void ClearRecords(PopupRecords records)
     {
         RecordsStore.ClearRecords();
         DailyStore.Clear();
         StatisticsStore.Clear();
+        records.Recount();
         WriteCaptions();
     }
 

@@ -1,4 +1,3 @@
-using AppCommon;
 using Engine;
 using Engine.Storage;
 using OrvCommon;

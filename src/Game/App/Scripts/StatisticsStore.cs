@@ -1,6 +1,5 @@
 using System.Globalization;
 using AppCommon;
-using Engine;
 using Engine.Storage;
 using OrvCommon;
 
@@ -25,31 +24,15 @@ public static class StatisticsStore
     private static readonly StatisticsPlay[] Plays = Enum.GetValues<StatisticsPlay>();
     private static readonly GameLevelEnum[] Levels = Enum.GetValues<GameLevelEnum>();
 
-    // The levels (or daily games) started of each kind are watchable: every statistic follows one of them, so a
-    // screen that binds to them knows whether there are any statistics, and hears them cleared.
-    private static readonly HostLocal<Dictionary<StatisticsPlay, StoredSetting<int>>> played =
-        new(create: static () => new Dictionary<StatisticsPlay, StoredSetting<int>>());
-
     /// <summary>The statistics a level started in <paramref name="mode"/> counts in.</summary>
     public static StatisticsPlay PlayOf(GameMode mode) => mode == GameMode.Relaxed ? StatisticsPlay.Relaxed : StatisticsPlay.Timed;
 
-    /// <summary>The levels (for the daily, the tries) started of a kind, as a setting to bind to.</summary>
-    public static StoredSetting<int> PlayedSetting(StatisticsPlay play)
-    {
-        if (!played.Value.TryGetValue(play, out var setting))
-        {
-            setting = StoredSettings.Number(Key(play, "played"), 0, 0, int.MaxValue);
-            played.Value[play] = setting;
-        }
-        return setting;
-    }
-
-    /// <summary>True once anything at all has been counted.</summary>
+    /// <summary>True once anything at all has been counted: every statistic follows a level (or a daily try) started.</summary>
     public static bool HasAny()
     {
         foreach (var play in Plays)
         {
-            if (PlayedSetting(play).Value > 0)
+            if (Count(Key(play, "played")) > 0)
             {
                 return true;
             }
@@ -81,8 +64,8 @@ public static class StatisticsStore
     /// <summary>A level (or a daily try) has started.</summary>
     public static void StartLevel(StatisticsPlay play)
     {
-        var setting = PlayedSetting(play);
-        setting.Value = Math.Min(setting.Value, int.MaxValue - 1) + 1;
+        Add(Key(play, "played"), 1);
+        PrefsUtils.Save();
     }
 
     /// <summary>
@@ -131,7 +114,7 @@ public static class StatisticsStore
                 levelsWon = Sum(levelsWon, Count(LevelRow(play, level) + "wins"));
             }
         }
-        int levelsStarted = PlayedSetting(play).Value;
+        int levelsStarted = Count(Key(play, "played"));
         // A daily game is one board: its games are its levels.
         return play == StatisticsPlay.Daily
             ? new PlayCounts(levelsStarted, levelsWon, false, levelsStarted, levelsWon, Count(Key(play, "hints")), Count(Key(play, "shuffles")))
@@ -153,7 +136,7 @@ public static class StatisticsStore
         PrefsUtils.DeleteSave(OpenGameKey);
         foreach (var play in Plays)
         {
-            foreach (string name in (ReadOnlySpan<string>)["games_started", "games_won", "hints", "shuffles"])
+            foreach (string name in (ReadOnlySpan<string>)["played", "games_started", "games_won", "hints", "shuffles"])
             {
                 PrefsUtils.DeleteSave(Key(play, name));
             }
@@ -165,11 +148,6 @@ public static class StatisticsStore
             {
                 DeleteRow(LevelRow(play, level));
             }
-        }
-        // Last: the screens bound to these hear the clear once everything else has gone.
-        foreach (var play in Plays)
-        {
-            PlayedSetting(play).Forget();
         }
         PrefsUtils.Save();
     }
