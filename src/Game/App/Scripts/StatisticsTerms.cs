@@ -16,17 +16,19 @@ public static class StatisticsTerms
     public const string LevelWinRate = "label_level_win_rate";
     public const string HintsUsed = "label_hints_used";
     public const string ShufflesUsed = "label_shuffles_used";
+    public const string Streak = "label_streak";
     public const string BestStreak = "label_best_streak";
 
     /// <summary>The daily's short name, for a column and a row.</summary>
     public const string Daily = "label_stats_daily";
     public const string ClearTimes = "label_clear_times";
     public const string Average = "label_average";
+    public const string Best = "label_best";
 
     /// <summary>Every term above, for whoever checks the tables.</summary>
     public static readonly string[] All =
     [
         Statistics, Title, Message, GamesStarted, GamesWon, GamesLost, GameWinRate, LevelsStarted, LevelsWon, LevelsLost,
-        LevelWinRate, HintsUsed, ShufflesUsed, BestStreak, Daily, ClearTimes, Average,
+        LevelWinRate, HintsUsed, ShufflesUsed, Streak, BestStreak, Daily, ClearTimes, Average, Best,
     ];
 }

@@ -1,6 +1,4 @@
-using System.Globalization;
 using App.Scenes.Views;
-using AppCommon;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
@@ -102,7 +100,7 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
                 Fit(UiKit.BoundLabel(Cell(content, "TxtMode" + column, TimeX(column), top, 2 * TimeCellWidth), mode, FontSize, Ink,
                     TextAnchor.MiddleCenter, bold: true));
             }
-            string kind = column % 2 == 0 ? StatisticsTerms.Average : RecordsTerms.BestTime;
+            string kind = column % 2 == 0 ? StatisticsTerms.Average : StatisticsTerms.Best;
             Fit(UiKit.BoundLabel(Cell(content, "TxtKind" + column, TimeX(column), top + RowHeight, TimeCellWidth), kind, FontSize, Quiet,
                 TextAnchor.MiddleCenter, bold: true));
             popup.Times[column] = new Text[PopupStatistics.TimeRows];
@@ -111,10 +109,13 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
         {
             float y = top + (row + 2) * RowHeight;
             StripeEvery(content, "StripeTime", row, y);
-            var name = Cell(content, "TxtLevel" + row, 20f, y, TimeLabelWidth - 20f);
-            Fit(row < PopupStatistics.TimeRows - 1
-                ? UiKit.Label(name, Language.Get(AppTerms.Level) + " " + (row + 1).ToString(CultureInfo.InvariantCulture), FontSize, Ink, TextAnchor.MiddleLeft)
-                : UiKit.BoundLabel(name, StatisticsTerms.Daily, FontSize, Ink, TextAnchor.MiddleLeft));
+            bool daily = row == PopupStatistics.TimeRows - 1;
+            var name = Fit(UiKit.BoundLabel(Cell(content, "TxtLevel" + row, 20f, y, TimeLabelWidth - 20f), daily ? StatisticsTerms.Daily : RecordsTerms.LevelNumber,
+                FontSize, Ink, TextAnchor.MiddleLeft));
+            if (!daily)
+            {
+                LocalizedText.Bind(name, RecordsTerms.LevelNumber).SetParameter("level", row + 1);
+            }
             for (int column = 0; column < PopupStatistics.TimeColumns; column++)
             {
                 popup.Times[column][row] = Fit(UiKit.Label(Cell(content, $"TxtTime{column}_{row}", TimeX(column) + 6f, y, TimeCellWidth - 12f), "",

@@ -22,7 +22,7 @@ public sealed class PopupStatistics : PopupBase
     [
         StatisticsTerms.GamesStarted, StatisticsTerms.GamesWon, StatisticsTerms.GamesLost, StatisticsTerms.GameWinRate,
         StatisticsTerms.LevelsStarted, StatisticsTerms.LevelsWon, StatisticsTerms.LevelsLost, StatisticsTerms.LevelWinRate,
-        StatisticsTerms.HintsUsed, StatisticsTerms.ShufflesUsed, DailyTerms.Streak, StatisticsTerms.BestStreak,
+        StatisticsTerms.HintsUsed, StatisticsTerms.ShufflesUsed, StatisticsTerms.Streak, StatisticsTerms.BestStreak,
     ];
 
     /// <summary>The time table's rows: the ten levels, then the daily.</summary>
