@@ -13,7 +13,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The game scene: the level's background behind the board, the board view in the middle of the portrait screen
-/// with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
+/// (or of its slot in a landscape window) with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
 /// autoplay a bot plays. The game screen's bars and popups sit over it unless the settings leave them out.
 /// </summary>
 public static class GameScene
@@ -118,6 +118,11 @@ public static class GameScene
         board.SolvableDeals = settings.SolvableDeals ?? AppCommonManager.SolvableDeals;
 
         var controller = new SceneObject("GameManager");
+        // The board (and the screen, when there is one) follow the window's shape.
+        var arranger = controller.AddComponent<GameScreenArranger>();
+        arranger.Board = board;
+        arranger.BoardCanvas = canvasBoard.GetComponentInParent<Engine.UI.Canvas>();
+        board.ScaleForBoard = arranger.BoardScale;
         var game = controller.AddComponent<GameManager>();
         game.GameData = data;
         game.AudioManager = audio;
@@ -133,7 +138,7 @@ public static class GameScene
         keys.GameManager = game;
         if (settings.GameScreen && data is not null)
         {
-            keys.Screen = GameScreenBuilder.Build(game, board, data);
+            keys.Screen = GameScreenBuilder.Build(game, board, data, arranger);
         }
 
         if (dataError is not null)
@@ -266,7 +271,6 @@ public static class GameScene
         board.pieceConfig = PieceCreator.CreatePieceConfig(pieces);
         board.PlaceholderParent = grid;
         board.ScaledRoot = scaled;
-        board.ScaleForBoard = GameSceneLayout.BoardScale;
         board.ConnectLineBehavior = line.GetComponent<ConnectLineBehavior>();
         board.TemplateFxPop = BoardEffectTemplates.FxPop(GameSceneLayout.CellSize, GameSceneLayout.EffectOrder);
         board.LineOutsideWorldSpace = GameSceneLayout.LaneOffset;

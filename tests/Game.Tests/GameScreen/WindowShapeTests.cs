@@ -1,0 +1,164 @@
+using System.Numerics;
+using App;
+using App.Scenes.GameScreen;
+using Engine;
+using Engine.UI;
+
+namespace Game.Tests.GameScreen;
+
+/// <summary>
+/// The game screen follows the window's shape while a level runs: a wide window gets the board as tall as it allows
+/// with the controls in a column beside it, and turning the window upright again puts the portrait screen back as
+/// it was built.
+/// </summary>
+[Collection(GameStatics.Name)]
+public sealed class WindowShapeTests : GameScreenFixture
+{
+    private static readonly BoardConfig FullBoard = new() { Row = 12, Column = 8, MaxSamePieces = 4, DistinctPieceNumber = 24 };
+
+    private static readonly string[] Controls = ["BtnPause", "TxtLevel", "TxtLevelNumber", "TxtTimeLeft", "ProgressCountdown", "BtnHint", "BtnShuffle"];
+
+    private BoardBehavior Board => (BoardBehavior)game.Board!;
+
+    private SceneObject ScreenLayer => screen.SceneObject;
+
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1366, 768)]
+    [InlineData(900, 700)]
+    [InlineData(3840, 2160)]
+    public void Widening_the_window_moves_the_controls_beside_a_board_as_tall_as_the_window(int width, int height)
+    {
+        OpenGame(config: FullBoard);
+        var levelNumber = screen.TxtLevelNumber;
+        var countdown = screen.progressCountdown;
+        float portraitScale = Board.PieceScale;
+
+        Resize(width, height);
+
+        var layout = GameScreenLayout.For(new Vector2(width, height), Screen.SafeInsets);
+        Assert.True(layout.Landscape);
+        Assert.Equal(layout.BoardScale(FullBoard.Row, FullBoard.Column), Board.PieceScale, 4);
+        Assert.True(Board.PieceScale > portraitScale);
+        Assert.Equal(CanvasArea.Window, ScreenLayer.GetComponent<Canvas>()!.Area);
+        // The lanes take the window's height, less the margins that keep the line off its edges.
+        var lanes = LanesInWorld();
+        Assert.Equal((Screen.ReferenceHeight - 2f * GameScreenLayout.EndMargin) / UnitsPerWorldUnit, lanes.Height, 2);
+        var window = WindowInWorld();
+        foreach (var name in Controls)
+        {
+            var control = WorldRect(name);
+            Assert.True(Inside(control, window), $"{name} inside the window");
+            Assert.False(Overlaps(control, lanes), $"{name} clear of the board");
+        }
+        // The screen drives the same fields as before.
+        Assert.Same(levelNumber, screen.TxtLevelNumber);
+        Assert.Same(countdown, screen.progressCountdown);
+        Assert.Equal("1", screen.TxtLevelNumber!.Content);
+    }
+
+    [Fact]
+    public void Turning_the_window_upright_again_puts_the_portrait_screen_back_as_it_was()
+    {
+        OpenGame(config: FullBoard);
+        var before = Placements();
+        float scale = Board.PieceScale;
+        var safeInsets = Screen.SafeInsets;
+
+        Resize(1600, 900);
+        Assert.NotEqual(before, Placements());
+        Resize(540, 960);
+
+        Assert.Equal(before, Placements());
+        Assert.Equal(scale, Board.PieceScale, 5);
+        Assert.Equal(safeInsets, Screen.SafeInsets);
+        Assert.Equal(CanvasArea.Reference, ScreenLayer.GetComponent<Canvas>()!.Area);
+        Assert.Equal(Vector2.Zero, Board.ScaledRoot!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_game_opened_in_a_wide_window_deals_its_first_board_at_the_landscape_size()
+    {
+        Backend.WindowSize = new Vector2(1600, 900);
+        OpenGame(config: FullBoard);
+
+        var layout = GameScreenLayout.For(new Vector2(1600, 900), Screen.SafeInsets);
+        Assert.Equal(layout.BoardScale(FullBoard.Row, FullBoard.Column), Board.PieceScale, 4);
+        Assert.Equal(layout.BoardCentre, Board.ScaledRoot!.AnchoredPosition);
+        // The line joins cells where they are drawn: its lane lies one step out of the first column's cell.
+        var first = Board.PointAtPosition(0, 0);
+        Assert.Equal(WorldStep(), first.X - Board.PointAtPosition(0, -1).X, 3);
+    }
+
+    [Fact]
+    public void A_steady_window_leaves_the_layout_alone_frame_after_frame()
+    {
+        Backend.WindowSize = new Vector2(1600, 900);
+        OpenGame(config: FullBoard);
+        var arranger = game.GetComponent<GameScreenArranger>()!;
+        var layout = arranger.Layout;
+        Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(60);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(layout, arranger.Layout);
+        Assert.Equal(0, bytes);
+    }
+
+    private void Resize(int width, int height)
+    {
+        Backend.WindowSize = new Vector2(width, height);
+        Step(2);
+    }
+
+    private float WorldStep() => App.Scenes.GameSceneLayout.CellStep * Board.PieceScale / UnitsPerWorldUnit;
+
+    private static float UnitsPerWorldUnit => App.Scenes.GameSceneLayout.UnitsPerWorldUnit;
+
+    private List<RectPlacement> Placements()
+    {
+        var placements = new List<RectPlacement>();
+        foreach (var child in ScreenLayer.Children)
+        {
+            if (child.Transform is RectTransform rect)
+            {
+                placements.Add(RectPlacement.Of(rect));
+            }
+        }
+        return placements;
+    }
+
+    private Rect LanesInWorld()
+    {
+        int rows = FullBoard.Row, columns = FullBoard.Column;
+        var top = Board.PointAtPosition(-1, 0);
+        var bottom = Board.PointAtPosition(rows, 0);
+        var left = Board.PointAtPosition(0, -1);
+        var right = Board.PointAtPosition(0, columns);
+        // The lanes' points are cell centres one step out: the lane's cell reaches half a step further.
+        float half = WorldStep() * 0.5f;
+        return Rect.FromMinMax(new Vector2(left.X - half, bottom.Y - half), new Vector2(right.X + half, top.Y + half));
+    }
+
+    private static Rect WindowInWorld()
+    {
+        var half = Screen.WindowReferenceSize * 0.5f / UnitsPerWorldUnit;
+        var centre = Camera.Main!.Transform.Position;
+        return Rect.FromMinMax(new Vector2(centre.X, centre.Y) - half, new Vector2(centre.X, centre.Y) + half);
+    }
+
+    private Rect WorldRect(string name)
+    {
+        var rect = (RectTransform)ScreenLayer.Find(name)!.Transform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.001f && inner.Y >= outer.Y - 0.001f && inner.XMax <= outer.XMax + 0.001f && inner.YMax <= outer.YMax + 0.001f;
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+}
