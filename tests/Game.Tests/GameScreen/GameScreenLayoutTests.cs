@@ -56,7 +56,7 @@ public sealed class GameScreenLayoutTests
             var board = BoardWithLanes(layout, rows, columns);
             Assert.True(board.X >= layout.BoardSlot.X - 0.01f && board.XMax <= layout.BoardSlot.XMax + 0.01f, $"{rows}x{columns} across");
             Assert.True(board.Y >= -half.Y && board.YMax <= half.Y, $"{rows}x{columns} up and down");
-            Assert.True(layout.BoardScale(rows, columns) * GameSceneLayout.CellSize <= GameSceneLayout.MaxCellSize + 0.01f);
+            Assert.True(layout.BoardScale(rows, columns) * GameSceneLayout.CellSize <= GameScreenLayout.LandscapeMaxCellSize + 0.01f);
         }
     }
 
@@ -66,13 +66,15 @@ public sealed class GameScreenLayoutTests
     [InlineData(1920, 1080)]
     [InlineData(3840, 2160)]
     [InlineData(900, 700)]
-    public void In_a_wide_window_a_full_board_with_its_lanes_takes_the_windows_height(int width, int height)
+    public void In_a_wide_window_every_shipped_board_with_its_lanes_takes_the_windows_height(int width, int height)
     {
         var layout = GameScreenLayout.For(new Vector2(width, height), default);
 
-        var board = BoardWithLanes(layout, BoardConfig.MaxRows, BoardConfig.MaxColumns);
-
-        Assert.Equal(Screen.ReferenceHeight - 2f * GameScreenLayout.EndMargin, board.Height, 1);
+        foreach (var (rows, columns) in Boards.Where(board => board.Rows >= 7))
+        {
+            var board = BoardWithLanes(layout, rows, columns);
+            Assert.Equal(Screen.ReferenceHeight - 2f * GameScreenLayout.EndMargin, board.Height, 1);
+        }
     }
 
     [Theory]
@@ -92,8 +94,7 @@ public sealed class GameScreenLayoutTests
         {
             float before = GameSceneLayout.BoardScale(rows, columns, Bars) * portraitPixels;
             float after = landscape.BoardScale(rows, columns) * landscapePixels;
-            Assert.True(after > before || after * GameSceneLayout.CellSize >= GameSceneLayout.MaxCellSize * landscapePixels - 0.01f,
-                $"{rows}x{columns}: {after * GameSceneLayout.CellSize:0.0} px against {before * GameSceneLayout.CellSize:0.0} px");
+            Assert.True(after > before, $"{rows}x{columns}: {after * GameSceneLayout.CellSize:0.0} px against {before * GameSceneLayout.CellSize:0.0} px");
         }
     }
 

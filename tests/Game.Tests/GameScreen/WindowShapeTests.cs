@@ -57,6 +57,31 @@ public sealed class WindowShapeTests : GameScreenFixture
         Assert.Equal("1", screen.TxtLevelNumber!.Content);
     }
 
+    [Theory]
+    [InlineData("BtnHint")]
+    [InlineData("BtnPause")]
+    public void A_click_on_a_column_button_beside_the_reference_area_presses_it(string name)
+    {
+        Backend.WindowSize = new Vector2(1600, 900);
+        OpenGame(config: FullBoard);
+        int hints = data.hintNum;
+        var button = WorldRect(name);
+        var at = Vector2.Transform(button.Center, Camera.Main!.View.WorldToWindow());
+        Assert.False(Screen.Viewport.Contains(at), "the button lies outside the portrait reference area");
+
+        Backend.Click(at);
+        StepSeconds(0.5f);
+
+        if (name == "BtnHint")
+        {
+            Assert.Equal(hints - 1, data.hintNum);
+        }
+        else
+        {
+            Assert.Equal(GameManager.GameState.Paused, game.CurrentGameState);
+        }
+    }
+
     [Fact]
     public void Turning_the_window_upright_again_puts_the_portrait_screen_back_as_it_was()
     {

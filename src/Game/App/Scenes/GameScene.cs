@@ -169,8 +169,17 @@ public static class GameScene
         return controller;
     }
 
-    /// <summary>A plain centred line over the background while the art is uploaded.</summary>
-    private static SceneObject LoadingText() => CentredText("CanvasLoading", "TxtLoading", LoadingMessage, 64f);
+    /// <summary>
+    /// A plain centred line while the art is uploaded, on the background's colour over the whole window: the camera
+    /// clears only the reference area, which leaves the rest of a wide window black until the background is made.
+    /// </summary>
+    private static SceneObject LoadingText()
+    {
+        var layer = UiKit.Layer("CanvasLoading", null, GameSceneLayout.BoardOrder, CanvasArea.Window).SceneObject;
+        UiKit.Image(UiKit.Fill("BackgroundColor", layer), null, PlainBackground);
+        UiKit.Label(UiKit.Fill("TxtLoading", layer, TextMargin), LoadingMessage, 64f, Color.White, TextAnchor.MiddleCenter);
+        return layer;
+    }
 
     /// <summary>White text centred on its own layer, wrapped inside the screen's side margins.</summary>
     private static SceneObject CentredText(string layerName, string textName, string content, float fontSize)

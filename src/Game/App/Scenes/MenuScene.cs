@@ -72,7 +72,9 @@ public static class MenuScene
         var loader = new SceneObject("MenuLoader").AddComponent<GameSceneLoader>();
         loader.TemplateGame = menu;
         loader.Background = Background;
-        var layer = UiKit.Layer("CanvasLoading", null, 10).SceneObject;
+        // Over the whole window: the camera clears only the reference area, which would leave a wide window's sides black.
+        var layer = UiKit.Layer("CanvasLoading", null, 10, CanvasArea.Window).SceneObject;
+        UiKit.Image(UiKit.Fill("BackgroundColor", layer), null, Sky);
         UiKit.BoundLabel(UiKit.Fill("TxtLoading", layer, 80f), AppTerms.Loading, 64f, Ink, TextAnchor.MiddleCenter);
         loader.LoadingText = layer;
     }

@@ -26,12 +26,18 @@ public readonly record struct GameScreenLayout(bool Landscape, Vector2 Canvas, R
     public const float EndMargin = 16f;
 
     /// <summary>
+    /// The largest a piece is shown in landscape: large enough that every shipped board, the smallest of 7 rows
+    /// included, takes the window's height, as the portrait screen's smaller cap would not let it.
+    /// </summary>
+    public const float LandscapeMaxCellSize = 210f;
+
+    /// <summary>
     /// The widest the board's slot grows: the widest board at the largest piece size. A wider window leaves the
     /// room to the background instead of pushing the column away from the board.
     /// </summary>
     public static float MaxSlotWidth => (BoardConfig.MaxColumns + 2) * GameSceneLayout.CellStep * MaxScale;
 
-    private static float MaxScale => GameSceneLayout.MaxCellSize / GameSceneLayout.CellSize;
+    private static float MaxScale => LandscapeMaxCellSize / GameSceneLayout.CellSize;
 
     /// <summary>
     /// The layout for a window of <paramref name="windowPixels"/>, keeping <paramref name="bands"/> (a banner's
