@@ -102,6 +102,23 @@ public sealed class WindowShapeTests : GameScreenFixture
     }
 
     [Fact]
+    public void A_banner_under_a_wide_screen_pushes_the_board_and_the_column_up_out_of_its_way()
+    {
+        Backend.WindowSize = new Vector2(1600, 900);
+        OpenGame(config: FullBoard);
+        float before = Board.PieceScale;
+
+        // What the ad layer reports while a banner 150 units tall stands at the window's foot.
+        Screen.SafeInsets = new RectOffset(0f, 0f, 0f, 150f);
+        Step(2);
+
+        var bandTop = WindowInWorld().Y + 150f / UnitsPerWorldUnit;
+        Assert.True(Board.PieceScale < before);
+        Assert.True(LanesInWorld().Y >= bandTop - 0.001f, "the board above the banner");
+        Assert.True(WorldRect("BtnHint").Y >= bandTop - 0.001f, "the hint button above the banner");
+    }
+
+    [Fact]
     public void A_game_opened_in_a_wide_window_deals_its_first_board_at_the_landscape_size()
     {
         Backend.WindowSize = new Vector2(1600, 900);
