@@ -35,24 +35,24 @@ public sealed class MenuLayoutTests : GameScreenFixture
         }
         Step(2);
 
-        var card = WorldRect(SceneObject.FindByName("Card")!);
-        var window = WindowInWorld();
+        var card = WorldRects.Of(SceneObject.FindByName("Card")!);
+        var window = WorldRects.Window();
         var found = new List<Button>();
         SceneObject.FindByName("CanvasMenu")!.GetComponentsInChildren(found);
-        var buttons = found.Select(b => (b.SceneObject.Name, Rect: WorldRect(b.SceneObject))).ToList();
+        var buttons = found.Select(b => (b.SceneObject.Name, Rect: WorldRects.Of(b.SceneObject))).ToList();
         Assert.Contains(buttons, b => b.Name == MenuScene.MenuPlayButton);
         Assert.Equal(added, buttons.Count(b => b.Name.StartsWith("BtnExtra", StringComparison.Ordinal)));
-        Assert.True(Inside(card, window), "the card inside the window");
-        var title = WorldRect(SceneObject.FindByName("TxtAppName")!);
-        Assert.True(Inside(title, window), "the title inside the window");
+        Assert.True(WorldRects.Inside(card, window), "the card inside the window");
+        var title = WorldRects.Of(SceneObject.FindByName("TxtAppName")!);
+        Assert.True(WorldRects.Inside(title, window), "the title inside the window");
         // Its box reaches a little over the card's edge upright, as it always has; its line stands above it.
         Assert.True(title.Center.Y > card.YMax, "the title above the card");
         foreach (var (name, rect) in buttons)
         {
-            Assert.True(Inside(rect, card), $"{name} on the card");
+            Assert.True(WorldRects.Inside(rect, card), $"{name} on the card");
             foreach (var (other, otherRect) in buttons)
             {
-                Assert.True(name == other || !Overlaps(rect, otherRect), $"{name} clear of {other}");
+                Assert.True(name == other || !WorldRects.Overlap(rect, otherRect), $"{name} clear of {other}");
             }
         }
     }
@@ -61,34 +61,15 @@ public sealed class MenuLayoutTests : GameScreenFixture
     public void A_wide_window_puts_the_settings_beside_the_buttons_and_an_upright_one_under_them()
     {
         OpenMenu(1600, 900);
-        var play = WorldRect(SceneObject.FindByName(MenuScene.MenuPlayButton)!);
-        var sound = WorldRect(SceneObject.FindByName("BtnSound")!);
+        var play = WorldRects.Of(SceneObject.FindByName(MenuScene.MenuPlayButton)!);
+        var sound = WorldRects.Of(SceneObject.FindByName("BtnSound")!);
         Assert.True(sound.X > play.XMax, "the sound button right of Play");
 
         Backend.WindowSize = new Vector2(540, 960);
         Step(2);
 
-        play = WorldRect(SceneObject.FindByName(MenuScene.MenuPlayButton)!);
-        sound = WorldRect(SceneObject.FindByName("BtnSound")!);
+        play = WorldRects.Of(SceneObject.FindByName(MenuScene.MenuPlayButton)!);
+        sound = WorldRects.Of(SceneObject.FindByName("BtnSound")!);
         Assert.True(sound.YMax < play.Y, "the sound button under Play");
     }
-
-    private static Rect WindowInWorld()
-    {
-        var half = Screen.WindowReferenceSize * 0.5f / GameSceneLayout.UnitsPerWorldUnit;
-        var centre = Camera.Main!.Transform.Position;
-        return Rect.FromMinMax(new Vector2(centre.X, centre.Y) - half, new Vector2(centre.X, centre.Y) + half);
-    }
-
-    private static Rect WorldRect(SceneObject node)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)node.Transform).GetWorldCorners(corners);
-        return Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-    }
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 0.001f && inner.Y >= outer.Y - 0.001f && inner.XMax <= outer.XMax + 0.001f && inner.YMax <= outer.YMax + 0.001f;
-
-    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax - 0.001f && b.X < a.XMax - 0.001f && a.Y < b.YMax - 0.001f && b.Y < a.YMax - 0.001f;
 }

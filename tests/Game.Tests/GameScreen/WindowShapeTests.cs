@@ -44,12 +44,12 @@ public sealed class WindowShapeTests : GameScreenFixture
         // The lanes take the window's height, less the margins that keep the line off its edges.
         var lanes = LanesInWorld();
         Assert.Equal((Screen.ReferenceHeight - 2f * GameScreenLayout.EndMargin) / UnitsPerWorldUnit, lanes.Height, 2);
-        var window = WindowInWorld();
+        var window = WorldRects.Window();
         foreach (var name in Controls)
         {
             var control = WorldRect(name);
-            Assert.True(Inside(control, window), $"{name} inside the window");
-            Assert.False(Overlaps(control, lanes), $"{name} clear of the board");
+            Assert.True(WorldRects.Inside(control, window), $"{name} inside the window");
+            Assert.False(WorldRects.Overlap(control, lanes), $"{name} clear of the board");
         }
         // The screen drives the same fields as before.
         Assert.Same(levelNumber, screen.TxtLevelNumber);
@@ -112,7 +112,7 @@ public sealed class WindowShapeTests : GameScreenFixture
         Screen.SafeInsets = new RectOffset(0f, 0f, 0f, 150f);
         Step(2);
 
-        var bandTop = WindowInWorld().Y + 150f / UnitsPerWorldUnit;
+        var bandTop = WorldRects.Window().Y + 150f / UnitsPerWorldUnit;
         Assert.True(Board.PieceScale < before);
         Assert.True(LanesInWorld().Y >= bandTop - 0.001f, "the board above the banner");
         Assert.True(WorldRect("BtnHint").Y >= bandTop - 0.001f, "the hint button above the banner");
@@ -184,23 +184,5 @@ public sealed class WindowShapeTests : GameScreenFixture
         return Rect.FromMinMax(new Vector2(left.X - half, bottom.Y - half), new Vector2(right.X + half, top.Y + half));
     }
 
-    private static Rect WindowInWorld()
-    {
-        var half = Screen.WindowReferenceSize * 0.5f / UnitsPerWorldUnit;
-        var centre = Camera.Main!.Transform.Position;
-        return Rect.FromMinMax(new Vector2(centre.X, centre.Y) - half, new Vector2(centre.X, centre.Y) + half);
-    }
-
-    private Rect WorldRect(string name)
-    {
-        var rect = (RectTransform)ScreenLayer.Find(name)!.Transform;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-    }
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 0.001f && inner.Y >= outer.Y - 0.001f && inner.XMax <= outer.XMax + 0.001f && inner.YMax <= outer.YMax + 0.001f;
-
-    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+    private Rect WorldRect(string name) => WorldRects.Of(ScreenLayer.Find(name)!);
 }
