@@ -4,6 +4,7 @@ using App.Scenes.GameScreen;
 using AppCommon;
 using Engine;
 using Engine.Audio;
+using Engine.Localization;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -20,10 +21,6 @@ public static class GameScene
 {
     public const string Name = "game";
 
-    public const string LoadingMessage = "Loading…";
-
-    /// <summary>Shown above the reason when the levels cannot be read; the window stays open so the player can read it.</summary>
-    public const string DataErrorTitle = "The levels could not be read, so the game cannot start.";
 
     private const float TextMargin = 80f;
 
@@ -177,7 +174,8 @@ public static class GameScene
     {
         var layer = UiKit.Layer("CanvasLoading", null, GameSceneLayout.BoardOrder, CanvasArea.Window).SceneObject;
         UiKit.Image(UiKit.Fill("BackgroundColor", layer), null, PlainBackground);
-        UiKit.Label(UiKit.Fill("TxtLoading", layer, TextMargin), LoadingMessage, 64f, Color.White, TextAnchor.MiddleCenter);
+        var text = UiKit.Label(UiKit.Fill("TxtLoading", layer, TextMargin), "", 64f, Color.White, TextAnchor.MiddleCenter);
+        LocalizedText.Bind(text, AppTerms.Loading);
         return layer;
     }
 
@@ -215,8 +213,10 @@ public static class GameScene
         bool shipped = file.StartsWith(root, StringComparison.Ordinal);
         string name = shipped ? Path.GetRelativePath(root, file) : Path.GetFileName(file);
         string folder = shipped ? root : Path.GetDirectoryName(file) + Path.DirectorySeparatorChar;
-        string where = shipped ? "It is in the game's folder:" : "It is in the folder:";
-        return DataErrorTitle + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
+        // The sentences in the player's language around the file's name, its fault and its folder, which are the
+        // same in every one; the window stays open so the player can read them.
+        string where = Language.Get(shipped ? CueTerms.FileInGameFolder : CueTerms.FileInFolder);
+        return Language.Get(CueTerms.LevelsUnreadable) + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
     }
 
     private static string PathLines(string path)
