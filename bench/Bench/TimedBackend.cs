@@ -87,6 +87,12 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
 
     public void StopPlay(int play) => inner.StopPlay(play);
 
+    public int PlayStream(MusicTrack track, float volume) => inner.PlayStream(track, volume);
+
+    public void SetStreamVolume(int stream, float volume) => inner.SetStreamVolume(stream, volume);
+
+    public void StopStream(int stream) => inner.StopStream(stream);
+
     public bool IsPlaying(int play) => inner.IsPlaying(play);
 
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);

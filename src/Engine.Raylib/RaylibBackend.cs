@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
+    private readonly MusicStreamer music = new();
     private XInputRawButtons? rawButtons;
     private bool rawButtonsTried;
     private readonly ShortClicks shortClicks = new();
@@ -234,6 +235,7 @@ public sealed class RaylibBackend : IBackend
             Engine.Wake.NextFrame();
         }
         sound.Update();
+        music.Update();
         KeepMinimumSize();
     }
 
@@ -330,7 +332,7 @@ public sealed class RaylibBackend : IBackend
         Rl.SetWindowFocused();
     }
 
-    public bool SoundPlaying => sound.AnyPlaying;
+    public bool SoundPlaying => sound.AnyPlaying || music.AnyPlaying;
 
     /// <summary>A time on <see cref="Now"/>'s clock as a stopwatch timestamp.</summary>
     private long Timestamp(double seconds) => startTimestamp + (long)(seconds * Stopwatch.Frequency);
@@ -372,6 +374,12 @@ public sealed class RaylibBackend : IBackend
 
     public void StopPlay(int play) => sound.Stop(play);
 
+    public int PlayStream(MusicTrack track, float volume) => AudioAvailable ? music.Play(track, volume) : 0;
+
+    public void SetStreamVolume(int stream, float volume) => music.SetVolume(stream, volume);
+
+    public void StopStream(int stream) => music.Stop(stream);
+
     public bool IsPlaying(int play) => sound.IsPlaying(play);
 
     /// <summary>
@@ -404,6 +412,7 @@ public sealed class RaylibBackend : IBackend
         }
         disposed = true;
         waker?.Dispose();
+        music.Dispose();
         sound.Dispose();
         textures.Dispose();
         painter.Dispose();

@@ -21,9 +21,11 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     private readonly Dictionary<int, Vector2> textures = new();
     private readonly Dictionary<int, double> soundLengths = new();
     private readonly Dictionary<int, SoundPlay> plays = new();
+    private readonly Dictionary<int, StreamPlay> streams = new();
     private int nextTexture = 1;
     private int nextSound = 1;
     private int nextPlay = 1;
+    private int nextStream = 1;
     private float masterVolume = 1f;
     private Vector2 pointer;
     // Inside InOneFrame: the events scripted go into the frame of the first one.
@@ -71,6 +73,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     /// <summary>Every play started, in order, so a test can see what sounded.</summary>
     public List<SoundPlay> PlayLog { get; } = new();
+
+    /// <summary>The music streams playing now, each with its volume as it stands.</summary>
+    public IReadOnlyCollection<StreamPlay> Streams => streams.Values;
 
     public float MasterVolume
     {
@@ -239,6 +244,10 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     {
         get
         {
+            if (streams.Count > 0)
+            {
+                return true;
+            }
             foreach (var play in plays.Values)
             {
                 if (Now < play.EndsAt)
@@ -333,6 +342,28 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     public void StopPlay(int play) => plays.Remove(play);
 
+    public int PlayStream(MusicTrack track, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        if (!AudioAvailable)
+        {
+            return 0;
+        }
+        var stream = new StreamPlay(nextStream++, track, Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f), Now);
+        streams.Add(stream.Id, stream);
+        return stream.Id;
+    }
+
+    public void SetStreamVolume(int stream, float volume)
+    {
+        if (streams.TryGetValue(stream, out var play))
+        {
+            streams[stream] = play with { Volume = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f) };
+        }
+    }
+
+    public void StopStream(int stream) => streams.Remove(stream);
+
     /// <summary>A play that has ended is forgotten here, so a long headless run does not keep every sound it played.</summary>
     public bool IsPlaying(int play)
     {
@@ -366,6 +397,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public void Dispose()
     {
     }
+
+    /// <summary>One music stream: what it plays, at what volume now, since when on the fixed clock.</summary>
+    public readonly record struct StreamPlay(int Id, MusicTrack Track, float Volume, double StartedAt);
 
     /// <summary>One play of a sound on the fixed clock.</summary>
     public readonly record struct SoundPlay(int Id, SoundId Sound, float Volume, bool Loop, double StartedAt, double EndsAt);

@@ -9,18 +9,23 @@ namespace AppCommon;
 
 /// <summary>
 /// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
-/// stored choices (language, sound) and what this run knows (launches so far, the scenes it went through).
+/// stored choices (language, sound, music) and what this run knows (launches so far, the scenes it went through).
 /// Writing a stored choice saves it at once.
 /// </summary>
 public sealed class AppCommonSettings
 {
     public const string ResourceName = "AppCommonSettings";
 
+    /// <summary>The music's loudness until the player sets one: under the effects, which it must not cover.</summary>
+    public const int DefaultMusicVolumePercent = 70;
+
     /// <summary>Prints the manager's debug lines; set in the asset.</summary>
     public bool ShowDebugLog;
 
     private AppLanguage language;
     private bool soundEnabled = true;
+    private bool musicEnabled = true;
+    private int musicVolumePercent = DefaultMusicVolumePercent;
     private int appLaunchCount;
     private string? previousScene;
     private string currentScene = "";
@@ -46,6 +51,34 @@ public sealed class AppCommonSettings
             soundEnabled = value;
             AudioListener.Volume = value ? 1f : 0f;
             PrefsUtils.SaveBool(CommonPrefKeys.SoundEnabled, value);
+        }
+    }
+
+    /// <summary>Whether music plays (under the sound switch, which silences it too).</summary>
+    [JsonIgnore]
+    public bool MusicEnabled
+    {
+        get => musicEnabled;
+        set
+        {
+            musicEnabled = value;
+            PrefsUtils.SaveBool(CommonPrefKeys.MusicEnabled, value);
+        }
+    }
+
+    /// <summary>The music's loudness, 0 to 1, stored in whole percent; a value that is not a number is ignored.</summary>
+    [JsonIgnore]
+    public float MusicVolume
+    {
+        get => musicVolumePercent / 100f;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                return;
+            }
+            musicVolumePercent = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100f);
+            PrefsUtils.SaveInt(CommonPrefKeys.MusicVolume, musicVolumePercent);
         }
     }
 
@@ -91,6 +124,9 @@ public sealed class AppCommonSettings
             language = AppLanguage.Auto;
         }
         soundEnabled = PrefsUtils.LoadBool(CommonPrefKeys.SoundEnabled, true);
+        musicEnabled = PrefsUtils.LoadBool(CommonPrefKeys.MusicEnabled, true);
+        // A hand-edited number out of range is held at the nearest end rather than refused.
+        musicVolumePercent = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.MusicVolume, DefaultMusicVolumePercent), 0, 100);
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
@@ -102,6 +138,8 @@ public sealed class AppCommonSettings
     {
         language = AppLanguage.Auto;
         soundEnabled = true;
+        musicEnabled = true;
+        musicVolumePercent = DefaultMusicVolumePercent;
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         appLaunchCount = 1;
         FreshStart = true;

@@ -1,0 +1,135 @@
+using AppCommon;
+using App.Art;
+using Engine;
+using Engine.Audio;
+using Engine.Logging;
+using App.Scenes;
+
+namespace App;
+
+/// <summary>
+/// The music of the whole run, on an object that outlives scenes: the menu's loop in the menu, the play loop in a
+/// level, nothing elsewhere. When the scene changes, the loop playing fades out as the change begins and the next
+/// fades in once it is made. It follows the music switch and volume at once, plays nothing while the sound switch
+/// is off (so the frame loop may rest), and sinks under the pause. Ads silence it with everything else.
+/// </summary>
+public sealed class GameMusic : Component
+{
+    /// <summary>Seconds a loop takes to fade in or out.</summary>
+    public const float FadeSeconds = 0.6f;
+
+    /// <summary>The music's level, as a share of its volume, while game time stands still (the pause).</summary>
+    public const float PausedLevel = 0.35f;
+
+    private static GameMusic? current;
+
+    private MusicPlayer player = null!;
+    private float fade;
+    private float duck = 1f;
+    private string? failed;
+
+    static GameMusic() => GameHost.Services.Register(Forget);
+
+    /// <summary>The live music, or none before a scene with music made it, or once a new game host has started.</summary>
+    public static GameMusic? Instance => current is { IsDestroyed: false } live ? live : null;
+
+    /// <summary>The music playing, or none.</summary>
+    public MusicTrack? Playing => player.IsPlaying ? player.Music : null;
+
+    /// <summary>The volume it plays at now, fades and the pause included.</summary>
+    public float Volume => player.IsPlaying ? player.Volume : 0f;
+
+    /// <summary>Makes the run's music if nothing has yet; a scene with music calls it as it is built.</summary>
+    public static GameMusic Ensure()
+    {
+        if (Instance is { } live)
+        {
+            return live;
+        }
+        var holder = new SceneObject("Music");
+        SceneObject.DontDestroyOnLoad(holder);
+        return holder.AddComponent<GameMusic>();
+    }
+
+    /// <summary>The loop a scene plays, or none.</summary>
+    public static string? TrackFor(string scene) => scene switch
+    {
+        MenuScene.Name => MusicLoops.Menu,
+        GameScene.Name => MusicLoops.Play,
+        _ => null,
+    };
+
+    protected override void Awake()
+    {
+        current = this;
+        player = SceneObject.AddComponent<MusicPlayer>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!AppCommonManager.IsSoundOn || !AppCommonManager.MusicEnabled)
+        {
+            player.Stop();
+            fade = 0f;
+            return;
+        }
+        float step = Time.UnscaledDeltaTime / FadeSeconds;
+        string? wanted = TrackFor(AppCommonManager.CurrentScene);
+        if (Playing?.Name != wanted)
+        {
+            if (Playing is not null && fade > 0f)
+            {
+                fade = Math.Max(0f, fade - step);
+            }
+            else
+            {
+                player.Stop();
+                fade = 0f;
+                StartWhenMade(wanted);
+            }
+        }
+        else
+        {
+            fade = Math.Min(1f, fade + step);
+        }
+        float ducked = Time.TimeScale == 0f ? PausedLevel : 1f;
+        duck = duck < ducked ? Math.Min(ducked, duck + step) : Math.Max(ducked, duck - step);
+        if (player.IsPlaying)
+        {
+            player.Volume = fade * duck * AppCommonManager.MusicVolume;
+        }
+    }
+
+    private void StartWhenMade(string? wanted)
+    {
+        if (wanted is null || wanted == failed)
+        {
+            return;
+        }
+        Task<MusicTrack> making = MusicLoops.Get(wanted);
+        if (making.IsCompletedSuccessfully)
+        {
+            player.PlayLoop(making.Result, 0f);
+        }
+        else if (making.IsFaulted)
+        {
+            failed = wanted;
+            Logger.Error($"The music \"{wanted}\" could not be made, so the game goes on without it: {making.Exception!.InnerException?.Message}");
+        }
+        else
+        {
+            // The loop is being made on a worker; look again soon, even if the frame loop would rest.
+            Wake.AfterRealSeconds(0.1);
+        }
+    }
+
+    private static void Forget() => current = null;
+}
