@@ -3,6 +3,7 @@ using App.Art;
 using Engine;
 using Engine.Audio;
 using Engine.Logging;
+using Engine.Scenes;
 using App.Scenes;
 
 namespace App;
@@ -11,14 +12,14 @@ namespace App;
 /// The music of the whole run, on an object that outlives scenes: the menu's loop in the menu, the play loop in a
 /// level, nothing elsewhere. When the scene changes, the loop playing fades out as the change begins and the next
 /// fades in once it is made. It follows the music switch and volume at once, plays nothing while the sound switch
-/// is off (so the frame loop may rest), and sinks under the pause. Ads silence it with everything else.
+/// is off (so the frame loop may rest), and sinks while a level is paused. Ads silence it with everything else.
 /// </summary>
 public sealed class GameMusic : Component
 {
     /// <summary>Seconds a loop takes to fade in or out.</summary>
     public const float FadeSeconds = 0.6f;
 
-    /// <summary>The music's level, as a share of its volume, while game time stands still (the pause).</summary>
+    /// <summary>The music's level, as a share of its volume, while a level is paused.</summary>
     public const float PausedLevel = 0.35f;
 
     private static GameMusic? current;
@@ -38,6 +39,12 @@ public sealed class GameMusic : Component
 
     /// <summary>The volume it plays at now, fades and the pause included.</summary>
     public float Volume => player.IsPlaying ? player.Volume : 0f;
+
+    /// <summary>
+    /// Whether the level is paused (under the pause or another popup that stops it), told by the level's controller;
+    /// the music sinks to <see cref="PausedLevel"/> meanwhile.
+    /// </summary>
+    public Func<bool>? IsPaused { get; set; }
 
     /// <summary>Makes the run's music if nothing has yet; a scene with music calls it as it is built.</summary>
     public static GameMusic Ensure()
@@ -82,7 +89,7 @@ public sealed class GameMusic : Component
             return;
         }
         float step = Time.UnscaledDeltaTime / FadeSeconds;
-        string? wanted = TrackFor(AppCommonManager.CurrentScene);
+        string? wanted = TrackFor(SceneNow());
         if (Playing?.Name != wanted)
         {
             if (Playing is not null && fade > 0f)
@@ -100,7 +107,7 @@ public sealed class GameMusic : Component
         {
             fade = Math.Min(1f, fade + step);
         }
-        float ducked = Time.TimeScale == 0f ? PausedLevel : 1f;
+        float ducked = IsPaused?.Invoke() == true ? PausedLevel : 1f;
         duck = duck < ducked ? Math.Min(ducked, duck + step) : Math.Max(ducked, duck - step);
         if (player.IsPlaying)
         {
@@ -130,6 +137,13 @@ public sealed class GameMusic : Component
             Wake.AfterRealSeconds(0.1);
         }
     }
+
+    /// <summary>
+    /// The scene being changed to as soon as a change begins, so the old loop fades while the cover comes; the active
+    /// scene for a first scene opened directly.
+    /// </summary>
+    private static string SceneNow() =>
+        AppCommonManager.CurrentScene is { Length: > 0 } changingTo ? changingTo : SceneManager.ActiveScene?.Name ?? "";
 
     private static void Forget() => current = null;
 }
