@@ -61,6 +61,18 @@ internal static class ArtSheets
                 icons.Add((kind.ToString(), Icons.Draw(kind, size)));
             Write(folder, $"icons-{size}", $"ICONS {size} PX", icons, 9);
         }
+        // The heads as the smallest tiles show them (level 10 in a 405 × 720 window), with the gravity arrows and the confetti.
+        var small = new List<(string, PixelImage)>();
+        for (int i = 0; i < AnimalHeads.Count; i++)
+            small.Add((i.ToString(System.Globalization.CultureInfo.InvariantCulture), AnimalHeads.Draw(i, 32)));
+        Write(folder, "heads-32", "ANIMAL HEADS 32 PX", small, 15);
+        var cues = new List<(string, PixelImage)>();
+        foreach (var mode in GravityGlyphs.Modes)
+            cues.Add((mode.ToString(), GravityGlyphs.Draw(mode, 80)));
+        for (int i = 0; i < Effects.ConfettiCount; i++)
+            cues.Add(($"confetti {i}", Effects.Confetti(i, 80)));
+        Write(folder, "cues-80", "GRAVITY ARROWS AND CONFETTI 80 PX", cues, 6);
+
         var scenes = new List<(string, PixelImage)>();
         var boards = new List<(string, PixelImage)>();
         for (int i = 0; i < Backgrounds.Count; i++)

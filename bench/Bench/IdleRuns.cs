@@ -5,19 +5,21 @@ namespace Bench;
 
 /// <summary>
 /// What the game costs while a player looks at it and does nothing, against the blank Raylib-cs window at 60 fps built
-/// the same way: the CPU of all its threads over <see cref="IdleSeconds"/> once settled, on the menu, in level 1 waiting
+/// the same way: the CPU of all its threads over <see cref="DefaultIdleSeconds"/> (or --idle SECONDS) once settled, on the menu, in level 1 waiting
 /// for a tap, and under the pause popup (Escape pressed in that level), round after round with every build and kind
 /// interleaved, as medians; beside it the software renderer's thread count, read off the runs' threads, and on the
 /// menu the click latency: a button pressed through XTest until its pressed look is on the screen. Each run ends by
-/// SIGTERM, so it needs no option of the game's, and its start line (which names the frame loop) is printed.
+/// SIGTERM, so it needs no option of the game's, and its start line (which names the frame loop) is printed; a game
+/// whose start line names another loop than the sleeping one fails the run, as its figures would not be the idle's.
 /// Run under a display, from the repository, after publishing the builds:
-/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll idle [rounds]
+/// xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll idle [rounds] [--idle SECONDS]
 ///     --build r2r out/app/twoturns out/blank-r2r/blank-window --build native out/native/twoturns out/blank-native/blank-window
 /// </summary>
 public static class IdleRuns
 {
     private const double SettleSeconds = 4;
-    private const double IdleSeconds = 10;
+    private const double DefaultIdleSeconds = 10;
+    private const string SleepingLoop = "the loop sleeping while idle";
     private const int Clicks = 8;
     private const string FirstFrameLine = "first frame presented";
     private const string StartLine = "starting: ";
@@ -40,6 +42,7 @@ public static class IdleRuns
     public static int Run(string[] args)
     {
         int rounds = 5;
+        double idleSeconds = DefaultIdleSeconds;
         var builds = new List<Build>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -47,6 +50,10 @@ public static class IdleRuns
             {
                 builds.Add(new Build(args[i + 1], args[i + 2], args[i + 3]));
                 i += 3;
+            }
+            else if (args[i] == "--idle")
+            {
+                idleSeconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
             }
             else
             {
@@ -73,7 +80,7 @@ public static class IdleRuns
             {
                 foreach (Kind kind in kinds)
                 {
-                    Figures run = Measure(x, build, kind, data);
+                    Figures run = Measure(x, build, kind, data, idleSeconds);
                     if (!runs.TryGetValue((build, kind), out var list))
                     {
                         runs[(build, kind)] = list = [];
@@ -83,7 +90,7 @@ public static class IdleRuns
                         ? $", click drawn after {Median(run.ClickMilliseconds):F1} ms (max {run.ClickMilliseconds.Max():F1})"
                         : "";
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"round {round}, {build.Name}, {kind}: CPU {run.Cpu:F2} s over {IdleSeconds} s, llvmpipe threads {run.RendererThreads}{clicks}{(run.Loop.Length > 0 ? $"; {run.Loop}" : "")}"));
+                        $"round {round}, {build.Name}, {kind}: CPU {run.Cpu:F2} s over {idleSeconds} s, llvmpipe threads {run.RendererThreads}{clicks}{(run.Loop.Length > 0 ? $"; {run.Loop}" : "")}"));
                 }
             }
         }
@@ -117,7 +124,7 @@ public static class IdleRuns
         return start;
     }
 
-    private static Figures Measure(XTestClient x, Build build, Kind kind, string data)
+    private static Figures Measure(XTestClient x, Build build, Kind kind, string data, double idleSeconds)
     {
         string[] args = kind switch
         {
@@ -164,7 +171,7 @@ public static class IdleRuns
         }
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
         double before = CpuSeconds(process.Id);
-        Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
+        Thread.Sleep(TimeSpan.FromSeconds(idleSeconds));
         double after = CpuSeconds(process.Id);
         int threads = Directory.GetDirectories($"/proc/{process.Id}/task")
             .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal));
@@ -173,6 +180,11 @@ public static class IdleRuns
         if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
         {
             process.Kill();
+        }
+        // A build from before the loop was named says none; one that names another loop was not idle as measured.
+        if (loop.Length > 0 && !loop.Contains(SleepingLoop, StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException($"{build.Name} {kind} ran {loop}, not {SleepingLoop}");
         }
         return new Figures(after - before, threads, loop, clicks);
     }
@@ -188,18 +200,27 @@ public static class IdleRuns
             byte[] before = x.Grab(pointX - 30, pointY - 10, 60, 20);
             x.Button(down: true);
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(1))
+            bool drawn = false;
+            while (!drawn && clock.Elapsed < TimeSpan.FromSeconds(1))
             {
-                if (!x.Grab(pointX - 30, pointY - 10, 60, 20).AsSpan().SequenceEqual(before))
-                {
-                    latencies.Add(clock.Elapsed.TotalMilliseconds);
-                    break;
-                }
+                drawn = !x.Grab(pointX - 30, pointY - 10, 60, 20).AsSpan().SequenceEqual(before);
+            }
+            if (drawn)
+            {
+                latencies.Add(clock.Elapsed.TotalMilliseconds);
+            }
+            else
+            {
+                Console.WriteLine($"click {i + 1}: not drawn within a second");
             }
             Thread.Sleep(60);
             x.Button(down: false);
             // The look fades back, then the window has settled again.
             Thread.Sleep(500);
+        }
+        if (latencies.Count == 0)
+        {
+            throw new InvalidOperationException("No click on the menu's button was drawn: the button is not where the bench presses");
         }
         return latencies.ToArray();
     }

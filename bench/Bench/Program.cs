@@ -22,10 +22,23 @@ if (args.Length > 0 && args[0] == "window-frames")
     return Bench.WindowFrameBench.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000);
 }
 
+if (args.Length > 0 && args[0] == "frame-period")
+{
+    // The frame period at the target rate and with the loop sleeping while idle, drawn and kept frames alike:
+    // xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll frame-period [seconds]
+    return Bench.FramePeriodBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
+}
+
 if (args.Length > 0 && args[0] == "game-autoplay")
 {
     // The bot plays the game scene in a window: xvfb-run -a dotnet run -c Release --project bench/Bench -- game-autoplay [levels] [--pieces classic] [--shots DIR]
     return Bench.GameSceneHarness.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "cue-shots")
+{
+    // The game screen's cues in a window, at a level's start, at 00:14 and on the victories: xvfb-run -a dotnet run -c Release --project bench/Bench -- cue-shots DIR [English|Vietnamese]
+    return Bench.CueShots.Run(args[1..]);
 }
 
 if (args.Length > 0 && args[0] == "fuzz")

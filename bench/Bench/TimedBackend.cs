@@ -18,6 +18,9 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
 
     public TimeSpan LastPresent { get; private set; }
 
+    /// <summary>When set, the stopwatch timestamp each frame ended at: presented, kept or slept.</summary>
+    public List<long>? FrameEnds { get; init; }
+
     /// <summary>The picture a live texture was made from; null for one this backend did not make or has destroyed.</summary>
     public PixelImage? PictureOf(TextureId texture) => pictures.GetValueOrDefault(texture);
 
@@ -44,15 +47,26 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
         long start = Stopwatch.GetTimestamp();
         inner.Present(frame);
         LastPresent = Stopwatch.GetElapsedTime(start);
+        FrameEnds?.Add(Stopwatch.GetTimestamp());
     }
 
-    public void KeepPicture() => inner.KeepPicture();
+    public void KeepPicture()
+    {
+        inner.KeepPicture();
+        FrameEnds?.Add(Stopwatch.GetTimestamp());
+    }
 
-    public void Sleep(double until) => inner.Sleep(until);
+    public void Sleep(double until)
+    {
+        inner.Sleep(until);
+        FrameEnds?.Add(Stopwatch.GetTimestamp());
+    }
 
     public void Wake() => inner.Wake();
 
     public bool SoundPlaying => inner.SoundPlaying;
+
+    public bool ReportsExposures => inner.ReportsExposures;
 
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
 

@@ -32,6 +32,9 @@ public sealed class RaylibBackend : IBackend
     private readonly ShortClicks shortClicks = new();
     // Ends a sleep on input's behalf when the host or a timer asks; none off X, where a sleep waits at the frame rate.
     private readonly WindowWaker? waker;
+    // Why there is no waker, said once in the log when the loop first would sleep.
+    private readonly string noWakerReason;
+    private bool toldNoWaker;
     private DrawList? lastFrame;
     private readonly long startTimestamp = Stopwatch.GetTimestamp();
     private readonly (int Width, int Height) minimumSize;
@@ -94,7 +97,7 @@ public sealed class RaylibBackend : IBackend
         StartupTimeline.Mark("fonts");
         painter = new DrawListPainter(textures, fonts, texts);
         sound = new SoundMixer();
-        waker = WindowWaker.TryOpen();
+        waker = WindowWaker.TryOpen(out noWakerReason);
     }
 
     /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
@@ -228,6 +231,7 @@ public sealed class RaylibBackend : IBackend
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         InputReader.Read(input);
+        input.WindowExposed = waker?.TakeExposed() == true;
         shortClicks.Apply(input, rawButtons?.TakeClicks() ?? 0);
         if (shortClicks.Waiting)
         {
@@ -296,7 +300,8 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Waits for the window's next event (input, a resize, the focus) with raylib's event waiting, which the waker
-    /// ends at <paramref name="until"/> if nothing came first; off X, or while a gamepad is plugged in, at the frame rate as <see cref="KeepPicture"/>.
+    /// ends at <paramref name="until"/> if nothing came first (with none, infinity, only input or <see cref="Wake"/> ends
+    /// it); off X, or while a gamepad is plugged in, at the frame rate as <see cref="KeepPicture"/>.
     /// </summary>
     public void Sleep(double until)
     {
@@ -305,6 +310,11 @@ public sealed class RaylibBackend : IBackend
         // which it reads only at a poll: while a pad is there, the wait is one frame long.
         if (waker == null || GamepadReader.Connected > 0)
         {
+            if (waker == null && !toldNoWaker)
+            {
+                toldNoWaker = true;
+                Logging.Logger.Info($"The loop cannot sleep while idle here ({noWakerReason}): it runs at the target rate");
+            }
             KeepPicture();
             return;
         }
@@ -334,8 +344,15 @@ public sealed class RaylibBackend : IBackend
 
     public bool SoundPlaying => sound.AnyPlaying || music.AnyPlaying;
 
-    /// <summary>A time on <see cref="Now"/>'s clock as a stopwatch timestamp.</summary>
-    private long Timestamp(double seconds) => startTimestamp + (long)(seconds * Stopwatch.Frequency);
+    /// <summary>On X the waker's connection hears when the window lost its picture; elsewhere nothing says so.</summary>
+    public bool ReportsExposures => waker != null;
+
+    /// <summary>A time on <see cref="Now"/>'s clock as a stopwatch timestamp; never (long.MaxValue) for one beyond a year.</summary>
+    private long Timestamp(double seconds) =>
+        seconds < NeverSeconds ? startTimestamp + (long)(seconds * Stopwatch.Frequency) : long.MaxValue;
+
+    // A deadline this far off (or none, infinity) is no deadline: a sleep towards it ends only by input or a wake.
+    private const double NeverSeconds = 365 * 24 * 3600.0;
 
     public void SetTargetFrameRate(int framesPerSecond)
     {

@@ -20,8 +20,8 @@ namespace Engine;
 /// of frame (routines waiting for it, destruction, a requested scene switch); the layout pass (canvases placed,
 /// layout groups and fitters resolved); the frame's list is built, then presented only when <see cref="RedrawRule"/>
 /// says the window does not already show it (a still board is drawn once; anything that changes the list, a resize,
-/// a return from being minimised or <see cref="RequestRedraw"/> draws again), otherwise the backend keeps its picture
-/// and just waits for the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is
+/// a return from being minimised, the window losing some of its picture or <see cref="RequestRedraw"/> draws again),
+/// otherwise the backend keeps its picture and just waits for the frame rate. The last frame <see cref="Run"/> runs under a <see cref="FrameLimit"/> is
 /// always drawn, so a screenshot taken after it shows a frame that was drawn. With <see cref="SleepWhenIdle"/> a
 /// kept frame with nothing due within a frame's time is followed by a sleep until the next deadline instead.
 /// </summary>
@@ -82,13 +82,17 @@ public sealed class GameHost
     /// <summary>When above 0, <see cref="Run"/> returns after this many frames.</summary>
     public int FrameLimit { get; set; }
 
-    /// <summary>When above 0, <see cref="Run"/> returns once this many seconds have passed on the backend's clock.</summary>
+    /// <summary>
+    /// When above 0, <see cref="Run"/> returns after the first frame that begins once this many seconds have passed
+    /// on the backend's clock.
+    /// </summary>
     public double TimeLimit { get; set; }
 
     /// <summary>
     /// When set, <see cref="Run"/> sleeps after a frame the window already showed while nothing is due within a
     /// frame's time, until the earliest of: a routine's timed wait, a tween's next change (a delayed call's time), what
-    /// components asked of <see cref="Wake"/>, the still picture's refresh and the <see cref="TimeLimit"/>. Input and
+    /// components asked of <see cref="Wake"/>, the still picture's refresh (for a backend that cannot say when its
+    /// window is uncovered) and the <see cref="TimeLimit"/>. Input, the window losing its picture and
     /// <see cref="Quit"/> wake it at once. It stays at the target rate while anything changes every frame: a drawn
     /// frame, a playing tween, a routine that waits on a condition, a task or the next frame, a routine that has just
     /// run, a scene switch or load, the pointer held down, a sound heard. The clock counts the whole sleep.
@@ -123,7 +127,7 @@ public sealed class GameHost
         runStartedAt = last;
         plannedSleep = 0;
         int frames = 0;
-        while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit) && !TimeIsUp())
+        while (!quitRequested && !Backend.CloseRequested && (FrameLimit <= 0 || frames < FrameLimit))
         {
             double seconds;
             double planned = plannedSleep;
@@ -142,16 +146,30 @@ public sealed class GameHost
             {
                 RequestRedraw();
             }
-            StepFrame(seconds, planned, SleepWhenIdle);
+            // Input (or a wake) ended the sleep before its deadline: it came at the end of the time slept. That time
+            // runs first as a frame of its own, without the input and drawing nothing, so whatever the input starts
+            // (a press's look, a hold, a timed wait) counts from the input on, not from the sleep's start. The input's
+            // own frame is a frame long, as at the target rate, so what it starts has moved on by a frame when drawn.
+            double frame = 1.0 / Time.TargetFrameRate;
+            bool sleptBeforeInput = planned > 0 && seconds < planned && seconds > frame;
+            if (sleptBeforeInput)
+            {
+                seconds -= frame;
+                last -= frame;
+            }
+            StepFrame(seconds, planned, SleepWhenIdle, timeOnly: sleptBeforeInput);
             if (frames++ == 0)
             {
                 StartupTimeline.Mark("first frame presented");
             }
+            // The frame that began at the limit ran, so the clock holds all of it, the last sleep to it too.
+            if (TimeLimit > 0 && frameStartedAt - runStartedAt >= TimeLimit)
+            {
+                break;
+            }
         }
         PlayerPrefs.Save();
     }
-
-    private bool TimeIsUp() => TimeLimit > 0 && Backend.Now - runStartedAt >= TimeLimit;
 
     /// <summary>Draws the next frame even when its list is the one on screen: for a change the list cannot show.</summary>
     public void RequestRedraw() => redraw.Request();
@@ -164,13 +182,15 @@ public sealed class GameHost
     }
 
     /// <summary>Runs exactly one frame of <paramref name="seconds"/> (capped at <see cref="Time.MaxDeltaTime"/>).</summary>
-    public void Step(float seconds) => StepFrame(seconds, 0, sleep: false);
+    public void Step(float seconds) => StepFrame(seconds, 0, sleep: false, timeOnly: false);
 
     /// <summary>
     /// One frame of <paramref name="seconds"/>, <paramref name="planned"/> of which the loop chose to sleep; with
-    /// <paramref name="sleep"/> a kept frame may end in a sleep until the next deadline.
+    /// <paramref name="sleep"/> a kept frame may end in a sleep until the next deadline. With
+    /// <paramref name="timeOnly"/> it reads no input and draws nothing (nor waits): the time a sleep passed before
+    /// the input that ended it, whose own frame follows at once.
     /// </summary>
-    private void StepFrame(double seconds, double planned, bool sleep)
+    private void StepFrame(double seconds, double planned, bool sleep, bool timeOnly)
     {
         (Backend as IFixedClock)?.Advance(seconds);
         frameStartedAt = Backend.Now;
@@ -179,13 +199,19 @@ public sealed class GameHost
         plannedSleep = 0;
 
         input.ClearEdges();
-        Backend.PollInput(input);
-        SyntheticPointer.Apply(input);
-        GamepadKeys.Read(input, Time.UnscaledDeltaTime);
-        Application.ReadWindowState(input);
+        if (!timeOnly)
+        {
+            Backend.PollInput(input);
+            SyntheticPointer.Apply(input);
+            GamepadKeys.Read(input, Time.UnscaledDeltaTime);
+            Application.ReadWindowState(input);
+        }
         // Once a frame: input, layout and drawing all read this size.
         Screen.SetWindowSize(Backend.WindowSize);
-        EventSystem.Process(input);
+        if (!timeOnly)
+        {
+            EventSystem.Process(input);
+        }
 
         ComponentRegistry.ApplyActivation();
         ComponentRegistry.RunStarts();
@@ -201,6 +227,16 @@ public sealed class GameHost
         RoutineScheduler.Compact();
 
         LayoutPass.Run();
+        if (timeOnly)
+        {
+            // The window is not polled (a present polls it too), so the input's own frame reads what ended the sleep.
+            return;
+        }
+        redraw.Refreshes = !Backend.ReportsExposures;
+        if (input.WindowExposed)
+        {
+            redraw.Request();
+        }
         drawList.Clear();
         if (Renderer is { } renderer)
         {

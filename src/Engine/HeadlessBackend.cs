@@ -32,6 +32,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     private bool grouping;
     private bool groupStarted;
     private double pendingSleep;
+    private bool exposed;
     private volatile bool woken;
 
     public HeadlessBackend(int width = 540, int height = 960, bool audioAvailable = true)
@@ -153,8 +154,27 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>Whether the window is minimised, as the next frames read it.</summary>
     public bool WindowMinimized { get; set; }
 
+    /// <summary>
+    /// Whether the backend says when the window lost its picture, as a window on X does; off (the host then refreshes
+    /// a still picture) unless a test sets it.
+    /// </summary>
+    public bool ReportsExposures { get; set; }
+
+    /// <summary>The next frame hears that the window lost some of its picture, and wakes from a sleep for it.</summary>
+    public void Expose()
+    {
+        exposed = true;
+        woken = true;
+    }
+
     /// <summary>A scripted gamepad, unplugged until a test plugs it in; its script runs beside the pointer's and the keys'.</summary>
     public HeadlessGamepad Gamepad { get; } = new();
+
+    /// <summary>
+    /// How far into the next sleep the scripted input arrives and ends it, as a press comes while a window sleeps; 0
+    /// (at once, the sleep lasts no time) unless a test sets it, and back to 0 after that sleep.
+    /// </summary>
+    public double InputArrivesAfter { get; set; }
 
     /// <summary>Scripted events still to come (a frame takes one, or all those scripted into it together).</summary>
     public int PendingInput => script.Count;
@@ -175,6 +195,8 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         input.PointerPosition = pointer;
         input.WindowFocused = WindowFocused;
         input.WindowMinimized = WindowMinimized;
+        input.WindowExposed = exposed;
+        exposed = false;
     }
 
     private void Apply(ScriptedInput next, InputSnapshot input)
@@ -222,12 +244,17 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     /// <summary>
     /// Counts the frame in <see cref="SleptFrames"/> and notes how long the sleep would last on a real clock: until
-    /// <paramref name="until"/>, or no time at all when scripted input waits (input wakes a sleep at once).
+    /// <paramref name="until"/> (a second for one with no end), or when scripted input waits until it arrives
+    /// (<see cref="InputArrivesAfter"/>, at once by default: input wakes a sleep).
     /// </summary>
     public void Sleep(double until)
     {
         SleptFrames++;
-        pendingSleep = PendingInput > 0 || Gamepad.Pending > 0 || woken ? 0 : Math.Max(0, until - Now);
+        // A sleep with no end lasts until something wakes it; here nothing can but the script, so it takes a second.
+        double length = double.IsFinite(until) ? until - Now : 1.0;
+        bool inputWaits = PendingInput > 0 || Gamepad.Pending > 0;
+        pendingSleep = woken ? 0 : inputWaits ? Math.Clamp(length, 0, InputArrivesAfter) : Math.Max(0, length);
+        InputArrivesAfter = 0;
         woken = false;
     }
 

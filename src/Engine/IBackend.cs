@@ -46,6 +46,13 @@ public interface IBackend : IDisposable
     /// <summary>Ends a <see cref="Sleep"/> under way at once, or the next one to begin. Callable from any thread.</summary>
     void Wake();
 
+    /// <summary>
+    /// True when <see cref="PollInput"/> says when the window lost some of its picture
+    /// (<see cref="InputSnapshot.WindowExposed"/>); otherwise nothing says so, and the host draws a still picture again
+    /// every <see cref="Rendering.RedrawRule.RefreshSeconds"/> so an uncovered window gets it back.
+    /// </summary>
+    bool ReportsExposures { get; }
+
     /// <summary>True while a play is heard: a looping one keeps the frames coming so its loop goes on.</summary>
     bool SoundPlaying { get; }
 

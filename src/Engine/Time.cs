@@ -66,7 +66,8 @@ public static class Time
     /// </summary>
     internal static void BeginFrame(double realSeconds, double plannedSeconds = 0)
     {
-        double cap = MaxDeltaTime + (double.IsFinite(plannedSeconds) && plannedSeconds > 0 ? plannedSeconds : 0);
+        // A sleep the loop chose with no end (nothing due, only input could wake it) counts whole too.
+        double cap = MaxDeltaTime + (plannedSeconds > 0 ? plannedSeconds : 0);
         float unscaled = double.IsFinite(realSeconds) && realSeconds > 0 ? (float)Math.Min(realSeconds, cap) : 0f;
         FrameCount++;
         UnscaledDeltaTime = unscaled;

@@ -94,6 +94,24 @@ internal sealed unsafe partial class X11Window : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lays a window of the test's own over the whole of this one and takes it away again, as another program's window
+    /// passing over it does: on a display without a compositor, the part it covered is lost and the server says so.
+    /// </summary>
+    public void CoverAndUncover()
+    {
+        // XWindowAttributes on a 64-bit system: x, y, width and height are its first four ints.
+        byte* attributes = stackalloc byte[256];
+        Assert.NotEqual(0, XGetWindowAttributes(display, window, attributes));
+        int* place = (int*)attributes;
+        nuint cover = XCreateSimpleWindow(display, XDefaultRootWindow(display), place[0], place[1], (uint)place[2], (uint)place[3], 0, 0, 0);
+        XMapRaised(display, cover);
+        XSync(display, 0);
+        Thread.Sleep(100);
+        XDestroyWindow(display, cover);
+        XSync(display, 0);
+    }
+
     /// <summary>A 32-bit property as its values (Xlib hands each one over in a C long).</summary>
     public long[] Cardinals(string property) => Cardinals(display, window, property);
 
@@ -154,6 +172,19 @@ internal sealed unsafe partial class X11Window : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XFree(IntPtr data);
+
+    [LibraryImport(X11)]
+    private static partial nuint XCreateSimpleWindow(
+        IntPtr display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
+
+    [LibraryImport(X11)]
+    private static partial int XMapRaised(IntPtr display, nuint window);
+
+    [LibraryImport(X11)]
+    private static partial int XDestroyWindow(IntPtr display, nuint window);
+
+    [LibraryImport(X11)]
+    private static partial int XSync(IntPtr display, int discard);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);

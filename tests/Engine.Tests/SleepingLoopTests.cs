@@ -46,16 +46,61 @@ public sealed class SleepingLoopTests : IDisposable
         AskedOfWake,
     }
 
-    [Fact]
-    public void A_still_scene_sleeps_until_each_refresh_and_its_clock_keeps_the_real_time_slept()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_still_scene_sleeps_until_each_refresh_unless_the_window_says_when_it_is_uncovered(bool reportsExposures)
     {
+        host.Backend.ReportsExposures = reportsExposures;
+
         RunFor(10);
 
         Assert.Equal(10, Time.RealTimeSinceStart, 1);
         Assert.Equal(10, Time.GameTimeSinceStart, 1);
-        // A frame drawn each second, the one after it, and one to sleep from: nowhere near 600.
-        Assert.InRange(Time.FrameCount, 10, 40);
-        Assert.True(host.Backend.SleptFrames >= 9, $"{host.Backend.SleptFrames} sleeps");
+        if (reportsExposures)
+        {
+            // Drawn once, then asleep until the run's end.
+            Assert.Equal(1, host.Backend.PresentedFrames);
+            Assert.InRange(Time.FrameCount, 2, 5);
+        }
+        else
+        {
+            // A frame drawn each second, the one after it, and one to sleep from: nowhere near 600.
+            Assert.InRange(host.Backend.PresentedFrames, 10, 11);
+            Assert.InRange(Time.FrameCount, 10, 40);
+            Assert.True(host.Backend.SleptFrames >= 9, $"{host.Backend.SleptFrames} sleeps");
+        }
+    }
+
+    [Fact]
+    public void An_uncovered_window_is_drawn_again_in_the_next_frame_and_the_loop_sleeps_on()
+    {
+        host.Backend.ReportsExposures = true;
+        double exposedAt = -1;
+        double drawnAgainBy = -1;
+        build = () =>
+        {
+            var probe = Probe.On("coverer");
+            Tween.Delay(4f, () =>
+            {
+                exposedAt = Time.RealTimeSinceStart;
+                host.Backend.Expose();
+            }, unscaled: true).SetLink(probe);
+            // Updates run before the frame is drawn: the first to see the second drawing is the frame after it.
+            probe.OnUpdate = _ =>
+            {
+                if (drawnAgainBy < 0 && host.Backend.PresentedFrames == 2)
+                {
+                    drawnAgainBy = Time.RealTimeSinceStart;
+                }
+            };
+        };
+
+        RunFor(10);
+
+        Assert.Equal(2, host.Backend.PresentedFrames);
+        Assert.InRange(drawnAgainBy - exposedAt, 1.5 * Host.Frame, 2.5 * Host.Frame);
+        Assert.InRange(Time.FrameCount, 3, 10);
     }
 
     [Theory]
@@ -133,11 +178,43 @@ public sealed class SleepingLoopTests : IDisposable
         Assert.Equal(Host.Frame, pressedAt - givenAt, 4);
     }
 
+    [Fact]
+    public void Input_that_ends_a_long_sleep_comes_after_the_time_slept_in_a_frame_of_its_own()
+    {
+        host.Backend.ReportsExposures = true;
+        double givenAt = -1;
+        double pressedAt = -1;
+        float pressFrameSeconds = -1;
+        build = () => Probe.On("presser").OnUpdate = probe =>
+        {
+            if (Time.FrameCount == 2)
+            {
+                // The loop sleeps from this frame to the run's end; the press comes four seconds into it.
+                givenAt = Time.RealTimeSinceStart;
+                host.Backend.InputArrivesAfter = 4;
+                host.Backend.PointerDown(new Vector2(10f, 10f));
+            }
+            if (Engine.Input.Input.PointerPressed)
+            {
+                pressedAt = Time.RealTimeSinceStart;
+                pressFrameSeconds = Time.UnscaledDeltaTime;
+            }
+        };
+
+        RunFor(10);
+
+        // The clock holds the four seconds slept, the press's frame their last frame: what it starts counts from it.
+        Assert.Equal(4, pressedAt - givenAt, 3);
+        Assert.Equal(Host.Frame, pressFrameSeconds, 4);
+        Assert.Equal(10, Time.RealTimeSinceStart, 1);
+    }
+
     [Theory]
     [InlineData(0.05, 0.0, 0.05)]
     [InlineData(5.0, 0.0, 0.1)]     // a stall counts as the longest frame
     [InlineData(2.0, 2.0, 2.0)]     // a sleep the loop chose counts whole
     [InlineData(9.0, 2.0, 2.1)]     // a frame that overran its sleep: only the overrun is capped
+    [InlineData(30.0, double.PositiveInfinity, 30.0)] // a sleep with nothing due, ended by input, counts whole
     public void A_frame_counts_its_chosen_sleep_whole_and_caps_only_what_ran_over(double seconds, double planned, double counted)
     {
         Time.BeginFrame(seconds, planned);

@@ -32,6 +32,12 @@ public sealed class InputSnapshot
     /// <summary>True while the window is minimised (iconified).</summary>
     public bool WindowMinimized { get; set; }
 
+    /// <summary>
+    /// True in the frame after the window lost some of its picture (uncovered, mapped again, moved or changed), when
+    /// the backend hears of it (<see cref="IBackend.ReportsExposures"/>): the frame is drawn again whatever its list holds.
+    /// </summary>
+    public bool WindowExposed { get; set; }
+
     /// <summary>How many gamepads are plugged in.</summary>
     public int GamepadCount { get; set; }
 
@@ -51,6 +57,7 @@ public sealed class InputSnapshot
     {
         PointerPressed = false;
         PointerReleased = false;
+        WindowExposed = false;
         KeysPressed.Clear();
     }
 }

@@ -7,9 +7,10 @@ namespace Engine.Rendering;
 /// is built every frame anyway (the UI hits what it holds), so the rule compares it with the list on screen: whatever
 /// a tween, routine, animator, input, a new level or a scene switch changes on screen changes the list, and is drawn in
 /// the frame it happens, while a board waiting for a tap is drawn once. A frame is also drawn when the window's size
-/// changed, when the window comes back from being minimised, when <see cref="Request"/> was called, and at least every
-/// <see cref="RefreshSeconds"/>: raylib reports no expose events, so a window uncovered on a desktop without a
-/// compositor gets its picture back within that time. Nothing is drawn while the window is minimised.
+/// changed, when the window comes back from being minimised, when <see cref="Request"/> was called (the host does when
+/// the window lost some of its picture), and, unless <see cref="Refreshes"/> is off, at least every
+/// <see cref="RefreshSeconds"/>: for a backend that cannot say when its window is uncovered, so that on a desktop without
+/// a compositor the picture comes back within that time. Nothing is drawn while the window is minimised.
 /// </summary>
 public sealed class RedrawRule
 {
@@ -21,6 +22,9 @@ public sealed class RedrawRule
     private double shownAt;
     private bool requested = true;
     private bool wasMinimized;
+
+    /// <summary>Whether a still picture is drawn again every <see cref="RefreshSeconds"/>; on unless the window says when it is uncovered.</summary>
+    public bool Refreshes { get; set; } = true;
 
     /// <summary>The next frame is drawn whatever its list holds: for a change the list cannot show (a texture redrawn in place).</summary>
     public void Request() => requested = true;
@@ -37,7 +41,7 @@ public sealed class RedrawRule
         {
             return false;
         }
-        if (!requested && !restored && windowSize == shownSize && now - shownAt < RefreshSeconds && Same(frame, shown))
+        if (!requested && !restored && windowSize == shownSize && !RefreshDue(now) && Same(frame, shown))
         {
             return false;
         }
@@ -55,9 +59,12 @@ public sealed class RedrawRule
 
     /// <summary>
     /// Real seconds from <paramref name="now"/> until a frame must be drawn whatever its list holds: 0 once one is
-    /// requested, else when the still picture is due its refresh.
+    /// requested, else when the still picture is due its refresh (never, when it is not refreshed).
     /// </summary>
-    public double SecondsUntilRefresh(double now) => requested ? 0 : shownAt + RefreshSeconds - now;
+    public double SecondsUntilRefresh(double now) =>
+        requested ? 0 : Refreshes ? shownAt + RefreshSeconds - now : double.PositiveInfinity;
+
+    private bool RefreshDue(double now) => Refreshes && now - shownAt >= RefreshSeconds;
 
     private static bool Same(DrawList a, DrawList b)
     {

@@ -12,8 +12,6 @@ namespace Engine.UI;
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
-    // The filled direction's length in window pixels at the last draw: the drawn fill moves in steps of one of them.
-    private float fillLengthPixels;
 
     public Sprite? Sprite { get; set; }
 
@@ -75,20 +73,6 @@ public sealed class Image : Graphic
     }
 
     /// <summary>
-    /// The largest fill amount below <see cref="FillAmount"/> that draws differently, as the image was last drawn: where
-    /// a bar running down next loses a pixel (0 before its first draw, or when it has no length).
-    /// </summary>
-    public float NextVisibleFillBelow()
-    {
-        if (fillLengthPixels <= 0f)
-        {
-            return 0f;
-        }
-        float pixels = MathF.Round(fillAmount * fillLengthPixels);
-        return Math.Max(0f, (pixels - 0.5f) / fillLengthPixels);
-    }
-
-    /// <summary>
     /// Cuts the area and the picture's source to the filled part, its edge on a whole window pixel: a bar that runs
     /// down over minutes then changes the picture (and is drawn again) only when it gains or loses a pixel.
     /// </summary>
@@ -98,7 +82,6 @@ public sealed class Image : Graphic
         float windowPixels = horizontal
             ? area.Width * new Vector2(toWindow.M11, toWindow.M12).Length()
             : area.Height * new Vector2(toWindow.M21, toWindow.M22).Length();
-        fillLengthPixels = windowPixels;
         float f = windowPixels > 0f ? MathF.Round(fillAmount * windowPixels) / windowPixels : fillAmount;
         if (horizontal)
         {

@@ -114,6 +114,13 @@ public sealed class AppCommonManager
 
     public static bool ShowDebugLog => Settings.ShowDebugLog;
 
+    /// <summary>The stored switch for solvable deals; a level started after a change follows it.</summary>
+    public static bool SolvableDeals
+    {
+        get => Settings.SolvableDeals;
+        set => Settings.SolvableDeals = value;
+    }
+
     public static int AppLaunchCount => Settings.AppLaunchCount;
 
     public static bool FreshStart => Settings.FreshStart;

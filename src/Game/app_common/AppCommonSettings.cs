@@ -9,7 +9,7 @@ namespace AppCommon;
 
 /// <summary>
 /// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
-/// stored choices (language, sound, music) and what this run knows (launches so far, the scenes it went through).
+/// stored choices (language, sound, music, solvable deals) and what this run knows (launches so far, the scenes it went through).
 /// Writing a stored choice saves it at once.
 /// </summary>
 public sealed class AppCommonSettings
@@ -26,6 +26,7 @@ public sealed class AppCommonSettings
     private bool soundEnabled = true;
     private bool musicEnabled = true;
     private int musicVolumePercent = DefaultMusicVolumePercent;
+    private bool solvableDeals;
     private int appLaunchCount;
     private string? previousScene;
     private string currentScene = "";
@@ -82,6 +83,18 @@ public sealed class AppCommonSettings
         }
     }
 
+    /// <summary>Every level's deal and every shuffle can be cleared, and the hint follows the solver's way; off by default.</summary>
+    [JsonIgnore]
+    public bool SolvableDeals
+    {
+        get => solvableDeals;
+        set
+        {
+            solvableDeals = value;
+            PrefsUtils.SaveBool(CommonPrefKeys.SolvableDeals, value);
+        }
+    }
+
     [JsonIgnore]
     public int AppLaunchCount
     {
@@ -127,6 +140,7 @@ public sealed class AppCommonSettings
         musicEnabled = PrefsUtils.LoadBool(CommonPrefKeys.MusicEnabled, true);
         // A hand-edited number out of range is held at the nearest end rather than refused.
         musicVolumePercent = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.MusicVolume, DefaultMusicVolumePercent), 0, 100);
+        solvableDeals = PrefsUtils.LoadBool(CommonPrefKeys.SolvableDeals, false);
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
@@ -140,6 +154,7 @@ public sealed class AppCommonSettings
         soundEnabled = true;
         musicEnabled = true;
         musicVolumePercent = DefaultMusicVolumePercent;
+        solvableDeals = false;
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         appLaunchCount = 1;
         FreshStart = true;

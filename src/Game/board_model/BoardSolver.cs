@@ -38,6 +38,15 @@ public sealed class BoardSolver
     // The copies left of each listed move's picture, for the sort; moves are sorted before the search goes deeper,
     // so one array serves every depth.
     private int[] moveCopies = [];
+
+    // The position's cells grouped by picture, the pictures numbered 1..pictures (see NumberPictures).
+    private int[] groupedCells = [];
+    private int[] groupSize = [];
+    private int[] groupStart = [];
+    private int[] groupFill = [];
+    private int[] pictureValues = [];
+    private int pictures;
+    private int pieces;
     private Board blockScratch = Board.ForSearch(0, 0, Board.BoardGravityEnum.None);
     private Board.BoardGravityEnum gravity;
     private long nodes;
@@ -85,7 +94,7 @@ public sealed class BoardSolver
     {
         length = depth;
         Board current = levels[depth];
-        if (current.HasCompleted())
+        if (2 * depth == pieces)
         {
             return true;
         }
@@ -131,6 +140,7 @@ public sealed class BoardSolver
     /// </summary>
     private int CollectMoves(Board board, GridPoint[] options)
     {
+        GroupCellsByPicture(board);
         int cells = board.Row * board.Column;
         int count = 0;
         int blocked = 0;
@@ -138,44 +148,23 @@ public sealed class BoardSolver
         for (int first = 0; first < cells; first++)
         {
             int value = board.PieceValue(first);
-            if (value == Board.PieceValueEmpty || HasEarlierCopy(board, first, value))
+            if (value == Board.PieceValueEmpty || groupedCells[groupStart[value]] != first)
             {
                 continue;
             }
-            int copies = 1;
+            int from = groupStart[value], copies = groupSize[value];
             int firstMove = count;
-            GridPoint firstPosition = board.PositionFromListIndex(first);
-            for (int second = first + 1; second < cells; second++)
+            for (int i = from; i < from + copies; i++)
             {
-                if (board.PieceValue(second) != value)
+                GridPoint a = board.PositionFromListIndex(groupedCells[i]);
+                for (int j = i + 1; j < from + copies; j++)
                 {
-                    continue;
-                }
-                copies++;
-                if (board.SearchConnectPath(firstPosition, board.PositionFromListIndex(second), path) > 0)
-                {
-                    options[count++] = new GridPoint(first, second);
-                }
-            }
-            // Pairs that do not include the picture's first copy.
-            for (int a = first + 1; a < cells; a++)
-            {
-                if (board.PieceValue(a) != value)
-                {
-                    continue;
-                }
-                GridPoint aPosition = board.PositionFromListIndex(a);
-                for (int b = a + 1; b < cells; b++)
-                {
-                    if (board.PieceValue(b) == value && board.SearchConnectPath(aPosition, board.PositionFromListIndex(b), path) > 0)
+                    if (board.SearchConnectPath(a, board.PositionFromListIndex(groupedCells[j]), path) > 0)
                     {
-                        options[count++] = new GridPoint(a, b);
+                        moveCopies[count] = copies;
+                        options[count++] = new GridPoint(groupedCells[i], groupedCells[j]);
                     }
                 }
-            }
-            for (int i = firstMove; i < count; i++)
-            {
-                moveCopies[i] = copies;
             }
             if (gravity != Board.BoardGravityEnum.None)
             {
@@ -189,7 +178,7 @@ public sealed class BoardSolver
             }
             if (copies == 2 && count == firstMove)
             {
-                blockedPairs[blocked++] = new GridPoint(first, FindCopy(board, first, value));
+                blockedPairs[blocked++] = new GridPoint(groupedCells[from], groupedCells[from + 1]);
             }
         }
         if (gravity == Board.BoardGravityEnum.None && PairsBlockEachOther(board, blocked))
@@ -198,6 +187,36 @@ public sealed class BoardSolver
         }
         SortByCopiesLeft(options, count);
         return count;
+    }
+
+    /// <summary>
+    /// Lists the occupied cells picture by picture, each picture's cells in list-index order (a counting sort over
+    /// the pictures, which <see cref="Prepare"/> numbered 1..n), so a picture's pairs are found without scanning the
+    /// board for its copies.
+    /// </summary>
+    private void GroupCellsByPicture(Board board)
+    {
+        Array.Clear(groupSize, 0, pictures + 1);
+        int cells = board.Row * board.Column;
+        for (int i = 0; i < cells; i++)
+        {
+            groupSize[board.PieceValue(i)]++;
+        }
+        int next = 0;
+        for (int value = 1; value <= pictures; value++)
+        {
+            groupStart[value] = next;
+            groupFill[value] = next;
+            next += groupSize[value];
+        }
+        for (int i = 0; i < cells; i++)
+        {
+            int value = board.PieceValue(i);
+            if (value != Board.PieceValueEmpty)
+            {
+                groupedCells[groupFill[value]++] = i;
+            }
+        }
     }
 
     /// <summary>
@@ -290,31 +309,6 @@ public sealed class BoardSolver
         }
     }
 
-    private static bool HasEarlierCopy(Board board, int index, int value)
-    {
-        for (int i = 0; i < index; i++)
-        {
-            if (board.PieceValue(i) == value)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static int FindCopy(Board board, int index, int value)
-    {
-        int cells = board.Row * board.Column;
-        for (int i = index + 1; i < cells; i++)
-        {
-            if (board.PieceValue(i) == value)
-            {
-                return i;
-            }
-        }
-        return Board.InvalidArrayIndex;
-    }
-
     /// <summary>Sizes the per-depth boards and move lists for this grid, reusing them when they already fit.</summary>
     private void Prepare(int[,] values)
     {
@@ -336,7 +330,7 @@ public sealed class BoardSolver
         {
             level.UseGravityForSearch(gravity);
         }
-        Array.Copy(values, levels[0].Values, values.Length);
+        NumberPictures(values, levels[0].Values);
         int equalPairs = EqualPairs(values);
         for (int i = 0; i < depths; i++)
         {
@@ -352,6 +346,43 @@ public sealed class BoardSolver
         if (blockedPairs.Length < cells / 2)
         {
             blockedPairs = new GridPoint[cells / 2];
+        }
+    }
+
+    /// <summary>
+    /// Copies the grid with its pictures numbered 1..n in the order they first appear (special pieces included:
+    /// each kind is a picture of its own), so the search can index its per-picture tables by value, and counts the
+    /// pieces.
+    /// </summary>
+    private void NumberPictures(int[,] values, int[,] numbered)
+    {
+        int cells = values.Length;
+        if (groupedCells.Length < cells)
+        {
+            groupedCells = new int[cells];
+            groupSize = new int[cells + 1];
+            groupStart = new int[cells + 1];
+            groupFill = new int[cells + 1];
+            pictureValues = new int[cells];
+        }
+        int columns = values.GetLength(1);
+        pictures = 0;
+        pieces = 0;
+        for (int i = 0; i < cells; i++)
+        {
+            int value = values[i / columns, i % columns];
+            int number = Board.PieceValueEmpty;
+            if (value != Board.PieceValueEmpty)
+            {
+                pieces++;
+                number = Array.IndexOf(pictureValues, value, 0, pictures) + 1;
+                if (number == 0)
+                {
+                    pictureValues[pictures++] = value;
+                    number = pictures;
+                }
+            }
+            numbered[i / columns, i % columns] = number;
         }
     }
 

@@ -7,6 +7,9 @@ public static class CommonPrefKeys
     public const string SoundEnabled = "sound_enabled";
     public const string AppLanguage = "appLanguage";
 
+    /// <summary>Deals and shuffles the solver can clear, and a hint that follows its way; off unless the player turns it on.</summary>
+    public const string SolvableDeals = "solvable_deals";
+
     /// <summary>Whether the menu and the levels play their music; on unless the player turned it off.</summary>
     public const string MusicEnabled = "music_enabled";
 
@@ -14,5 +17,5 @@ public static class CommonPrefKeys
     public const string MusicVolume = "music_volume";
 
     /// <summary>The player's choices, which a player may carry to another machine with the config folder.</summary>
-    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, MusicEnabled, MusicVolume };
+    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, SolvableDeals, MusicEnabled, MusicVolume };
 }

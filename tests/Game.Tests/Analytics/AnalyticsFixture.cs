@@ -26,10 +26,13 @@ public class AnalyticsFixture : IDisposable
     /// <summary>What reached the log, without the manager's creation line.</summary>
     protected IEnumerable<LogEntry> EventLines => log.Entries.Where(e => e.Message != "EventAnalyticsManager CreateInstance");
 
-    /// <summary>Another fresh host, with this test's settings and recording SDK installed on it as on the first.</summary>
-    protected GameHost NewHost()
+    /// <summary>
+    /// Another fresh host (on <paramref name="backend"/>, headless by default), with this test's settings and recording
+    /// SDK installed on it as on the first.
+    /// </summary>
+    protected GameHost NewHost(IBackend? backend = null)
     {
-        var made = new GameHost(new HeadlessBackend());
+        var made = new GameHost(backend ?? new HeadlessBackend());
         Resources.Register(EventAnalyticsManager.SettingsResourcePath, settings);
         AnalyticsSdk.Instance = sdk;
         return made;

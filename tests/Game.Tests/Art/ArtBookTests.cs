@@ -1,5 +1,6 @@
 using App;
 using App.Art;
+using Engine;
 using Engine.Rendering;
 
 namespace Game.Tests.Art;
@@ -84,17 +85,24 @@ public sealed class ArtBookTests
         Assert.Empty(twins);
     }
 
-    public static TheoryData<string> Sets => new() { "head/", "symbol/", "special/animal/", "special/classic/", "icon/" };
+    /// <summary>Each set as baked (size 0), and as the smallest tiles show it: about 32 px, level 10 in a 405 × 720 window.</summary>
+    public static TheoryData<string, int> Sets => new()
+    {
+        { "head/", 0 }, { "symbol/", 0 }, { "special/animal/", 0 }, { "special/classic/", 0 }, { "icon/", 0 },
+        { "head/", SmallestTilePx }, { "symbol/", SmallestTilePx }, { "special/animal/", SmallestTilePx }, { "special/classic/", SmallestTilePx },
+    };
+
+    private const int SmallestTilePx = 32;
 
     [Theory]
     [MemberData(nameof(Sets))]
-    public void Two_pictures_of_a_set_differ_in_greyscale_too(string prefix)
+    public void Two_pictures_of_a_set_differ_in_greyscale_too(string prefix, int shownPx)
     {
         var pictures = new List<(string Name, float[] Grey)>();
         foreach (string name in Book.Value.Names)
         {
             if (name.StartsWith(prefix, StringComparison.Ordinal))
-                pictures.Add((name, Greyscale(Book.Value[name])));
+                pictures.Add((name, Greyscale(Shown(Book.Value[name], shownPx))));
         }
         Assert.True(pictures.Count >= 3, prefix);
 
@@ -109,6 +117,97 @@ public sealed class ArtBookTests
             }
         }
         Assert.Empty(alike);
+    }
+
+    /// <summary>
+    /// Heads that share an outline (round ears; pointed ears) are told apart by colour as well: at the smallest tiles
+    /// each has a colour of its own, not a shade of the same grey.
+    /// </summary>
+    public static TheoryData<string, string> LookAlikes => new()
+    {
+        { "koala", "mouse" }, { "koala", "hippo" }, { "mouse", "hippo" },
+        { "cat", "raccoon" }, { "cat", "wolf" }, { "raccoon", "wolf" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookAlikes))]
+    public void Look_alike_heads_differ_in_hue_at_the_smallest_tiles(string first, string second)
+    {
+        (double hueA, double chromaA) = MeanHue(Shown(Book.Value[ArtNames.Head(HeadIndex(first))], SmallestTilePx));
+        (double hueB, double chromaB) = MeanHue(Shown(Book.Value[ArtNames.Head(HeadIndex(second))], SmallestTilePx));
+
+        // A grey has no hue to tell it by: each must be clearly coloured, and the two colours far apart on the wheel.
+        Assert.True(chromaA >= MinimumChroma, $"{first} is nearly grey ({chromaA:0.000})");
+        Assert.True(chromaB >= MinimumChroma, $"{second} is nearly grey ({chromaB:0.000})");
+        double apart = Math.Abs(hueA - hueB) % 360.0;
+        apart = Math.Min(apart, 360.0 - apart);
+        Assert.True(apart >= MinimumHueApart, $"{first} at {hueA:0}° and {second} at {hueB:0}° are {apart:0}° apart");
+    }
+
+    private const double MinimumChroma = 0.08;
+    private const double MinimumHueApart = 40.0;
+
+    private static int HeadIndex(string animal)
+    {
+        for (int i = 0; i < AnimalHeads.Count; i++)
+        {
+            if (AnimalHeads.Name(i) == animal)
+                return i;
+        }
+        throw new ArgumentException($"no head named {animal}", nameof(animal));
+    }
+
+    /// <summary>The mean colour of a picture's painted pixels as a hue angle (degrees) and a chroma (0 for a grey).</summary>
+    private static (double Hue, double Chroma) MeanHue(PixelImage image)
+    {
+        double red = 0, green = 0, weight = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                var c = image.GetPixel(x, y);
+                // Two opponent axes: red against cyan, green against blue.
+                red += (c.R - (c.G + c.B) / 2f) * c.A;
+                green += (c.G - c.B) * 0.866f * c.A;
+                weight += c.A;
+            }
+        }
+        red /= weight;
+        green /= weight;
+        return ((Math.Atan2(green, red) * 180.0 / Math.PI + 360.0) % 360.0, Math.Sqrt(red * red + green * green));
+    }
+
+    /// <summary>
+    /// The picture as it is shown <paramref name="sizePx"/> wide, each pixel the alpha-weighted mean of the baked
+    /// pixels it covers (the picture as baked for 0).
+    /// </summary>
+    private static PixelImage Shown(PixelImage image, int sizePx)
+    {
+        if (sizePx == 0)
+            return image;
+        int factor = image.Width / sizePx;
+        Assert.True(factor >= 1 && image.Width == factor * sizePx && image.Height == image.Width, $"{image.Width} px does not shrink to {sizePx} px");
+        var small = new PixelImage(sizePx, sizePx);
+        for (int y = 0; y < sizePx; y++)
+        {
+            for (int x = 0; x < sizePx; x++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int dy = 0; dy < factor; dy++)
+                {
+                    for (int dx = 0; dx < factor; dx++)
+                    {
+                        var c = image.GetPixel(x * factor + dx, y * factor + dy);
+                        r += c.R * c.A;
+                        g += c.G * c.A;
+                        b += c.B * c.A;
+                        a += c.A;
+                    }
+                }
+                small.SetPixel(x, y, a > 0 ? new Color(r / a, g / a, b / a, a / (factor * factor)) : new Color(0, 0, 0, 0));
+            }
+        }
+        return small;
     }
 
     // A mean difference of 2% of full brightness over the whole picture is a visible change of shape or marking.

@@ -15,6 +15,7 @@ public sealed class GameSoundsTests
         { SoundBaker.ShowHint, 0.7 },
         { SoundBaker.ShuffleBoard, 0.55 },
         { SoundBaker.BoardCompleted, 1.5 },
+        { SoundBaker.TimeTick, 0.06 },
     };
 
     [Theory]

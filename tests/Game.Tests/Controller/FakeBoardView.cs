@@ -52,6 +52,10 @@ public sealed class FakeBoardView : IBoardView
 
     public bool NoPossibleMove => !Model!.HasAvailableMove();
 
+    public bool IsSettling => false;
+
+    public bool IsSolving => false;
+
     public FakePieceView Piece(int listIndex) => pieces[listIndex] ?? throw new InvalidOperationException($"no piece at {listIndex}");
 
     /// <summary>A tap on the piece at <paramref name="listIndex"/>, as its button would raise it.</summary>

@@ -1,5 +1,6 @@
 using App;
 using App.Art;
+using App.Components.UI;
 using AppCommon;
 using Engine;
 using Game.Tests.GameScreen;
@@ -76,20 +77,66 @@ public sealed class WinPopupTimesTests : GameScreenFixture
         string[] run = Lines(victory.TxtRunTime);
         Assert.Matches(@"^All ten levels: 1:4\d\.\d$", run[0]);
         Assert.Equal("New best!", run[1]);
+        Assert.True(victory.TxtRunTime!.SceneObject.ActiveInHierarchy);
         Assert.Equal(RecordsStore.BestRun(PieceSet.AnimalHeads), RecordsKeeperRunTotal());
+        Assert.Equal("You have cleared all ten levels!", victory.TxtMessage!.Content);
     }
 
     private static int? RecordsKeeperRunTotal() => SceneObject.FindComponent<RecordsKeeper>()!.LastRunTotal?.Tenths;
 
-    [Fact]
-    public void A_victory_after_a_run_that_did_not_start_at_level_one_shows_the_level_time_and_no_run_line()
+    [Theory]
+    [InlineData("English", "You have cleared level 10!")]
+    [InlineData("Vietnamese", "Bạn đã vượt qua màn 10!")]
+    public void A_victory_after_a_run_that_did_not_start_at_level_one_names_the_level_and_shows_its_time_alone(string language, string message)
     {
+        AppStartup.Begin(language, muteThisRun: true);
         OpenGame(GameLevelEnum.Level_10);
 
         var victory = Win(30f);
 
-        Assert.Matches(@"^Time: 0:30\.\d$", Lines(victory.TxtLevelTime)[0]);
+        Assert.Equal(message, victory.TxtMessage!.Content);
+        Assert.Matches(@"^[^:]+: 0:30\.\d$", Lines(victory.TxtLevelTime)[0]);
         Assert.Equal("", victory.TxtRunTime!.Content);
+        Assert.False(victory.TxtRunTime.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_run_broken_by_a_retry_names_only_the_level_at_its_victory()
+    {
+        OpenGame(GameLevelEnum.Level_9);
+        Press(Win(10f), AppTerms.Next);
+        StepUntil(() => Popup<PopupEndWin>() is null && game.IsGameRunning, maxSeconds: 3f);
+
+        var victory = Win(10f);
+
+        Assert.Equal("You have cleared level 10!", victory.TxtMessage!.Content);
+    }
+
+    [Fact]
+    public void The_victory_celebrates_for_a_few_seconds_and_then_hides_its_confetti()
+    {
+        OpenGame(GameLevelEnum.Level_10);
+
+        var victory = Win(30f);
+        var celebration = victory.Celebration!;
+
+        Assert.True(celebration.IsPlaying);
+        Assert.Equal(VictoryCelebration.ScrapCount, celebration.ShownScraps);
+        StepSeconds(VictoryCelebration.DurationSecs + 0.2f);
+        Assert.False(celebration.IsPlaying);
+        Assert.Equal(0, celebration.ShownScraps);
+    }
+
+    [Fact]
+    public void A_levels_win_popup_has_no_celebration_and_keeps_its_own_message()
+    {
+        OpenGame(GameLevelEnum.Level_3);
+
+        var popup = Win(30f);
+
+        Assert.False(popup.IsVictory);
+        Assert.Null(popup.Celebration);
+        Assert.Equal("Well done! On to the next level.", popup.SceneObject.GetComponent<App.Scenes.Views.PopupParts>()!.Message.Content);
     }
 
     [Fact]

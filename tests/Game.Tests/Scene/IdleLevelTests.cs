@@ -3,6 +3,7 @@ using App.Scenes;
 using AppModel;
 using Engine;
 using Engine.Scenes;
+using System.Diagnostics;
 
 namespace Game.Tests.Scene;
 
@@ -13,8 +14,44 @@ namespace Game.Tests.Scene;
 [Collection(GameStatics.Name)]
 public sealed class IdleLevelTests : SceneFixture
 {
-    [Fact]
-    public void Ten_seconds_waited_in_a_sleeping_level_are_ten_seconds_off_the_countdown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ten_seconds_waited_in_a_sleeping_level_are_ten_seconds_off_the_countdown(bool wallClock)
+    {
+        WallClockBackend? wall = null;
+        GameHost run = host;
+        if (wallClock)
+        {
+            // On the wall clock the loop really sleeps and the seconds pass as a player waits them. A first level on
+            // the fixed clock compiles the scene's code, so no first frame here overruns (an overrun is capped, a stall).
+            RunLevel(host, 1);
+            wall = new WallClockBackend();
+            run = NewHost(wall);
+        }
+        var clock = Stopwatch.StartNew();
+
+        RunLevel(run, 10);
+
+        var game = SceneObject.FindComponent<GameManager>()!;
+        // The level's deal and its pieces' arrival run at the frame rate first; the countdown runs from the deal.
+        Assert.Equal(GameManager.GameState.Running, game.CurrentGameState);
+        Assert.InRange(300f - game.RemainingTime, 9.5f, 10.05f);
+        // What the player reads: the whole seconds left, rounded up.
+        var countdown = SceneObject.FindComponent<GameUIManager>()!.TxtTimeLeft!;
+        string shown = countdown.TxtTime!.Content;
+        Assert.Equal(countdown.GetTimeText((int)MathF.Ceiling(game.RemainingTime)), shown);
+        Assert.StartsWith("04:5", shown);
+        // Bar and text change together once a second: nowhere near 600 frames.
+        Assert.InRange(Time.FrameCount, 10, 120);
+        if (wall != null)
+        {
+            Assert.InRange(clock.Elapsed.TotalSeconds, 10.0, 10.5);
+            Assert.True(wall.SleptFrames >= 8, $"{wall.SleptFrames} sleeps");
+        }
+    }
+
+    private static void RunLevel(GameHost run, double seconds)
     {
         OrvAds.AdsManager.SwitchOffForThisRun();
         GameScene.Register();
@@ -25,16 +62,8 @@ public sealed class IdleLevelTests : SceneFixture
                 .ToArray(),
         };
         var settings = new GameSceneSettings { GameData = data, Level = GameLevelEnum.Level_1 };
-        host.SleepWhenIdle = true;
-        host.TimeLimit = 10;
-
-        host.Run(GameScene.Name, SceneArgs.None.With(GameScene.Settings, settings));
-
-        var game = SceneObject.FindComponent<GameManager>()!;
-        // The level's deal and its pieces' arrival run at the frame rate first; the countdown runs from the deal.
-        Assert.Equal(GameManager.GameState.Running, game.CurrentGameState);
-        Assert.InRange(300f - game.RemainingTime, 9.5f, 10.05f);
-        // Its text changes once a second and its bar loses a pixel about as often: nowhere near 600 frames.
-        Assert.InRange(Time.FrameCount, 20, 200);
+        run.SleepWhenIdle = true;
+        run.TimeLimit = seconds;
+        run.Run(GameScene.Name, SceneArgs.None.With(GameScene.Settings, settings));
     }
 }

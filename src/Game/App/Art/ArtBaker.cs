@@ -60,10 +60,19 @@ public static class ArtBaker
         jobs.Add(new(ArtNames.LineDot, () => Effects.LineDot(sizes.EffectPx)));
         jobs.Add(new(ArtNames.SelectionMark, () => Effects.SelectionMark(piece)));
         jobs.Add(new(ArtNames.SelectionGlow, () => Effects.SelectionGlow(piece)));
+        for (int i = 0; i < Effects.ConfettiCount; i++)
+        {
+            int index = i;
+            jobs.Add(new(ArtNames.Confetti(index), () => Effects.Confetti(index, sizes.IconPx)));
+        }
         foreach (IconKind kind in Icons.All)
         {
             jobs.Add(new(ArtNames.Icon(kind), () => Icons.Draw(kind, sizes.IconPx)));
             jobs.Add(new(ArtNames.Icon(kind, onButton: true), () => Icons.DrawButton(kind, sizes.IconPx)));
+        }
+        foreach (var mode in GravityGlyphs.Modes)
+        {
+            jobs.Add(new(ArtNames.Gravity(mode), () => GravityGlyphs.Draw(mode, sizes.IconPx)));
         }
         foreach (PadFace face in PadGlyphs.All)
         {

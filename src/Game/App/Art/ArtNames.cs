@@ -10,6 +10,9 @@ public static class ArtNames
     public const string SelectionMark = "effect/selection-mark";
     public const string SelectionGlow = "effect/selection-glow";
 
+    /// <summary>A scrap of the victory's confetti ("effect/confetti-3").</summary>
+    public static string Confetti(int index) => "effect/confetti-" + index.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Animal head of piece number <paramref name="index"/> ("head/07").</summary>
     public static string Head(int index) => "head/" + Number(index);
 
@@ -33,6 +36,9 @@ public static class ArtNames
     /// <summary>An icon alone ("icon/pause") or on its round button ("button/pause").</summary>
     public static string Icon(IconKind kind, bool onButton = false) =>
         (onButton ? "button/" : "icon/") + kind.ToString().ToLowerInvariant();
+
+    /// <summary>The arrow of a level's gravity ("gravity/left", "gravity/horizontalsplit").</summary>
+    public static string Gravity(AppModel.Board.BoardGravityEnum mode) => "gravity/" + mode.ToString().ToLowerInvariant();
 
     /// <summary>A gamepad face button's glyph ("pad/x").</summary>
     public static string PadButton(PadFace face) => "pad/" + face.ToString().ToLowerInvariant();

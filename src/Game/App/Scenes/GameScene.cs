@@ -1,6 +1,7 @@
 using System.Numerics;
 using App.Art;
 using App.Scenes.GameScreen;
+using AppCommon;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
@@ -102,6 +103,7 @@ public static class GameScene
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
         board.Sounds = audio;
+        board.SolvableDeals = settings.SolvableDeals ?? AppCommonManager.SolvableDeals;
 
         var controller = new SceneObject("GameManager");
         var game = controller.AddComponent<GameManager>();
@@ -215,6 +217,7 @@ public static class GameScene
             soundShowHint = Resources.Load<AudioClip>(SoundBaker.ShowHint),
             soundShuffleBoard = Resources.Load<AudioClip>(SoundBaker.ShuffleBoard),
             soundBoardCompleted = Resources.Load<AudioClip>(SoundBaker.BoardCompleted),
+            soundTimeTick = Resources.Load<AudioClip>(SoundBaker.TimeTick),
         };
         return audio;
     }

@@ -30,6 +30,9 @@ public sealed record GameSceneSettings
     /// </summary>
     public bool GameScreen { get; init; } = true;
 
+    /// <summary>Deals and shuffles the solver can clear, with a hint that follows its way; null follows the stored switch.</summary>
+    public bool? SolvableDeals { get; init; }
+
     /// <summary>The game data to play; null loads it from <see cref="GameDataPath"/>.</summary>
     public GameData? GameData { get; init; }
 

@@ -51,6 +51,8 @@ public sealed class AudioManager : Component, IGameSounds, IBoardSounds
 
     public void PlayBoardCompleted() => Play(SoundData?.soundBoardCompleted, EffectVolumeScale);
 
+    public void PlayTimeTick() => Play(SoundData?.soundTimeTick, EffectVolumeScale);
+
     private static void Forget() => current = null;
 
     private void Play(AudioClip? clip, float volumeScale)

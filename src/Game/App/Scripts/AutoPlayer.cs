@@ -28,7 +28,8 @@ public sealed class AutoPlayer : Component
     public int LevelsToPlay;
 
     /// <summary>
-    /// Pick each pair as a hint does, preferring one whose match leaves a move, instead of the plain random pick.
+    /// Pick each pair as a hint does, preferring one whose match leaves a move, instead of the plain random pick; with
+    /// solvable deals that is the solver's next match, and the bot waits while the solver looks for one.
     /// Off by default, so the bot's figures stay comparable from run to run.
     /// </summary>
     public bool UseLookAheadHint;
@@ -101,7 +102,7 @@ public sealed class AutoPlayer : Component
 
     private void PlayStep(GameManager game)
     {
-        if (game.IsConnectingPieces || game.Board is not { } board)
+        if (game.IsConnectingPieces || game.Board is not { } board || board.IsSettling)
         {
             return; // a pair tapped now would not be matched
         }
@@ -113,7 +114,7 @@ public sealed class AutoPlayer : Component
         }
         // A stuck board (or one its last match has just emptied) is the controller's to shuffle or end: searching
         // it again each step would only repeat the search's "no move" line.
-        if (board.NoPossibleMove || !FindPair(board, out var first, out var partner))
+        if (board.NoPossibleMove || (UseLookAheadHint && board.IsSolving) || !FindPair(board, out var first, out var partner))
         {
             return;
         }

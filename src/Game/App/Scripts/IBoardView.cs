@@ -32,6 +32,15 @@ public interface IBoardView
     bool NoPossibleMove { get; }
 
     /// <summary>
+    /// True while the board waits for the solver to make its deal or shuffle solvable: it is about to change, so taps
+    /// are not taken and the countdown stands. Always false without solvable deals.
+    /// </summary>
+    bool IsSettling { get; }
+
+    /// <summary>True while the solver looks for a way to clear the board as it stands, for the hint.</summary>
+    bool IsSolving { get; }
+
+    /// <summary>
     /// Builds the level of <see cref="BoardConfig"/>: when it returns, the model and every piece view exist (the
     /// level-start animation goes on afterwards).
     /// </summary>
@@ -58,6 +67,8 @@ public interface IBoardView
     /// <summary>
     /// Shuffles the model until a move exists; before it returns, every piece view stands, at rest and unselected, on a
     /// cell of its value (views are moved between cells, not remade), and <see cref="PiecesVersion"/> has gone up.
+    /// With solvable deals the shuffle is drawn on a worker until the solver can clear it, and all this holds once
+    /// <see cref="IsSettling"/> is false again.
     /// </summary>
     void ShuffleBoard();
 
@@ -65,8 +76,9 @@ public interface IBoardView
     bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second);
 
     /// <summary>
-    /// The pair a hint shows: like <see cref="FindConnectablePieces"/>, but preferring, at random, a pair after whose
-    /// match a move is still left (<see cref="Board.LookAheadMove"/>); false when there is no move.
+    /// The pair a hint shows: with solvable deals, the next match of the solver's way to clear the board when one is
+    /// known for the board as it stands; otherwise like <see cref="FindConnectablePieces"/>, but preferring, at random,
+    /// a pair after whose match a move is still left (<see cref="Board.LookAheadMove"/>); false when there is no move.
     /// </summary>
     bool FindHintPieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second);
 

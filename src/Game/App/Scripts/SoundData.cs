@@ -2,7 +2,7 @@ using Engine.Audio;
 
 namespace App;
 
-/// <summary>The game's five sound effects, one clip each; a clip left unset stays silent.</summary>
+/// <summary>The game's six sound effects, one clip each; a clip left unset stays silent.</summary>
 public sealed class SoundData
 {
     public AudioClip? soundPieceClick;
@@ -10,4 +10,7 @@ public sealed class SoundData
     public AudioClip? soundShowHint;
     public AudioClip? soundShuffleBoard;
     public AudioClip? soundBoardCompleted;
+
+    /// <summary>Each of a level's last seconds.</summary>
+    public AudioClip? soundTimeTick;
 }

@@ -33,6 +33,34 @@ public static class Effects
         return c.ToImage();
     }
 
+    /// <summary>The number of confetti pictures, <see cref="Confetti"/> 0 to this − 1.</summary>
+    public const int ConfettiCount = 6;
+
+    private static readonly Color[] ConfettiColours = [Rose, Gold, Teal, Blue, Purple, Lime];
+
+    /// <summary>
+    /// One scrap of the victory's confetti, each of its own shape and colour (a ribbon, a disc, a star, a triangle,
+    /// a crescent, a diamond) with a light edge and the house outline, small in the middle of its square so it can turn.
+    /// </summary>
+    public static PixelImage Confetti(int index, int sizePx)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, ConfettiCount);
+        var s = new Sketch(sizePx, new Box(0, 0, 100, 100), 3f);
+        Shape scrap = index switch
+        {
+            0 => Shape.RoundedRect(22, 38, 56, 24, 6),
+            1 => Shape.Circle(50, 50, 24),
+            2 => Shape.Star(50, 50, 32, 14, 5),
+            3 => Shape.Polygon(50, 20, 80, 74, 20, 74).Grow(3),
+            4 => Shape.Circle(50, 50, 28).Subtract(Shape.Circle(62, 42, 22)),
+            _ => Shape.Polygon(50, 16, 76, 50, 50, 84, 24, 50).Grow(2),
+        };
+        Color colour = ConfettiColours[index];
+        s.Canvas.FillOutlined(scrap, Paint.Vertical(scrap.Bounds, Lighter(colour, 0.35f), colour), Ink, 3f);
+        return s.Finish();
+    }
+
     /// <summary>A white dot with a soft halo; the line tints it with its inner colour.</summary>
     public static PixelImage LineDot(int sizePx)
     {

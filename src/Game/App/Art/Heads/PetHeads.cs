@@ -6,13 +6,21 @@ namespace App.Art;
 /// <summary>Heads of house pets and small garden animals.</summary>
 internal static class PetHeads
 {
+    // A ginger tabby, warm and light, so that at the smallest tiles it is never taken for the cool grey raccoon or
+    // the dark blue wolf, which share its pointed ears.
+    private static readonly Color Ginger = Hex("#F4B468");
+    private static readonly Color GingerStripe = Hex("#D9782E");
+
     public static void Cat(Sketch s)
     {
-        HeadParts.PointedEars(s, [17, 48, 23, 11, 45, 31], [24, 39, 27, 20, 39, 32], Silver, Pink);
-        s.Part(Shape.Ellipse(50, 58, 35, 30), Silver);
-        // Tabby marks on the brow.
-        foreach (float x in new[] { 44f, 50f, 56f })
-            s.Fill(Shape.Polygon(x - 2.2f, 29, x + 2.2f, 29, x, 38).Grow(0.6f), Slate);
+        HeadParts.PointedEars(s, [17, 48, 23, 11, 45, 31], [24, 39, 27, 20, 39, 32], Ginger, Pink);
+        Shape head = Shape.Ellipse(50, 58, 35, 30);
+        s.Part(head, Ginger);
+        // Tabby marks on the brow and the cheeks, and a pale muzzle.
+        foreach (float x in new[] { 43f, 50f, 57f })
+            s.Fill(Shape.Polygon(x - 2.6f, 29, x + 2.6f, 29, x, 40).Grow(0.8f), GingerStripe);
+        s.Fill(Shape.Capsule(17, 54, 27, 56, 1.8f).Pair().Union(Shape.Capsule(17, 62, 26, 62, 1.8f).Pair()).Intersect(head), GingerStripe);
+        s.Fill(Shape.Ellipse(50, 70, 14, 9).Intersect(head), Cream);
         s.Eyes(37, 56, 4.6f, 5.6f);
         HeadParts.TriangleNose(s, 50, 63.5f, 4f, 4f, Rose);
         HeadParts.CatMouth(s, 50, 68.5f);
@@ -47,10 +55,15 @@ internal static class PetHeads
         s.Blush(31, 70);
     }
 
+    // A light brown field mouse with big pink ears: warm and pale beside the blue-grey koala and the lilac hippo.
+    private static readonly Color MouseFur = Hex("#C99E78");
+
     public static void Mouse(Sketch s)
     {
-        HeadParts.RoundEars(s, 25, 33, 17, Grey, Pink, 0.62f);
-        s.Part(Shape.Ellipse(50, 63, 27, 25), Grey);
+        HeadParts.RoundEars(s, 25, 31, 18, MouseFur, Pink, 0.68f);
+        Shape head = Shape.Ellipse(50, 63, 27, 25);
+        s.Part(head, MouseFur);
+        s.Fill(Shape.Ellipse(50, 74, 15, 10).Intersect(head), Cream);
         s.Eyes(41, 61, 3.6f, 4.4f);
         HeadParts.TriangleNose(s, 50, 69, 3.6f, 3.2f, Rose);
         HeadParts.Whiskers(s, 32, 72, 18, 1.3f);

@@ -93,7 +93,8 @@ internal static class SavannaHeads
 
     public static void Hippo(Sketch s)
     {
-        Color hide = Hex("#B39AC9");
+        // Lilac, pinker than the raccoon's grey, beside the blue-grey koala and the brown mouse.
+        Color hide = Hex("#C290CF");
         s.Part(Shape.Circle(31, 25, 6).Pair(), hide);
         s.Fill(Shape.Circle(31, 25, 3).Pair(), Pink);
         Shape head = Shape.Ellipse(50, 42, 24, 19).SmoothUnion(Shape.Ellipse(50, 67, 36, 21), 10);

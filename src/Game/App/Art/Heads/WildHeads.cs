@@ -39,13 +39,21 @@ internal static class WildHeads
         HeadParts.OvalNose(s, 50, 78.5f, 4.6f, 3.3f);
     }
 
+    // The wolf dark blue-grey, the raccoon a light violet grey with its black mask: told apart by hue and by
+    // shade at the smallest tiles, as from the ginger cat.
+    private static readonly Color WolfFur = Hex("#3F6E9C");
+    private static readonly Color RaccoonFur = Hex("#B194C2");
+
+    // The koala blue-grey, unlike the brown mouse and the lilac hippo.
+    private static readonly Color KoalaFur = Hex("#8A9EBC");
+
     public static void Wolf(Sketch s)
     {
-        HeadParts.PointedEars(s, [20, 40, 24, 6, 42, 26], [26, 34, 27, 15, 37, 27], Slate, Silver);
+        HeadParts.PointedEars(s, [20, 40, 24, 6, 42, 26], [26, 34, 27, 15, 37, 27], WolfFur, Silver);
         // Ruffs of fur stick out at the cheeks.
         Shape head = Shape.Ellipse(50, 50, 29, 26)
             .SmoothUnion(Shape.Polygon(26, 48, 8, 70, 30, 66, 22, 78, 40, 74).Pair(), 6);
-        s.Part(head, Slate);
+        s.Part(head, WolfFur);
         s.Fill(head.Intersect(Shape.Polygon(0, 60, 40, 56, 50, 50, 60, 56, 100, 60, 100, 100, 0, 100)), Snow);
         s.Part(Shape.Ellipse(50, 70, 12, 13), Snow);
         HeadParts.OvalNose(s, 50, 64, 6, 4.2f);
@@ -58,9 +66,9 @@ internal static class WildHeads
 
     public static void Raccoon(Sketch s)
     {
-        HeadParts.PointedEars(s, [16, 40, 22, 16, 40, 30], [22, 35, 24, 23, 33, 31], Grey, Charcoal);
+        HeadParts.PointedEars(s, [16, 40, 22, 16, 40, 30], [22, 35, 24, 23, 33, 31], RaccoonFur, Charcoal);
         Shape head = Shape.Ellipse(50, 57, 34, 29);
-        s.Part(head, Grey);
+        s.Part(head, RaccoonFur);
         s.Fill(head.Intersect(Shape.Ellipse(50, 40, 8, 14)), Silver);
         // The bandit's mask: one dark band across both eyes.
         s.Fill(Shape.Ellipse(36, 55, 13, 8.5f).Rotate(12, 36, 55).Pair().Union(Shape.Rect(36, 50, 28, 7)).Intersect(head), Charcoal);
@@ -79,12 +87,13 @@ internal static class WildHeads
             var at = Shape.OnCircle(23, 42, 11, 100 + i * 30);
             fluff[i] = Shape.Circle(at.X, at.Y, 5.5f);
         }
-        s.Part(Shape.Union(fluff).Union(Shape.Circle(23, 42, 13)).Pair(), Grey);
-        s.Fill(Shape.Circle(25, 43, 7.5f).Pair(), Snow);
-        s.Part(Shape.Ellipse(50, 58, 30, 28), Grey);
-        s.Eyes(37, 56, 3.4f, 4);
-        s.Ink(Shape.Ellipse(50, 63, 7, 9.5f));
-        s.Fill(Shape.Ellipse(47.5f, 58.5f, 2, 3), White, 0.6f);
+        s.Part(Shape.Union(fluff).Union(Shape.Circle(23, 42, 13)).Pair(), KoalaFur);
+        s.Fill(Shape.Circle(25, 43, 8.5f).Pair(), Snow);
+        s.Part(Shape.Ellipse(50, 58, 30, 28), KoalaFur);
+        s.Eyes(36, 55, 3.4f, 4);
+        // The big dark nose is the koala's mark even at the smallest tiles.
+        s.Ink(Shape.Ellipse(50, 63, 8.5f, 11));
+        s.Fill(Shape.Ellipse(47, 57.5f, 2.4f, 3.4f), White, 0.6f);
         s.Blush(31, 68, 5, 3);
     }
 

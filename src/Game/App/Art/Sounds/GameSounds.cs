@@ -18,6 +18,18 @@ internal static class GameSounds
         return Synth.Finish(b, 0.7f, fadeOut: 0.01f);
     }
 
+    /// <summary>
+    /// A clock's dry tick for each of a level's last seconds: a short, high knock over a click of noise, thinner
+    /// and higher than a piece's tock so the two never pass for each other.
+    /// </summary>
+    public static float[] TimeTick()
+    {
+        float[] b = Synth.Buffer(0.06f);
+        Synth.Tone(b, 0, 0.06f, 2600, 2200, 0.01f, 1f, 0.0005f, 0.01f, (1.5f, 0.25f));
+        Synth.Noise(b, 0, 0.006f, 7000, 5000, 0.6f, 0.0005f, seed: 15);
+        return Synth.Finish(b, 0.55f, fadeOut: 0.008f);
+    }
+
     /// <summary>A soft, low pop for the menus' buttons, rounder than a piece's click.</summary>
     public static float[] ButtonClick()
     {

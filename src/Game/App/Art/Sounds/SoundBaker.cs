@@ -11,11 +11,13 @@ public static class SoundBaker
     public const string ShuffleBoard = "shuffle-board";
     public const string BoardCompleted = "board-completed";
     public const string ButtonClick = "button-click";
+    public const string TimeTick = "time-tick";
 
     private static readonly (string Name, Func<float[]> Make)[] Designs =
     [
         (PieceClick, GameSounds.PieceClick), (PieceConnected, GameSounds.PieceConnected), (ShowHint, GameSounds.ShowHint),
-        (ShuffleBoard, GameSounds.ShuffleBoard), (BoardCompleted, GameSounds.BoardCompleted), (ButtonClick, GameSounds.ButtonClick),
+        (ShuffleBoard, GameSounds.ShuffleBoard), (BoardCompleted, GameSounds.BoardCompleted), (TimeTick, GameSounds.TimeTick),
+        (ButtonClick, GameSounds.ButtonClick),
     ];
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Designs, d => d.Name);

@@ -47,7 +47,7 @@ public static class GamePopupTemplates
             });
         Add<PopupEndWin>(WinView, new PopupLook(AppTerms.Completed, AppTerms.MsgCompleted, [AppTerms.Home, AppTerms.Next], ContentHeight: TimeHeight), WireWin);
         // The victory's next plays the last level again, and says so; under the level's time, the run's.
-        Add<PopupEndWin>(VictoryView, new PopupLook(AppTerms.Victory, AppTerms.MsgVictory, [AppTerms.Home, AppTerms.PlayAgain], ContentHeight: 2f * TimeHeight), WireWin);
+        Add<PopupEndWin>(VictoryView, new PopupLook(AppTerms.Victory, AppTerms.MsgVictory, [AppTerms.Home, AppTerms.PlayAgain], ContentHeight: 2f * TimeHeight), WireVictory);
         Add(LoseView, new PopupLook(AppTerms.Failed, AppTerms.MsgFailed, [AppTerms.Home, AppTerms.Retry]),
             (PopupEndLose popup, PopupParts parts) =>
             {
@@ -78,6 +78,15 @@ public static class GamePopupTemplates
         }
         popup.PlainInk = TimeInk;
         popup.NewBestInk = NewBestInk;
+    }
+
+    // The victory is a win with its own message and its celebration over the whole popup, the card included.
+    private static void WireVictory(PopupEndWin popup, PopupParts parts)
+    {
+        WireWin(popup, parts);
+        popup.IsVictory = true;
+        popup.TxtMessage = parts.Message;
+        popup.Celebration = UiKit.Fill("Celebration", parts.SceneObject).SceneObject.AddComponent<App.Components.UI.VictoryCelebration>();
     }
 
     // Two lines of a time and its best, `top` units down the popup's content.

@@ -75,12 +75,15 @@ public static class GameScreenBuilder
         UiKit.BoundLabel(levelTitle, AppTerms.Level, 40f, Ink, TextAnchor.MiddleCenter).BestFit = true;
         var levelNumber = UiKit.Rect("TxtLevelNumber", layer, AnchorPreset.TopCenter, new Vector2(0f, -78f), new Vector2(300f, 96f));
         screen.TxtLevelNumber = UiKit.Label(levelNumber, "1", 84f, Ink, TextAnchor.MiddleCenter, bold: true);
+        screen.Gravity = GravityCue(layer, UiKit.Rect("ImgGravity", layer, AnchorPreset.TopCenter, new Vector2(110f, -90f), new Vector2(72f, 72f)));
 
-        var time = UiKit.Rect("TxtTimeLeft", layer, AnchorPreset.TopRight, new Vector2(-Margin, -50f), new Vector2(260f, 110f));
+        var time = UiKit.Rect("TxtTimeLeft", layer, AnchorPreset.TopRight, new Vector2(-Margin, -105f), new Vector2(260f, 110f));
         var timeCount = time.SceneObject.AddComponent<TextTimeCount>();
         timeCount.UseMinutes = true;
         timeCount.TxtTime = UiKit.Label(time, "05:00", 64f, Ink, TextAnchor.MiddleRight, bold: true);
         screen.TxtTimeLeft = timeCount;
+        // The warning swells the clock from its right edge, where the text is aligned, so it never leaves the screen.
+        time.Pivot = new Vector2(1f, 0.5f);
 
         var bar = UiKit.Rect("ProgressCountdown", layer, AnchorPreset.StretchTop, new Vector2(0f, -194f), new Vector2(-2f * Margin, 30f));
         SliceParts.Rounded(UiKit.Panel(bar, BarBack), BarBack);
@@ -90,6 +93,31 @@ public static class GameScreenBuilder
         var countdown = bar.SceneObject.AddComponent<ProgressCountdown>();
         countdown.ImageFill = fill;
         screen.progressCountdown = countdown;
+        screen.LowTime = LowTimeWarning(time.SceneObject, timeCount.TxtTime, fill);
+    }
+
+    /// <summary>The clock's warning over <paramref name="clock"/> and the bar's <paramref name="fill"/>, ticking through the game's sounds.</summary>
+    public static LowTimeWarning LowTimeWarning(SceneObject holder, Text clock, Image fill)
+    {
+        var warning = holder.AddComponent<LowTimeWarning>();
+        warning.Clock = clock;
+        warning.BarFill = fill;
+        warning.Tick = static () => AudioManager.instance?.PlayTimeTick();
+        return warning;
+    }
+
+    /// <summary>The gravity arrow in <paramref name="glyph"/> and its line at the level's start, over the board.</summary>
+    public static GravityCue GravityCue(SceneObject layer, RectTransform glyph)
+    {
+        var image = UiKit.Image(glyph, null, Color.White);
+        image.RaycastTarget = false;
+        glyph.SceneObject.SetActive(false);
+        var cue = layer.AddComponent<GravityCue>();
+        cue.Glyph = image;
+        cue.Note = BubbleMessage(layer, new Vector2(0f, -120f));
+        // Long enough to read at the level's start, while the board is new.
+        cue.Note.HoldSecs = 2.4f;
+        return cue;
     }
 
     private static void BuildBottomBar(SceneObject layer, GameUIManager screen)

@@ -39,16 +39,23 @@ public sealed partial class BoardBehavior
         }
     }
 
-    private void MovePiecesToShuffledCells(Board model)
+    /// <summary>
+    /// Moves the views to the cells of their values. A new view would show at once at full size, and so does a moved
+    /// one, even while the level's pieces come in; a deal redrawn at the level's start (<paramref name="levelStart"/>)
+    /// keeps the scale-in going over its moved views instead.
+    /// </summary>
+    private void MovePiecesToShuffledCells(Board model, bool levelStart)
     {
-        // A new view would show at once at full size: so does a moved one, even while the level's pieces come in.
-        StopRoutine(piecesInRoutine);
-        piecesInRoutine = null;
-        foreach (var scaleIn in piecesIn)
+        if (!levelStart)
         {
-            scaleIn.Kill();
+            StopRoutine(piecesInRoutine);
+            piecesInRoutine = null;
+            foreach (var scaleIn in piecesIn)
+            {
+                scaleIn.Kill();
+            }
+            piecesIn.Clear();
         }
-        piecesIn.Clear();
 
         Array.Copy(pieces, unplaced, pieces.Length);
         Array.Clear(pieces);
@@ -61,7 +68,7 @@ public sealed partial class BoardBehavior
             }
             if (TakeUnplaced(value - 1) is { } piece)
             {
-                PlaceShuffled(piece, index, cell);
+                PlaceShuffled(piece, index, cell, levelStart);
             }
             else
             {
@@ -94,7 +101,7 @@ public sealed partial class BoardBehavior
         return null;
     }
 
-    private void PlaceShuffled(PieceBehavior piece, int index, RectTransform cell)
+    private void PlaceShuffled(PieceBehavior piece, int index, RectTransform cell, bool levelStart)
     {
         if (slides.Remove(piece, out var slide))
         {
@@ -107,7 +114,10 @@ public sealed partial class BoardBehavior
         {
             rect.AnchoredPosition = Vector2.Zero;
         }
-        piece.Transform.LocalScale = Vector3.One;
+        if (!levelStart)
+        {
+            piece.Transform.LocalScale = Vector3.One;
+        }
         piece.ResetLook();
         pieces[index] = piece;
     }

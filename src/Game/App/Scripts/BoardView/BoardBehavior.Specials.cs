@@ -15,6 +15,8 @@ public sealed partial class BoardBehavior
     private const float SorryHintShowSeconds = 0.5f;
     private const float SorryHintGapSeconds = 0.5f;
 
+    // The solvable bomb's two pairs as list indexes (first, partner, first, partner), -1 where there is none.
+    private readonly int[] bombPicks = new int[4];
 
     /// <summary>The effect of a matched special piece, after gravity; raises <see cref="OnPieceEffectApplied"/> when it is over.</summary>
     public IEnumerator PostPieceEffectRoutine(int pieceValue)
@@ -28,6 +30,10 @@ public sealed partial class BoardBehavior
             case Board.PieceFxShuffleValue:
                 // Real time, so a frozen clock does not hold the shuffle back.
                 yield return Tween.Delay(ShuffleDelayRealSeconds, ShuffleBoard, unscaled: true).SetLink(this);
+                while (IsSettling)
+                {
+                    yield return null;
+                }
                 OnPieceEffectApplied.Invoke(pieceValue);
                 break;
             case Board.PieceFxFreezeTimeValue:
@@ -40,6 +46,19 @@ public sealed partial class BoardBehavior
     public IEnumerator AnimBombPieces()
     {
         LogUtils.Log("AnimBombPieces");
+        if (SolvableDeals && board is { } model)
+        {
+            // With solvable deals the worker picks both pairs at once, so that the board they leave can be cleared.
+            Array.Fill(bombPicks, Board.InvalidArrayIndex);
+            yield return PickSolvableBombPairs(model, bombPicks);
+            if (bombPicks[0] != Board.InvalidArrayIndex)
+            {
+                yield return BombPairRoutine(bombPicks[0], bombPicks[1]);
+                yield return Wait.Seconds(BombPairsGapSeconds);
+                yield return BombPairRoutine(bombPicks[2], bombPicks[3]);
+                yield break;
+            }
+        }
         yield return BombPiecePairRoutine();
         yield return Wait.Seconds(BombPairsGapSeconds);
         yield return BombPiecePairRoutine();
@@ -48,12 +67,17 @@ public sealed partial class BoardBehavior
     private IEnumerator BombPiecePairRoutine()
     {
         int a = pickRandomNormalPieceIndex();
+        return BombPairRoutine(a, a == Board.InvalidArrayIndex ? Board.InvalidArrayIndex : searchSameValueIndex(a));
+    }
+
+    /// <summary>The bomb's removal of the pair at list indexes <paramref name="a"/> and <paramref name="b"/>; nothing when a is -1.</summary>
+    private IEnumerator BombPairRoutine(int a, int b)
+    {
         LogUtils.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "randomNonEmptyIndex1: {0}", a));
         if (a == Board.InvalidArrayIndex)
         {
             yield break;
         }
-        int b = searchSameValueIndex(a);
         if (b == Board.InvalidArrayIndex || pieces[a] is not { } piece1 || pieces[b] is not { } piece2)
         {
             // A picture without a partner cannot be taken as a pair; leaving it is safer than an odd board.

@@ -142,6 +142,12 @@ public sealed partial class BoardBehavior : Component, IBoardView
         PiecesVersion++;
         StopRoutine(piecesInRoutine);
         piecesInRoutine = StartRoutine(AnimPiecesInRoutine());
+        StopRoutine(settleRoutine);
+        settleRoutine = null;
+        if (SolvableDeals)
+        {
+            Settle(SolverJobKind.Deal, board);
+        }
     }
 
     public int SearchConnectPath(int listPieceIdx1, int listPieceIdx2, Span<GridPoint> path)
@@ -162,8 +168,18 @@ public sealed partial class BoardBehavior : Component, IBoardView
     public void ShuffleBoard()
     {
         var model = board!;
+        if (SolvableDeals)
+        {
+            Settle(SolverJobKind.Shuffle, model);
+            return;
+        }
         model.MakeBoardValid();
-        MovePiecesToShuffledCells(model);
+        ShowShuffled(model);
+    }
+
+    private void ShowShuffled(Board model)
+    {
+        MovePiecesToShuffledCells(model, levelStart: false);
         PiecesVersion++;
         Sounds?.PlayShuffleBoard();
     }
@@ -177,6 +193,10 @@ public sealed partial class BoardBehavior : Component, IBoardView
     public bool FindHintPieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second)
     {
         Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
+        if (TrySolutionPieces(path, out int count) && PiecesAtEnds(path, count, out first, out second))
+        {
+            return true;
+        }
         return PiecesAtEnds(path, board?.LookAheadMove(path) ?? 0, out first, out second);
     }
 

@@ -155,6 +155,10 @@ public sealed partial class GameManager
                 return End();
             }
             var board = game.Board!;
+            if (board.IsSettling)
+            {
+                return WaitFor(null, step); // the pair to show is on the board the solver is making
+            }
             game.ClearSelection();
             // The hint prefers a pair whose match leaves a move, so a paid hint does not lead into a stuck board.
             if (!board.FindHintPieces(out var first, out var second))
@@ -209,6 +213,7 @@ public sealed partial class GameManager
     {
         private const int Shuffle = 0;
         private const int Report = 1;
+        private const int Shuffled = 2;
 
         private AppModel.Board? askedOn;
 
@@ -223,16 +228,21 @@ public sealed partial class GameManager
         {
             if (step == Shuffle)
             {
-                if (game.IsConnectingPieces)
+                if (game.IsConnectingPieces || game.Board!.IsSettling)
                 {
                     return WaitFor(null, Shuffle);
                 }
-                if (game.Board!.Model == askedOn)
+                if (game.Board.Model == askedOn)
                 {
                     game.ClearSelection();
                     game.Board.ShuffleBoard();
-                    return WaitFor(game.shuffleShownWait, Report);
+                    return RunStep(Shuffled);
                 }
+            }
+            if (step == Shuffled)
+            {
+                // With solvable deals the shuffle is drawn on a worker: the board is shown alone once it is laid in.
+                return game.Board!.IsSettling ? WaitFor(null, Shuffled) : WaitFor(game.shuffleShownWait, Report);
             }
             game.UsingPowerUpRoutine = default;
             game.ReportShuffleUsed();

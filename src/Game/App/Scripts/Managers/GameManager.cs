@@ -128,7 +128,8 @@ public sealed partial class GameManager : Component
 
     protected override void Update()
     {
-        if (gameState != GameState.Running || IsBoardCovered?.Invoke() == true || StepCountdownHold())
+        // A board still waiting for the solver's deal or shuffle cannot be played yet: its time does not count.
+        if (gameState != GameState.Running || IsBoardCovered?.Invoke() == true || StepCountdownHold() || Board!.IsSettling)
         {
             return;
         }
@@ -177,11 +178,12 @@ public sealed partial class GameManager : Component
     /// <summary>The board view's tap event: selects, pairs and matches pieces while the level runs.</summary>
     public void OnPieceTapped(int listIndex)
     {
-        if (gameState != GameState.Running)
+        // A tap while the solver settles the board would be played on pieces about to move.
+        if (gameState != GameState.Running || Board!.IsSettling)
         {
             return;
         }
-        var pieces = Board!.Pieces;
+        var pieces = Board.Pieces;
         if ((uint)listIndex >= (uint)pieces.Count || pieces[listIndex] is not { IsDestroyed: false } piece)
         {
             return;

@@ -1,12 +1,19 @@
+using System.Globalization;
+using System.Numerics;
 using App;
+using App.Components.UI;
+using AppCommon;
 using Engine;
 using Engine.Events;
+using Engine.Localization;
 using Engine.UI;
 
 /// <summary>
 /// The cleared-level popup, also the victory popup of the last level: next closes it first, home leaves at once.
 /// It shows the level's clear time against its best and, on the victory popup after an unbroken run, the run's
 /// total against its best, as the game scene's records keeper has them; without a keeper (a bot plays) it shows none.
+/// The victory says that all ten levels were cleared only after such a run; otherwise it names the level cleared.
+/// It opens with its celebration.
 /// </summary>
 public sealed class PopupEndWin : PopupBase
 {
@@ -24,6 +31,18 @@ public sealed class PopupEndWin : PopupBase
 
     public Color PlainInk = Color.White;
 
+    /// <summary>The victory popup of the last level, rather than a level's win.</summary>
+    public bool IsVictory;
+
+    /// <summary>The victory's message: the whole run, or the level cleared.</summary>
+    public Text? TxtMessage;
+
+    /// <summary>The victory's confetti, played as the popup opens.</summary>
+    public VictoryCelebration? Celebration;
+
+    /// <summary>The number of the level cleared, as the player counts (the last level's unless the game says).</summary>
+    public int LevelNumber = (int)OrvCommon.EnumUtils.Max<GameLevelEnum>() + 1;
+
     public void OnBtnNextClicked() => Hide(OnNext);
 
     public void OnBtnHomeClicked() => OnExit.Invoke();
@@ -31,15 +50,67 @@ public sealed class PopupEndWin : PopupBase
     protected override void Start()
     {
         base.Start();
+        if (SceneObject.FindComponent<GameManager>()?.GameData is { } data)
+        {
+            LevelNumber = (int)data.Level + 1;
+        }
         var records = SceneObject.FindComponent<RecordsKeeper>();
         ShowTimes(records?.LastLevelTime, records?.LastRunTotal);
+        if (IsVictory)
+        {
+            Celebration?.Play();
+        }
     }
 
-    /// <summary>Writes the two times in the current language; called when the popup first shows.</summary>
+    /// <summary>
+    /// Writes the two times in the current language, and the victory's message by whether a whole run is behind it;
+    /// called when the popup first shows. Without a run the level's time has the run's room to itself, in its middle.
+    /// </summary>
     public void ShowTimes(RecordedTime? level, RecordedTime? run)
     {
         Write(TxtLevelTime, RecordsTerms.Time, level);
         Write(TxtRunTime, RecordsTerms.RunTotal, run);
+        if (!IsVictory)
+        {
+            return;
+        }
+        WriteVictoryMessage(wholeRun: run is not null);
+        if (TxtRunTime is not null && TxtLevelTime is not null)
+        {
+            TxtRunTime.SceneObject.SetActive(run is not null);
+            var levelRect = (RectTransform)TxtLevelTime.Transform;
+            float height = levelRect.SizeDelta.Y;
+            levelRect.AnchoredPosition = new Vector2(0f, run is null ? -height * 0.5f : -height);
+            // The run's total, the headline of a whole run, comes first.
+            ((RectTransform)TxtRunTime.Transform).AnchoredPosition = Vector2.Zero;
+        }
+    }
+
+    private void WriteVictoryMessage(bool wholeRun)
+    {
+        if (TxtMessage is null)
+        {
+            return;
+        }
+        // The label is bound to the whole run's term; a level's number is written into its own text once, unbound.
+        var bound = TxtMessage.SceneObject.GetComponent<LocalizedText>();
+        if (wholeRun)
+        {
+            if (bound is not null)
+            {
+                bound.Term = AppTerms.MsgVictory;
+            }
+            else
+            {
+                TxtMessage.Content = Language.Get(AppTerms.MsgVictory);
+            }
+            return;
+        }
+        if (bound is not null)
+        {
+            bound.Term = "";
+        }
+        TxtMessage.Content = string.Format(CultureInfo.InvariantCulture, Language.Get(CueTerms.VictoryLevel), LevelNumber);
     }
 
     private void Write(Text? label, string term, RecordedTime? time)

@@ -21,6 +21,12 @@ public sealed partial class GameUIManager : Component, IGameScreen
     /// <summary>The time left beside the bar, in minutes and seconds.</summary>
     public TextTimeCount? TxtTimeLeft;
 
+    /// <summary>The clock's warning over the level's last seconds.</summary>
+    public LowTimeWarning? LowTime;
+
+    /// <summary>The level's gravity, beside the level number and in a line at the level's start.</summary>
+    public GravityCue? Gravity;
+
     public Button? btnHint;
     public Text? txtHintNum;
     public Button? btnShuffle;
@@ -84,6 +90,9 @@ public sealed partial class GameUIManager : Component, IGameScreen
         }
         MakeTimeTexts();
         progressCountdown?.SetProgress(1f);
+        LowTime?.Clear();
+        // The board's own shape: the level's is drawn at random when the level is dealt.
+        Gravity?.Show(Board?.BoardConfig?.Gravity ?? AppModel.Board.BoardGravityEnum.None);
         // What the level being left still had coming is its own: the popup of its win.
         StopRoutine(winRoutine);
         winRoutine = null;
@@ -96,7 +105,7 @@ public sealed partial class GameUIManager : Component, IGameScreen
 
     public void OnGameTimeUpdate(float fraction)
     {
-        progressCountdown?.SetProgress(fraction);
+        progressCountdown?.SetProgress(ShownFraction(GameManager?.RemainingTime ?? 0f, fraction));
         if (GameManager is { } game && TxtTimeLeft?.TxtTime is { } label && timeTexts.Length > 0)
         {
             int seconds = Math.Clamp((int)MathF.Ceiling(game.RemainingTime), 0, timeTexts.Length - 1);
@@ -106,26 +115,24 @@ public sealed partial class GameUIManager : Component, IGameScreen
                 label.Content = timeTexts[seconds];
             }
         }
+        if (GameManager is { } played)
+        {
+            LowTime?.ShowTimeLeft(played.RemainingTime, played.IsGameRunning);
+        }
         if (GameManager is { IsGameRunning: true } running)
         {
-            Wake.After(SecondsToNextVisibleChange(running.RemainingTime, fraction), TimeMode.Game);
+            // Nothing of the countdown looks different before its text shows the next whole second down.
+            float remaining = running.RemainingTime;
+            Wake.After(remaining - (MathF.Ceiling(remaining) - 1f), TimeMode.Game);
         }
     }
 
     /// <summary>
-    /// Game seconds until the countdown looks different: its text shows the next whole second down, or its bar loses
-    /// a pixel. Nothing of it needs drawing before, so a sleeping loop may sleep until then.
+    /// The bar's fraction for the whole seconds the text shows, so bar and text change together, once a second: a
+    /// level waiting for a tap is drawn once a second instead of each time the bar also loses a pixel between.
     /// </summary>
-    private float SecondsToNextVisibleChange(float remaining, float fraction)
-    {
-        float untilText = remaining - (MathF.Ceiling(remaining) - 1f);
-        if (progressCountdown is not { } bar || fraction <= 0f)
-        {
-            return untilText;
-        }
-        float untilBar = (fraction - bar.NextVisibleProgressBelow()) * remaining / fraction;
-        return Math.Min(untilText, untilBar);
-    }
+    private static float ShownFraction(float remaining, float fraction) =>
+        remaining > 0f && fraction > 0f ? Math.Min(1f, fraction * MathF.Ceiling(remaining) / remaining) : fraction;
 
     public void OnPowerUpHintUsed() => EndPowerUp();
 

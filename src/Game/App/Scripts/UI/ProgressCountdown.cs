@@ -17,9 +17,6 @@ public sealed class ProgressCountdown : Component
         UpdateView();
     }
 
-    /// <summary>The fraction of time left at which the bar next loses a pixel on screen.</summary>
-    public float NextVisibleProgressBelow() => ImageFill?.NextVisibleFillBelow() ?? 0f;
-
     public void UpdateView()
     {
         if (ImageFill is not null)
