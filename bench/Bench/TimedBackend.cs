@@ -66,6 +66,8 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
 
     public bool SoundPlaying => inner.SoundPlaying;
 
+    public double StreamsDueIn => inner.StreamsDueIn;
+
     public bool ReportsExposures => inner.ReportsExposures;
 
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);

@@ -6,21 +6,33 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Music played as raylib audio streams: each stream holds two small buffers of 16-bit mono, and every frame refills
-/// whichever the device has played from the track, going round its loop. A buffer lasts
-/// <see cref="BufferFrames"/> frames of the track (about a fifth of a second at 22,050 Hz), so a frame late by
-/// much more than a tenth of a second is heard as a gap, never a crash. Main thread only.
+/// Music played as raylib audio streams: each stream holds two buffers of 16-bit mono, and a frame refills whichever
+/// the device has played from the track, going round its loop. A buffer lasts <see cref="BufferFrames"/> frames of
+/// the track (0.37 s at 22,050 Hz): a frame is wanted within half of that (<see cref="DueIn"/>), and a frame later
+/// than a whole buffer is heard as a gap, never a crash. Main thread only.
 /// </summary>
 internal sealed class MusicStreamer : IDisposable
 {
     /// <summary>Frames in each of a stream's two buffers.</summary>
-    public const int BufferFrames = 4096;
+    public const int BufferFrames = 8192;
 
     private readonly List<Playing> streams = new(2);
     private readonly short[] chunk = new short[BufferFrames];
     private int lastId;
 
-    public bool AnyPlaying => streams.Count > 0;
+    /// <summary>Seconds until a frame must refill a buffer: half a buffer of the fastest stream, or infinity with none.</summary>
+    public double DueIn
+    {
+        get
+        {
+            double due = double.PositiveInfinity;
+            foreach (Playing playing in streams)
+            {
+                due = Math.Min(due, BufferFrames / 2.0 / playing.Track.SampleRate);
+            }
+            return due;
+        }
+    }
 
     public int Play(MusicTrack track, float volume)
     {

@@ -342,7 +342,9 @@ public sealed class RaylibBackend : IBackend
         Rl.SetWindowFocused();
     }
 
-    public bool SoundPlaying => sound.AnyPlaying || music.AnyPlaying;
+    public bool SoundPlaying => sound.AnyPlaying;
+
+    public double StreamsDueIn => music.DueIn;
 
     /// <summary>On X the waker's connection hears when the window lost its picture; elsewhere nothing says so.</summary>
     public bool ReportsExposures => waker != null;

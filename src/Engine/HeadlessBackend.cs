@@ -16,6 +16,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>The width of one character, as a share of the font size.</summary>
     public const float CharacterWidth = 0.55f;
 
+    /// <summary>The buffer a music stream is taken to be fed in, in frames of its track.</summary>
+    public const int StreamBufferFrames = 8192;
+
     private readonly Queue<ScriptedInput> script = new();
     private DrawList? lastFrame;
     private readonly Dictionary<int, Vector2> textures = new();
@@ -271,10 +274,6 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     {
         get
         {
-            if (streams.Count > 0)
-            {
-                return true;
-            }
             foreach (var play in plays.Values)
             {
                 if (Now < play.EndsAt)
@@ -390,6 +389,24 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     }
 
     public void StopStream(int stream) => streams.Remove(stream);
+
+    /// <summary>As a sound card's stream would want: half of a 8,192-frame buffer of the fastest stream playing.</summary>
+    public double StreamsDueIn
+    {
+        get
+        {
+            double due = double.PositiveInfinity;
+            if (streams.Count == 0)
+            {
+                return due;
+            }
+            foreach (var stream in streams.Values)
+            {
+                due = Math.Min(due, StreamBufferFrames / 2.0 / stream.Track.SampleRate);
+            }
+            return due;
+        }
+    }
 
     /// <summary>A play that has ended is forgotten here, so a long headless run does not keep every sound it played.</summary>
     public bool IsPlaying(int play)

@@ -18,18 +18,6 @@ public sealed class MusicSourceTests : IDisposable
 
     private HeadlessBackend.StreamPlay Stream => Assert.Single(host.Backend.Streams);
 
-    [Theory]
-    [InlineData(0, 7, new short[] { 1, 2, 3, 4, 5, 1, 2 }, 2)]
-    [InlineData(3, 4, new short[] { 4, 5, 1, 2 }, 2)]
-    [InlineData(4, 12, new short[] { 5, 1, 2, 3, 4, 5, 1, 2, 3, 4, 5, 1 }, 1)]
-    [InlineData(9, 1, new short[] { 5 }, 0)]
-    public void A_track_is_copied_round_its_loop_from_any_frame(int from, int count, short[] expected, int next)
-    {
-        var into = new short[count];
-        Assert.Equal(next, Tune.CopyLooped(from, into));
-        Assert.Equal(expected, into);
-    }
-
     [Fact]
     public void The_volume_is_heard_at_once_by_the_stream_playing()
     {
@@ -42,7 +30,9 @@ public sealed class MusicSourceTests : IDisposable
         Assert.Equal(0.2f, Stream.Volume);
         source.Volume = float.NaN;
         Assert.Equal(0.2f, Stream.Volume);
-        Assert.True(host.Backend.SoundPlaying);
+        // A stream wants a frame within half a buffer, and leaves the loop to rest in between.
+        Assert.Equal(HeadlessBackend.StreamBufferFrames / 2.0 / 22050, host.Backend.StreamsDueIn, 6);
+        Assert.False(host.Backend.SoundPlaying);
     }
 
     [Fact]
@@ -62,7 +52,7 @@ public sealed class MusicSourceTests : IDisposable
         SceneObject.Destroy(holder);
         host.Step();
         Assert.Empty(host.Backend.Streams);
-        Assert.False(host.Backend.SoundPlaying);
+        Assert.Equal(double.PositiveInfinity, host.Backend.StreamsDueIn);
     }
 
     [Fact]

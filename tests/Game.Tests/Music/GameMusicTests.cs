@@ -68,7 +68,7 @@ public sealed class GameMusicTests : GameScreenFixture
         AppCommonManager.MusicEnabled = false;
         Step();
         Assert.Empty(Backend.Streams);
-        Assert.False(host.Backend.SoundPlaying);
+        Assert.Equal(double.PositiveInfinity, host.Backend.StreamsDueIn);
 
         TempPrefs.Restart();
         var nextRun = new AppCommonSettings();

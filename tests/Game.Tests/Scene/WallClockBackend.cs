@@ -59,6 +59,8 @@ internal sealed class WallClockBackend : IBackend
 
     public bool SoundPlaying => inner.SoundPlaying;
 
+    public double StreamsDueIn => inner.StreamsDueIn;
+
     public bool ReportsExposures => inner.ReportsExposures;
 
     public void SetFullscreen(bool fullscreen) => inner.SetFullscreen(fullscreen);

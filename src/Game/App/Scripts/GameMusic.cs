@@ -112,6 +112,11 @@ public sealed class GameMusic : Component
         if (player.IsPlaying)
         {
             player.Volume = fade * duck * AppCommonManager.MusicVolume;
+            if (fade < 1f || duck != ducked)
+            {
+                // A fade moves at the target rate; steady music wants a frame only now and then to be fed.
+                Wake.NextFrame();
+            }
         }
     }
 
