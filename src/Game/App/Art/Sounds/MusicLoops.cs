@@ -22,7 +22,7 @@ public static class MusicLoops
         Chords: [[-21, -9, -5, -2, 2], [-24, -12, -9, -5, -2], [-28, -16, -12, -9, -5], [-26, -14, -10, -7, -5]],
         Melody: [3, 5, 7, 10, 12, 15], MelodyChance: 0.45);
 
-    private static readonly LoopDesign PlayDesign = new(Play, BeatSeconds: 0.6, BeatsPerChord: 6, Rounds: 5, Seed: 72,
+    private static readonly LoopDesign PlayDesign = new(Play, BeatSeconds: 0.625, BeatsPerChord: 6, Rounds: 4, Seed: 72,
         Chords: [[-31, -7, -4, 0, 3], [-35, -11, -7, -4, 0], [-28, -16, -12, -9, -5], [-33, -9, -5, -2, 0]],
         Melody: [5, 8, 10, 12, 15, 17], MelodyChance: 0.3);
 
