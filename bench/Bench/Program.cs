@@ -61,6 +61,27 @@ if (args.Length > 0 && args[0] == "floor")
     return Bench.FloorRuns.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "first-frame")
+{
+    // The first frame through the splash against the blank window, each pair built the same way (see bench/README.md):
+    // xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll first-frame [--rounds N] [--pair NAME BLANK GAME]
+    return Bench.FirstFrameRuns.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "soak")
+{
+    // Memory over a half hour of the bot playing, beside the blank window, each pair built the same way:
+    // xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll soak [--minutes M] [--pair NAME BLANK GAME]
+    return Bench.SoakRuns.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "fullscreen-memory")
+{
+    // Peak memory fullscreen beside the blank window fullscreen, each pair built the same way, on a 4K screen:
+    // xvfb-run -a -s "-screen 0 3840x2160x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll fullscreen-memory [--rounds N] [--frames N] [--pair NAME BLANK GAME]
+    return Bench.FullscreenMemoryRuns.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "idle")
 {
     // Idle CPU on the menu, a waiting level and under a popup against the blank window, and the click latency:

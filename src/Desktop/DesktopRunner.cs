@@ -46,7 +46,7 @@ public static class DesktopRunner
             RaylibBackend.PrepareFonts();
             CrashReportManager.PrepareReader();
         }
-        RegisterScenes();
+        GameRoot.RegisterScenes();
         string scene = SceneToOpen(options);
         if (!SceneManager.IsRegistered(scene))
         {
@@ -112,10 +112,6 @@ public static class DesktopRunner
                 Logger.Warning(openToOthers);
             }
             StartupTimeline.Mark("data folder");
-            if (options.Dev)
-            {
-                StartupTimeline.StartReporting();
-            }
             return RunGame(options, scene, folders, logFile, deadline, console);
         }
         catch (Exception e)
@@ -221,14 +217,13 @@ public static class DesktopRunner
     private static int RunGame(DesktopOptions options, string scene, GameFolders lockedFolders, FileLogSink? logFile, QuitDeadline deadline,
         ConsoleLogSink console)
     {
-        if (options.Seed is int seed)
-        {
-            SharedRandom.Seed(seed);
-        }
-        // The scene's loader starts the bake once the first frame is on screen, so the window opens on idle cores.
-        // Only the gallery reads the pixels again (its greyscale view); elsewhere they go once on the device.
-        GameArt.ReleasePixelsOnceUploaded = scene != GalleryScene.Name;
         using IBackend? backend = OpenBackend(options, logFile);
+        // The stages so far are reported once the window has opened (or failed to): the console's writers are still
+        // being made on a worker until about then, and a line written sooner would hold the window up waiting for them.
+        if (options.Dev)
+        {
+            StartupTimeline.StartReporting();
+        }
         if (backend == null)
         {
             return 1;
@@ -239,31 +234,15 @@ public static class DesktopRunner
             TimeLimit = options.QuitAfter ?? 0,
             SleepWhenIdle = options.SleepWhenIdle,
         };
-        // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
-        // launch event, the ads) runs on the first scene's first frame; --lang and --mute choose for this run alone.
-        AppStartup.ChooseForThisRun(options.Language, options.Mute);
-        PlayerPrefs.OptionKeys = CommonPrefKeys.Options;
         WindowKeys.Install(backend);
         using RaiseListener? listener = RaiseListener.TryStart(RaiseAddress.ForThisRun(lockedFolders), Posix.UserId, backend.Wake);
         if (listener != null)
         {
             WindowRaiser.Install(listener, backend is RaylibBackend window ? window.Raise : null);
         }
-        if (options.Autoplay)
-        {
-            LoopBot.Install();
-        }
-        if (!options.Ads)
-        {
-            OrvAds.AdsManager.SwitchOffForThisRun();
-        }
-        Application.IsDevelopmentBuild |= options.Dev;
-        if (options.Dev)
-        {
-            CrashTestKey.Install();
-        }
-        // Before any scene, so a fault while the first one is built is reported too; the chain's call hears when it is on.
-        CrashReportManager.Initialize();
+        RunChoices choices = Choices(options, scene);
+        GameRoot.Begin(choices);
+        GameRunResult result;
         bool quitting = false;
         // A logout's SIGTERM and Ctrl+C quit like closing the window: the frame ends, the analytics and the log are
         // written out, the screenshot taken. A second signal while that is under way ends the process at once, and so
@@ -280,15 +259,14 @@ public static class DesktopRunner
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit))
         {
             Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, {DataFolder.Folders.Describe()}, {LoopName(options)}");
-            var (first, args) = SplashScene.FirstScene(StartArguments(options, scene));
-            host.Run(first, args);
+            result = GameRoot.Run(host, choices);
             Announce(console, $"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))
         {
             return 1;
         }
-        return GameScene.DataError == null ? 0 : 1;
+        return result.Succeeded ? 0 : 1;
     }
 
     /// <summary>Which frame loop runs, as the start line says it.</summary>
@@ -331,13 +309,18 @@ public static class DesktopRunner
         return scene == SplashScene.Name ? args : args.With(SplashScene.OpenAtOnce, scene);
     }
 
-    private static void RegisterScenes()
+    /// <summary>The run's choices the command line makes, for the game's root to put in place on its host.</summary>
+    public static RunChoices Choices(DesktopOptions options, string scene) => new()
     {
-        SplashScene.Register();
-        MenuScene.Register();
-        GalleryScene.Register();
-        GameScene.Register();
-    }
+        Scene = scene,
+        Arguments = StartArguments(options, scene),
+        Seed = options.Seed,
+        Language = options.Language,
+        Mute = options.Mute,
+        Autoplay = options.Autoplay,
+        Ads = options.Ads,
+        Development = options.Dev,
+    };
 
     /// <summary>What the command line hands the scene it opens: the game's settings, the gallery's page and view.</summary>
     public static SceneArgs SceneArguments(DesktopOptions options) => SceneArgs.None

@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>How long a turn of the loop waits while the window is minimised and nothing is drawn.</summary>
     public const double MinimizedPollSeconds = 0.1;
 
+    // Process-wide on purpose: raylib has one window per process.
     private static int windowOpen;
     private static Task<FontSet.Prepared>? fontsInAdvance;
 

@@ -24,33 +24,50 @@ public static class Application
     public const string DesktopId = "io.github.twoturns.TwoTurns";
 
     private static readonly Action<ProcessStartInfo> DefaultStartProcess = static info => Process.Start(info)?.Dispose();
+    // Process-wide on purpose: the version, the system and the kind of build are the same for every host.
     private static string? version;
 
     /// <summary>
     /// Hears every exception that escaped a component (<c>Awake</c>, <c>Start</c>, <c>Update</c>, <c>OnDestroy</c>),
-    /// a routine or a tween callback, after it was logged. The frame goes on afterwards. Cleared by a new host.
+    /// a routine or a tween callback, after it was logged. The frame goes on afterwards. A new host starts with nobody
+    /// listening.
     /// </summary>
-    public static event Action<Exception>? UnhandledException;
+    public static event Action<Exception>? UnhandledException
+    {
+        add => unhandledException.Value += value;
+        remove => unhandledException.Value -= value;
+    }
+
+    // The host's window state and listeners: a new host starts focused and restored, with nobody listening.
+    private static readonly HostLocal<Action<Exception>?> unhandledException = new(initial: null);
 
     /// <summary>
     /// Raised in the input step of the frame the window gains (true) or loses (false) the keyboard focus, as the
     /// backend saw it; the game pauses its clock on false. A new host starts focused and with no listeners.
     /// </summary>
-    public static SceneEvent<bool> FocusChanged { get; private set; } = new();
+    public static SceneEvent<bool> FocusChanged { get => focusChanged.Value; private set => focusChanged.Value = value; }
+
+    private static readonly HostLocal<SceneEvent<bool>> focusChanged = new(create: static () => new SceneEvent<bool>());
 
     /// <summary>
     /// Raised in the input step of the frame the window is minimised (true: the game is out of sight and should rest)
     /// or restored (false). A new host starts restored and with no listeners.
     /// </summary>
-    public static SceneEvent<bool> PauseChanged { get; private set; } = new();
+    public static SceneEvent<bool> PauseChanged { get => pauseChanged.Value; private set => pauseChanged.Value = value; }
+
+    private static readonly HostLocal<SceneEvent<bool>> pauseChanged = new(create: static () => new SceneEvent<bool>());
 
     /// <summary>Whether the window had the keyboard focus at the last input step.</summary>
-    public static bool IsFocused { get; private set; } = true;
+    public static bool IsFocused { get => isFocused.Value; private set => isFocused.Value = value; }
+
+    private static readonly HostLocal<bool> isFocused = new(initial: true);
 
     /// <summary>Whether the window was minimised at the last input step.</summary>
-    public static bool IsPaused { get; private set; }
+    public static bool IsPaused { get => isPaused.Value; private set => isPaused.Value = value; }
 
-    /// <summary>The system the game runs on, read from the OS; a test may pretend another.</summary>
+    private static readonly HostLocal<bool> isPaused = new(initial: default);
+
+    /// <summary>The system the game runs on, read from the OS; a test may pretend another and puts it back.</summary>
     public static RuntimePlatform Platform { get; set; } = DetectPlatform();
 
     /// <summary>True in Debug builds; the executable sets it for its development switch.</summary>
@@ -110,8 +127,12 @@ public static class Application
         }
     }
 
-    /// <summary>Starts the desktop's opener; a test replaces it to see what would be started. Reset by a new host.</summary>
-    public static Action<ProcessStartInfo> StartProcess { get; set; } = DefaultStartProcess;
+    /// <summary>
+    /// Starts the desktop's opener; a test replaces it to see what would be started. A new host has the desktop's again.
+    /// </summary>
+    public static Action<ProcessStartInfo> StartProcess { get => startProcess.Value; set => startProcess.Value = value; }
+
+    private static readonly HostLocal<Action<ProcessStartInfo>> startProcess = new(initial: DefaultStartProcess);
 
     /// <summary>
     /// Opens an http or https address in the desktop's browser. The opener gets the address as one argument and
@@ -152,7 +173,7 @@ public static class Application
     public static void ReportException(Exception exception)
     {
         Logger.Exception(exception);
-        if (UnhandledException is not { } listeners)
+        if (unhandledException.Value is not { } listeners)
         {
             return;
         }
@@ -209,16 +230,6 @@ public static class Application
             IsPaused = input.WindowMinimized;
             PauseChanged.Invoke(IsPaused);
         }
-    }
-
-    internal static void Reset()
-    {
-        UnhandledException = null;
-        FocusChanged = new();
-        PauseChanged = new();
-        IsFocused = true;
-        IsPaused = false;
-        StartProcess = DefaultStartProcess;
     }
 
     private static string? FirstSet(params string?[] values)

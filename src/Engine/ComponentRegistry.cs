@@ -10,31 +10,32 @@ namespace Engine;
 /// </summary>
 internal static class ComponentRegistry
 {
-    private static readonly List<Component> live = new(256);
-    private static readonly List<Component> added = new(64);
-    private static readonly List<Component> waitingToStart = new(64);
-    private static readonly List<Component> waitingForAwake = new(64);
-    private static List<Component> activationChanges = new(64);
-    private static List<Component> activationsBeingApplied = new(64);
-    private static List<SceneObject> objectsToDestroy = new(16);
-    private static List<SceneObject> objectsBeingDestroyed = new(16);
-    private static List<Component> componentsToDestroy = new(16);
-    private static List<Component> componentsBeingDestroyed = new(16);
-    private static int openBuilds;
+    // The host's objects: a new host starts with none, and the last one's are dropped with its scope.
+    private static readonly HostLocal<List<Component>> live = new(create: static () => new List<Component>(256));
+    private static readonly HostLocal<List<Component>> added = new(create: static () => new List<Component>(64));
+    private static readonly HostLocal<List<Component>> waitingToStart = new(create: static () => new List<Component>(64));
+    private static readonly HostLocal<List<Component>> waitingForAwake = new(create: static () => new List<Component>(64));
+    private static readonly HostLocal<List<Component>> activationChanges = new(create: static () => new List<Component>(64));
+    private static readonly HostLocal<List<Component>> activationsBeingApplied = new(create: static () => new List<Component>(64));
+    private static readonly HostLocal<List<SceneObject>> objectsToDestroy = new(create: static () => new List<SceneObject>(16));
+    private static readonly HostLocal<List<SceneObject>> objectsBeingDestroyed = new(create: static () => new List<SceneObject>(16));
+    private static readonly HostLocal<List<Component>> componentsToDestroy = new(create: static () => new List<Component>(16));
+    private static readonly HostLocal<List<Component>> componentsBeingDestroyed = new(create: static () => new List<Component>(16));
+    private static readonly HostLocal<int> openBuilds = new(initial: default);
 
     /// <summary>
     /// True when the next frame has work of the tree's own: components to join and start, active states to tell,
     /// destruction to apply.
     /// </summary>
     public static bool HasPendingChanges =>
-        added.Count > 0 || activationChanges.Count > 0 || objectsToDestroy.Count > 0 || componentsToDestroy.Count > 0;
+        added.Value.Count > 0 || activationChanges.Value.Count > 0 || objectsToDestroy.Value.Count > 0 || componentsToDestroy.Value.Count > 0;
 
     public static void Register(Component component)
     {
-        added.Add(component);
-        if (openBuilds > 0)
+        added.Value.Add(component);
+        if (openBuilds.Value > 0)
         {
-            waitingForAwake.Add(component);
+            waitingForAwake.Value.Add(component);
         }
         else
         {
@@ -48,28 +49,28 @@ internal static class ComponentRegistry
     /// </summary>
     public static int BeginBuild()
     {
-        openBuilds++;
-        return waitingForAwake.Count;
+        openBuilds.Value++;
+        return waitingForAwake.Value.Count;
     }
 
     public static void EndBuild(int firstComponent)
     {
-        openBuilds--;
-        if (openBuilds > 0)
+        openBuilds.Value--;
+        if (openBuilds.Value > 0)
         {
             return;
         }
         // An Awake that builds a template opens and closes its own build above this range, and removes it again.
-        int end = waitingForAwake.Count;
+        int end = waitingForAwake.Value.Count;
         for (int i = firstComponent; i < end; i++)
         {
-            var component = waitingForAwake[i];
+            var component = waitingForAwake.Value[i];
             if (!component.IsDestroyed)
             {
                 component.RunAwake();
             }
         }
-        waitingForAwake.RemoveRange(firstComponent, end - firstComponent);
+        waitingForAwake.Value.RemoveRange(firstComponent, end - firstComponent);
     }
 
     /// <summary>
@@ -83,7 +84,7 @@ internal static class ComponentRegistry
             return;
         }
         component.ActivationQueued = true;
-        activationChanges.Add(component);
+        activationChanges.Value.Add(component);
     }
 
     /// <summary>
@@ -93,47 +94,47 @@ internal static class ComponentRegistry
     /// </summary>
     public static void ApplyActivation()
     {
-        if (activationChanges.Count == 0)
+        if (activationChanges.Value.Count == 0)
         {
             return;
         }
-        (activationChanges, activationsBeingApplied) = (activationsBeingApplied, activationChanges);
-        int count = activationsBeingApplied.Count;
+        (activationChanges.Value, activationsBeingApplied.Value) = (activationsBeingApplied.Value, activationChanges.Value);
+        int count = activationsBeingApplied.Value.Count;
         for (int i = 0; i < count; i++)
         {
-            activationsBeingApplied[i].ApplyActivation();
+            activationsBeingApplied.Value[i].ApplyActivation();
         }
-        activationsBeingApplied.Clear();
+        activationsBeingApplied.Value.Clear();
     }
 
     /// <summary>Frame step 3: components added since the last frame join; those told they are enabled start.</summary>
     public static void RunStarts()
     {
-        if (added.Count > 0)
+        if (added.Value.Count > 0)
         {
-            live.AddRange(added);
-            waitingToStart.AddRange(added);
-            added.Clear();
+            live.Value.AddRange(added.Value);
+            waitingToStart.Value.AddRange(added.Value);
+            added.Value.Clear();
         }
-        int count = waitingToStart.Count;
+        int count = waitingToStart.Value.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = waitingToStart[i];
+            var component = waitingToStart.Value[i];
             if (component.State == ComponentState.Created && component.IsLive)
             {
                 component.RunStart();
             }
         }
-        waitingToStart.RemoveAll(static c => c.State != ComponentState.Created);
+        waitingToStart.Value.RemoveAll(static c => c.State != ComponentState.Created);
     }
 
     /// <summary>Frame step 4: every started component told it is enabled and still so, in creation order.</summary>
     public static void RunUpdates()
     {
-        int count = live.Count;
+        int count = live.Value.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = live[i];
+            var component = live.Value[i];
             if (component.State == ComponentState.Started && component.IsLive)
             {
                 component.RunUpdate();
@@ -148,17 +149,17 @@ internal static class ComponentRegistry
             return;
         }
         sceneObject.State = ObjectState.DestroyRequested;
-        objectsToDestroy.Add(sceneObject);
+        objectsToDestroy.Value.Add(sceneObject);
         sceneObject.Parent?.Transform.OnChildrenChanged();
     }
 
     public static void RequestDestroy(Component? component)
     {
-        if (component is null || component.IsDestroyed || componentsToDestroy.Contains(component))
+        if (component is null || component.IsDestroyed || componentsToDestroy.Value.Contains(component))
         {
             return;
         }
-        componentsToDestroy.Add(component);
+        componentsToDestroy.Value.Add(component);
     }
 
     /// <summary>
@@ -167,23 +168,23 @@ internal static class ComponentRegistry
     /// </summary>
     public static void ApplyDestruction()
     {
-        while (objectsToDestroy.Count > 0 || componentsToDestroy.Count > 0)
+        while (objectsToDestroy.Value.Count > 0 || componentsToDestroy.Value.Count > 0)
         {
-            (objectsToDestroy, objectsBeingDestroyed) = (objectsBeingDestroyed, objectsToDestroy);
-            foreach (var sceneObject in objectsBeingDestroyed)
+            (objectsToDestroy.Value, objectsBeingDestroyed.Value) = (objectsBeingDestroyed.Value, objectsToDestroy.Value);
+            foreach (var sceneObject in objectsBeingDestroyed.Value)
             {
                 DestroyTree(sceneObject);
                 sceneObject.Detach();
             }
-            objectsBeingDestroyed.Clear();
+            objectsBeingDestroyed.Value.Clear();
 
-            (componentsToDestroy, componentsBeingDestroyed) = (componentsBeingDestroyed, componentsToDestroy);
-            foreach (var component in componentsBeingDestroyed)
+            (componentsToDestroy.Value, componentsBeingDestroyed.Value) = (componentsBeingDestroyed.Value, componentsToDestroy.Value);
+            foreach (var component in componentsBeingDestroyed.Value)
             {
                 component.RunDestroy();
                 component.SceneObject.RemoveComponent(component);
             }
-            componentsBeingDestroyed.Clear();
+            componentsBeingDestroyed.Value.Clear();
         }
     }
 
@@ -202,22 +203,9 @@ internal static class ComponentRegistry
     /// <summary>After the end of the frame: forgets the destroyed components.</summary>
     public static void Compact()
     {
-        live.RemoveAll(static c => c.IsDestroyed);
-        added.RemoveAll(static c => c.IsDestroyed);
-        waitingToStart.RemoveAll(static c => c.IsDestroyed);
-    }
-
-    public static void Reset()
-    {
-        live.Clear();
-        added.Clear();
-        waitingToStart.Clear();
-        waitingForAwake.Clear();
-        activationChanges.Clear();
-        activationsBeingApplied.Clear();
-        objectsToDestroy.Clear();
-        componentsToDestroy.Clear();
-        openBuilds = 0;
+        live.Value.RemoveAll(static c => c.IsDestroyed);
+        added.Value.RemoveAll(static c => c.IsDestroyed);
+        waitingToStart.Value.RemoveAll(static c => c.IsDestroyed);
     }
 
     /// <summary>Children first, in order, then the object's own components in the order they were added.</summary>

@@ -9,11 +9,12 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// The one frame loop. Making a host resets the engine's statics (time, scenes, objects, input, routines, tweens,
-/// the application's listeners, stored settings in memory, registered and cached resources, the screen and the
-/// UI's pointer state), then every service registered in <see cref="Services"/>, so each test makes its own and
-/// needs nothing reset by hand; register resources and open the first scene after making it. Scene builders, the
-/// services' registrations and the data folder are kept. A frame, in order: clock; input (the backend, the
+/// The one frame loop. Making a host makes its <see cref="HostScope"/>, which holds all the state behind the
+/// engine's and the services' statics (time, scenes, objects, input, routines, tweens, the application's listeners,
+/// stored settings in memory, registered and cached resources, the screen, the UI's pointer state, each service's
+/// objects), and drops the last host's; so each test makes its own and needs nothing reset by hand. Register
+/// resources and open the first scene after making it. Scene builders, the JSON readers and the data folder are
+/// the process's and are kept. A frame, in order: clock; input (the backend, the
 /// window's focus and minimise events, the window's size, then the UI's pointer and key events); the activation
 /// point (<c>OnEnable</c> / <c>OnDisable</c> of the components whose active state changed); <c>Start</c> of the
 /// components added since the last frame; <c>Update</c> in creation order; routines; tweens and delayed calls; end
@@ -42,36 +43,20 @@ public sealed class GameHost
     {
         ArgumentNullException.ThrowIfNull(backend);
         Backend = backend;
-        Time.Reset();
-        Engine.Input.Input.Reset();
+        Scope = HostScope.Begin(this);
         input = Engine.Input.Input.Snapshot;
-        Wake.Reset();
-        ComponentRegistry.Reset();
-        RoutineScheduler.Reset();
-        TweenRunner.Reset();
-        SceneManager.Reset();
-        Application.Reset();
-        PlayerPrefs.Reset();
-        Resources.Reset();
         Screen.SetWindowSize(backend.WindowSize);
-        Screen.ResetInsets();
-        Localization.Language.Reset();
-        LayoutPass.Reset();
-        EventSystem.Reset();
-        Camera.Reset();
-        Current = this;
-        Services.ResetAll();
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
         backend.SetTargetFrameRate(Time.TargetFrameRate);
     }
 
     /// <summary>The host made last: the one the engine's statics belong to.</summary>
-    public static GameHost? Current { get; private set; }
-
-    /// <summary>The process's services, each reset by every new host; see <see cref="HostServices"/>.</summary>
-    public static HostServices Services { get; } = new();
+    public static GameHost? Current => HostScope.Current.Host;
 
     public IBackend Backend { get; }
+
+    /// <summary>The state this host owns; a new host makes its own, so this one's goes with it.</summary>
+    public HostScope Scope { get; }
 
     /// <summary>
     /// Fills each frame's drawing: the scene's world and canvases (<see cref="SceneRenderer"/>) unless replaced; with

@@ -15,23 +15,27 @@ public static class Resources
 {
     private static readonly string[] AssetFolders = [Path.Combine("App", "Resources"), Path.Combine("App", "Data")];
 
+    // Process-wide on purpose: the JSON readers describe code, not assets, and are the same for every host.
     private static readonly List<IJsonTypeInfoResolver> JsonTypes = [];
 
     // Built from the registered readers on the first read after a registration (options freeze once used).
     private static JsonSerializerOptions? jsonOptions;
 
-    private static readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(string Name, Type Type), object> Loaded = new();
+    // The host's assets (registered, and read and cached) and where it reads them: a new host starts with none.
+    private static readonly HostLocal<Dictionary<string, object>> Registered = new(create: static () => new Dictionary<string, object>(StringComparer.Ordinal));
+    private static readonly HostLocal<Dictionary<(string Name, Type Type), object>> Loaded = new(create: static () => new Dictionary<(string Name, Type Type), object>());
 
     /// <summary>The folder that holds <c>App/</c>: the application's base folder unless a test or host sets another.</summary>
-    public static string RootFolder { get; set; } = AppContext.BaseDirectory;
+    public static string RootFolder { get => rootFolder.Value; set => rootFolder.Value = value; }
+
+    private static readonly HostLocal<string> rootFolder = new(initial: AppContext.BaseDirectory);
 
     /// <summary>Makes <paramref name="asset"/> loadable by name; called by the game at start-up. A second registration replaces the first.</summary>
     public static void Register(string name, object asset)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(asset);
-        Registered[name] = asset;
+        Registered.Value[name] = asset;
     }
 
     /// <summary>
@@ -43,11 +47,11 @@ public static class Resources
     public static T? Load<T>(string name) where T : class
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        if (Registered.TryGetValue(name, out var registered) && registered is T asset)
+        if (Registered.Value.TryGetValue(name, out var registered) && registered is T asset)
         {
             return asset;
         }
-        if (Loaded.TryGetValue((name, typeof(T)), out var cached))
+        if (Loaded.Value.TryGetValue((name, typeof(T)), out var cached))
         {
             return (T)cached;
         }
@@ -59,7 +63,7 @@ public static class Resources
             return null;
         }
         var loaded = ReadJson<T>(file);
-        Loaded[(name, typeof(T))] = loaded;
+        Loaded.Value[(name, typeof(T))] = loaded;
         return loaded;
     }
 
@@ -109,13 +113,13 @@ public static class Resources
     }
 
     /// <summary>
-    /// Forgets registered and cached assets and restores the root folder; a new host or test starts from here. The JSON
-    /// types added with <see cref="AddJsonTypes"/> stay.
+    /// Forgets registered and cached assets and restores the root folder, as a new host starts. The JSON types added
+    /// with <see cref="AddJsonTypes"/> stay.
     /// </summary>
     public static void Reset()
     {
-        Registered.Clear();
-        Loaded.Clear();
+        Registered.Value.Clear();
+        Loaded.Value.Clear();
         RootFolder = AppContext.BaseDirectory;
     }
 

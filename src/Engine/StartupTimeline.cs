@@ -16,6 +16,7 @@ public static class StartupTimeline
     // Arrays, not a list of tuples: the first mark is the process's first line of our code, and a generic list of a
     // value type would be compiled there and then, on the main thread, before anything else can start.
     private const int MostStages = 32;
+    // Process-wide on purpose: the process's start-up, which begins before any host.
     private static readonly string[] Stages = new string[MostStages];
     private static readonly DateTime[] Times = new DateTime[MostStages];
     private static int count;

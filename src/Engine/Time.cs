@@ -14,14 +14,14 @@ public static class Time
 
     public const int DefaultTargetFrameRate = 60;
 
-    private static float timeScale = 1f;
-    private static int targetFrameRate = DefaultTargetFrameRate;
+    // The host's clock: a new host starts at frame 0, at the default rate and scale.
+    private static readonly HostLocal<Clock> State = new(create: static () => new Clock());
 
     /// <summary>Seconds of game time this frame: <see cref="UnscaledDeltaTime"/> × <see cref="TimeScale"/>.</summary>
-    public static float DeltaTime { get; private set; }
+    public static float DeltaTime => State.Value.DeltaTime;
 
     /// <summary>Real seconds this frame: all of a wait the loop chose, and at most <see cref="MaxDeltaTime"/> more.</summary>
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime => State.Value.UnscaledDeltaTime;
 
     /// <summary>
     /// How fast game time runs: 1 normally, 0 while frozen. Takes effect from the next frame.
@@ -29,35 +29,40 @@ public static class Time
     /// </summary>
     public static float TimeScale
     {
-        get => timeScale;
-        set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
+        get => State.Value.TimeScale;
+        set => State.Value.TimeScale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
     /// <summary>This frame's seconds on a clock of the given mode.</summary>
     public static float DeltaFor(TimeMode mode) => mode == TimeMode.Real ? UnscaledDeltaTime : DeltaTime;
 
     /// <summary>Frames begun since the host was made; 1 during the first frame, 0 while the first scene is built.</summary>
-    public static int FrameCount { get; private set; }
+    public static int FrameCount => State.Value.FrameCount;
 
     /// <summary>Game seconds since the host was made (the sum of <see cref="DeltaTime"/>).</summary>
-    public static double GameTimeSinceStart { get; private set; }
+    public static double GameTimeSinceStart => State.Value.GameTimeSinceStart;
 
     /// <summary>Real seconds since the host was made (the sum of <see cref="UnscaledDeltaTime"/>).</summary>
-    public static double RealTimeSinceStart { get; private set; }
+    public static double RealTimeSinceStart => State.Value.RealTimeSinceStart;
 
     /// <summary>Frames per second the window aims for. Values below 1 are taken as 1.</summary>
     public static int TargetFrameRate
     {
-        get => targetFrameRate;
+        get => State.Value.TargetFrameRate;
         set
         {
-            targetFrameRate = Math.Max(1, value);
-            TargetFrameRateChanged?.Invoke(targetFrameRate);
+            Clock clock = State.Value;
+            clock.TargetFrameRate = Math.Max(1, value);
+            clock.TargetFrameRateChanged?.Invoke(clock.TargetFrameRate);
         }
     }
 
     /// <summary>The host listens here to pass the rate on to its backend.</summary>
-    internal static event Action<int>? TargetFrameRateChanged;
+    internal static event Action<int>? TargetFrameRateChanged
+    {
+        add => State.Value.TargetFrameRateChanged += value;
+        remove => State.Value.TargetFrameRateChanged -= value;
+    }
 
     /// <summary>
     /// At the start of a frame: counts the frame and adds its time, <paramref name="realSeconds"/> since the last
@@ -69,23 +74,23 @@ public static class Time
         // A sleep the loop chose with no end (nothing due, only input could wake it) counts whole too.
         double cap = MaxDeltaTime + (plannedSeconds > 0 ? plannedSeconds : 0);
         float unscaled = double.IsFinite(realSeconds) && realSeconds > 0 ? (float)Math.Min(realSeconds, cap) : 0f;
-        FrameCount++;
-        UnscaledDeltaTime = unscaled;
-        DeltaTime = unscaled * timeScale;
-        RealTimeSinceStart += unscaled;
-        GameTimeSinceStart += DeltaTime;
+        Clock clock = State.Value;
+        clock.FrameCount++;
+        clock.UnscaledDeltaTime = unscaled;
+        clock.DeltaTime = unscaled * clock.TimeScale;
+        clock.RealTimeSinceStart += unscaled;
+        clock.GameTimeSinceStart += clock.DeltaTime;
     }
 
-    /// <summary>Back to the state of a fresh host.</summary>
-    internal static void Reset()
+    private sealed class Clock
     {
-        timeScale = 1f;
-        targetFrameRate = DefaultTargetFrameRate;
-        TargetFrameRateChanged = null;
-        FrameCount = 0;
-        DeltaTime = 0f;
-        UnscaledDeltaTime = 0f;
-        GameTimeSinceStart = 0;
-        RealTimeSinceStart = 0;
+        public float TimeScale = 1f;
+        public int TargetFrameRate = DefaultTargetFrameRate;
+        public Action<int>? TargetFrameRateChanged;
+        public int FrameCount;
+        public float DeltaTime;
+        public float UnscaledDeltaTime;
+        public double GameTimeSinceStart;
+        public double RealTimeSinceStart;
     }
 }

@@ -9,16 +9,16 @@ namespace Engine;
 /// </summary>
 public static class Wake
 {
-    private static double dueIn = double.PositiveInfinity;
+    private static readonly HostLocal<double> dueIn = new(initial: double.PositiveInfinity);
 
     /// <summary>Real seconds from this frame's start to the earliest frame asked for; infinity for none.</summary>
-    internal static double DueIn => dueIn;
+    internal static double DueIn => dueIn.Value;
 
     /// <summary>The next frame is needed at the target rate: something changes every frame.</summary>
-    public static void NextFrame() => dueIn = 0;
+    public static void NextFrame() => dueIn.Value = 0;
 
     /// <summary>A frame is needed <paramref name="seconds"/> of real time after this frame's start.</summary>
-    public static void AfterRealSeconds(double seconds) => dueIn = Math.Min(dueIn, Math.Max(0, seconds));
+    public static void AfterRealSeconds(double seconds) => dueIn.Value = Math.Min(dueIn.Value, Math.Max(0, seconds));
 
     /// <summary>A frame is needed <paramref name="seconds"/> after this frame's start on a clock of <paramref name="mode"/>.</summary>
     public static void After(double seconds, TimeMode mode) => AfterRealSeconds(ToRealSeconds(seconds, mode == TimeMode.Real));
@@ -34,7 +34,5 @@ public static class Wake
     }
 
     /// <summary>At the start of a frame: the last frame's requests are spent.</summary>
-    internal static void BeginFrame() => dueIn = double.PositiveInfinity;
-
-    internal static void Reset() => dueIn = double.PositiveInfinity;
+    internal static void BeginFrame() => dueIn.Value = double.PositiveInfinity;
 }

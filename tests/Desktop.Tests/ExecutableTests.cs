@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Services.Analytics;
 
 namespace Desktop.Tests;
@@ -252,6 +253,32 @@ public sealed class ExecutableTests : IDisposable
     }
 
     /// <summary>The analytics file's lines, each checked to be one whole JSON object.</summary>
+    public static TheoryData<bool, string[]> DevTimelines => new()
+    {
+        // No window: the stages up to the first frame, then whatever comes after it.
+        { true, ["runtime up", "command line", "data folder", "first scene built", "first frame presented"] },
+        // A display that is not there: the window fails, and the stages that came before it are written all the same.
+        { false, ["runtime up", "command line", "data folder"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DevTimelines))]
+    public async Task A_dev_run_writes_every_start_up_stage_in_order_whether_or_not_its_window_opens(bool headless, string[] firstStages)
+    {
+        var environment = headless ? null : new Dictionary<string, string> { ["DISPLAY"] = UnusedDisplay() };
+        string[] arguments = ["--dev", "--frames", "2", "--data-dir", dataDir];
+        using var game = GameProcess.Start(environment, headless ? ["--headless", .. arguments] : arguments);
+        (int exitCode, _) = await game.Exit();
+
+        string[] stages = Read(LogPath)
+            .Select(line => Regex.Match(line, @"start-up: (.+) at \d+ ms$"))
+            .Where(match => match.Success)
+            .Select(match => match.Groups[1].Value)
+            .ToArray();
+        Assert.Equal(headless ? 0 : 1, exitCode);
+        Assert.Equal(firstStages, headless ? stages.Take(firstStages.Length) : stages);
+    }
+
     private string[] ReadEvents()
     {
         string[] lines = Read(Path.Combine(dataDir, AnalyticsEventWriter.FileName));

@@ -7,6 +7,7 @@ internal static class AudioOutput
 {
     public const string SilentMessage = "Audio: no sound device, the game runs silent.";
 
+    // Process-wide on purpose, kept per backend: a backend may say it is silent before its host exists.
     private static IBackend? toldSilent;
 
     /// <summary>For a backend that reports its missing sound device itself, when it finds it missing.</summary>

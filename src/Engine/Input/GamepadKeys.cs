@@ -25,10 +25,10 @@ internal static class GamepadKeys
 
     private static readonly PadButtons[] Directions = [PadButtons.Up, PadButtons.Down, PadButtons.Left, PadButtons.Right];
     private static readonly Key[] DirectionKeys = [Key.Up, Key.Down, Key.Left, Key.Right];
-    private static readonly float[] RepeatIn = new float[4];
-    private static PadButtons previous;
-    private static PadButtons stickDirection;
-    private static int previousCount;
+    private static readonly HostLocal<float[]> RepeatIn = new(create: static () => [float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity]);
+    private static readonly HostLocal<PadButtons> previous = new(initial: default);
+    private static readonly HostLocal<PadButtons> stickDirection = new(initial: default);
+    private static readonly HostLocal<int> previousCount = new(initial: default);
 
     public static void Read(InputSnapshot input, float seconds)
     {
@@ -41,22 +41,22 @@ internal static class GamepadKeys
             Used(InputDevice.Pointer);
         }
         Input.GamepadConnected = input.GamepadCount > 0;
-        stickDirection = input.GamepadCount > 0 ? StickDirection(input.PadStick, stickDirection) : PadButtons.None;
-        PadButtons held = input.GamepadCount > 0 ? input.PadHeld | stickDirection : PadButtons.None;
-        if (input.GamepadCount != previousCount)
+        stickDirection.Value = input.GamepadCount > 0 ? StickDirection(input.PadStick, stickDirection.Value) : PadButtons.None;
+        PadButtons held = input.GamepadCount > 0 ? input.PadHeld | stickDirection.Value : PadButtons.None;
+        if (input.GamepadCount != previousCount.Value)
         {
             // Pads came or went: what is held now was held before as far as presses go, and repeats nothing.
-            if (input.GamepadCount < previousCount)
+            if (input.GamepadCount < previousCount.Value)
             {
                 Input.GamepadWentAway = true;
             }
-            previousCount = input.GamepadCount;
-            previous = held;
-            Array.Fill(RepeatIn, float.PositiveInfinity);
+            previousCount.Value = input.GamepadCount;
+            previous.Value = held;
+            Array.Fill(RepeatIn.Value, float.PositiveInfinity);
             return;
         }
-        PadButtons pressed = held & ~previous;
-        previous = held;
+        PadButtons pressed = held & ~previous.Value;
+        previous.Value = held;
         if (pressed != PadButtons.None)
         {
             Used(InputDevice.Gamepad);
@@ -66,20 +66,20 @@ internal static class GamepadKeys
             if ((pressed & Directions[i]) != 0)
             {
                 input.KeysPressed.Add(DirectionKeys[i]);
-                RepeatIn[i] = RepeatDelay;
+                RepeatIn.Value[i] = RepeatDelay;
             }
             else if ((held & Directions[i]) != 0)
             {
-                RepeatIn[i] -= seconds;
-                if (RepeatIn[i] <= 0f)
+                RepeatIn.Value[i] -= seconds;
+                if (RepeatIn.Value[i] <= 0f)
                 {
                     input.KeysPressed.Add(DirectionKeys[i]);
-                    RepeatIn[i] = Math.Max(RepeatIn[i] + RepeatInterval, 0f);
+                    RepeatIn.Value[i] = Math.Max(RepeatIn.Value[i] + RepeatInterval, 0f);
                 }
             }
-            if ((held & Directions[i]) != 0 && float.IsFinite(RepeatIn[i]))
+            if ((held & Directions[i]) != 0 && float.IsFinite(RepeatIn.Value[i]))
             {
-                Wake.AfterRealSeconds(RepeatIn[i]);
+                Wake.AfterRealSeconds(RepeatIn.Value[i]);
             }
         }
         Add(input, pressed, PadButtons.A, Key.Enter);
@@ -94,14 +94,6 @@ internal static class GamepadKeys
             input.KeysPressed.Add(Key.Tab);
             input.ShiftHeld = true;
         }
-    }
-
-    internal static void Reset()
-    {
-        previous = PadButtons.None;
-        stickDirection = PadButtons.None;
-        previousCount = 0;
-        Array.Fill(RepeatIn, float.PositiveInfinity);
     }
 
     /// <summary>The stick's direction along its longer axis, or none inside the dead zone (a narrower one for a direction it already points).</summary>

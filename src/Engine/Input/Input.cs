@@ -8,7 +8,10 @@ namespace Engine.Input;
 /// </summary>
 public static class Input
 {
-    internal static InputSnapshot Snapshot { get; private set; } = new();
+    // The host's input: a new host starts with nothing held, the pointer used last and no pad.
+    internal static InputSnapshot Snapshot => snapshot.Value;
+
+    private static readonly HostLocal<InputSnapshot> snapshot = new(create: static () => new InputSnapshot());
 
     /// <summary>The primary pointer in window pixels, origin at the top-left.</summary>
     public static Vector2 PointerPosition => Snapshot.PointerPosition;
@@ -38,30 +41,26 @@ public static class Input
     /// The device the player pressed last (a key, the pointer's button, a pad's button or stick): the screen shows
     /// its cues, such as a pad's button glyphs. The pointer until anything is pressed.
     /// </summary>
-    public static InputDevice LastDevice { get; internal set; }
+    public static InputDevice LastDevice { get => lastDevice.Value; internal set => lastDevice.Value = value; }
+
+    private static readonly HostLocal<InputDevice> lastDevice = new(initial: InputDevice.Pointer);
 
     /// <summary>True while at least one gamepad is plugged in.</summary>
-    public static bool GamepadConnected { get; internal set; }
+    public static bool GamepadConnected { get => gamepadConnected.Value; internal set => gamepadConnected.Value = value; }
+
+    private static readonly HostLocal<bool> gamepadConnected = new(initial: default);
 
     /// <summary>
     /// True from the frame a gamepad was unplugged until the player next presses anything (a key, the pointer, a
     /// pad that is still there): a level that runs meanwhile should wait for them under its pause.
     /// </summary>
-    public static bool GamepadWentAway { get; internal set; }
+    public static bool GamepadWentAway { get => gamepadWentAway.Value; internal set => gamepadWentAway.Value = value; }
+
+    private static readonly HostLocal<bool> gamepadWentAway = new(initial: default);
 
     /// <summary>
     /// Counts <paramref name="device"/> as the one the player used last, as a press on it would: for debug tools
     /// that show a device's cues without the device.
     /// </summary>
     public static void NoteDeviceUsed(InputDevice device) => LastDevice = device;
-
-    internal static void Reset()
-    {
-        Snapshot = new InputSnapshot();
-        SyntheticPointer.Reset();
-        GamepadKeys.Reset();
-        LastDevice = InputDevice.Pointer;
-        GamepadConnected = false;
-        GamepadWentAway = false;
-    }
 }

@@ -9,22 +9,22 @@ namespace Engine.Input;
 /// </summary>
 public static class SyntheticPointer
 {
-    private static readonly Queue<(bool Down, Vector2 Position)> Queue = new();
+    private static readonly HostLocal<Queue<(bool Down, Vector2 Position)>> Queue = new(create: static () => new Queue<(bool Down, Vector2 Position)>());
 
     /// <summary>Presses and releases the primary button at a window pixel (origin top-left), over the next two frames.</summary>
     public static void Click(Vector2 windowPosition)
     {
-        Queue.Enqueue((true, windowPosition));
-        Queue.Enqueue((false, windowPosition));
+        Queue.Value.Enqueue((true, windowPosition));
+        Queue.Value.Enqueue((false, windowPosition));
     }
 
     /// <summary>Presses and releases still to come.</summary>
-    public static int Pending => Queue.Count;
+    public static int Pending => Queue.Value.Count;
 
     /// <summary>In the input step, right after the backend filled <paramref name="input"/>: lays the next press or release over it.</summary>
     internal static void Apply(InputSnapshot input)
     {
-        if (!Queue.TryDequeue(out var next))
+        if (!Queue.Value.TryDequeue(out var next))
             return;
         input.PointerPosition = next.Position;
         input.PointerPresent = true;
@@ -32,6 +32,4 @@ public static class SyntheticPointer
         input.PointerReleased = !next.Down;
         input.PointerHeld = next.Down;
     }
-
-    internal static void Reset() => Queue.Clear();
 }

@@ -10,25 +10,34 @@ public static class Language
 {
     public const string Default = "English";
 
-    private static ITermSource? source;
+    private static readonly HostLocal<ITermSource?> source = new(initial: null);
 
     /// <summary>Raised after <see cref="Current"/> or <see cref="Source"/> changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => changed.Value += value;
+        remove => changed.Value -= value;
+    }
 
-    public static string Current { get; private set; } = Default;
+    // The host's language, lookup and listeners (labels of its scenes): a new host speaks the default with none.
+    private static readonly HostLocal<Action?> changed = new(initial: null);
+
+    public static string Current { get => current.Value; private set => current.Value = value; }
+
+    private static readonly HostLocal<string> current = new(initial: Default);
 
     /// <summary>The lookup the game fills; setting it tells every bound label.</summary>
     public static ITermSource? Source
     {
-        get => source;
+        get => source.Value;
         set
         {
-            if (ReferenceEquals(source, value))
+            if (ReferenceEquals(source.Value, value))
             {
                 return;
             }
-            source = value;
-            Changed?.Invoke();
+            source.Value = value;
+            changed.Value?.Invoke();
         }
     }
 
@@ -41,21 +50,13 @@ public static class Language
             return;
         }
         Current = name;
-        Changed?.Invoke();
+        changed.Value?.Invoke();
     }
 
     /// <summary>The text of <paramref name="term"/> in the current language, or the term itself when there is none.</summary>
     public static string Get(string term)
     {
         ArgumentNullException.ThrowIfNull(term);
-        return source?.Find(Current, term) ?? term;
-    }
-
-    /// <summary>Called when a host is made.</summary>
-    internal static void Reset()
-    {
-        Current = Default;
-        source = null;
-        Changed = null;
+        return source.Value?.Find(Current, term) ?? term;
     }
 }

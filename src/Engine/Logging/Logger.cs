@@ -7,6 +7,7 @@ namespace Engine.Logging;
 public static class Logger
 {
     private static readonly Lock Gate = new();
+    // Process-wide on purpose: the log runs from before the first host to after the last.
     private static ILogSink[] sinks = [];
 
     /// <summary>While false nothing is written at any level.</summary>

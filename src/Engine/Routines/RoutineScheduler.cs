@@ -9,20 +9,20 @@ namespace Engine.Routines;
 /// </summary>
 internal static class RoutineScheduler
 {
-    private static readonly List<Routine> running = new(64);
-    private static readonly List<Routine> started = new(16);
+    private static readonly HostLocal<List<Routine>> running = new(create: static () => new List<Routine>(64));
+    private static readonly HostLocal<List<Routine>> started = new(create: static () => new List<Routine>(16));
 
     // Recycled routines whose run is over, ready for the next start.
-    private static readonly Stack<Routine> pool = new(16);
+    private static readonly HostLocal<Stack<Routine>> pool = new(create: static () => new Stack<Routine>(16));
 
     // Set when a routine ran since the last ask: what it changed may be read by an update in the next frame.
-    private static bool ranSinceAsked;
+    private static readonly HostLocal<bool> ranSinceAsked = new(initial: default);
 
     /// <summary>Registers a new routine and runs it at once up to its first yield.</summary>
     public static void Start(Routine routine)
     {
-        started.Add(routine);
-        ranSinceAsked = true;
+        started.Value.Add(routine);
+        ranSinceAsked.Value = true;
         routine.Advance();
     }
 
@@ -30,10 +30,10 @@ internal static class RoutineScheduler
     {
         JoinStarted();
         int frame = Time.FrameCount;
-        int count = running.Count;
+        int count = running.Value.Count;
         for (int i = 0; i < count; i++)
         {
-            var routine = running[i];
+            var routine = running.Value[i];
             if (routine.IsDone || routine.Waiting == RoutineWait.EndOfFrame || routine.LastStepFrame == frame
                 || !routine.Owner.SceneObject.ActiveInHierarchy)
             {
@@ -41,7 +41,7 @@ internal static class RoutineScheduler
             }
             if (routine.IsReady())
             {
-                ranSinceAsked = true;
+                ranSinceAsked.Value = true;
                 routine.Advance();
             }
         }
@@ -50,13 +50,13 @@ internal static class RoutineScheduler
     public static void StepEndOfFrame()
     {
         JoinStarted();
-        int count = running.Count;
+        int count = running.Value.Count;
         for (int i = 0; i < count; i++)
         {
-            var routine = running[i];
+            var routine = running.Value[i];
             if (!routine.IsDone && routine.Waiting == RoutineWait.EndOfFrame && routine.Owner.SceneObject.ActiveInHierarchy)
             {
-                ranSinceAsked = true;
+                ranSinceAsked.Value = true;
                 routine.Advance();
             }
         }
@@ -69,12 +69,12 @@ internal static class RoutineScheduler
     /// </summary>
     public static double SecondsUntilDue()
     {
-        if (ranSinceAsked)
+        if (ranSinceAsked.Value)
         {
-            ranSinceAsked = false;
+            ranSinceAsked.Value = false;
             return 0;
         }
-        return SecondsUntilDue(started, SecondsUntilDue(running, double.PositiveInfinity));
+        return SecondsUntilDue(started.Value, SecondsUntilDue(running.Value, double.PositiveInfinity));
     }
 
     private static double SecondsUntilDue(List<Routine> routines, double due)
@@ -93,7 +93,7 @@ internal static class RoutineScheduler
     /// <summary>A recycled routine for <paramref name="body"/>: one from the pool when there is one, else a new one.</summary>
     public static Routine Rent(Component owner, IEnumerator body)
     {
-        if (pool.TryPop(out var routine))
+        if (pool.Value.TryPop(out var routine))
         {
             routine.Reuse(owner, body);
             return routine;
@@ -103,9 +103,9 @@ internal static class RoutineScheduler
 
     public static void Reserve(int idle)
     {
-        while (pool.Count < idle)
+        while (pool.Value.Count < idle)
         {
-            pool.Push(new Routine());
+            pool.Value.Push(new Routine());
         }
     }
 
@@ -113,25 +113,25 @@ internal static class RoutineScheduler
     public static void Return(Routine routine)
     {
         routine.EndRun();
-        pool.Push(routine);
+        pool.Value.Push(routine);
     }
 
     /// <summary>Stops every routine of a component (when it is destroyed, or asked to).</summary>
     public static void StopAll(Component owner)
     {
         // Indexed walks: a finally block run by Stop may start another routine, which only appends.
-        for (int i = 0; i < running.Count; i++)
+        for (int i = 0; i < running.Value.Count; i++)
         {
-            if (running[i].Owner == owner)
+            if (running.Value[i].Owner == owner)
             {
-                running[i].Stop();
+                running.Value[i].Stop();
             }
         }
-        for (int i = 0; i < started.Count; i++)
+        for (int i = 0; i < started.Value.Count; i++)
         {
-            if (started[i].Owner == owner)
+            if (started.Value[i].Owner == owner)
             {
-                started[i].Stop();
+                started.Value[i].Stop();
             }
         }
     }
@@ -140,35 +140,27 @@ internal static class RoutineScheduler
     public static void Compact()
     {
         int kept = 0;
-        for (int i = 0; i < running.Count; i++)
+        for (int i = 0; i < running.Value.Count; i++)
         {
-            var routine = running[i];
+            var routine = running.Value[i];
             if (!routine.IsDone)
             {
-                running[kept++] = routine;
+                running.Value[kept++] = routine;
             }
             else if (routine.Recycled)
             {
                 Return(routine);
             }
         }
-        running.RemoveRange(kept, running.Count - kept);
-    }
-
-    public static void Reset()
-    {
-        running.Clear();
-        started.Clear();
-        pool.Clear();
-        ranSinceAsked = false;
+        running.Value.RemoveRange(kept, running.Value.Count - kept);
     }
 
     private static void JoinStarted()
     {
-        if (started.Count > 0)
+        if (started.Value.Count > 0)
         {
-            running.AddRange(started);
-            started.Clear();
+            running.Value.AddRange(started.Value);
+            started.Value.Clear();
         }
     }
 }

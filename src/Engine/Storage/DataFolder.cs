@@ -13,6 +13,7 @@ public static class DataFolder
 {
     private const string ProbeFileName = ".write-probe";
 
+    // Process-wide on purpose: a process uses one data folder, chosen (and locked) before the first host.
     private static GameFolders? folders;
     private static readonly HashSet<string> Ready = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();

@@ -15,14 +15,15 @@ public static class PlayerPrefs
 
     public const string OptionsFileName = "options.json";
 
-    private static readonly PrefsStore Data = new(() => DataFolder.Folders.Data, FileName);
-    private static readonly PrefsStore Options = new(() => DataFolder.Folders.Config, OptionsFileName);
+    // The host's values in memory and its choice of option keys: a new host reads the files again.
+    private static readonly HostLocal<PrefsStore> Data = new(create: static () => new PrefsStore(static () => DataFolder.Folders.Data, FileName));
+    private static readonly HostLocal<PrefsStore> Options = new(create: static () => new PrefsStore(static () => DataFolder.Folders.Config, OptionsFileName));
 
     /// <summary>Option keys found in <see cref="FileName"/>, taken out of it once <see cref="OptionsFileName"/> holds them on disk.</summary>
-    private static readonly HashSet<string> LeftInData = new(StringComparer.Ordinal);
+    private static readonly HostLocal<HashSet<string>> LeftInData = new(create: static () => new HashSet<string>(StringComparer.Ordinal));
 
-    private static IReadOnlySet<string> optionKeys = new HashSet<string>();
-    private static bool? apart;
+    private static readonly HostLocal<IReadOnlySet<string>> optionKeys = new(create: static () => new HashSet<string>());
+    private static readonly HostLocal<bool?> apart = new(initial: null);
 
     /// <summary>
     /// The keys kept in <see cref="OptionsFileName"/> in the config folder; set by the host before the first use.
@@ -30,10 +31,10 @@ public static class PlayerPrefs
     /// </summary>
     public static IReadOnlySet<string> OptionKeys
     {
-        get => optionKeys;
+        get => optionKeys.Value;
         set
         {
-            optionKeys = value ?? throw new ArgumentNullException(nameof(value));
+            optionKeys.Value = value ?? throw new ArgumentNullException(nameof(value));
             Reset();
         }
     }
@@ -77,21 +78,21 @@ public static class PlayerPrefs
         var store = StoreOf(key);
         store.Dirty |= store.Values.Remove(key);
         // An option's old copy in the data file goes too, or the next start would find it again.
-        if (LeftInData.Remove(key))
+        if (LeftInData.Value.Remove(key))
         {
-            Data.Dirty |= Data.Values.Remove(key);
+            Data.Value.Dirty |= Data.Value.Values.Remove(key);
         }
     }
 
     public static void DeleteAll()
     {
-        PrefsStore[] stores = Apart ? [Data, Options] : [Data];
+        PrefsStore[] stores = Apart ? [Data.Value, Options.Value] : [Data.Value];
         foreach (var store in stores)
         {
             store.Dirty |= store.Values.Count > 0;
             store.Values.Clear();
         }
-        LeftInData.Clear();
+        LeftInData.Value.Clear();
     }
 
     /// <summary>
@@ -104,32 +105,32 @@ public static class PlayerPrefs
         {
             // The options file first: an option leaves the data file only once its new file holds it, so a save cut
             // between the two leaves it in both, and the next start takes the options file's.
-            Options.Save();
-            if (LeftInData.Count > 0 && !Options.Dirty && !Options.InMemoryOnly)
+            Options.Value.Save();
+            if (LeftInData.Value.Count > 0 && !Options.Value.Dirty && !Options.Value.InMemoryOnly)
             {
-                foreach (string key in LeftInData)
+                foreach (string key in LeftInData.Value)
                 {
-                    Data.Dirty |= Data.Values.Remove(key);
+                    Data.Value.Dirty |= Data.Value.Values.Remove(key);
                 }
-                LeftInData.Clear();
+                LeftInData.Value.Clear();
             }
         }
-        Data.Save();
+        Data.Value.Save();
     }
 
     /// <summary>Forgets the values in memory, unsaved changes included; the next use reads the files again.</summary>
     public static void Reset()
     {
-        Data.Reset();
-        Options.Reset();
-        LeftInData.Clear();
-        apart = null;
+        Data.Value.Reset();
+        Options.Value.Reset();
+        LeftInData.Value.Clear();
+        apart.Value = null;
     }
 
     /// <summary>Whether the options have a file of their own, settled at the first use after a reset.</summary>
-    private static bool Apart => apart ??= Split();
+    private static bool Apart => apart.Value ??= Split();
 
-    private static PrefsStore StoreOf(string key) => Apart && optionKeys.Contains(key) ? Options : Data;
+    private static PrefsStore StoreOf(string key) => Apart && optionKeys.Value.Contains(key) ? Options.Value : Data.Value;
 
     /// <summary>
     /// Reads both files when the options have their own, taking into it each option an earlier version kept in the
@@ -137,19 +138,19 @@ public static class PlayerPrefs
     /// </summary>
     private static bool Split()
     {
-        if (optionKeys.Count == 0 || DataFolder.Folders.Config == DataFolder.Folders.Data)
+        if (optionKeys.Value.Count == 0 || DataFolder.Folders.Config == DataFolder.Folders.Data)
         {
             return false;
         }
-        foreach (string key in optionKeys)
+        foreach (string key in optionKeys.Value)
         {
-            if (Data.Values.TryGetValue(key, out var value))
+            if (Data.Value.Values.TryGetValue(key, out var value))
             {
-                if (Options.Values.TryAdd(key, value))
+                if (Options.Value.Values.TryAdd(key, value))
                 {
-                    Options.Dirty = true;
+                    Options.Value.Dirty = true;
                 }
-                LeftInData.Add(key);
+                LeftInData.Value.Add(key);
             }
         }
         return true;

@@ -8,6 +8,7 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    // Process-wide on purpose: a sequence back in the pool holds nothing of its host, and hosts run one at a time.
     // Room enough that sequences ending together never grow the pool in the middle of play.
     private static readonly Stack<Sequence> pool = new(64);
 

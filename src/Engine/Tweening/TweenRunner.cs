@@ -7,30 +7,30 @@ namespace Engine.Tweening;
 /// </summary>
 internal static class TweenRunner
 {
-    private static readonly List<Tween> playing = new(256);
-    private static readonly List<Tween> added = new(64);
+    private static readonly HostLocal<List<Tween>> playing = new(create: static () => new List<Tween>(256));
+    private static readonly HostLocal<List<Tween>> added = new(create: static () => new List<Tween>(64));
 
     // Set when a tween ended since the last ask: its complete callback may have changed what an update reads.
-    private static bool endedSinceAsked;
+    private static readonly HostLocal<bool> endedSinceAsked = new(initial: default);
 
-    public static int ActiveCount => playing.Count + added.Count;
+    public static int ActiveCount => playing.Value.Count + added.Value.Count;
 
-    public static void Add(Tween tween) => added.Add(tween);
+    public static void Add(Tween tween) => added.Value.Add(tween);
 
     public static void Step()
     {
-        if (added.Count > 0)
+        if (added.Value.Count > 0)
         {
-            playing.AddRange(added);
-            added.Clear();
+            playing.Value.AddRange(added.Value);
+            added.Value.Clear();
         }
         int frame = Time.FrameCount;
         float scaled = Time.DeltaTime;
         float unscaled = Time.UnscaledDeltaTime;
-        int count = playing.Count;
+        int count = playing.Value.Count;
         for (int i = 0; i < count; i++)
         {
-            var tween = playing[i];
+            var tween = playing.Value[i];
             if (tween.Owner is null && tween.CreatedFrame != frame && !tween.IsPaused)
             {
                 tween.Step(scaled, unscaled);
@@ -46,15 +46,15 @@ internal static class TweenRunner
     /// </summary>
     public static double SecondsUntilDue()
     {
-        if (endedSinceAsked || added.Count > 0)
+        if (endedSinceAsked.Value || added.Value.Count > 0)
         {
-            endedSinceAsked = false;
+            endedSinceAsked.Value = false;
             return 0;
         }
         double due = double.PositiveInfinity;
-        for (int i = 0; i < playing.Count && due > 0; i++)
+        for (int i = 0; i < playing.Value.Count && due > 0; i++)
         {
-            var tween = playing[i];
+            var tween = playing.Value[i];
             if (tween.Owner is null && tween.IsActive && !tween.IsPaused)
             {
                 due = Math.Min(due, Wake.ToRealSeconds(tween.SecondsToNextChange(), tween.Unscaled));
@@ -63,34 +63,27 @@ internal static class TweenRunner
         return due;
     }
 
-    public static void Reset()
-    {
-        playing.Clear();
-        added.Clear();
-        endedSinceAsked = false;
-    }
-
     // Keeps the tweens still playing on their own, in order; ended recycled ones go back to their pools.
     private static void Compact()
     {
         int kept = 0;
-        for (int i = 0; i < playing.Count; i++)
+        for (int i = 0; i < playing.Value.Count; i++)
         {
-            var tween = playing[i];
+            var tween = playing.Value[i];
             if (tween.Owner is not null)
             {
                 continue; // its sequence steps it
             }
             if (tween.IsActive)
             {
-                playing[kept++] = tween;
+                playing.Value[kept++] = tween;
             }
             else
             {
-                endedSinceAsked = true;
+                endedSinceAsked.Value = true;
                 tween.Release();
             }
         }
-        playing.RemoveRange(kept, playing.Count - kept);
+        playing.Value.RemoveRange(kept, playing.Value.Count - kept);
     }
 }

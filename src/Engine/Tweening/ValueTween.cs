@@ -3,6 +3,7 @@ namespace Engine.Tweening;
 /// <summary>Moves one value, through a getter and a setter, from its value at the first step to an end value.</summary>
 public sealed class ValueTween<T> : Tween where T : struct
 {
+    // Process-wide on purpose: a tween back in the pool holds nothing of its host, and hosts run one at a time.
     // Room for as many tweens as the runner keeps playing, so a frame that ends many at once (a level's pieces
     // done growing, a row of slides) returns them without growing the pool in the middle of play.
     private static readonly Stack<ValueTween<T>> pool = new(256);

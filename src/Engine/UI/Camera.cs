@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -14,7 +15,7 @@ public sealed class Camera : Component
     /// <summary>The background of a camera nobody has set, and of the screen when the scene has no camera.</summary>
     public static readonly Color DefaultBackgroundColor = new(0.12f, 0.13f, 0.16f);
 
-    private static Camera? cachedMain;
+    private static readonly HostLocal<Camera?> cachedMain = new(initial: null);
 
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = CameraView.DefaultOrthographicSize;
@@ -37,12 +38,12 @@ public sealed class Camera : Component
     {
         get
         {
-            if (cachedMain is { } cached && IsUsable(cached) && cached.SceneObject.Tag == MainCameraTag)
+            if (cachedMain.Value is { } cached && IsUsable(cached) && cached.SceneObject.Tag == MainCameraTag)
             {
                 return cached;
             }
-            cachedMain = SceneObject.FindWithTag(MainCameraTag)?.GetComponent<Camera>() ?? SceneObject.FindComponent<Camera>();
-            return cachedMain;
+            cachedMain.Value = SceneObject.FindWithTag(MainCameraTag)?.GetComponent<Camera>() ?? SceneObject.FindComponent<Camera>();
+            return cachedMain.Value;
         }
     }
 
@@ -59,8 +60,6 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world) => View.WorldToScreenPoint(world);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => View.ScreenToWorldPoint(screen);
-
-    internal static void Reset() => cachedMain = null;
 
     private static bool IsUsable(Camera camera) =>
         !camera.IsDestroyed && camera.Enabled && camera.SceneObject.ActiveInHierarchy;

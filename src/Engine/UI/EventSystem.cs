@@ -15,22 +15,27 @@ namespace Engine.UI;
 /// </summary>
 public static class EventSystem
 {
-    private static readonly PointerEventData data = new();
-    private static List<SceneObject> hovered = new(8);
-    private static List<SceneObject> hoveredNext = new(8);
-    private static SceneObject? pressTarget;
-    private static SceneObject? clickTarget;
-    private static SceneObject? dragTarget;
-    private static Vector2 lastPosition;
+    // The host's pointer: what it is over, pressed on and dragging, and what the last frame drew that catches it.
+    private static readonly HostLocal<PointerEventData> data = new(create: static () => new PointerEventData());
+    private static readonly HostLocal<List<SceneObject>> hovered = new(create: static () => new List<SceneObject>(8));
+    private static readonly HostLocal<List<SceneObject>> hoveredNext = new(create: static () => new List<SceneObject>(8));
+    private static readonly HostLocal<SceneObject?> pressTarget = new(initial: null);
+    private static readonly HostLocal<SceneObject?> clickTarget = new(initial: null);
+    private static readonly HostLocal<SceneObject?> dragTarget = new(initial: null);
+    private static readonly HostLocal<Vector2> lastPosition = new(initial: default);
 
     /// <summary>
     /// The graphics of the last drawn frame that catch the pointer, in drawing order: the renderer fills it with the
     /// raycast targets of subtrees whose canvas groups block the pointer, so nothing here is tested again.
     /// </summary>
-    internal static List<RaycastTarget> Targets { get; } = new(128);
+    internal static List<RaycastTarget> Targets => targets.Value;
+
+    private static readonly HostLocal<List<RaycastTarget>> targets = new(create: static () => new List<RaycastTarget>(128));
 
     /// <summary>The object under the pointer in this frame's input step, or none.</summary>
-    public static SceneObject? CurrentTarget { get; private set; }
+    public static SceneObject? CurrentTarget { get => currentTarget.Value; private set => currentTarget.Value = value; }
+
+    private static readonly HostLocal<SceneObject?> currentTarget = new(initial: null);
 
     /// <summary>True while the pointer is over a UI element that catches it.</summary>
     public static bool IsPointerOverUI => CurrentTarget is not null;
@@ -45,62 +50,44 @@ public static class EventSystem
         var hit = input.PointerPresent ? RaycastTarget(input.PointerPosition) : null;
         var target = hit?.Graphic.SceneObject;
         CurrentTarget = target;
-        data.Position = screenPoint;
-        data.Delta = screenPoint - lastPosition;
-        lastPosition = screenPoint;
-        data.PointerCurrentRaycast = target;
+        data.Value.Position = screenPoint;
+        data.Value.Delta = screenPoint - lastPosition.Value;
+        lastPosition.Value = screenPoint;
+        data.Value.PointerCurrentRaycast = target;
 
         UpdateHover(target);
 
         if (input.PointerPressed)
         {
             KeyboardFocus.Set(null);
-            data.PressPosition = screenPoint;
-            data.PressEventCamera = hit?.Canvas.RenderCamera;
+            data.Value.PressPosition = screenPoint;
+            data.Value.PressEventCamera = hit?.Canvas.RenderCamera;
             var downHandler = FindHandler(target, PointerEvent.Down);
-            clickTarget = FindHandler(target, PointerEvent.Click);
-            dragTarget = FindHandler(target, PointerEvent.Drag);
-            pressTarget = downHandler ?? clickTarget;
-            data.PointerPress = pressTarget;
+            clickTarget.Value = FindHandler(target, PointerEvent.Click);
+            dragTarget.Value = FindHandler(target, PointerEvent.Drag);
+            pressTarget.Value = downHandler ?? clickTarget.Value;
+            data.Value.PointerPress = pressTarget.Value;
             Send(downHandler, PointerEvent.Down);
         }
-        else if (input.PointerHeld && data.Delta != Vector2.Zero)
+        else if (input.PointerHeld && data.Value.Delta != Vector2.Zero)
         {
-            Send(dragTarget, PointerEvent.Drag);
+            Send(dragTarget.Value, PointerEvent.Drag);
         }
 
         if (input.PointerReleased)
         {
-            Send(pressTarget, PointerEvent.Up);
-            if (clickTarget is not null && FindHandler(target, PointerEvent.Click) == clickTarget)
+            Send(pressTarget.Value, PointerEvent.Up);
+            if (clickTarget.Value is not null && FindHandler(target, PointerEvent.Click) == clickTarget.Value)
             {
-                Send(clickTarget, PointerEvent.Click);
+                Send(clickTarget.Value, PointerEvent.Click);
             }
-            pressTarget = null;
-            clickTarget = null;
-            dragTarget = null;
-            data.PointerPress = null;
+            pressTarget.Value = null;
+            clickTarget.Value = null;
+            dragTarget.Value = null;
+            data.Value.PointerPress = null;
         }
 
         KeyRouter.Route(input);
-    }
-
-    /// <summary>Forgets all pointer state; a new host starts from here.</summary>
-    internal static void Reset()
-    {
-        Targets.Clear();
-        KeyRouter.Reset();
-        KeyboardFocus.Reset();
-        hovered.Clear();
-        hoveredNext.Clear();
-        pressTarget = null;
-        clickTarget = null;
-        dragTarget = null;
-        CurrentTarget = null;
-        lastPosition = Vector2.Zero;
-        data.PointerEnter = null;
-        data.PointerPress = null;
-        data.PointerCurrentRaycast = null;
     }
 
     private static RaycastTarget? RaycastTarget(Vector2 windowPoint)
@@ -124,27 +111,27 @@ public static class EventSystem
     /// <summary>Exits for the objects the pointer left (deepest first), then enters for those it reached.</summary>
     private static void UpdateHover(SceneObject? target)
     {
-        hoveredNext.Clear();
+        hoveredNext.Value.Clear();
         for (var node = target; node is not null; node = node.Parent)
         {
-            hoveredNext.Add(node);
+            hoveredNext.Value.Add(node);
         }
-        for (int i = 0; i < hovered.Count; i++)
+        for (int i = 0; i < hovered.Value.Count; i++)
         {
-            if (!hoveredNext.Contains(hovered[i]))
+            if (!hoveredNext.Value.Contains(hovered.Value[i]))
             {
-                Send(hovered[i], PointerEvent.Exit);
+                Send(hovered.Value[i], PointerEvent.Exit);
             }
         }
-        data.PointerEnter = target;
-        for (int i = 0; i < hoveredNext.Count; i++)
+        data.Value.PointerEnter = target;
+        for (int i = 0; i < hoveredNext.Value.Count; i++)
         {
-            if (!hovered.Contains(hoveredNext[i]))
+            if (!hovered.Value.Contains(hoveredNext.Value[i]))
             {
-                Send(hoveredNext[i], PointerEvent.Enter);
+                Send(hoveredNext.Value[i], PointerEvent.Enter);
             }
         }
-        (hovered, hoveredNext) = (hoveredNext, hovered);
+        (hovered.Value, hoveredNext.Value) = (hoveredNext.Value, hovered.Value);
     }
 
     private enum PointerEvent
@@ -185,37 +172,37 @@ public static class EventSystem
             case PointerEvent.Enter when component is IPointerEnterHandler enter:
                 if (invoke)
                 {
-                    enter.OnPointerEnter(data);
+                    enter.OnPointerEnter(data.Value);
                 }
                 return true;
             case PointerEvent.Exit when component is IPointerExitHandler exit:
                 if (invoke)
                 {
-                    exit.OnPointerExit(data);
+                    exit.OnPointerExit(data.Value);
                 }
                 return true;
             case PointerEvent.Down when component is IPointerDownHandler down:
                 if (invoke)
                 {
-                    down.OnPointerDown(data);
+                    down.OnPointerDown(data.Value);
                 }
                 return true;
             case PointerEvent.Up when component is IPointerUpHandler up:
                 if (invoke)
                 {
-                    up.OnPointerUp(data);
+                    up.OnPointerUp(data.Value);
                 }
                 return true;
             case PointerEvent.Click when component is IPointerClickHandler click:
                 if (invoke)
                 {
-                    click.OnPointerClick(data);
+                    click.OnPointerClick(data.Value);
                 }
                 return true;
             case PointerEvent.Drag when component is IDragHandler drag:
                 if (invoke)
                 {
-                    drag.OnDrag(data);
+                    drag.OnDrag(data.Value);
                 }
                 return true;
             default:

@@ -8,35 +8,33 @@ namespace Engine.UI;
 /// </summary>
 public static class KeyHold
 {
-    private static readonly List<ILifetime> holders = new(4);
+    private static readonly HostLocal<List<ILifetime>> holders = new(create: static () => new List<ILifetime>(4));
 
     /// <summary>Keys wait from now until <paramref name="holder"/> releases them or is destroyed.</summary>
     public static void Hold(ILifetime holder)
     {
         ArgumentNullException.ThrowIfNull(holder);
-        if (!holders.Contains(holder))
+        if (!holders.Value.Contains(holder))
         {
-            holders.Add(holder);
+            holders.Value.Add(holder);
         }
     }
 
-    public static void Release(ILifetime holder) => holders.Remove(holder);
+    public static void Release(ILifetime holder) => holders.Value.Remove(holder);
 
     /// <summary>True while a holder that is not destroyed holds the keys.</summary>
     public static bool IsHeld
     {
         get
         {
-            for (int i = holders.Count - 1; i >= 0; i--)
+            for (int i = holders.Value.Count - 1; i >= 0; i--)
             {
-                if (holders[i].IsDestroyed)
+                if (holders.Value[i].IsDestroyed)
                 {
-                    holders.RemoveAt(i);
+                    holders.Value.RemoveAt(i);
                 }
             }
-            return holders.Count > 0;
+            return holders.Value.Count > 0;
         }
     }
-
-    internal static void Reset() => holders.Clear();
 }

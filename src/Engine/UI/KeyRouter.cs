@@ -12,56 +12,49 @@ namespace Engine.UI;
 /// </summary>
 internal static class KeyRouter
 {
-    private static readonly List<IKeyHandler> gameHandlers = new(8);
-    private static readonly List<IKeyHandler> windowHandlers = new(4);
-    private static readonly List<(Key Key, bool Shift)> heldKeys = new(16);
+    private static readonly HostLocal<List<IKeyHandler>> gameHandlers = new(create: static () => new List<IKeyHandler>(8));
+    private static readonly HostLocal<List<IKeyHandler>> windowHandlers = new(create: static () => new List<IKeyHandler>(4));
+    private static readonly HostLocal<List<(Key Key, bool Shift)>> heldKeys = new(create: static () => new List<(Key Key, bool Shift)>(16));
 
     /// <summary>The key handlers of the last drawn frame inside subtrees that block the pointer, in drawing order; the renderer fills it.</summary>
-    internal static List<DrawnKeyHandler> DrawnHandlers { get; } = new(32);
+    internal static List<DrawnKeyHandler> DrawnHandlers => drawnHandlers.Value;
+
+    private static readonly HostLocal<List<DrawnKeyHandler>> drawnHandlers = new(create: static () => new List<DrawnKeyHandler>(32));
 
     public static void Route(InputSnapshot input)
     {
         var keys = input.KeysPressed;
-        if (heldKeys.Count > 0 && RefusingScopeDrawn())
+        if (heldKeys.Value.Count > 0 && RefusingScopeDrawn())
         {
-            heldKeys.Clear();
+            heldKeys.Value.Clear();
         }
         if (KeyHold.IsHeld)
         {
             for (int i = 0; i < keys.Count; i++)
             {
-                heldKeys.Add((keys[i], input.ShiftHeld));
+                heldKeys.Value.Add((keys[i], input.ShiftHeld));
             }
             return;
         }
-        if (keys.Count == 0 && heldKeys.Count == 0)
+        if (keys.Count == 0 && heldKeys.Value.Count == 0)
         {
             return;
         }
         GatherSceneHandlers();
         bool shift = input.ShiftHeld;
-        for (int i = 0; i < heldKeys.Count; i++)
+        for (int i = 0; i < heldKeys.Value.Count; i++)
         {
-            input.ShiftHeld = heldKeys[i].Shift;
-            Route(heldKeys[i].Key);
+            input.ShiftHeld = heldKeys.Value[i].Shift;
+            Route(heldKeys.Value[i].Key);
         }
-        heldKeys.Clear();
+        heldKeys.Value.Clear();
         input.ShiftHeld = shift;
         for (int i = 0; i < keys.Count; i++)
         {
             Route(keys[i]);
         }
-        gameHandlers.Clear();
-        windowHandlers.Clear();
-    }
-
-    public static void Reset()
-    {
-        DrawnHandlers.Clear();
-        gameHandlers.Clear();
-        windowHandlers.Clear();
-        heldKeys.Clear();
-        KeyHold.Reset();
+        gameHandlers.Value.Clear();
+        windowHandlers.Value.Clear();
     }
 
     /// <summary>Whether last frame drew a scope that held keys must not reach (an ad, a consent form).</summary>
@@ -99,12 +92,12 @@ internal static class KeyRouter
             {
                 return;
             }
-            if (OfferAll(gameHandlers, key))
+            if (OfferAll(gameHandlers.Value, key))
             {
                 return;
             }
         }
-        OfferAll(windowHandlers, key);
+        OfferAll(windowHandlers.Value, key);
     }
 
     private static bool OfferAll(List<IKeyHandler> handlers, Key key)
@@ -165,10 +158,10 @@ internal static class KeyRouter
             switch (components[i])
             {
                 case IWindowKeyHandler window:
-                    windowHandlers.Add(window);
+                    windowHandlers.Value.Add(window);
                     break;
                 case IKeyHandler game:
-                    gameHandlers.Add(game);
+                    gameHandlers.Value.Add(game);
                     break;
             }
         }

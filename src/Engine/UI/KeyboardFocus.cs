@@ -22,23 +22,23 @@ public static class KeyboardFocus
     private const float WidestSideways = 2f;
 
     // Popups nest only a few deep; the list is made once, so handing the focus back allocates nothing.
-    private static readonly List<Button> given = new(8);
-    private static Button? focused;
+    private static readonly HostLocal<List<Button>> given = new(create: static () => new List<Button>(8));
+    private static readonly HostLocal<Button?> focused = new(initial: null);
 
     /// <summary>The focused button, or none.</summary>
     public static Button? Focused
     {
         get
         {
-            while (focused is not null && !CanFocus(focused))
+            while (focused.Value is not null && !CanFocus(focused.Value))
             {
-                focused = given.Count > 0 ? given[^1] : null;
-                if (given.Count > 0)
+                focused.Value = given.Value.Count > 0 ? given.Value[^1] : null;
+                if (given.Value.Count > 0)
                 {
-                    given.RemoveAt(given.Count - 1);
+                    given.Value.RemoveAt(given.Value.Count - 1);
                 }
             }
-            return focused;
+            return focused.Value;
         }
     }
 
@@ -50,17 +50,17 @@ public static class KeyboardFocus
     {
         if (button is null)
         {
-            given.Clear();
+            given.Value.Clear();
         }
-        else if (focused is not null && focused != button)
+        else if (focused.Value is not null && focused.Value != button)
         {
-            if (given.Count == given.Capacity)
+            if (given.Value.Count == given.Value.Capacity)
             {
-                given.RemoveAt(0);
+                given.Value.RemoveAt(0);
             }
-            given.Add(focused);
+            given.Value.Add(focused.Value);
         }
-        focused = button;
+        focused.Value = button;
     }
 
     /// <summary>
@@ -71,13 +71,13 @@ public static class KeyboardFocus
     {
         if (Focused is { } current)
         {
-            if (given.Count == given.Capacity)
+            if (given.Value.Count == given.Value.Capacity)
             {
-                given.RemoveAt(0);
+                given.Value.RemoveAt(0);
             }
-            given.Add(current);
+            given.Value.Add(current);
         }
-        focused = null;
+        focused.Value = null;
     }
 
     /// <summary>The graphic the renderer rings this frame, or none.</summary>
@@ -109,12 +109,6 @@ public static class KeyboardFocus
         }
     }
 
-    internal static void Reset()
-    {
-        focused = null;
-        given.Clear();
-    }
-
     /// <summary>Moves <paramref name="step"/> buttons on (or back) in drawing order, wrapping round; with no focus yet, the first (or last).</summary>
     private static bool Step(int step, KeyScope? scope)
     {
@@ -142,7 +136,7 @@ public static class KeyboardFocus
         {
             if (Candidate(handlers[i].Handler, scope) is { } button && target-- == 0)
             {
-                focused = button;
+                focused.Value = button;
                 break;
             }
         }
@@ -204,7 +198,7 @@ public static class KeyboardFocus
         }
         if (best is not null)
         {
-            focused = best;
+            focused.Value = best;
         }
         return true;
     }

@@ -9,32 +9,32 @@ namespace Engine.UI;
 /// </summary>
 internal static class LayoutPass
 {
-    private static readonly List<Canvas> Canvases = new(8);
-    private static readonly List<LayoutGroup> Groups = new(16);
-    private static readonly List<ContentSizeFitter> Fitters = new(8);
+    private static readonly HostLocal<List<Canvas>> Canvases = new(create: static () => new List<Canvas>(8));
+    private static readonly HostLocal<List<LayoutGroup>> Groups = new(create: static () => new List<LayoutGroup>(16));
+    private static readonly HostLocal<List<ContentSizeFitter>> Fitters = new(create: static () => new List<ContentSizeFitter>(8));
 
     /// <summary>Called by the host once per frame, after the end of the frame's work.</summary>
     public static void Run()
     {
-        for (int i = 0; i < Canvases.Count; i++)
+        for (int i = 0; i < Canvases.Value.Count; i++)
         {
-            var canvas = Canvases[i];
+            var canvas = Canvases.Value[i];
             if (canvas.Enabled && canvas.SceneObject.ActiveInHierarchy)
             {
                 canvas.PlaceOnScreen();
             }
         }
-        for (int i = 0; i < Groups.Count; i++)
+        for (int i = 0; i < Groups.Value.Count; i++)
         {
-            var group = Groups[i];
+            var group = Groups.Value[i];
             if (group.SceneObject.ActiveInHierarchy)
             {
                 group.EnsureArranged();
             }
         }
-        for (int i = 0; i < Fitters.Count; i++)
+        for (int i = 0; i < Fitters.Value.Count; i++)
         {
-            var fitter = Fitters[i];
+            var fitter = Fitters.Value[i];
             if (fitter.Enabled && fitter.SceneObject.ActiveInHierarchy && fitter.Transform is RectTransform rect)
             {
                 rect.EnsureCurrent();
@@ -42,23 +42,15 @@ internal static class LayoutPass
         }
     }
 
-    /// <summary>Called by the host when it is made: a new host starts with no layout.</summary>
-    public static void Reset()
-    {
-        Canvases.Clear();
-        Groups.Clear();
-        Fitters.Clear();
-    }
+    public static void Add(Canvas canvas) => Canvases.Value.Add(canvas);
 
-    public static void Add(Canvas canvas) => Canvases.Add(canvas);
+    public static void Add(LayoutGroup group) => Groups.Value.Add(group);
 
-    public static void Add(LayoutGroup group) => Groups.Add(group);
+    public static void Add(ContentSizeFitter fitter) => Fitters.Value.Add(fitter);
 
-    public static void Add(ContentSizeFitter fitter) => Fitters.Add(fitter);
+    public static void Remove(Canvas canvas) => Canvases.Value.Remove(canvas);
 
-    public static void Remove(Canvas canvas) => Canvases.Remove(canvas);
+    public static void Remove(LayoutGroup group) => Groups.Value.Remove(group);
 
-    public static void Remove(LayoutGroup group) => Groups.Remove(group);
-
-    public static void Remove(ContentSizeFitter fitter) => Fitters.Remove(fitter);
+    public static void Remove(ContentSizeFitter fitter) => Fitters.Value.Remove(fitter);
 }

@@ -20,10 +20,17 @@ public static class Screen
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    private static RectOffset safeInsets;
+    // The host's window: its size, the scale and area drawn, the insets and who listens to them.
+    private static readonly HostLocal<RectOffset> safeInsets = new(initial: default);
 
     /// <summary>Raised after <see cref="SafeInsets"/> changed, so a screen can lay itself out again.</summary>
-    public static event Action? SafeInsetsChanged;
+    public static event Action? SafeInsetsChanged
+    {
+        add => safeInsetsChanged.Value += value;
+        remove => safeInsetsChanged.Value -= value;
+    }
+
+    private static readonly HostLocal<Action?> safeInsetsChanged = new(initial: null);
 
     /// <summary>
     /// Bands inside the reference area that layouts keep free, in reference units from its edges. Set by what holds
@@ -31,15 +38,15 @@ public static class Screen
     /// </summary>
     public static RectOffset SafeInsets
     {
-        get => safeInsets;
+        get => safeInsets.Value;
         set
         {
-            if (safeInsets == value)
+            if (safeInsets.Value == value)
             {
                 return;
             }
-            safeInsets = value;
-            SafeInsetsChanged?.Invoke();
+            safeInsets.Value = value;
+            safeInsetsChanged.Value?.Invoke();
         }
     }
 
@@ -60,13 +67,19 @@ public static class Screen
     }
 
     /// <summary>The window in pixels.</summary>
-    public static Vector2 WindowSize { get; private set; }
+    public static Vector2 WindowSize { get => windowSize.Value; private set => windowSize.Value = value; }
+
+    private static readonly HostLocal<Vector2> windowSize = new(initial: default);
 
     /// <summary>Window pixels per reference unit.</summary>
-    public static float Scale { get; private set; }
+    public static float Scale { get => scale.Value; private set => scale.Value = value; }
+
+    private static readonly HostLocal<float> scale = new(initial: default);
 
     /// <summary>The game's area in window pixels (origin at the window's top-left, y downwards).</summary>
-    public static Rect Viewport { get; private set; }
+    public static Rect Viewport { get => viewport.Value; private set => viewport.Value = value; }
+
+    private static readonly HostLocal<Rect> viewport = new(initial: default);
 
     /// <summary>Width of the game's area in whole pixels.</summary>
     public static int Width => (int)MathF.Round(Viewport.Width);
@@ -89,12 +102,6 @@ public static class Screen
         new(screen.X + Viewport.X, Viewport.Y + Viewport.Height - screen.Y);
 
     /// <summary>Called when a host is made: no bands are kept.</summary>
-    internal static void ResetInsets()
-    {
-        safeInsets = default;
-        SafeInsetsChanged = null;
-    }
-
     /// <summary>Works out the scale and the centred area for a window size; a window of no size gets scale 0.</summary>
     internal static void SetWindowSize(Vector2 windowSize)
     {

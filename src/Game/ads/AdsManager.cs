@@ -30,20 +30,17 @@ public sealed partial class AdsManager
     /// <summary>Counted from when nothing is stored: long enough ago for any practical cap.</summary>
     private const string NeverShownTime = "20231123_00:00:00";
 
-    private static AdsManager? instance;
+    private static readonly HostLocal<AdsManager?> instance = new(initial: null);
 
-    // Shared by every manager object for the whole run: null = not started (or failed), false = starting, true = started.
-    private static bool? _isInitialized;
+    // Shared by every manager object of the host: null = not started (or failed), false = starting, true = started.
+    private static readonly HostLocal<bool?> _isInitialized = new(initial: null);
 
     // The start-up's parts under way: consent being gathered, and who waits for both parts to settle.
-    private static bool gatheringConsent;
-    private static Action? onStartUpSettled;
+    private static readonly HostLocal<bool> gatheringConsent = new(initial: default);
+    private static readonly HostLocal<Action?> onStartUpSettled = new(initial: null);
 
     private readonly AdSettings adSettings;
     private readonly Dictionary<string, AdUnit> AdUnitsDic;
-
-    // A new host starts without a manager, as it starts without the ad SDK.
-    static AdsManager() => GameHost.Services.Register(Forget);
 
     private AdsManager(AdSettings settings, Dictionary<string, AdUnit> units)
     {
@@ -53,26 +50,30 @@ public sealed partial class AdsManager
     }
 
     /// <summary>The local time now; tests set a fixed one.</summary>
-    internal static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    internal static Func<DateTime> Clock { get => clock.Value; set => clock.Value = value; }
+
+    private static readonly HostLocal<Func<DateTime>> clock = new(initial: static () => DateTime.Now);
 
     /// <summary>
     /// The master volume an interstitial gives back when it closes. Unset, it is the volume from just before the
     /// ad; the app sets it to its sound setting, so a player who turned the sound off keeps it off.
     /// </summary>
-    public static Func<float>? SoundVolumeAfterInterstitial { get; set; }
+    public static Func<float>? SoundVolumeAfterInterstitial { get => soundVolumeAfterInterstitial.Value; set => soundVolumeAfterInterstitial.Value = value; }
+
+    private static readonly HostLocal<Func<float>?> soundVolumeAfterInterstitial = new(initial: null);
 
     private static AdsManager Instance
     {
         get
         {
-            if (instance is null)
+            if (instance.Value is null)
                 Initialize((IAdInitCallback?)null);
-            return instance!;
+            return instance.Value!;
         }
     }
 
     /// <summary>The ad SDK has finished starting.</summary>
-    public static bool IsInitialized => _isInitialized == true;
+    public static bool IsInitialized => _isInitialized.Value == true;
 
     /// <summary>Ads are switched on and the ad SDK has started.</summary>
     public static bool CanShowAd => Instance.CanShow;
@@ -106,13 +107,13 @@ public sealed partial class AdsManager
     /// </summary>
     internal static void Initialize(IAdInitCallback? adInitCallback, Action onSettled)
     {
-        onStartUpSettled = onSettled;
+        onStartUpSettled.Value = onSettled;
         Initialize(adInitCallback);
         Settle();
     }
 
     /// <summary>The part of the ads' start-up under way, as the start-up's log names it.</summary>
-    internal static string StartingStep => gatheringConsent ? "the consent's start-up" : "the ads' start-up";
+    internal static string StartingStep => gatheringConsent.Value ? "the consent's start-up" : "the ads' start-up";
 
     /// <summary>
     /// The start-up chain's answer to a fault in the ads' start-up. While consent was being gathered it counts as no
@@ -121,16 +122,16 @@ public sealed partial class AdsManager
     /// </summary>
     internal static string StartUpFailed(IAdInitCallback? adInitCallback)
     {
-        onStartUpSettled = null;
-        if (gatheringConsent)
+        onStartUpSettled.Value = null;
+        if (gatheringConsent.Value)
         {
-            gatheringConsent = false;
+            gatheringConsent.Value = false;
             ConsentInformation.UseNonPersonalisedForThisRun();
             adInitCallback?.OnAdConsentError();
             InitializeAdNetwork(adInitCallback);
             return "no answer is kept, so the consent form comes again on the next start, and the ads run non-personalised this run";
         }
-        instance = new AdsManager(new AdSettings { AdEnabled = false }, new Dictionary<string, AdUnit>());
+        instance.Value = new AdsManager(new AdSettings { AdEnabled = false }, new Dictionary<string, AdUnit>());
         adInitCallback?.OnMobileAdInitError();
         return "the ads are off for this run";
     }
@@ -153,13 +154,13 @@ public sealed partial class AdsManager
             StartWithoutAds(e.Message, adInitCallback);
             return;
         }
-        instance = new AdsManager(settings, units);
+        instance.Value = new AdsManager(settings, units);
         if (!settings.AdEnabled)
         {
             adInitCallback?.OnMobileAdInitCompleted();
             return;
         }
-        instance.InitializeAdSdk(adInitCallback);
+        instance.Value.InitializeAdSdk(adInitCallback);
     }
 
     /// <summary>
@@ -182,7 +183,7 @@ public sealed partial class AdsManager
     private static void StartWithoutAds(string problem, IAdInitCallback? adInitCallback)
     {
         LogError(problem + "; the game runs without ads.");
-        instance = new AdsManager(new AdSettings { AdEnabled = false }, new Dictionary<string, AdUnit>());
+        instance.Value = new AdsManager(new AdSettings { AdEnabled = false }, new Dictionary<string, AdUnit>());
         adInitCallback?.OnMobileAdInitError();
     }
 
@@ -205,10 +206,10 @@ public sealed partial class AdsManager
     private void InitializeAdNetworkConsent(IAdInitCallback? adInitCallback)
     {
         Logger.Info("InitializeAdNetworkConsent");
-        gatheringConsent = true;
+        gatheringConsent.Value = true;
         AdsConsentManager.GatherConsent(adSettings.TestDeviceIds, error =>
         {
-            gatheringConsent = false;
+            gatheringConsent.Value = false;
             if (error is not null)
             {
                 Logger.Error("Failed to gather consent with error: " + error);
@@ -222,7 +223,7 @@ public sealed partial class AdsManager
             {
                 InitializeAdNetwork(adInitCallback);
             }
-            else if (error is null && !_isInitialized.HasValue)
+            else if (error is null && !_isInitialized.Value.HasValue)
             {
                 // Consent was gathered but keeps ads off: say so once, so a start-up waiting for an outcome goes on.
                 LogWarning("Ads may not be requested with the consent given; the ad network is not started.");
@@ -234,22 +235,22 @@ public sealed partial class AdsManager
 
     private static void InitializeAdNetwork(IAdInitCallback? adInitCallback)
     {
-        if (_isInitialized.HasValue)
+        if (_isInitialized.Value.HasValue)
             return;
-        _isInitialized = false;
+        _isInitialized.Value = false;
         LogInfo("AdNetwork.Initialize");
         AdSdk.Initialize(status =>
         {
             if (status is { IsReady: true })
             {
-                _isInitialized = true;
+                _isInitialized.Value = true;
                 LogInfo("AdNetwork.Initialize complete.");
                 adInitCallback?.OnMobileAdInitCompleted();
             }
             else
             {
                 LogError("Ad network initialization failed.");
-                _isInitialized = null;
+                _isInitialized.Value = null;
                 adInitCallback?.OnMobileAdInitError();
             }
             Settle();
@@ -259,9 +260,9 @@ public sealed partial class AdsManager
     // Tells the start-up chain its ads step is done once neither part is under way.
     private static void Settle()
     {
-        if (gatheringConsent || _isInitialized == false || onStartUpSettled is not { } settled)
+        if (gatheringConsent.Value || _isInitialized.Value == false || onStartUpSettled.Value is not { } settled)
             return;
-        onStartUpSettled = null;
+        onStartUpSettled.Value = null;
         settled();
     }
 
@@ -338,13 +339,13 @@ public sealed partial class AdsManager
 
     private static void LogError(string message) => Logger.Error(LOG_TAG + ": " + message);
 
-    /// <summary>A new host starts with no manager and the ad SDK not started.</summary>
+    /// <summary>No manager and the ad SDK not started, as on a new host; for a test that starts the ads twice on one host.</summary>
     internal static void Forget()
     {
-        instance = null;
-        _isInitialized = null;
-        gatheringConsent = false;
-        onStartUpSettled = null;
+        instance.Value = null;
+        _isInitialized.Value = null;
+        gatheringConsent.Value = false;
+        onStartUpSettled.Value = null;
         SoundVolumeAfterInterstitial = null;
         Clock = () => DateTime.Now;
     }

@@ -13,26 +13,24 @@ public sealed class EventAnalyticsManager
     public const string SettingsResourcePath = "EventAnalyticSettings";
     private const string LogTag = nameof(EventAnalyticsManager);
 
-    private static EventAnalyticsManager? instance;
-    private static EventAnalyticSettings eventAnalyticSettings = new();
-
-    static EventAnalyticsManager() => GameHost.Services.Register(Reset);
+    private static readonly HostLocal<EventAnalyticsManager?> instance = new(initial: null);
+    private static readonly HostLocal<EventAnalyticSettings> eventAnalyticSettings = new(create: static () => new EventAnalyticSettings());
 
     private EventAnalyticsManager()
     {
-        eventAnalyticSettings = LoadSettings();
+        eventAnalyticSettings.Value = LoadSettings();
     }
 
     public static EventAnalyticsManager Instance
     {
         get
         {
-            if (instance is null)
+            if (instance.Value is null)
             {
-                instance = new EventAnalyticsManager();
+                instance.Value = new EventAnalyticsManager();
                 LogUtils.Log("EventAnalyticsManager CreateInstance");
             }
-            return instance;
+            return instance.Value;
         }
     }
 
@@ -50,15 +48,8 @@ public sealed class EventAnalyticsManager
         get
         {
             _ = Instance;
-            return eventAnalyticSettings;
+            return eventAnalyticSettings.Value;
         }
-    }
-
-    /// <summary>Forgets the manager and its settings; the next event creates it again. Called by each new host.</summary>
-    private static void Reset()
-    {
-        instance = null;
-        eventAnalyticSettings = new EventAnalyticSettings();
     }
 
     // Analytics must never stop the game: a missing or broken asset leaves the defaults in place, with a clear line.

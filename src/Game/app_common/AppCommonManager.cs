@@ -22,13 +22,11 @@ public sealed class AppCommonManager
     private static readonly Color OpaqueBlack = new(0f, 0f, 0f, 1f);
     private static readonly AnimParam DefaultFade = new(0f, 1f, 0.25f);
 
-    private static AppCommonManager? instance;
-    private static bool hasInitiated;
+    // A new host (a test, a second run in one process) starts with no manager: the next use makes and counts one.
+    private static readonly HostLocal<AppCommonManager?> instance = new(initial: null);
+    private static readonly HostLocal<bool> hasInitiated = new(initial: default);
 
     private readonly AppCommonSettings appCommonSettings;
-
-    // A new host (a test, a second run in one process) starts with no manager: the next use makes and counts one.
-    static AppCommonManager() => GameHost.Services.Register(Forget);
 
     private AppCommonManager(bool readStored = true)
     {
@@ -46,19 +44,19 @@ public sealed class AppCommonManager
         }
         Application.TargetFrameRate = TargetFrameRate;
         LogUtils.Log(LOG_TAG, "Target frame rate: " + Application.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
-        hasInitiated = true;
+        hasInitiated.Value = true;
     }
 
-    public static AppCommonManager Instance => instance ??= new AppCommonManager();
+    public static AppCommonManager Instance => instance.Value ??= new AppCommonManager();
 
     public static AppCommonSettings Settings => Instance.appCommonSettings;
 
     /// <summary>Makes the manager unless one was made already (also through <see cref="Instance"/>), then calls back at once.</summary>
     public static void Initialize(Action? onInitialized)
     {
-        if (!hasInitiated)
+        if (!hasInitiated.Value)
         {
-            instance = new AppCommonManager();
+            instance.Value = new AppCommonManager();
         }
         onInitialized?.Invoke();
     }
@@ -67,9 +65,9 @@ public sealed class AppCommonManager
     /// Makes the manager on the default choices, reading nothing stored: the start-up's answer when the stored
     /// settings could not be read, so the game still reaches its menu.
     /// </summary>
-    public static void StartOnDefaults() => instance = new AppCommonManager(readStored: false);
+    public static void StartOnDefaults() => instance.Value = new AppCommonManager(readStored: false);
 
-    private static bool mutedThisRun;
+    private static readonly HostLocal<bool> mutedThisRun = new(initial: default);
 
     /// <summary>The stored sound switch, which sets the one master volume. Writing it also lifts a mute of this run alone.</summary>
     public static bool SoundEnabled
@@ -77,18 +75,18 @@ public sealed class AppCommonManager
         get => Settings.SoundEnabled;
         set
         {
-            mutedThisRun = false;
+            mutedThisRun.Value = false;
             Settings.SoundEnabled = value;
         }
     }
 
     /// <summary>Whether the player hears the game now: the switch is on and this run was not muted.</summary>
-    public static bool IsSoundOn => SoundEnabled && !mutedThisRun;
+    public static bool IsSoundOn => SoundEnabled && !mutedThisRun.Value;
 
     /// <summary>Silences this run only (the command line's mute); the stored switch is left as it is.</summary>
     public static void MuteThisRun()
     {
-        mutedThisRun = true;
+        mutedThisRun.Value = true;
         RestoreVolume();
     }
 
@@ -281,12 +279,5 @@ public sealed class AppCommonManager
             onSceneChanged();
         }
         SceneManager.ActiveSceneChanged += Changed;
-    }
-
-    private static void Forget()
-    {
-        instance = null;
-        hasInitiated = false;
-        mutedThisRun = false;
     }
 }

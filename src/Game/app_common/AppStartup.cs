@@ -17,11 +17,9 @@ public static class AppStartup
 {
     private const string FallbackLanguage = nameof(AppLanguage.English);
 
-    private static string? languageThisRun;
-    private static bool muteThisRun;
-
     // A new host starts with no choices of the run before it.
-    static AppStartup() => GameHost.Services.Register(ForgetChoices);
+    private static readonly HostLocal<string?> languageThisRun = new(initial: null);
+    private static readonly HostLocal<bool> muteThisRun = new(initial: default);
 
     /// <summary>
     /// What the command line chose for this run alone: a language spoken whatever is configured (null keeps the
@@ -29,8 +27,8 @@ public static class AppStartup
     /// </summary>
     public static void ChooseForThisRun(string? language, bool mute)
     {
-        languageThisRun = language;
-        muteThisRun = mute;
+        languageThisRun.Value = language;
+        muteThisRun.Value = mute;
     }
 
     /// <summary>
@@ -69,13 +67,13 @@ public static class AppStartup
         }));
         steps.Add(new StartupStep("the language", done =>
         {
-            string language = languageThisRun ?? AppCommonManager.ConfiguredLanguage();
+            string language = languageThisRun.Value ?? AppCommonManager.ConfiguredLanguage();
             Logger.Info("configLanguage: " + language);
-            Apply(language, muteThisRun);
+            Apply(language, muteThisRun.Value);
             done();
         }, static () =>
         {
-            Apply(FallbackLanguage, muteThisRun);
+            Apply(FallbackLanguage, muteThisRun.Value);
             return "the game speaks " + FallbackLanguage;
         }));
         steps.Add(new StartupStep("the launch event", done =>
@@ -124,11 +122,5 @@ public static class AppStartup
         {
             AppCommonManager.RestoreVolume();
         }
-    }
-
-    private static void ForgetChoices()
-    {
-        languageThisRun = null;
-        muteThisRun = false;
     }
 }

@@ -10,9 +10,7 @@ public sealed class LinkSettings
 {
     public const string ResourceName = "LinkSettings";
 
-    private static LinkSettings? current;
-
-    static LinkSettings() => GameHost.Services.Register(Reset);
+    private static readonly HostLocal<LinkSettings?> current = new(initial: null);
 
     /// <summary>Scheme and host of the Android store, without a closing slash.</summary>
     public string GooglePlayStoreAddress = "";
@@ -31,15 +29,12 @@ public sealed class LinkSettings
     {
         get
         {
-            if (current is null)
+            if (current.Value is null)
             {
                 Resources.AddJsonTypes(App.GameAssetJsonContext.Default);
-                current = Resources.LoadSettings<LinkSettings>(ResourceName);
+                current.Value = Resources.LoadSettings<LinkSettings>(ResourceName);
             }
-            return current;
+            return current.Value;
         }
     }
-
-    /// <summary>Forgets the loaded settings; the next use reads the asset again. Called by each new host.</summary>
-    private static void Reset() => current = null;
 }

@@ -23,10 +23,10 @@ public sealed class NetworkUtils : Component
 
     private bool isRecheck;
 
-    static NetworkUtils() => GameHost.Services.Register(UseDeviceReachability);
-
     /// <summary>The device's report of a network; a test or the gallery may put another in its place. A new host puts the device's back.</summary>
-    public static Func<NetworkReachability> Reachability { get; set; } = DeviceReachability;
+    public static Func<NetworkReachability> Reachability { get => reachability.Value; set => reachability.Value = value; }
+
+    private static readonly HostLocal<Func<NetworkReachability>> reachability = new(initial: DeviceReachability);
 
     /// <summary>
     /// Makes a checker on an object of its own and runs the first check at once, so when the device is online
@@ -103,6 +103,4 @@ public sealed class NetworkUtils : Component
     }
 
     private static NetworkReachability DeviceReachability() => Application.InternetReachability;
-
-    private static void UseDeviceReachability() => Reachability = DeviceReachability;
 }

@@ -14,10 +14,7 @@ public static class EncryptionUtils
     public const string SettingsResourceName = "EncryptionSettings";
     private const int DefaultSize = 16;
 
-    private static EncryptionSettings? settings;
-
-    // The defaults come from the host's resources, so a new host reads them again.
-    static EncryptionUtils() => GameHost.Services.Register(Reset);
+    private static readonly HostLocal<EncryptionSettings?> settings = new(initial: null);
 
     /// <summary>The default key (a copy), read from the settings asset the first time it is needed.</summary>
     public static byte[] ExampleEncryptKey => (byte[])Settings.ExampleEncryptKey.Clone();
@@ -25,7 +22,7 @@ public static class EncryptionUtils
     /// <summary>The default initialisation vector (a copy), read from the settings asset the first time it is needed.</summary>
     public static byte[] ExampleEncryptIV => (byte[])Settings.ExampleEncryptIV.Clone();
 
-    private static EncryptionSettings Settings => settings ??= LoadSettings();
+    private static EncryptionSettings Settings => settings.Value ??= LoadSettings();
 
     /// <summary>The cipher text of <paramref name="bytes"/>: always a whole number of 16-byte blocks, at least one.</summary>
     public static byte[] Encode(byte[] bytes, byte[]? key = null, byte[]? vector = null)
@@ -64,7 +61,4 @@ public static class EncryptionUtils
         }
         return loaded;
     }
-
-    /// <summary>Forgets the loaded defaults, so the next use reads the asset again. Called by each new host.</summary>
-    private static void Reset() => settings = null;
 }

@@ -16,17 +16,15 @@ public sealed class CrashReportManager
     public const string CrashTestMessage = "CrashReport - CrashTest exception.";
     private const string LogTag = nameof(CrashReportManager);
 
-    private static CrashReportManager? instance;
-    private static readonly List<Action?> Waiting = new();
-    private static bool checking;
-    private static bool started;
+    private static readonly HostLocal<CrashReportManager?> instance = new(initial: null);
+    private static readonly HostLocal<List<Action?>> Waiting = new(create: static () => new List<Action?>());
+    private static readonly HostLocal<bool> checking = new(initial: default);
+    private static readonly HostLocal<bool> started = new(initial: default);
     // The check found reporting unavailable: said once, and not tried again this run.
-    private static bool unavailable;
-    private static bool noticeTaken;
+    private static readonly HostLocal<bool> unavailable = new(initial: default);
+    private static readonly HostLocal<bool> noticeTaken = new(initial: default);
 
     private readonly CrashReportSettings crashReportSettings;
-
-    static CrashReportManager() => GameHost.Services.Register(Reset);
 
     private CrashReportManager() => crashReportSettings = LoadSettings();
 
@@ -34,15 +32,15 @@ public sealed class CrashReportManager
     {
         get
         {
-            if (instance is null)
+            if (instance.Value is null)
             {
-                instance = new CrashReportManager();
+                instance.Value = new CrashReportManager();
                 if (ShowDebugLog)
                 {
                     LogUtils.Log("CrashReportManager CreateInstance");
                 }
             }
-            return instance;
+            return instance.Value;
         }
     }
 
@@ -53,10 +51,12 @@ public sealed class CrashReportManager
     public static bool ShowDebugLog => Instance.crashReportSettings.ShowDebugLog;
 
     /// <summary>True once reporting has started: uncaught exceptions are being written.</summary>
-    public static bool IsStarted => started;
+    public static bool IsStarted => started.Value;
 
     /// <summary>The names of the reports the last run left, found when reporting started; none before.</summary>
-    public static IReadOnlyList<string> LastRunReports { get; private set; } = [];
+    public static IReadOnlyList<string> LastRunReports { get => lastRunReports.Value; private set => lastRunReports.Value = value; }
+
+    private static readonly HostLocal<IReadOnlyList<string>> lastRunReports = new(initial: []);
 
     /// <summary>
     /// Starts crash reporting: the SDK's dependency check runs on a worker and its answer comes back on the main
@@ -67,7 +67,7 @@ public sealed class CrashReportManager
     public static void Initialize(Action? onInitCompleted = null)
     {
         var settings = Instance.crashReportSettings;
-        if (started || unavailable)
+        if (started.Value || unavailable.Value)
         {
             onInitCompleted?.Invoke();
             return;
@@ -83,12 +83,12 @@ public sealed class CrashReportManager
             onInitCompleted?.Invoke();
             return;
         }
-        Waiting.Add(onInitCompleted);
-        if (checking)
+        Waiting.Value.Add(onInitCompleted);
+        if (checking.Value)
         {
             return;
         }
-        checking = true;
+        checking.Value = true;
         CrashInitWaiter.Await(CrashReporter.DefaultInstance.CheckDependenciesAsync(), OnDependenciesChecked);
     }
 
@@ -105,9 +105,9 @@ public sealed class CrashReportManager
     /// </summary>
     public static void SwitchOffForThisRun()
     {
-        Waiting.Clear();
-        checking = false;
-        started = false;
+        Waiting.Value.Clear();
+        checking.Value = false;
+        started.Value = false;
         CrashReporter.DefaultInstance.ReportUncaughtExceptionsAsFatal = false;
     }
 
@@ -117,11 +117,11 @@ public sealed class CrashReportManager
     /// <summary>True the first time it is asked after the last run left reports; false from then on.</summary>
     public static bool TakeLastRunNotice()
     {
-        if (noticeTaken || LastRunReports.Count == 0)
+        if (noticeTaken.Value || LastRunReports.Count == 0)
         {
             return false;
         }
-        noticeTaken = true;
+        noticeTaken.Value = true;
         return true;
     }
 
@@ -129,7 +129,7 @@ public sealed class CrashReportManager
 
     private static void OnDependenciesChecked(CrashDependencyStatus status)
     {
-        checking = false;
+        checking.Value = false;
         if (status == CrashDependencyStatus.Available)
         {
             var reporter = CrashReporter.DefaultInstance;
@@ -139,19 +139,19 @@ public sealed class CrashReportManager
             }
             LastRunReports = reporter.TakeUnnoticedReports();
             reporter.ReportUncaughtExceptionsAsFatal = true;
-            started = true;
+            started.Value = true;
             NameLastRunReports(reporter.Folder);
         }
         else
         {
-            unavailable = true;
+            unavailable.Value = true;
             // Said in every build: a player whose crashes leave no report should be able to find out why.
             LogUtils.Warning(LogTag, string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "Could not resolve all backend dependencies: {0}; crash reporting is off for this run, as {1} cannot be written",
                 status, CrashReporter.DefaultInstance.Folder));
         }
-        var callbacks = Waiting.ToArray();
-        Waiting.Clear();
+        var callbacks = Waiting.Value.ToArray();
+        Waiting.Value.Clear();
         foreach (var callback in callbacks)
         {
             callback?.Invoke();
@@ -166,19 +166,6 @@ public sealed class CrashReportManager
         }
         string count = LastRunReports.Count == 1 ? "a crash report" : $"{LastRunReports.Count} crash reports";
         LogUtils.Warning(LogTag, $"the last run left {count} in {folder}: {string.Join(", ", LastRunReports)}");
-    }
-
-    /// <summary>Forgets the manager, its settings and what it started; a new host calls it.</summary>
-    private static void Reset()
-    {
-        instance = null;
-        Waiting.Clear();
-        checking = false;
-        started = false;
-        unavailable = false;
-        noticeTaken = false;
-        LastRunReports = [];
-        CrashReporter.ResetDefaultInstance();
     }
 
     // Crash reporting must never stop the game: a missing or broken asset leaves the defaults, with a clear line.

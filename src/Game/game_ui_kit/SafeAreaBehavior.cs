@@ -50,7 +50,9 @@ public sealed class SafeAreaBehavior : Component
     public IDeviceScreen Device = DeviceScreen.Instance;
 
     /// <summary>The simulated device for every safe-area panel, honoured in the editor only.</summary>
-    public static SimDevice Sim { get; set; } = SimDevice.None;
+    public static SimDevice Sim { get => sim.Value; set => sim.Value = value; }
+
+    private static readonly HostLocal<SimDevice> sim = new(initial: SimDevice.None);
 
     /// <summary>Re-applies the safe area when it, the screen size or the orientation changed since the last time.</summary>
     public void Refresh()

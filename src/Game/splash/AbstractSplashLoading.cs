@@ -44,9 +44,9 @@ public abstract class AbstractSplashLoading : Component, IAdInitCallback
     /// True from the change to the next scene until the splash's cover over it is gone: what that scene shows
     /// meanwhile (a note meant to be read, say) is not seen yet.
     /// </summary>
-    public static bool IsCoveringNextScene { get; private set; }
+    public static bool IsCoveringNextScene { get => coveringNextScene.Value; private set => coveringNextScene.Value = value; }
 
-    static AbstractSplashLoading() => GameHost.Services.Register(static () => IsCoveringNextScene = false);
+    private static readonly HostLocal<bool> coveringNextScene = new(false);
 
     private bool nextSceneLoading;
     private bool nextSceneActive;

@@ -7,10 +7,8 @@ namespace UnifiedUISystem;
 // The static face that game code uses; every operation acts on the current navigator, made on demand.
 public sealed partial class ViewNavigation
 {
-    private static ViewNavigation? instance;
-
-    // A new host starts without a navigator: the last one belonged to the scenes of the host before.
-    static ViewNavigation() => GameHost.Services.Register(Forget);
+    // The navigator belongs to the scenes of its host, so a new host starts without one.
+    private static readonly HostLocal<ViewNavigation?> instance = new(initial: null);
 
     /// <summary>
     /// The current navigator. When there is none (or it was destroyed) a bare one is made: an object
@@ -20,11 +18,11 @@ public sealed partial class ViewNavigation
     {
         get
         {
-            if (instance is null || instance.IsDestroyed || instance.SceneObject.IsDestroyRequested)
+            if (instance.Value is null || instance.Value.IsDestroyed || instance.Value.SceneObject.IsDestroyRequested)
             {
                 CreateSceneObject();
             }
-            return instance!;
+            return instance.Value!;
         }
     }
 
@@ -168,12 +166,10 @@ public sealed partial class ViewNavigation
         var host = new SceneObject(LOG_TAG);
         var navigator = host.AddComponent<ViewNavigation>();
         // Awake may wait for a scene build in progress; the navigator is the current one from here on regardless.
-        instance = navigator;
+        instance.Value = navigator;
         navigator.RootUIParent = host;
         navigator.AutoShowStartView = false;
     }
-
-    private static void Forget() => instance = null;
 
     private static VoidEvent SoleListener(Action callback)
     {

@@ -154,7 +154,7 @@ public sealed partial class ViewNavigation : Component
     /// <summary>At creation: this navigator becomes the current one.</summary>
     protected override void Awake()
     {
-        instance = this;
+        instance.Value = this;
         showingView = null;
         destroyingView = null;
         ClearViewList();

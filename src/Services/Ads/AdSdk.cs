@@ -14,12 +14,11 @@ namespace Services.Ads;
 /// </summary>
 public static class AdSdk
 {
-    private static AdSdkSettings? settings;
-    private static IAdPresenter? presenter;
+    private static readonly HostLocal<AdSdkSettings?> settings = new(initial: null);
+    private static readonly HostLocal<IAdPresenter?> presenter = new(initial: null);
+    // Process-wide on purpose: the machine's id is the same for every host, and reading it costs a file.
     private static string? deviceId;
-    private static int nextHouseAd;
-
-    static AdSdk() => GameHost.Services.Register(Reset);
+    private static readonly HostLocal<int> nextHouseAd = new(initial: default);
 
     /// <summary>
     /// The SDK's behaviour; read from its asset at first use unless a test or a person set it. A damaged asset is said
@@ -29,29 +28,35 @@ public static class AdSdk
     {
         get
         {
-            if (settings is null)
+            if (settings.Value is null)
             {
                 Resources.AddJsonTypes(ServicesJsonContext.Default);
-                settings = Resources.LoadSettings<AdSdkSettings>(AdSdkSettings.ResourceName);
+                settings.Value = Resources.LoadSettings<AdSdkSettings>(AdSdkSettings.ResourceName);
             }
-            return settings;
+            return settings.Value;
         }
-        set => settings = value ?? throw new ArgumentNullException(nameof(value));
+        set => settings.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>What shows the ads and the consent forms: drawn in the window unless replaced.</summary>
     public static IAdPresenter Presenter
     {
-        get => presenter ??= new DrawnAdPresenter();
-        set => presenter = value ?? throw new ArgumentNullException(nameof(value));
+        get => presenter.Value ??= new DrawnAdPresenter();
+        set => presenter.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static RequestConfiguration RequestConfiguration { get; private set; } = new();
+    public static RequestConfiguration RequestConfiguration { get => requestConfiguration.Value; private set => requestConfiguration.Value = value; }
+
+    private static readonly HostLocal<RequestConfiguration> requestConfiguration = new(create: static () => new RequestConfiguration());
 
     /// <summary>Accepted for the shape of the call; this SDK raises every event on the main thread anyway.</summary>
-    public static bool RaiseAdEventsOnMainThread { get; set; }
+    public static bool RaiseAdEventsOnMainThread { get => raiseAdEventsOnMainThread.Value; set => raiseAdEventsOnMainThread.Value = value; }
 
-    public static bool IsInitialized { get; private set; }
+    private static readonly HostLocal<bool> raiseAdEventsOnMainThread = new(initial: default);
+
+    public static bool IsInitialized { get => isInitialized.Value; private set => isInitialized.Value = value; }
+
+    private static readonly HostLocal<bool> isInitialized = new(initial: default);
 
     /// <summary>
     /// This machine's id as a test device: a hash of the system's machine id (or the machine's name), never the id
@@ -77,14 +82,14 @@ public static class AdSdk
         });
     }
 
-    /// <summary>Forgets the start, the configuration, the settings and the presenter. Each new host calls it.</summary>
+    /// <summary>Forgets the start, the configuration, the settings and the presenter, as a new host starts without them.</summary>
     public static void Reset()
     {
         IsInitialized = false;
         RequestConfiguration = new RequestConfiguration();
-        settings = null;
-        presenter = null;
-        nextHouseAd = 0;
+        settings.Value = null;
+        presenter.Value = null;
+        nextHouseAd.Value = 0;
         RaiseAdEventsOnMainThread = false;
         Consent.ConsentInformation.ForgetSession();
     }
@@ -110,7 +115,7 @@ public static class AdSdk
         HouseAd[] ads = Settings.HouseAds;
         if (ads.Length == 0)
             return new HouseAd { Title = "Two Turns", Message = "Thanks for playing." };
-        return ads[nextHouseAd++ % ads.Length];
+        return ads[nextHouseAd.Value++ % ads.Length];
     }
 
     private static string ReadMachineId()

@@ -1,10 +1,14 @@
+using Engine;
+
 namespace Services.Ads;
 
 /// <summary>The overlay's words in the two languages the game speaks; the game sets <see cref="Language"/>.</summary>
 public static class OverlayTexts
 {
     /// <summary>"Vietnamese" for Vietnamese; anything else is English.</summary>
-    public static string Language { get; set; } = "English";
+    public static string Language { get => language.Value; set => language.Value = value; }
+
+    private static readonly HostLocal<string> language = new("English");
 
     public static bool IsVietnamese => string.Equals(Language, "Vietnamese", StringComparison.OrdinalIgnoreCase);
 

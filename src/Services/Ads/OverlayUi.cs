@@ -15,9 +15,8 @@ internal static class OverlayUi
     public static readonly Color Quiet = new(0.84f, 0.84f, 0.88f);
 
     private const int CornerRadius = 24;
-    private static Sprite? rounded;
-
-    static OverlayUi() => GameHost.Services.Register(Reset);
+    // Its texture is on the backend of the host that made it, so it lives and dies with that host.
+    private static readonly HostLocal<Sprite?> rounded = new(initial: null);
 
     /// <summary>A rectangle centred on its parent's centre, moved by <paramref name="position"/>.</summary>
     public static RectTransform Centred(string name, SceneObject parent, Vector2 position, Vector2 size) =>
@@ -43,12 +42,9 @@ internal static class OverlayUi
         return button;
     }
 
-    /// <summary>Forgets the sprite made for the last host, whose texture lives on that host's backend. Each new host calls it.</summary>
-    private static void Reset() => rounded = null;
-
     private static void Round(Image image)
     {
-        image.Sprite = rounded ??= RoundedSprite();
+        image.Sprite = rounded.Value ??= RoundedSprite();
         image.Type = ImageType.Sliced;
         image.PreserveAspect = false;
     }

@@ -7,14 +7,14 @@ namespace Services.Analytics;
 /// <summary>
 /// The analytics SDK as the game reaches it. By default events go to <see cref="AnalyticsEventWriter.FileName"/> in
 /// the data folder, opened at the first event; <see cref="Instance"/> can be replaced (tests, another SDK).
-/// The app calls <see cref="Shutdown"/> when it quits, and so does every new game host, so an SDK never outlives the
-/// host (and the data folder) it was opened for.
+/// The app calls <see cref="Shutdown"/> when it quits, and a new game host closes the last one's, so an SDK never
+/// outlives the host (and the data folder) it was opened for.
 /// </summary>
 public static class AnalyticsSdk
 {
-    private static IAnalyticsSdk? instance;
-
-    static AnalyticsSdk() => GameHost.Services.Register(Shutdown);
+    // The SDK's file belongs to the host's run: when the next host replaces this one, its events are written out and
+    // the file closed.
+    private static readonly HostLocal<IAnalyticsSdk?> instance = new(initial: null, ended: static sdk => sdk?.Dispose());
 
     /// <summary>
     /// The SDK behind the static calls, created at first use. When the file cannot be opened (the data folder cannot
@@ -23,8 +23,8 @@ public static class AnalyticsSdk
     /// </summary>
     public static IAnalyticsSdk Instance
     {
-        get => instance ??= OpenDefault();
-        set => instance = value;
+        get => instance.Value ??= OpenDefault();
+        set => instance.Value = value;
     }
 
     public static void LogEvent(string name) => Instance.LogEvent(name);
@@ -36,7 +36,7 @@ public static class AnalyticsSdk
         Instance.LogEvent(name, parameters);
 
     /// <summary>Returns once every accepted event is recorded; does nothing when no event was logged.</summary>
-    public static void Flush() => instance?.Flush();
+    public static void Flush() => instance.Value?.Flush();
 
     private static IAnalyticsSdk OpenDefault()
     {
@@ -52,12 +52,12 @@ public static class AnalyticsSdk
     }
 
     /// <summary>
-    /// Records every accepted event and closes the SDK; safe to call more than once. Called when the game quits and
-    /// by each new host (and by tests); an event logged afterwards starts a new SDK.
+    /// Records every accepted event and closes the SDK; safe to call more than once. Called when the game quits (and
+    /// by tests); a new host closes the last one's SDK the same way; an event logged afterwards starts a new SDK.
     /// </summary>
     public static void Shutdown()
     {
-        instance?.Dispose();
-        instance = null;
+        instance.Value?.Dispose();
+        instance.Value = null;
     }
 }

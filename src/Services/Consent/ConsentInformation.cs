@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Services.Ads;
 
@@ -14,10 +15,14 @@ public static class ConsentInformation
     /// <summary>The file in the config folder that keeps the answer.</summary>
     public const string FileName = ConsentStore.FileName;
 
-    public static ConsentStatus ConsentStatus { get; private set; } = ConsentStatus.Unknown;
+    public static ConsentStatus ConsentStatus { get => consentStatus.Value; private set => consentStatus.Value = value; }
+
+    private static readonly HostLocal<ConsentStatus> consentStatus = new(initial: ConsentStatus.Unknown);
 
     /// <summary>The stored answer, once an update has read it; null when none was given.</summary>
-    public static ConsentChoice? Choice { get; private set; }
+    public static ConsentChoice? Choice { get => choice.Value; private set => choice.Value = value; }
+
+    private static readonly HostLocal<ConsentChoice?> choice = new(initial: null);
 
     public static bool CanRequestAds() => ConsentStatus is ConsentStatus.Obtained or ConsentStatus.NotRequired;
 
@@ -67,7 +72,7 @@ public static class ConsentInformation
         ConsentStatus = ConsentStatus.Obtained;
     }
 
-    /// <summary>A new host starts with nothing known until its first update; the stored answer stays on disk.</summary>
+    /// <summary>Nothing known until the next update, as on a new host; the stored answer stays on disk.</summary>
     internal static void ForgetSession()
     {
         ConsentStatus = ConsentStatus.Unknown;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine;
 using Engine.Logging;
 using Engine.Storage;
 
@@ -19,7 +20,7 @@ internal static class ConsentStore
 
     private const string Owner = "Consent";
 
-    private static bool inMemoryOnly;
+    private static readonly HostLocal<bool> inMemoryOnly = new(initial: default);
 
     private static string Path => System.IO.Path.Combine(DataFolder.Folders.Config, FileName);
 
@@ -29,7 +30,7 @@ internal static class ConsentStore
         try
         {
             var stored = StoredFile.Read(path, Limit, Owner);
-            inMemoryOnly = stored.InMemoryOnly;
+            inMemoryOnly.Value = stored.InMemoryOnly;
             if (stored.Bytes is not { } bytes)
                 return null;
             if (stored.OverLimit)
@@ -57,7 +58,7 @@ internal static class ConsentStore
     /// <summary>Keeps the answer; a write that fails is logged and the answer holds for this session only.</summary>
     public static void Write(ConsentChoice choice)
     {
-        if (inMemoryOnly)
+        if (inMemoryOnly.Value)
             return;
         try
         {
@@ -82,7 +83,7 @@ internal static class ConsentStore
     {
         try
         {
-            if (inMemoryOnly || StoredFile.KindAt(Path) != StoredFileKind.File)
+            if (inMemoryOnly.Value || StoredFile.KindAt(Path) != StoredFileKind.File)
                 return;
             File.Delete(Path);
         }

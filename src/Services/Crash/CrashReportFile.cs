@@ -14,6 +14,7 @@ public static class CrashReportFile
     public const string Prefix = "crash-";
     public const string Extension = ".json";
 
+    // Process-wide on purpose: it tells apart the files this process writes, whichever host writes them.
     private static int written;
 
     /// <summary>Writes a report into <paramref name="folder"/> and returns its path.</summary>

@@ -29,7 +29,10 @@ public sealed class CrashReporter
     private const string Owner = "CrashReporter";
 
     private static readonly ConditionalWeakTable<Exception, object> Reported = new();
-    private static CrashReporter? defaultInstance;
+    // The host's reporter: when the next host replaces this one it stops listening, as the old host's frame loop is gone.
+    private static readonly HostLocal<CrashReporter?> defaultInstance = new(initial: null, ended: static old => SwitchOff(old));
+    // Process-wide on purpose: the process's own handler of an exception that ends it is installed once and sends
+    // to whichever reporter listens now.
     private static CrashReporter? listening;
     private static bool processHandlerInstalled;
 
@@ -39,8 +42,6 @@ public sealed class CrashReporter
     private readonly Lock gate = new();
     private int mainThreadId;
     private bool reporting;
-
-    static CrashReporter() => GameHost.Services.Register(ResetDefaultInstance);
 
     public CrashReporter(string folder, CrashLogTail tail, TimeProvider? clock = null)
     {
@@ -58,8 +59,8 @@ public sealed class CrashReporter
     /// </summary>
     public static CrashReporter DefaultInstance
     {
-        get => defaultInstance ??= new CrashReporter(DefaultFolder, CrashLogTail.Shared);
-        set => defaultInstance = value ?? throw new ArgumentNullException(nameof(value));
+        get => defaultInstance.Value ??= new CrashReporter(DefaultFolder, CrashLogTail.Shared);
+        set => defaultInstance.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public string Folder { get; }
@@ -96,14 +97,19 @@ public sealed class CrashReporter
         }
     }
 
-    /// <summary>Switches the default instance off and forgets it; a new host calls it, as the old host's listeners are gone.</summary>
+    /// <summary>Switches the default instance off and forgets it, as a new host does with the last one's.</summary>
     public static void ResetDefaultInstance()
     {
-        if (defaultInstance is { } old)
+        SwitchOff(defaultInstance.Value);
+        defaultInstance.Value = null;
+    }
+
+    private static void SwitchOff(CrashReporter? reporter)
+    {
+        if (reporter is not null)
         {
-            old.ReportUncaughtExceptionsAsFatal = false;
+            reporter.ReportUncaughtExceptionsAsFatal = false;
         }
-        defaultInstance = null;
     }
 
     /// <summary>Checks, on a worker thread, that the crash folder can be made and written.</summary>

@@ -24,10 +24,8 @@ public sealed class RemoteConfigService
     /// <summary>The longest cached copy read or written, as long as the longest download accepted.</summary>
     public const int CacheLimit = 256 * 1024;
 
-    private static RemoteConfigService? defaultInstance;
-
-    // The default instance is made from the host's assets and cache folder, so each new host makes its own.
-    static RemoteConfigService() => GameHost.Services.Register(ResetDefaultInstance);
+    // Made from the host's assets and cache folder, so each host has its own.
+    private static readonly HostLocal<RemoteConfigService?> defaultInstance = new(initial: null);
 
     private readonly RemoteConfigSettings settings;
     private readonly string cachePath;
@@ -53,21 +51,21 @@ public sealed class RemoteConfigService
     /// </summary>
     public static RemoteConfigService DefaultInstance
     {
-        set => defaultInstance = value ?? throw new ArgumentNullException(nameof(value));
+        set => defaultInstance.Value = value ?? throw new ArgumentNullException(nameof(value));
         get
         {
-            if (defaultInstance is null)
+            if (defaultInstance.Value is null)
             {
                 Resources.AddJsonTypes(ServicesJsonContext.Default);
                 var loaded = Resources.LoadSettings<RemoteConfigSettings>(RemoteConfigSettings.ResourceName);
-                defaultInstance = new RemoteConfigService(loaded, Path.Combine(DataFolder.Folders.Cache, CacheFileName));
+                defaultInstance.Value = new RemoteConfigService(loaded, Path.Combine(DataFolder.Folders.Cache, CacheFileName));
             }
-            return defaultInstance;
+            return defaultInstance.Value;
         }
     }
 
-    /// <summary>Forgets the default instance (each new host does, a test may); the next use makes it again.</summary>
-    public static void ResetDefaultInstance() => defaultInstance = null;
+    /// <summary>Forgets the default instance (a test may; a new host starts without one); the next use makes it again.</summary>
+    public static void ResetDefaultInstance() => defaultInstance.Value = null;
 
     public ConfigInfo Info { get; private set; } = new(LastFetchStatus.Pending, default);
 

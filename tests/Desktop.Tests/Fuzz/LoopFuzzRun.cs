@@ -150,9 +150,9 @@ public sealed class LoopFuzzRun : IFuzzScreen
         DataFolder.Path = folder;
         Logger.Reset();
         Logger.AddSink(log);
-        SharedRandom.Seed(start.Seed);
         backend = new HeadlessBackend((int)Window.X, (int)Window.Y);
         host = new GameHost(backend);
+        SharedRandom.Seed(start.Seed);
         invariants = new LoopInvariants(log, Path.Combine(folder, CrashReporter.FolderName));
         SplashScene.Register();
         MenuScene.Register();

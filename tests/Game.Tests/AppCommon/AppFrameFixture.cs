@@ -29,8 +29,6 @@ public abstract class AppFrameFixture : SteppedGameFixture
 
     public override void Dispose()
     {
-        // The ad overlay's language is the process's; later tests expect it in English.
-        Services.Ads.OverlayTexts.Language = "English";
         SceneManager.ActiveSceneChanged -= CountChange;
         base.Dispose();
     }

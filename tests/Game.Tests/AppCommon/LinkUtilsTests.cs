@@ -48,7 +48,7 @@ public sealed class LinkUtilsTests : IDisposable
     [MemberData(nameof(StoreLinks))]
     public void The_running_platform_picks_the_store_and_the_page_is_built_from_the_settings(RuntimePlatform platform, string page, string? expected)
     {
-        Application.Platform = platform;
+        using var pretended = new PretendedPlatform(platform);
         var button = new SceneObject("store");
         if (page == "app")
         {
@@ -72,7 +72,7 @@ public sealed class LinkUtilsTests : IDisposable
     [Fact]
     public void The_components_take_the_settings_when_the_scene_sets_nothing()
     {
-        Application.Platform = RuntimePlatform.Android;
+        using var pretended = new PretendedPlatform(RuntimePlatform.Android);
         new SceneObject("store").AddComponent<LinkStoreApp>().Navigate();
         new SceneObject("site").AddComponent<LinkNavigateBehavior>().Navigate();
 

@@ -62,27 +62,21 @@ public sealed class GameArtTests
     [Fact]
     public void ReleasedPixelsAreGoneOnceUploadedAndANewHostHasThePicturesBakedAgain()
     {
-        GameArt.ReleasePixelsOnceUploaded = true;
-        try
+        using (new EngineHost())
         {
-            using (new EngineHost())
-            {
-                GameArt.LoadAll();
-                Assert.True(GameArt.IsReady);
-                Assert.Null(GameArt.Book);
-                Assert.NotNull(Resources.Load<Sprite>(ArtNames.Pop));
-            }
-
-            using var engine = new EngineHost();
+            GameArt.ReleasePixelsOnceUploaded = true;
             GameArt.LoadAll();
             Assert.True(GameArt.IsReady);
-            Sprite again = Resources.Load<Sprite>(ArtNames.Pop)!;
-            Assert.NotEqual(System.Numerics.Vector2.Zero, engine.Backend.TextureSize(again.Texture));
+            Assert.Null(GameArt.Book);
+            Assert.NotNull(Resources.Load<Sprite>(ArtNames.Pop));
         }
-        finally
-        {
-            GameArt.ReleasePixelsOnceUploaded = false;
-        }
+
+        using var engine = new EngineHost();
+        GameArt.ReleasePixelsOnceUploaded = true;
+        GameArt.LoadAll();
+        Assert.True(GameArt.IsReady);
+        Sprite again = Resources.Load<Sprite>(ArtNames.Pop)!;
+        Assert.NotEqual(System.Numerics.Vector2.Zero, engine.Backend.TextureSize(again.Texture));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine;
 using Engine.Input;
 using Engine.Logging;
+using Game.Tests.Common;
 using OrvCrashReport;
 using Services.Crash;
 
@@ -77,7 +78,7 @@ public sealed class CrashReportManagerTests
     public void Switched_off_or_limited_to_phones_it_reports_nothing_and_calls_back_at_once(bool enabled, bool mobileOnly)
     {
         using var game = new CrashReportFixture(new CrashReportSettings { CrashReportEnabled = enabled, InitOnMobileOnly = mobileOnly });
-        Application.Platform = RuntimePlatform.Linux;
+        using var pretended = new PretendedPlatform(RuntimePlatform.Linux);
         int calls = 0;
 
         CrashReportManager.Initialize(() => calls++);

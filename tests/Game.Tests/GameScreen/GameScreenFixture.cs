@@ -119,8 +119,6 @@ public abstract class GameScreenFixture : SteppedGameFixture
 
     public override void Dispose()
     {
-        // The ad overlay's language is the process's; later tests expect it in English.
-        Services.Ads.OverlayTexts.Language = "English";
         SceneManager.ActiveSceneChanged -= TakeScreen;
         Time.TimeScale = 1f;
         base.Dispose();

@@ -42,8 +42,13 @@ public static class GameScene
     /// <summary>The level to start at instead of the settings' own: the menu's Continue, which keeps every other setting.</summary>
     public static readonly SceneArg<GameLevelEnum?> StartLevel = new("start level", null);
 
-    /// <summary>Why the levels of the game scene built last could not be read, or null; the executable's exit code tells it.</summary>
-    public static string? DataError { get; private set; }
+    /// <summary>
+    /// Why the levels of the game scene this host built last could not be read, or null; the run's result
+    /// (<see cref="GameRunResult"/>) and so the executable's exit code tell it.
+    /// </summary>
+    public static string? DataError { get => dataError.Value; private set => dataError.Value = value; }
+
+    private static readonly HostLocal<string?> dataError = new(initial: null);
 
     /// <summary>
     /// Registers the scene; a load that brings no settings (the menu's Play) plays <paramref name="whenNotGiven"/>,
@@ -51,7 +56,6 @@ public static class GameScene
     /// </summary>
     public static void Register(GameSceneSettings? whenNotGiven = null)
     {
-        DataError = null;
         var fallback = whenNotGiven ?? NoSettings;
         SceneManager.Register(Name, (_, args) =>
         {

@@ -12,15 +12,13 @@ public sealed class AudioManager : Component, IGameSounds, IBoardSounds
 {
     private const float EffectVolumeScale = 0.5f;
 
-    private static AudioManager? current;
+    private static readonly HostLocal<AudioManager?> current = new(initial: null);
 
     public SoundData? SoundData;
     public AudioSource? SoundSource;
 
-    static AudioManager() => GameHost.Services.Register(Forget);
-
     /// <summary>The live manager, or none once its object has been destroyed or a new game host has started.</summary>
-    public static AudioManager? instance => current is { IsDestroyed: false } live ? live : null;
+    public static AudioManager? instance => current.Value is { IsDestroyed: false } live ? live : null;
 
     protected override void Awake()
     {
@@ -30,14 +28,14 @@ public sealed class AudioManager : Component, IGameSounds, IBoardSounds
             SceneObject.Destroy(SceneObject);
             return;
         }
-        current = this;
+        current.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (current == this)
+        if (current.Value == this)
         {
-            current = null;
+            current.Value = null;
         }
     }
 
@@ -52,8 +50,6 @@ public sealed class AudioManager : Component, IGameSounds, IBoardSounds
     public void PlayBoardCompleted() => Play(SoundData?.soundBoardCompleted, EffectVolumeScale);
 
     public void PlayTimeTick() => Play(SoundData?.soundTimeTick, EffectVolumeScale);
-
-    private static void Forget() => current = null;
 
     private void Play(AudioClip? clip, float volumeScale)
     {

@@ -22,7 +22,7 @@ public sealed class LoopBot : Component
     /// <summary>Frames a button must have been there before the bot presses it.</summary>
     public int FramesBeforePress = 45;
 
-    private static readonly List<Button> buttons = new();
+    private static readonly HostLocal<List<Button>> buttons = new(create: static () => new List<Button>());
 
     private Button? waitingFor;
 
@@ -118,10 +118,10 @@ public sealed class LoopBot : Component
     // The popups' buttons are named by the term of their caption.
     private static Button? Find(PopupBase popup, string term)
     {
-        buttons.Clear();
-        popup.SceneObject.GetComponentsInChildren(buttons);
+        buttons.Value.Clear();
+        popup.SceneObject.GetComponentsInChildren(buttons.Value);
         string name = "Button " + term;
-        return buttons.Find(button => button.SceneObject.Name == name);
+        return buttons.Value.Find(button => button.SceneObject.Name == name);
     }
 
     private static void AddBoardBot(GameManager game)

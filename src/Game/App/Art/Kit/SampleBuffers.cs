@@ -12,6 +12,7 @@ internal static class SampleBuffers
     // Large enough for a whole background's samples; as many of each size as pictures are drawn at once.
     private const int LargestBuffer = 1 << 25;
 
+    // Process-wide on purpose, like the bake that uses it (on workers, whichever host asked).
     private static ArrayPool<float> pool = NewPool();
 
     /// <summary>A buffer of at least <paramref name="length"/> floats, not cleared.</summary>

@@ -22,9 +22,8 @@ public static class BackgroundArt
         public Sprite? Sprite;
     }
 
-    private static Entry[] entries = NewEntries();
-
-    static BackgroundArt() => GameHost.Services.Register(BeginHost);
+    // Each host bakes and uploads its own: the textures are on that host's backend.
+    private static readonly HostLocal<Entry[]> entries = new(create: NewEntries);
 
     /// <summary>
     /// True while a background is baking or waiting for its upload. Its passing buffers are some 20 MB; the other
@@ -34,7 +33,7 @@ public static class BackgroundArt
     {
         get
         {
-            foreach (Entry entry in entries)
+            foreach (Entry entry in entries.Value)
             {
                 if (entry.Bake is not null)
                     return true;
@@ -46,7 +45,7 @@ public static class BackgroundArt
     /// <summary>Called on the main thread when a view starts showing background <paramref name="sceneIndex"/>; bakes it if nobody shows it yet.</summary>
     public static void Acquire(int sceneIndex)
     {
-        Entry entry = entries[Checked(sceneIndex)];
+        Entry entry = entries.Value[Checked(sceneIndex)];
         entry.Views++;
         if (entry.Sprite is null && entry.Bake is null)
         {
@@ -69,7 +68,7 @@ public static class BackgroundArt
     /// <summary>Called on the main thread when a view stops showing it; the last one lets the texture go.</summary>
     public static void Release(int sceneIndex)
     {
-        Entry entry = entries[Checked(sceneIndex)];
+        Entry entry = entries.Value[Checked(sceneIndex)];
         if (entry.Views == 0 || --entry.Views > 0)
         {
             return;
@@ -86,7 +85,7 @@ public static class BackgroundArt
     /// </summary>
     public static Sprite? TryGet(int sceneIndex)
     {
-        Entry entry = entries[Checked(sceneIndex)];
+        Entry entry = entries.Value[Checked(sceneIndex)];
         if (entry.Sprite is not null || entry.Views == 0 || entry.Bake is not { IsCompleted: true } bake)
         {
             return entry.Sprite;
@@ -111,8 +110,6 @@ public static class BackgroundArt
     }
 
     /// <summary>The sprites of the host before belong to its backend: a new host bakes what it shows anew.</summary>
-    private static void BeginHost() => entries = NewEntries();
-
     private static Entry[] NewEntries()
     {
         var fresh = new Entry[Backgrounds.Count];

@@ -21,36 +21,46 @@ public static class GameArt
     /// <summary>How long one frame of <see cref="Load"/> may spend uploading before it yields to the next frame.</summary>
     public static readonly TimeSpan UploadBudgetPerFrame = TimeSpan.FromMilliseconds(6);
 
+    // Process-wide on purpose: the bake costs seconds of every core, so it is done once and each host uploads it
+    // again to its own backend.
     private static Task<ArtBook>? pictures;
     private static Task<ClipBook>? sounds;
     private static long bakeStarted;
 
-    private static bool askedByThisHost;
-    private static int uploaded;
-    private static bool picturesUploaded;
-    private static bool clipsRegistered;
-    private static long mainThreadTicks;
-    private static int frames;
-    private static int lastFrame = -1;
+    // A new host starts with empty resources: everything is registered and uploaded again, the bake is kept. The
+    // first host's wait counts from the start of the bake; a later one's from the end of the host before that asked.
+    private static readonly HostLocal<bool> askedByThisHost = new(initial: false, ended: static asked =>
+    {
+        if (asked)
+            bakeStarted = Stopwatch.GetTimestamp();
+    });
+    private static readonly HostLocal<int> uploaded = new(initial: default);
+    private static readonly HostLocal<bool> picturesUploaded = new(initial: default);
+    private static readonly HostLocal<bool> clipsRegistered = new(initial: default);
+    private static readonly HostLocal<long> mainThreadTicks = new(initial: default);
+    private static readonly HostLocal<int> frames = new(initial: default);
+    private static readonly HostLocal<int> lastFrame = new(initial: -1);
     private static bool failed;
 
-    static GameArt() => GameHost.Services.Register(BeginHost);
-
     /// <summary>True once every picture and clip is registered for the running host.</summary>
-    public static bool IsReady => clipsRegistered && picturesUploaded;
+    public static bool IsReady => clipsRegistered.Value && picturesUploaded.Value;
 
     /// <summary>
     /// Set by the app before its first load: once every picture is on the device, the baked pixels are let go
     /// (about 8 MB the process would otherwise carry for its whole life) and <see cref="Book"/> is null. A later host
     /// has the pictures baked again. Off by default, as tests make many hosts and tools read the pixels.
     /// </summary>
-    public static bool ReleasePixelsOnceUploaded { get; set; }
+    public static bool ReleasePixelsOnceUploaded { get => releasePixelsOnceUploaded.Value; set => releasePixelsOnceUploaded.Value = value; }
+
+    private static readonly HostLocal<bool> releasePixelsOnceUploaded = new(initial: default);
 
     /// <summary>True when the bake threw; the error was logged and the game goes on without the art.</summary>
     public static bool Failed => failed;
 
     /// <summary>What the last completed load cost, or null before one finished.</summary>
-    public static ArtLoadReport? LastReport { get; private set; }
+    public static ArtLoadReport? LastReport { get => lastReport.Value; private set => lastReport.Value = value; }
+
+    private static readonly HostLocal<ArtLoadReport?> lastReport = new(initial: null);
 
     /// <summary>The baked pictures, once the bake is done; null before.</summary>
     public static ArtBook? Book => pictures is { IsCompletedSuccessfully: true } done ? done.Result : null;
@@ -108,7 +118,7 @@ public static class GameArt
     private static bool Advance(TimeSpan budget, bool wait = false)
     {
         GameHost current = RequireHost();
-        askedByThisHost = true;
+        askedByThisHost.Value = true;
         if (IsReady || failed)
             return false;
 
@@ -121,7 +131,7 @@ public static class GameArt
                 Task.WaitAll(pictures!, sounds!);
             if (!sounds!.IsCompleted || !pictures!.IsCompleted)
                 return true;
-            if (!clipsRegistered)
+            if (!clipsRegistered.Value)
             {
                 // The bake's sample buffers are garbage now; collected before the uploads add the textures.
                 if (ReleasePixelsOnceUploaded)
@@ -137,7 +147,7 @@ public static class GameArt
         }
         finally
         {
-            mainThreadTicks += Stopwatch.GetTimestamp() - start;
+            mainThreadTicks.Value += Stopwatch.GetTimestamp() - start;
         }
         if (!IsReady)
             return true;
@@ -148,27 +158,12 @@ public static class GameArt
     private static GameHost RequireHost() =>
         GameHost.Current ?? throw new InvalidOperationException("The game's art is handed to a running game host; make one first.");
 
-    /// <summary>A new host starts with empty resources: everything is registered again, the bake is kept.</summary>
-    private static void BeginHost()
-    {
-        // The first host's wait counts from the start of the bake; a later one's from its own start.
-        if (askedByThisHost)
-            bakeStarted = Stopwatch.GetTimestamp();
-        askedByThisHost = false;
-        uploaded = 0;
-        picturesUploaded = false;
-        clipsRegistered = false;
-        mainThreadTicks = 0;
-        frames = 0;
-        lastFrame = -1;
-    }
-
     private static void CountFrame()
     {
-        if (Time.FrameCount == lastFrame)
+        if (Time.FrameCount == lastFrame.Value)
             return;
-        lastFrame = Time.FrameCount;
-        frames++;
+        lastFrame.Value = Time.FrameCount;
+        frames.Value++;
     }
 
     private static void RegisterClips(ClipBook clips)
@@ -178,29 +173,29 @@ public static class GameArt
             SoundClip clip = clips[name];
             Resources.Register(name, AudioClip.Create(name, clip.Samples, 1, SoundClip.SampleRate));
         }
-        clipsRegistered = true;
+        clipsRegistered.Value = true;
     }
 
     /// <summary>Uploads pictures in bake order until all are done or the budget is spent (at least one per call).</summary>
     private static void UploadPictures(ArtBook book, IBackend backend, long start, TimeSpan budget)
     {
         IReadOnlyList<string> names = book.Names;
-        while (uploaded < names.Count)
+        while (uploaded.Value < names.Count)
         {
-            string name = names[uploaded];
+            string name = names[uploaded.Value];
             Resources.Register(name, Sprite.Create(backend, book[name], name));
-            uploaded++;
+            uploaded.Value++;
             if (budget != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(start) >= budget)
                 break;
         }
-        picturesUploaded = uploaded == names.Count;
+        picturesUploaded.Value = uploaded.Value == names.Count;
     }
 
     private static void Finish()
     {
         ArtBook book = pictures!.Result;
         ClipBook clips = sounds!.Result;
-        LastReport = new ArtLoadReport(book.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks), frames,
+        LastReport = new ArtLoadReport(book.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks.Value), frames.Value,
             Stopwatch.GetElapsedTime(bakeStarted), book.Report, clips.BakeTime);
         Logger.Info("GameArt: " + LastReport);
         StartupTimeline.Mark("art ready");

@@ -11,25 +11,21 @@ public static class ViewLookArt
     private const int Size = 96;
     private const float Radius = 36f;
 
-    private static Sprite? rounded;
-
-    // The texture belongs to the backend of the host that made it; a new host makes its own.
-    static ViewLookArt() => GameHost.Services.Register(Forget);
+    // Its texture is on the backend of the host that made it, so it lives and dies with that host.
+    private static readonly HostLocal<Sprite?> rounded = new(initial: null);
 
     /// <summary>A white rounded rectangle whose corners keep their size when drawn sliced over any rectangle.</summary>
     public static Sprite Rounded
     {
         get
         {
-            if (rounded is null)
+            if (rounded.Value is null)
             {
                 var canvas = new Art.Canvas(Size, Size);
                 canvas.Fill(Shape.RoundedRect(0f, 0f, Size, Size, Radius), Paint.Solid(Color.White));
-                rounded = Sprite.Create(canvas.ToImage(), "ui/rounded", border: new Vector4(Radius + 4f));
+                rounded.Value = Sprite.Create(canvas.ToImage(), "ui/rounded", border: new Vector4(Radius + 4f));
             }
-            return rounded;
+            return rounded.Value;
         }
     }
-
-    private static void Forget() => rounded = null;
 }
