@@ -22,17 +22,15 @@ public sealed class GameMusic : Component
     /// <summary>The music's level, as a share of its volume, while a level is paused.</summary>
     public const float PausedLevel = 0.35f;
 
-    private static GameMusic? current;
+    private static readonly HostLocal<GameMusic?> current = new(initial: null);
 
     private MusicPlayer player = null!;
     private float fade;
     private float duck = 1f;
     private string? failed;
 
-    static GameMusic() => GameHost.Services.Register(Forget);
-
     /// <summary>The live music, or none before a scene with music made it, or once a new game host has started.</summary>
-    public static GameMusic? Instance => current is { IsDestroyed: false } live ? live : null;
+    public static GameMusic? Instance => current.Value is { IsDestroyed: false } live ? live : null;
 
     /// <summary>The music playing, or none.</summary>
     public MusicTrack? Playing => player.IsPlaying ? player.Music : null;
@@ -68,15 +66,15 @@ public sealed class GameMusic : Component
 
     protected override void Awake()
     {
-        current = this;
+        current.Value = this;
         player = SceneObject.AddComponent<MusicPlayer>();
     }
 
     protected override void OnDestroy()
     {
-        if (current == this)
+        if (current.Value == this)
         {
-            current = null;
+            current.Value = null;
         }
     }
 
@@ -149,6 +147,4 @@ public sealed class GameMusic : Component
     /// </summary>
     private static string SceneNow() =>
         AppCommonManager.CurrentScene is { Length: > 0 } changingTo ? changingTo : SceneManager.ActiveScene?.Name ?? "";
-
-    private static void Forget() => current = null;
 }
