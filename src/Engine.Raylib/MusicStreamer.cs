@@ -8,13 +8,13 @@ namespace Engine.Raylib;
 /// <summary>
 /// Music played as raylib audio streams: each stream holds two buffers of 16-bit mono, and a frame refills whichever
 /// the device has played from the track, going round its loop. A buffer lasts <see cref="BufferFrames"/> frames of
-/// the track (0.37 s at 22,050 Hz): a frame is wanted within half of that (<see cref="DueIn"/>), and a frame later
+/// the track (0.74 s at 22,050 Hz): a frame is wanted within half of that (<see cref="DueIn"/>), and a frame later
 /// than a whole buffer is heard as a gap, never a crash. Main thread only.
 /// </summary>
 internal sealed class MusicStreamer : IDisposable
 {
     /// <summary>Frames in each of a stream's two buffers.</summary>
-    public const int BufferFrames = 8192;
+    public const int BufferFrames = 16384;
 
     private readonly List<Playing> streams = new(2);
     private readonly short[] chunk = new short[BufferFrames];

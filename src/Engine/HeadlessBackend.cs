@@ -17,7 +17,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public const float CharacterWidth = 0.55f;
 
     /// <summary>The buffer a music stream is taken to be fed in, in frames of its track.</summary>
-    public const int StreamBufferFrames = 8192;
+    public const int StreamBufferFrames = 16384;
 
     private readonly Queue<ScriptedInput> script = new();
     private DrawList? lastFrame;
@@ -390,7 +390,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     public void StopStream(int stream) => streams.Remove(stream);
 
-    /// <summary>As a sound card's stream would want: half of a 8,192-frame buffer of the fastest stream playing.</summary>
+    /// <summary>As a sound card's stream would want: half of a 16,384-frame buffer of the fastest stream playing.</summary>
     public double StreamsDueIn
     {
         get

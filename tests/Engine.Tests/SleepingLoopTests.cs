@@ -154,9 +154,9 @@ public sealed class SleepingLoopTests : IDisposable
         double due = HeadlessBackend.StreamBufferFrames / 2.0 / 22050;
         double longestGap = frames!.At.Zip(frames.At.Skip(1), (a, b) => b - a).Max();
         Assert.InRange(longestGap, due * 0.9, due + Host.Frame);
-        // About five frames a second, not sixty.
+        // A few frames a second, not sixty.
         Assert.InRange(Time.FrameCount, 10 / due * 0.8, 10 / due * 1.5 + 20);
-        Assert.True(host.Backend.SleptFrames > 40, $"{host.Backend.SleptFrames} sleeps");
+        Assert.True(host.Backend.SleptFrames > 10 / due * 0.8, $"{host.Backend.SleptFrames} sleeps");
     }
 
     [Fact]
