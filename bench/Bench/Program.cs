@@ -82,6 +82,13 @@ if (args.Length > 0 && args[0] == "fullscreen-memory")
     return Bench.FullscreenMemoryRuns.Run(args[1..]);
 }
 
+if (args.Length > 0 && args[0] == "art-cache")
+{
+    // Start-up on level 1 with the baked-picture cache emptied and written, against the blank window:
+    // xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/Bench/bin/Release/net10.0/Bench.dll art-cache [rounds] [--game PATH] [--blank PATH]
+    return Bench.ArtCacheRuns.Run(args[1..]);
+}
+
 if (args.Length > 0 && args[0] == "idle")
 {
     // Idle CPU on the menu, a waiting level and under a popup against the blank window, and the click latency:

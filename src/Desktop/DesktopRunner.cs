@@ -217,6 +217,9 @@ public static class DesktopRunner
     private static int RunGame(DesktopOptions options, string scene, GameFolders lockedFolders, FileLogSink? logFile, QuitDeadline deadline,
         ConsoleLogSink console)
     {
+        // A later start reads the pictures while the window opens, rather than drawing them after its first frame.
+        GameArt.Cache = new ArtCache(DataFolder.Folders.Cache);
+        GameArt.StartReadingCache();
         using IBackend? backend = OpenBackend(options, logFile);
         // The stages so far are reported once the window has opened (or failed to): the console's writers are still
         // being made on a worker until about then, and a line written sooner would hold the window up waiting for them.
@@ -260,6 +263,7 @@ public static class DesktopRunner
         {
             Announce(console, $"Two Turns {Application.Version} starting: scene {scene}, {DataFolder.Folders.Describe()}, {LoopName(options)}");
             result = GameRoot.Run(host, choices);
+            GameArt.EndCaching(TimeSpan.FromSeconds(1));
             Announce(console, $"Two Turns quit after {Time.FrameCount} frames");
         }
         if (options.ScreenshotPath != null && !backend.SaveScreenshot(options.ScreenshotPath))

@@ -23,7 +23,7 @@ internal sealed class TextureTable : IDisposable
     public unsafe TextureId Create(PixelImage image)
     {
         byte[] pixels;
-        if (IsOpaque(image))
+        if (image.EdgesBled || IsOpaque(image))
         {
             pixels = image.Pixels;
         }

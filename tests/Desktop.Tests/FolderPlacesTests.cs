@@ -1,3 +1,4 @@
+using App.Art;
 using Engine.Storage;
 using Services.Analytics;
 using Services.Consent;
@@ -51,6 +52,7 @@ public sealed class FolderPlacesTests : IDisposable
             Path.Combine(state, DesktopRunner.LogFileName), Path.Combine(state, DesktopRunner.LogFileName + FileLogSink.PreviousSuffix),
             Path.Combine(state, DataFolderLock.FileName), Path.Combine(state, CrashReporter.FolderName, CrashReporter.NoticedFileName),
             Path.Combine(state, CrashReporter.FolderName, Report),
+            Path.GetRelativePath(root, new ArtCache(Path.Combine(root, variablesSet ? "cache" : "home/.cache", GameFolders.FolderName)).EntryPath(ArtSizes.Default)),
         ];
         string[] found = Directory.GetFiles(root, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(root, path)).ToArray();
         Assert.Equal(expected.Order(StringComparer.Ordinal), found.Order(StringComparer.Ordinal));

@@ -21,6 +21,12 @@ public sealed class PixelImage
     /// <summary>RGBA bytes, row-major from the top-left corner.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>
+    /// True once the transparent pixels at visible edges carry their neighbours' colour (<see cref="EdgeBleed"/>), so
+    /// the upload sends the pixels as they are. Whoever changes the pixels afterwards sets it back to false.
+    /// </summary>
+    public bool EdgesBled { get; set; }
+
     public Color GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;

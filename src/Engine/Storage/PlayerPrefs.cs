@@ -24,6 +24,13 @@ public static class PlayerPrefs
 
     private static readonly HostLocal<IReadOnlySet<string>> optionKeys = new(create: static () => new HashSet<string>());
     private static readonly HostLocal<bool?> apart = new(initial: null);
+    private static readonly HostLocal<int> dropped = new(initial: 0);
+
+    /// <summary>
+    /// Counts the times the values in memory were all dropped (<see cref="Reset"/>, <see cref="DeleteAll"/>): one
+    /// who keeps a value read from here reads it again when the count moved.
+    /// </summary>
+    public static int Dropped => dropped.Value;
 
     /// <summary>
     /// The keys kept in <see cref="OptionsFileName"/> in the config folder; set by the host before the first use.
@@ -66,6 +73,13 @@ public static class PlayerPrefs
         StoreOf(key).Set(key, PrefValue.Of(value));
     }
 
+    /// <summary>Whether the key holds a text (so a number asked of it gives the default).</summary>
+    public static bool HoldsText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return StoreOf(key).Values.TryGetValue(key, out var value) && value.IsText;
+    }
+
     public static bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -93,6 +107,7 @@ public static class PlayerPrefs
             store.Values.Clear();
         }
         LeftInData.Value.Clear();
+        dropped.Value++;
     }
 
     /// <summary>
@@ -125,6 +140,7 @@ public static class PlayerPrefs
         Options.Value.Reset();
         LeftInData.Value.Clear();
         apart.Value = null;
+        dropped.Value++;
     }
 
     /// <summary>Whether the options have a file of their own, settled at the first use after a reset.</summary>

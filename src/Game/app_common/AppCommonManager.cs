@@ -42,6 +42,8 @@ public sealed class AppCommonManager
         {
             appCommonSettings.InitDefaults();
         }
+        // Bound after the first read: the start-up sets the first volume, once it knows whether this run is muted.
+        appCommonSettings.SoundSwitch.Changed += static _ => RestoreVolume();
         Application.TargetFrameRate = TargetFrameRate;
         LogUtils.Log(LOG_TAG, "Target frame rate: " + Application.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
         hasInitiated.Value = true;
@@ -67,26 +69,20 @@ public sealed class AppCommonManager
     /// </summary>
     public static void StartOnDefaults() => instance.Value = new AppCommonManager(readStored: false);
 
-    private static readonly HostLocal<bool> mutedThisRun = new(initial: default);
-
-    /// <summary>The stored sound switch, which sets the one master volume. Writing it also lifts a mute of this run alone.</summary>
+    /// <summary>The sound switch, which the one master volume follows. Writing it stores it, and so lifts a mute of this run alone.</summary>
     public static bool SoundEnabled
     {
         get => Settings.SoundEnabled;
-        set
-        {
-            mutedThisRun.Value = false;
-            Settings.SoundEnabled = value;
-        }
+        set => Settings.SoundEnabled = value;
     }
 
-    /// <summary>Whether the player hears the game now: the switch is on and this run was not muted.</summary>
-    public static bool IsSoundOn => SoundEnabled && !mutedThisRun.Value;
+    /// <summary>Whether the player hears the game now: the switch is on (a muted run holds it off).</summary>
+    public static bool IsSoundOn => SoundEnabled;
 
-    /// <summary>Silences this run only (the command line's mute); the stored switch is left as it is.</summary>
+    /// <summary>Silences this run only (the command line's mute): the switch is held off, and what is stored is left as it is.</summary>
     public static void MuteThisRun()
     {
-        mutedThisRun.Value = true;
+        Settings.SoundSwitch.HoldForThisRun(false);
         RestoreVolume();
     }
 
@@ -130,9 +126,11 @@ public sealed class AppCommonManager
     public static bool FirstTimeAppLaunch => AppLaunchCount == 1;
 
     /// <summary>The language to speak: the player's choice, or the system's when it is Vietnamese, else English.</summary>
-    public static string ConfiguredLanguage()
+    public static string ConfiguredLanguage() => SpokenLanguage(Settings.Language);
+
+    /// <summary>The language spoken for the choice <paramref name="language"/>.</summary>
+    public static string SpokenLanguage(AppLanguage language)
     {
-        var language = Settings.Language;
         if (language != AppLanguage.Auto)
         {
             return language.ToString();

@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 using Engine;
-using Engine.Audio;
-using Engine.Logging;
 using Engine.Scenes;
 using OrvCommon;
 
@@ -10,7 +8,7 @@ namespace AppCommon;
 /// <summary>
 /// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
 /// stored choices (language, sound, music, solvable deals) and what this run knows (launches so far, the scenes it went through).
-/// Writing a stored choice saves it at once.
+/// Each stored choice is a <see cref="StoredSetting{T}"/>: writing it saves it at once, and a screen that shows it binds to it.
 /// </summary>
 public sealed class AppCommonSettings
 {
@@ -22,77 +20,71 @@ public sealed class AppCommonSettings
     /// <summary>Prints the manager's debug lines; set in the asset.</summary>
     public bool ShowDebugLog;
 
-    private AppLanguage language;
-    private bool soundEnabled = true;
-    private bool musicEnabled = true;
-    private int musicVolumePercent = DefaultMusicVolumePercent;
-    private bool solvableDeals;
     private int appLaunchCount;
     private string? previousScene;
     private string currentScene = "";
 
+    /// <summary>The chosen language; <see cref="AppLanguage.Auto"/> follows the system's.</summary>
+    [JsonIgnore]
+    public StoredSetting<AppLanguage> LanguageChoice { get; } = StoredSettings.Choice(CommonPrefKeys.AppLanguage, AppLanguage.Auto);
+
+    /// <summary>The sound switch; the master volume follows it (see <see cref="AppCommonManager"/>).</summary>
+    [JsonIgnore]
+    public StoredSetting<bool> SoundSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.SoundEnabled, true);
+
+    /// <summary>Whether music plays, under the sound switch, which silences it too; on by default.</summary>
+    [JsonIgnore]
+    public StoredSetting<bool> MusicSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.MusicEnabled, true);
+
+    /// <summary>The music's loudness in whole percent; a stored number outside 0 to 100 is left out.</summary>
+    [JsonIgnore]
+    public StoredSetting<int> MusicVolumePercent { get; } =
+        StoredSettings.Number(CommonPrefKeys.MusicVolume, DefaultMusicVolumePercent, 0, 100);
+
+    /// <summary>Every level's deal and every shuffle can be cleared, and the hint follows the solver's way; off by default.</summary>
+    [JsonIgnore]
+    public StoredSetting<bool> SolvableDealsSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.SolvableDeals, false);
+
     [JsonIgnore]
     public AppLanguage Language
     {
-        get => language;
-        set
-        {
-            language = value;
-            PrefsUtils.SaveEnum(CommonPrefKeys.AppLanguage, value);
-        }
+        get => LanguageChoice.Value;
+        set => LanguageChoice.Value = value;
     }
 
-    /// <summary>The one master volume follows it: full when on, silent when off.</summary>
     [JsonIgnore]
     public bool SoundEnabled
     {
-        get => soundEnabled;
-        set
-        {
-            soundEnabled = value;
-            AudioListener.Volume = value ? 1f : 0f;
-            PrefsUtils.SaveBool(CommonPrefKeys.SoundEnabled, value);
-        }
+        get => SoundSwitch.Value;
+        set => SoundSwitch.Value = value;
     }
 
-    /// <summary>Whether music plays (under the sound switch, which silences it too).</summary>
     [JsonIgnore]
     public bool MusicEnabled
     {
-        get => musicEnabled;
-        set
-        {
-            musicEnabled = value;
-            PrefsUtils.SaveBool(CommonPrefKeys.MusicEnabled, value);
-        }
+        get => MusicSwitch.Value;
+        set => MusicSwitch.Value = value;
     }
 
     /// <summary>The music's loudness, 0 to 1, stored in whole percent; a value that is not a number is ignored.</summary>
     [JsonIgnore]
     public float MusicVolume
     {
-        get => musicVolumePercent / 100f;
+        get => MusicVolumePercent.Value / 100f;
         set
         {
-            if (float.IsNaN(value))
+            if (!float.IsNaN(value))
             {
-                return;
+                MusicVolumePercent.Value = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100f);
             }
-            musicVolumePercent = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100f);
-            PrefsUtils.SaveInt(CommonPrefKeys.MusicVolume, musicVolumePercent);
         }
     }
 
-    /// <summary>Every level's deal and every shuffle can be cleared, and the hint follows the solver's way; off by default.</summary>
     [JsonIgnore]
     public bool SolvableDeals
     {
-        get => solvableDeals;
-        set
-        {
-            solvableDeals = value;
-            PrefsUtils.SaveBool(CommonPrefKeys.SolvableDeals, value);
-        }
+        get => SolvableDealsSwitch.Value;
+        set => SolvableDealsSwitch.Value = value;
     }
 
     [JsonIgnore]
@@ -129,18 +121,12 @@ public sealed class AppCommonSettings
     /// </summary>
     public void InitData()
     {
-        language = PrefsUtils.LoadEnum<AppLanguage>(CommonPrefKeys.AppLanguage);
-        if (!Enum.IsDefined(language))
-        {
-            // A hand-edited number names no table of texts: every label would show its key.
-            Logger.Warning($"AppCommonSettings: the stored language {(int)language} is none the game has; it follows the system's");
-            language = AppLanguage.Auto;
-        }
-        soundEnabled = PrefsUtils.LoadBool(CommonPrefKeys.SoundEnabled, true);
-        musicEnabled = PrefsUtils.LoadBool(CommonPrefKeys.MusicEnabled, true);
-        // A hand-edited number out of range is held at the nearest end rather than refused.
-        musicVolumePercent = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.MusicVolume, DefaultMusicVolumePercent), 0, 100);
-        solvableDeals = PrefsUtils.LoadBool(CommonPrefKeys.SolvableDeals, false);
+        // A hand-edited language number names no table of texts (every label would show its key): it is left out.
+        LanguageChoice.Load();
+        SoundSwitch.Load();
+        MusicSwitch.Load();
+        MusicVolumePercent.Load();
+        SolvableDealsSwitch.Load();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
@@ -150,11 +136,11 @@ public sealed class AppCommonSettings
     /// <summary>The choices of a first launch, with nothing read from or written to the stored settings.</summary>
     public void InitDefaults()
     {
-        language = AppLanguage.Auto;
-        soundEnabled = true;
-        musicEnabled = true;
-        musicVolumePercent = DefaultMusicVolumePercent;
-        solvableDeals = false;
+        LanguageChoice.UseDefault();
+        SoundSwitch.UseDefault();
+        MusicSwitch.UseDefault();
+        MusicVolumePercent.UseDefault();
+        SolvableDealsSwitch.UseDefault();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         appLaunchCount = 1;
         FreshStart = true;

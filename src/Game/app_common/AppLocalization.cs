@@ -63,7 +63,8 @@ public sealed class AppLocalization : ITermSource
     /// <summary>The player's choice from the menu: spoken at once and stored for the next runs.</summary>
     public static void Choose(AppLanguage language)
     {
+        // Spoken first, so whoever watches the choice sees the new language already spoken.
+        Use(AppCommonManager.SpokenLanguage(language));
         AppCommonManager.Settings.Language = language;
-        Use(AppCommonManager.ConfiguredLanguage());
     }
 }

@@ -44,13 +44,13 @@ public sealed class AppCommonManagerTests : AppFrameFixture
     [Theory]
     [InlineData(false, 0f, 0)]
     [InlineData(true, 1f, 1)]
-    public void The_sound_switch_sets_the_master_volume_and_stores_itself(bool on, float volume, int stored)
+    public void Turning_the_sound_switch_sets_the_master_volume_and_stores_it(bool on, float volume, int stored)
     {
         AudioListener.Volume = 0.5f;
-        PlayerPrefs.SetInt(CommonPrefKeys.SoundEnabled, 0);
+        PlayerPrefs.SetInt(CommonPrefKeys.SoundEnabled, 1 - stored);
 
-        // Reading the stored switch leaves the volume alone; writing it sets the volume.
-        Assert.False(AppCommonManager.SoundEnabled);
+        // Reading the stored switch leaves the volume alone; turning it sets the volume.
+        Assert.Equal(!on, AppCommonManager.SoundEnabled);
         Assert.Equal(0.5f, AudioListener.Volume);
 
         AppCommonManager.SoundEnabled = on;

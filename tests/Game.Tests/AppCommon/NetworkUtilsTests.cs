@@ -1,3 +1,4 @@
+using App.Scenes.Popups;
 using App.Scenes.Templates;
 using AppCommon;
 using Engine;
@@ -19,7 +20,7 @@ public sealed class NetworkUtilsTests : IDisposable
     public NetworkUtilsTests()
     {
         NetworkUtils.Reachability = () => device;
-        popup = NoInternetPopupTemplate.Load()!;
+        popup = NoInternetPopup.Instance.Load()!;
     }
 
     public void Dispose() => host.Dispose();

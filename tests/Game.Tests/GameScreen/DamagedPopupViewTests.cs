@@ -1,4 +1,4 @@
-using App.Scenes.GameScreen;
+using App.Scenes.Popups;
 using App;
 using AppModel;
 using Engine.Logging;
@@ -20,11 +20,11 @@ public sealed class DamagedPopupViewTests : GameScreenFixture
     }
 
     [Theory]
-    [InlineData(GamePopupTemplates.PauseView)]
-    [InlineData(GamePopupTemplates.WinView)]
-    [InlineData(GamePopupTemplates.VictoryView)]
-    [InlineData(GamePopupTemplates.LoseView)]
-    [InlineData(GamePopupTemplates.RewardConfirmView)]
+    [InlineData(PausePopup.ViewName)]
+    [InlineData(WinPopup.ViewName)]
+    [InlineData(VictoryPopup.ViewName)]
+    [InlineData(LosePopup.ViewName)]
+    [InlineData(RewardConfirmPopup.ViewName)]
     public void The_screen_is_built_without_the_damaged_popup_with_one_error_naming_it_and_the_level_plays(string view)
     {
         DamagedAssetCopy.UseWithHalfOf(view, root.Path);
@@ -41,12 +41,12 @@ public sealed class DamagedPopupViewTests : GameScreenFixture
         Assert.Contains(DamagedAssetCopy.PathOf(view, root.Path), error);
         Assert.Contains($"The screen goes on without the view \"{view}\"", error);
         Assert.Equal(4, left);
-        Assert.Equal(view != GamePopupTemplates.PauseView, Popup<PopupGamePause>() is not null);
+        Assert.Equal(view != PausePopup.ViewName, Popup<PopupGamePause>() is not null);
     }
 
     [Theory]
-    [InlineData(GamePopupTemplates.WinView, true, GameLevelEnum.Level_2)]
-    [InlineData(GamePopupTemplates.LoseView, false, GameLevelEnum.Level_1)]
+    [InlineData(WinPopup.ViewName, true, GameLevelEnum.Level_2)]
+    [InlineData(LosePopup.ViewName, false, GameLevelEnum.Level_1)]
     public void Without_its_end_popup_a_level_goes_on_as_the_popups_button_would(string view, bool win, GameLevelEnum next)
     {
         DamagedAssetCopy.UseWithHalfOf(view, root.Path);

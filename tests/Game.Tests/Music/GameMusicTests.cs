@@ -61,12 +61,11 @@ public sealed class GameMusicTests : GameScreenFixture
         StepSeconds(1f);
         Assert.Equal(AppCommonSettings.DefaultMusicVolumePercent / 100f, Stream.Volume, 3);
 
+        // Heard within the call, before any frame.
         AppCommonManager.MusicVolume = 0.25f;
-        Step();
         Assert.Equal(0.25f, Stream.Volume, 3);
 
         AppCommonManager.MusicEnabled = false;
-        Step();
         Assert.Empty(Backend.Streams);
         Assert.Equal(double.PositiveInfinity, host.Backend.StreamsDueIn);
 
@@ -76,15 +75,14 @@ public sealed class GameMusicTests : GameScreenFixture
         Assert.Equal((false, 0.25f), (nextRun.MusicEnabled, nextRun.MusicVolume));
 
         AppCommonManager.MusicEnabled = true;
-        Step();
         Assert.Equal(MusicLoops.Menu, Stream.Track.Name);
     }
 
     [Theory]
-    [InlineData(-5, 0f)]
+    [InlineData(-5, 0.7f)]
     [InlineData(40, 0.4f)]
-    [InlineData(250, 1f)]
-    public void A_stored_music_volume_out_of_range_is_held_at_its_nearest_end(int stored, float expected)
+    [InlineData(250, 0.7f)]
+    public void A_stored_music_volume_out_of_range_is_left_out_for_the_default(int stored, float expected)
     {
         PlayerPrefs.SetInt(CommonPrefKeys.MusicVolume, stored);
         var settings = new AppCommonSettings();

@@ -1,4 +1,7 @@
+using System.Reflection;
 using App.Scenes.Gallery;
+using App.Scenes.Popups;
+using App.Scenes.Views;
 using Engine;
 using Engine.Tests;
 using Engine.Tweening;
@@ -18,13 +21,38 @@ public sealed class ViewAssetTests : IDisposable
         temp.Dispose();
     }
 
+    // Every popup the game declares, found by its shared instances, so a new one is checked without being listed here.
+    private static IEnumerable<dynamic> PopupDefinitions() =>
+        typeof(PopupDefinition<>).Assembly.GetTypes()
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            .Where(field => field.IsInitOnly && IsPopupDefinition(field.FieldType))
+            .Select(field => field.GetValue(null)!);
+
+    private static bool IsPopupDefinition(Type? type)
+    {
+        for (; type is not null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(PopupDefinition<>))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     [Fact]
     public void Every_shipped_view_loads_once_per_name_with_the_animation_kinds_its_file_names()
     {
         GalleryViewTemplates.Register();
+        foreach (var popup in PopupDefinitions())
+        {
+            popup.Register();
+        }
         var folder = Path.Combine(Resources.RootFolder, "App", "Resources");
-        var names = Directory.GetFiles(folder, "Gallery*.json").Select(Path.GetFileNameWithoutExtension).ToList();
-        Assert.NotEmpty(names);
+        var names = Directory.GetFiles(folder, "*.json")
+            .Where(file => File.ReadAllText(file).Contains("\"TemplateSlices\"", StringComparison.Ordinal))
+            .Select(Path.GetFileNameWithoutExtension).ToList();
+        Assert.Contains("PopupGamePause", names);
 
         foreach (var name in names)
         {
@@ -32,11 +60,25 @@ public sealed class ViewAssetTests : IDisposable
             Assert.NotNull(view);
             Assert.Same(view, ViewConfig.Load(name!));
         }
-        var popup = ViewConfig.Load("GalleryPopupScale")!;
-        var show = Assert.IsType<AnimPopupScale>(popup.ShowAnim);
+        var scale = ViewConfig.Load("GalleryPopupScale")!;
+        var show = Assert.IsType<AnimPopupScale>(scale.ShowAnim);
         Assert.Equal(Ease.OutBack, show.PopupScaleEasing);
-        Assert.Equal(0.8f, Assert.IsType<AnimPopupScale>(popup.HideAnim).BgFromAlpha);
-        Assert.Equal(["Slice.PopupScale"], popup.TemplateSlices.Select(t => t!.Name));
+        Assert.Equal(0.8f, Assert.IsType<AnimPopupScale>(scale.HideAnim).BgFromAlpha);
+        Assert.Equal(["Slice.GalleryPopupScale"], scale.TemplateSlices.Select(t => t!.Name));
+    }
+
+    [Fact]
+    public void Every_popup_is_shown_by_a_shipped_view_made_of_its_own_slice()
+    {
+        var popups = PopupDefinitions().ToList();
+        Assert.Contains(popups, popup => popup is PausePopup);
+
+        foreach (var popup in popups)
+        {
+            ViewConfig? view = popup.Load();
+            Assert.True(view is not null, $"no view asset \"{popup.View}\"");
+            Assert.Equal([(string)popup.SliceName], view!.TemplateSlices.Select(t => t!.Name));
+        }
     }
 
     public static TheoryData<string, string, string[]> BadAssets() => new()

@@ -40,6 +40,9 @@ internal sealed class LocalConfigServer : IDisposable
                 Interlocked.Increment(ref requests);
                 var (status, bytes, location) = answer(context.Request.Url!.AbsolutePath);
                 context.Response.StatusCode = (int)status;
+                // No connection outlives its answer: the game's one HTTP client pools connections for the process,
+                // and a pooled one to a port a later server reuses would fail that server's first request.
+                context.Response.KeepAlive = false;
                 if (location is not null)
                 {
                     context.Response.RedirectLocation = location;

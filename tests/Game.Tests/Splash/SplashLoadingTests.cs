@@ -1,3 +1,4 @@
+using App.Scenes.Popups;
 using App.Scenes.Templates;
 using AppCommon;
 using AppSplash;
@@ -22,7 +23,7 @@ public sealed class SplashLoadingTests : IDisposable
     public void Without_a_popup_the_chain_starts_at_once_and_with_one_it_waits_for_a_connection(bool popupSet)
     {
         NetworkUtils.Reachability = () => NetworkReachability.NotReachable;
-        var loading = splash.Open<CountingSplash>(s => s.ViewPopupRequireInternet = popupSet ? NoInternetPopupTemplate.Load() : null);
+        var loading = splash.Open<CountingSplash>(s => s.ViewPopupRequireInternet = popupSet ? NoInternetPopup.Instance.Load() : null);
 
         bool chainRan = splash.StepUntil(() => splash.Logged("configLanguage: "), 2f);
 

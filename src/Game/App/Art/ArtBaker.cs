@@ -6,7 +6,8 @@ namespace App.Art;
 /// <summary>
 /// Bakes every picture the game shows, in parallel on a few worker threads, into an <see cref="ArtBook"/>.
 /// Start it early with <see cref="BakeAsync"/> and let the main thread carry on (or show its splash) until the
-/// task is done; only the texture upload afterwards needs the main thread.
+/// task is done; only the texture upload afterwards needs the main thread. Each picture comes edge-bled
+/// (<see cref="EdgeBleed"/>), as the upload wants it.
 /// </summary>
 public static class ArtBaker
 {
@@ -94,7 +95,10 @@ public static class ArtBaker
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Workers }, i =>
         {
             long start = Stopwatch.GetTimestamp();
-            pictures[i] = jobs[i].Draw();
+            PixelImage picture = jobs[i].Draw();
+            // Bled here, on a worker, the upload on the main thread only copies the picture to the device.
+            EdgeBleed.ApplyInPlace(picture);
+            pictures[i] = picture;
             ticks[i] = Stopwatch.GetTimestamp() - start;
         });
 

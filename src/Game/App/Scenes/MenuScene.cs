@@ -1,6 +1,7 @@
 using System.Numerics;
 using App.Art;
 using App.Scenes.GameScreen;
+using App.Scenes.Popups;
 using App.Scenes.Templates;
 using App.Scenes.Views;
 using AppCommon;
@@ -139,10 +140,9 @@ public static class MenuScene
     {
         var records = RoundedButton(layer, LoopBot.RecordsButtonName, new Vector2(-200f, -530f), new Vector2(380f, 110f), RecordsTerms.Records, Quiet, 44f);
         records.OnClick.AddListener(home.OnBtnRecordsClicked);
-        RecordsPopupTemplates.Register();
-        home.ViewPopupRecords = ViewConfig.LoadOrNone(RecordsPopupTemplates.RecordsView);
-        home.ViewPopupClearRecords = ViewConfig.LoadOrNone(RecordsPopupTemplates.ClearConfirmView);
-        home.ViewPopupNewGame = ViewConfig.LoadOrNone(RecordsPopupTemplates.NewGameConfirmView);
+        home.ViewPopupRecords = RecordsPopup.Instance.Load();
+        home.ViewPopupClearRecords = ClearRecordsPopup.Instance.Load();
+        home.ViewPopupNewGame = NewGamePopup.Instance.Load();
 
         layer.AddComponent<LastRunCrashNotice>().Note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
     }
@@ -157,10 +157,11 @@ public static class MenuScene
         toggle.Image.Color = Color.White;
         toggle.spriteOn = Resources.Load<Sprite>(ArtNames.Icon(IconKind.SoundOn, onButton: true));
         toggle.spriteOff = Resources.Load<Sprite>(ArtNames.Icon(IconKind.SoundOff, onButton: true));
-        toggle.InitState(AppCommonManager.IsSoundOn);
+        // Bound, so the button shows the switch however it was turned (the M key too): one left showing the old
+        // state would, at its next click, store the state already stored and seem to do nothing.
+        AppCommonManager.Settings.SoundSwitch.Bind(toggle, toggle.SetIsOnWithoutNotify);
         button.OnClick.AddListener(toggle.OnBtnClicked);
         toggle.OnStateChanged.AddListener(on => AppCommonManager.SoundEnabled = on);
-        rect.SceneObject.AddComponent<SoundToggleFollower>().Toggle = toggle;
         // Low enough under the button that its focus ring, a fixed width in window pixels, clears it at any scale.
         UiKit.BoundLabel(UiKit.Rect("TxtSound", layer, AnchorPreset.Center, new Vector2(0f, -52f), new Vector2(400f, 60f)),
             AppTerms.Sound, 40f, Ink, TextAnchor.MiddleCenter);

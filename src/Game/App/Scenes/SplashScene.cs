@@ -1,3 +1,4 @@
+using App.Scenes.Popups;
 using App.Scenes.Splash;
 using App.Scenes.Templates;
 using AppSplash;
@@ -84,7 +85,7 @@ public static class SplashScene
         splash.NextScene = MenuScene.Name;
         if (args.Get(RequireInternet))
         {
-            splash.ViewPopupRequireInternet = NoInternetPopupTemplate.Load();
+            splash.ViewPopupRequireInternet = NoInternetPopup.Instance.Load();
         }
 
         var root = UiKit.Layer("CanvasSplash", null, 0, CanvasArea.Window);

@@ -11,8 +11,8 @@ namespace App;
 /// <summary>
 /// The music of the whole run, on an object that outlives scenes: the menu's loop in the menu, the play loop in a
 /// level, nothing elsewhere. When the scene changes, the loop playing fades out as the change begins and the next
-/// fades in once it is made. It follows the music switch and volume at once, plays nothing while the sound switch
-/// is off (so the frame loop may rest), and sinks while a level is paused. Ads silence it with everything else.
+/// fades in once it is made. It is bound to the music switch and volume and follows them at once, plays nothing
+/// while the sound switch is off (so the frame loop may rest), and sinks while a level is paused. Ads silence it with everything else.
 /// </summary>
 public sealed class GameMusic : Component
 {
@@ -68,6 +68,11 @@ public sealed class GameMusic : Component
     {
         current.Value = this;
         player = SceneObject.AddComponent<MusicPlayer>();
+        // Each is told at once and at every change, so the switches and the volume are heard the moment they move.
+        var settings = AppCommonManager.Settings;
+        settings.SoundSwitch.Bind(this, _ => Follow());
+        settings.MusicSwitch.Bind(this, _ => Follow());
+        settings.MusicVolumePercent.Bind(this, _ => Follow());
     }
 
     protected override void OnDestroy()
@@ -116,6 +121,22 @@ public sealed class GameMusic : Component
                 Wake.NextFrame();
             }
         }
+    }
+
+    /// <summary>Stops at once what may no longer be heard, starts what may, and sets the volume.</summary>
+    private void Follow()
+    {
+        if (!AppCommonManager.IsSoundOn || !AppCommonManager.MusicEnabled)
+        {
+            player.Stop();
+            fade = 0f;
+            return;
+        }
+        if (!player.IsPlaying)
+        {
+            StartWhenMade(TrackFor(SceneNow()));
+        }
+        player.Volume = fade * duck * AppCommonManager.MusicVolume;
     }
 
     private void StartWhenMade(string? wanted)

@@ -1,5 +1,7 @@
 using App;
 using App.Scenes;
+using App.Scenes.Popups;
+using App.Scenes.Views;
 using AppCommon;
 using Engine;
 using Engine.Localization;
@@ -65,17 +67,10 @@ public sealed class MenuHome : Component
             StartGame(GameLevelEnum.Level_1, null);
             return;
         }
-        if (starting || ViewNavigation.IsContains(ViewPopupNewGame))
+        if (!starting)
         {
-            return;
+            NewGamePopup.Instance.Show(ViewPopupNewGame, confirm => confirm.OnConfirm.AddListener(() => StartGame(GameLevelEnum.Level_1, null)));
         }
-        ViewNavigation.Show(ViewPopupNewGame, () =>
-        {
-            if (ViewNavigation.GetComponentInViews<PopupConfirm>() is { } confirm)
-            {
-                confirm.OnConfirm.AddListener(() => StartGame(GameLevelEnum.Level_1, null));
-            }
-        });
     }
 
     /// <summary>Starts at the level left; the controller's new level gives the usual allowances, as for any level.</summary>
@@ -89,37 +84,14 @@ public sealed class MenuHome : Component
 
     public void OnBtnRecordsClicked()
     {
-        if (starting || ViewPopupRecords is null || ViewNavigation.IsContains(ViewPopupRecords))
+        if (!starting)
         {
-            return;
+            RecordsPopup.Instance.Show(ViewPopupRecords, popup => popup.OnClear.AddListener(AskToClear));
         }
-        ViewNavigation.Show(ViewPopupRecords, () =>
-        {
-            if (ViewNavigation.GetComponentInViews<PopupRecords>() is { } popup)
-            {
-                popup.OnClear.AddListener(() => AskToClear(popup));
-            }
-        });
     }
 
-    private void AskToClear(PopupRecords records)
-    {
-        if (ViewPopupClearRecords is null || ViewNavigation.IsContains(ViewPopupClearRecords))
-        {
-            return;
-        }
-        ViewNavigation.Show(ViewPopupClearRecords, () =>
-        {
-            if (ViewNavigation.GetComponentInViews<PopupConfirm>() is { } confirm)
-            {
-                confirm.OnConfirm.AddListener(() =>
-                {
-                    RecordsStore.ClearRecords();
-                    records.Refresh();
-                });
-            }
-        });
-    }
+    private void AskToClear() =>
+        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(RecordsStore.ClearRecords));
 
     private void StartGame(GameLevelEnum level, SceneArgs? args)
     {

@@ -5,7 +5,11 @@ using Engine.UI;
 
 namespace App;
 
-/// <summary>The menu's two language buttons: the spoken one stands out, and a press speaks and stores the other.</summary>
+/// <summary>
+/// The menu's two language buttons: the spoken one stands out, and a press speaks and stores the other. Bound to the
+/// stored choice, so a choice made elsewhere shows too; its own press paints again even when the choice stays, as
+/// the command line may speak another language than the stored one.
+/// </summary>
 public sealed class MenuLanguageSwitch : Component
 {
     public Button? BtnEnglish;
@@ -13,7 +17,7 @@ public sealed class MenuLanguageSwitch : Component
     public Color Chosen;
     public Color Other;
 
-    protected override void Start() => Refresh();
+    protected override void Start() => AppCommonManager.Settings.LanguageChoice.Bind(this, _ => Refresh());
 
     public void Choose(AppLanguage language)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using App.Art;
+using Engine;
 using Engine.Storage;
 using OrvCommon;
 
@@ -9,7 +10,8 @@ namespace App;
 /// The player's records in the stored settings: the best clear time of each level for each piece set, the best
 /// total of an uninterrupted run of all ten levels for each piece set, and the level a run was left at, which the
 /// menu offers to continue. Times are whole tenths of a second. A stored value that is missing, not a number or
-/// outside what a level's clock allows counts as no record, and the next best overwrites it.
+/// outside what a level's clock allows counts as no record (with a warning), and the next best overwrites it. Each
+/// best is a <see cref="StoredSetting{T}"/> a screen may bind to.
 /// </summary>
 public static class RecordsStore
 {
@@ -22,25 +24,35 @@ public static class RecordsStore
 
     private static readonly int LevelCount = EnumUtils.Max<GameLevelEnum>() - GameLevelEnum.Level_1 + 1;
 
+    // Each best is a watchable setting made at its first use, so a screen showing it follows a new best or a clear.
+    private static readonly HostLocal<Dictionary<string, StoredSetting<int>>> bests =
+        new(create: static () => new Dictionary<string, StoredSetting<int>>(StringComparer.Ordinal));
+
     /// <summary>The clear time of a level: its countdown's length minus the seconds left, to the nearest tenth (at least one).</summary>
     public static int ClearTenths(float totalSeconds, float remainingSeconds) =>
         Math.Clamp((int)MathF.Round((totalSeconds - Math.Max(remainingSeconds, 0f)) * 10f, MidpointRounding.AwayFromZero), 1, LevelTenthsMax);
 
     /// <summary>The best clear time stored for the level and piece set, or null when there is none (or it is damaged).</summary>
-    public static int? BestTime(PieceSet pieces, GameLevelEnum level) => LoadTenths(BestTimeName(pieces, level), LevelTenthsMax);
+    public static int? BestTime(PieceSet pieces, GameLevelEnum level) => AsRecord(BestTimeSetting(pieces, level).Value);
+
+    /// <summary>The level's best clear time as a setting to bind to: 0 is no record.</summary>
+    public static StoredSetting<int> BestTimeSetting(PieceSet pieces, GameLevelEnum level) => Best(BestTimeName(pieces, level), LevelTenthsMax);
 
     /// <summary>
     /// A level won in <paramref name="tenths"/>: stored when it is the first time or faster than the best (an equal
     /// or slower time keeps the best). Returns the time, the best before it and whether it is a new best.
     /// </summary>
     public static RecordedTime RecordLevelTime(PieceSet pieces, GameLevelEnum level, int tenths) =>
-        Record(BestTimeName(pieces, level), LevelTenthsMax, tenths);
+        Record(BestTimeSetting(pieces, level), tenths);
 
     /// <summary>The best total of an uninterrupted run for the piece set, or null when there is none (or it is damaged).</summary>
-    public static int? BestRun(PieceSet pieces) => LoadTenths(BestRunName(pieces), LevelTenthsMax * LevelCount);
+    public static int? BestRun(PieceSet pieces) => AsRecord(BestRunSetting(pieces).Value);
+
+    /// <summary>The piece set's best run as a setting to bind to: 0 is no record.</summary>
+    public static StoredSetting<int> BestRunSetting(PieceSet pieces) => Best(BestRunName(pieces), LevelTenthsMax * LevelCount);
 
     /// <summary>A whole run of ten levels finished in <paramref name="tenths"/>, kept by the same rules as a level's time.</summary>
-    public static RecordedTime RecordRunTotal(PieceSet pieces, int tenths) => Record(BestRunName(pieces), LevelTenthsMax * LevelCount, tenths);
+    public static RecordedTime RecordRunTotal(PieceSet pieces, int tenths) => Record(BestRunSetting(pieces), tenths);
 
     /// <summary>The level of a run that was left before its end, or null when there is none to continue.</summary>
     public static GameLevelEnum? ContinueLevel()
@@ -81,31 +93,37 @@ public static class RecordsStore
         {
             for (int level = 0; level < LevelCount; level++)
             {
-                PrefsUtils.DeleteSave(BestTimeName(pieces, (GameLevelEnum)level));
+                BestTimeSetting(pieces, (GameLevelEnum)level).Forget();
             }
-            PrefsUtils.DeleteSave(BestRunName(pieces));
+            BestRunSetting(pieces).Forget();
         }
         PrefsUtils.Save();
     }
 
-    private static RecordedTime Record(string key, int maxTenths, int tenths)
+    private static RecordedTime Record(StoredSetting<int> setting, int tenths)
     {
-        int? best = LoadTenths(key, maxTenths);
+        int? best = AsRecord(setting.Value);
         bool isNewBest = best is null || tenths < best;
         if (isNewBest)
         {
-            PrefsUtils.SaveInt(key, tenths);
+            setting.Value = tenths;
         }
         return new RecordedTime(tenths, best, isNewBest);
     }
 
     // A best of 0 or below could never be beaten, and one above the clock's length cannot have been played, so
-    // both are taken for damage rather than kept.
-    private static int? LoadTenths(string key, int maxTenths)
+    // both are taken for damage and left out rather than kept.
+    private static StoredSetting<int> Best(string key, int maxTenths)
     {
-        int stored = PrefsUtils.LoadInt(key, 0);
-        return stored > 0 && stored <= maxTenths ? stored : null;
+        if (!bests.Value.TryGetValue(key, out var setting))
+        {
+            setting = StoredSettings.Number(key, 0, 1, maxTenths);
+            bests.Value[key] = setting;
+        }
+        return setting;
     }
+
+    private static int? AsRecord(int tenths) => tenths > 0 ? tenths : null;
 
     private static string BestTimeName(PieceSet pieces, GameLevelEnum level) =>
         string.Format(CultureInfo.InvariantCulture, BestTimeKey, PiecesName(pieces), (int)level + 1);

@@ -14,7 +14,8 @@ namespace App.Art;
 /// <see cref="AudioClip"/>, registered with <see cref="Resources"/> under its <see cref="ArtNames"/> or
 /// <see cref="SoundBaker"/> name, so the rest of the game loads them by name. A new host forgets its predecessor's
 /// resources and resets this hand-over, so it is given the same art again (uploaded anew, never baked anew).
-/// Everything but the bake itself runs on the main thread.
+/// With a <see cref="Cache"/> the pictures are read from it when it holds them, and a bake is written to it
+/// afterwards. Everything but the bake, the read and the write runs on the main thread.
 /// </summary>
 public static class GameArt
 {
@@ -25,6 +26,8 @@ public static class GameArt
     // again to its own backend.
     private static Task<ArtBook>? pictures;
     private static Task<ClipBook>? sounds;
+    private static Task<ArtBook?>? cacheRead;
+    private static readonly Lock SoundsGate = new();
     private static long bakeStarted;
 
     // A new host starts with empty resources: everything is registered and uploaded again, the bake is kept. The
@@ -54,6 +57,15 @@ public static class GameArt
 
     private static readonly HostLocal<bool> releasePixelsOnceUploaded = new(initial: default);
 
+    /// <summary>
+    /// Where baked pictures are kept between starts; null (the default, as for tests) bakes them at every start. Set
+    /// by the app before its first load.
+    /// </summary>
+    public static ArtCache? Cache { get; set; }
+
+    /// <summary>The last write of a bake to the <see cref="Cache"/>, on a worker; null before one.</summary>
+    public static Task<bool>? CacheWrite { get; private set; }
+
     /// <summary>True when the bake threw; the error was logged and the game goes on without the art.</summary>
     public static bool Failed => failed;
 
@@ -71,14 +83,78 @@ public static class GameArt
     /// <summary>True once the pictures' bake has begun (it may still be running).</summary>
     public static bool HasStartedBaking => pictures is not null;
 
-    /// <summary>Starts the bake on the worker threads if it has not started yet, and returns at once.</summary>
+    /// <summary>
+    /// Starts reading the pictures from the <see cref="Cache"/> on a worker, and returns at once: called before the
+    /// window opens, as the read takes one core for a few milliseconds. When the cache has an entry the sounds are made
+    /// at once too, beside the read, so both are ready for the first frames; when it does not, nothing is drawn until
+    /// <see cref="StartBaking"/>, so a first start opens its window on idle cores as it would without a cache.
+    /// </summary>
+    public static void StartReadingCache()
+    {
+        if (Cache is not { } cache || pictures is not null || cacheRead is not null)
+            return;
+        cacheRead = Task.Run(() =>
+        {
+            if (cache.HasEntry(ArtSizes.Default))
+                _ = StartSounds();
+            return cache.TryLoad(ArtSizes.Default);
+        });
+    }
+
+    /// <summary>
+    /// Starts the bake on the worker threads if it has not started yet, and returns at once: the pictures come from
+    /// the <see cref="Cache"/> when it holds them, else they are drawn and then written to it on another worker.
+    /// </summary>
     public static void StartBaking()
     {
         if (pictures is not null)
             return;
         bakeStarted = Stopwatch.GetTimestamp();
-        pictures = ArtBaker.BakeAsync(backgrounds: false);
-        sounds = Task.Run(SoundBaker.Bake);
+        ArtCache? cache = Cache;
+        Task<ArtBook?>? read = cacheRead;
+        cacheRead = null;
+        if (cache is not null)
+            read ??= Task.Run(() => cache.TryLoad(ArtSizes.Default));
+        pictures = read switch
+        {
+            null => Task.Run(() => ArtBaker.Bake(backgrounds: false)),
+            { IsCompletedSuccessfully: true, Result: { } book } => Task.FromResult(book),
+            _ => read.ContinueWith(done => done.Result ?? BakeAndKeep(cache!), TaskScheduler.Default),
+        };
+        _ = StartSounds();
+    }
+
+    /// <summary>
+    /// Called as the game quits: waits at most <paramref name="patience"/> for a write to the <see cref="Cache"/> still
+    /// under way, so a quick quit keeps the entry (one cut short leaves only a temporary file, removed at the next start),
+    /// and forgets the cache.
+    /// </summary>
+    public static void EndCaching(TimeSpan patience)
+    {
+        try
+        {
+            if (CacheWrite is { } write && !write.Wait(patience))
+                Logger.Info("GameArt: the baked pictures were still being written to the cache as the game quit; the next start bakes them again");
+        }
+        catch (AggregateException e)
+        {
+            Logger.Warning($"GameArt: the baked pictures could not be written to the cache: {e.Flatten().InnerExceptions[0].Message}");
+        }
+        Cache = null;
+    }
+
+    private static Task<ClipBook> StartSounds()
+    {
+        lock (SoundsGate)
+            return sounds ??= Task.Run(SoundBaker.Bake);
+    }
+
+    /// <summary>Bakes, and writes the bake to the cache on another worker, so the pictures are not kept waiting for the disk.</summary>
+    private static ArtBook BakeAndKeep(ArtCache cache)
+    {
+        ArtBook book = ArtBaker.Bake(backgrounds: false);
+        CacheWrite = Task.Run(() => cache.Store(book, ArtSizes.Default));
+        return book;
     }
 
     /// <summary>
@@ -90,9 +166,10 @@ public static class GameArt
     public static IEnumerator Load()
     {
         // The bake would take the cores the first frame needs (the driver rasterises on them too): a bake not yet
-        // started waits until that frame is on screen, which shows only the loading text anyway. It also waits for a
-        // background being baked and uploaded (the scene's, asked for first), so their memory never adds up.
-        if (pictures is null)
+        // started waits until that frame is on screen, which shows only the loading text anyway (a load begun in a
+        // later frame, as the scene after the first's is, has nothing to wait for). It also waits for a background
+        // being baked and uploaded (the scene's, asked for first), so their memory never adds up.
+        if (pictures is null && Time.FrameCount <= 1)
             yield return null;
         while (pictures is null && BackgroundArt.IsBaking)
             yield return null;
@@ -133,8 +210,9 @@ public static class GameArt
                 return true;
             if (!clipsRegistered.Value)
             {
-                // The bake's sample buffers are garbage now; collected before the uploads add the textures.
-                if (ReleasePixelsOnceUploaded)
+                // The bake's sample buffers are garbage now; collected before the uploads add the textures. A read
+                // from the cache left none.
+                if (ReleasePixelsOnceUploaded && !pictures.Result.Report.FromCache)
                     ReturnMemory();
                 RegisterClips(sounds.Result);
             }

@@ -1,3 +1,4 @@
+using App.Scenes.Popups;
 using App.Scenes.Templates;
 using AppCommon;
 using BaseGameUI;
@@ -48,7 +49,7 @@ internal sealed class ProgressPage : GalleryPage
     private void BuildNetworkButtons(RectTransform area, Text status)
     {
         NetworkUtils.Reachability = () => online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        var popup = NoInternetPopupTemplate.Load();
+        var popup = NoInternetPopup.Instance.Load();
         Add(area, 1, 0, "Check offline", () =>
         {
             online = false;

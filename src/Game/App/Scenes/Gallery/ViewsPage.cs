@@ -25,7 +25,7 @@ internal sealed class ViewsPage : GalleryPage
             [() => page.Show("GalleryScreenFromBottom"), () => page.Show("GalleryScreenFromLeft"), () => page.Show("GalleryScreenFromRight"), page.Back]);
         GalleryUi.Heading(area, 420f, "Popups");
         Row(area, 490f, ["Popup scale", "Popup fade", "Popup move", "Confirm"],
-            [() => page.Show("GalleryPopupScale"), () => page.Show("GalleryPopupFade"), () => page.Show("GalleryPopupDrop"), page.ShowConfirm]);
+            [() => page.Show(GalleryPopup.Scale), () => page.Show(GalleryPopup.Fade), () => page.Show(GalleryPopup.Drop), page.ShowConfirm]);
         GalleryUi.Heading(area, 680f, "Widgets");
         Button message = GalleryUi.Button(area, 40f, 750f, 235f, 130f, null, "Message");
         message.OnClick.AddListener(page.ShowMessage);

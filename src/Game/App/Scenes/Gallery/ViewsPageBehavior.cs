@@ -43,21 +43,32 @@ internal sealed class ViewsPageBehavior : Component
         }
     }
 
+    /// <summary>Shows the popup unless it is already there.</summary>
+    public void Show(GalleryPopup popup) => popup.Show(popup.Load());
+
     public void Back() => ViewNavigation.Back();
 
     /// <summary>The small confirm popup: whoever shows it closes it, here on either answer.</summary>
-    public void ShowConfirm() => ShowAndClose<BaseGameUI.PopupConfirm>("GalleryConfirm", (popup, close) =>
+    public void ShowConfirm()
     {
-        popup.OnYes.AddListener(close);
-        popup.OnNo.AddListener(close);
-    });
+        var view = GalleryConfirm.Instance.Load();
+        GalleryConfirm.Instance.Show(view, popup =>
+        {
+            popup.OnYes.AddListener(() => ViewNavigation.Hide(view!, null));
+            popup.OnNo.AddListener(() => ViewNavigation.Hide(view!, null));
+        });
+    }
 
-    public void ShowMessage() => ShowAndClose<PopupMessage>("GalleryMessage", (popup, close) => popup.OnProceed.AddListener(close));
+    public void ShowMessage()
+    {
+        var view = GalleryMessage.Instance.Load();
+        GalleryMessage.Instance.Show(view, popup => popup.OnProceed.AddListener(() => ViewNavigation.Hide(view!, null)));
+    }
 
     /// <summary>Freezes the game clock and shows a notice for 1.5 s of real time; the clock runs again once it has gone.</summary>
     public void ShowForAWhile()
     {
-        if (ViewConfig.Load("GalleryNotice") is not { } view || ViewNavigation.IsContains(view))
+        if (GalleryNotice.Instance.Load() is not { } view || ViewNavigation.IsContains(view))
         {
             return;
         }
@@ -92,22 +103,6 @@ internal sealed class ViewsPageBehavior : Component
 
     protected override void OnDestroy() => TimeUtils.UnfreezeTime();
 
-    private void ShowAndClose<T>(string viewName, Action<T, Action> wire) where T : class
-    {
-        if (ViewConfig.Load(viewName) is not { } view || ViewNavigation.IsContains(view))
-        {
-            return;
-        }
-        // Listeners go on in the done callback, when the popup's component can already be found among the views.
-        ViewNavigation.Show(view, () =>
-        {
-            if (ViewNavigation.GetComponentInViews<T>() is { } popup)
-            {
-                wire(popup, () => ViewNavigation.Hide(view, null));
-            }
-        });
-    }
-
     // A screen in from the left, a popup over it, the popup popped again, all within 1.6 s: about frames 12 to 32
     // after the page opens show the screen moving, 42 to 57 the popup growing, 78 to 93 it leaving; then the page rests.
     private IEnumerator Tour()
@@ -115,7 +110,7 @@ internal sealed class ViewsPageBehavior : Component
         yield return Wait.RealSeconds(0.2f);
         Show("GalleryScreenFromLeft");
         yield return Wait.RealSeconds(0.5f);
-        Show("GalleryPopupScale");
+        Show(GalleryPopup.Scale);
         yield return Wait.RealSeconds(0.6f);
         Back();
     }

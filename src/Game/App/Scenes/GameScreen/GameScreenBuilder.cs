@@ -1,6 +1,7 @@
 using System.Numerics;
 using App.Art;
 using App.Components.UI;
+using App.Scenes.Popups;
 using App.Scenes.Views;
 using AppCommon;
 using BaseGameUI;
@@ -37,7 +38,6 @@ public static class GameScreenBuilder
     /// <summary>Builds the screen for <paramref name="game"/> and its board; the controller is told of it before it wakes.</summary>
     public static GameUIManager Build(GameManager game, BoardBehavior board, GameData? data)
     {
-        GamePopupTemplates.Register();
         var layer = UiKit.Layer("CanvasGameUI", null, ScreenOrder).SceneObject;
         // Tab walks the screen's own buttons, not the board's pieces; the arrows stay the board cursor's.
         layer.AddComponent<KeyScope>().Modal = false;
@@ -53,11 +53,11 @@ public static class GameScreenBuilder
         screen.TimeFreezer = BuildFrost();
         screen.NoMoveNote = BubbleMessage(layer, new Vector2(0f, 120f));
 
-        screen.ViewPopupPause = ViewConfig.LoadOrNone(GamePopupTemplates.PauseView);
-        screen.ViewPopupEndWin = ViewConfig.LoadOrNone(GamePopupTemplates.WinView);
-        screen.ViewPopupVictory = ViewConfig.LoadOrNone(GamePopupTemplates.VictoryView);
-        screen.ViewPopupEndLose = ViewConfig.LoadOrNone(GamePopupTemplates.LoseView);
-        screen.ViewPopupConfirm = ViewConfig.LoadOrNone(GamePopupTemplates.RewardConfirmView);
+        screen.ViewPopupPause = PausePopup.Instance.Load();
+        screen.ViewPopupEndWin = WinPopup.Instance.Load();
+        screen.ViewPopupVictory = VictoryPopup.Instance.Load();
+        screen.ViewPopupEndLose = LosePopup.Instance.Load();
+        screen.ViewPopupConfirm = RewardConfirmPopup.Instance.Load();
 
         var cursor = board.SceneObject.AddComponent<BoardCursor>();
         cursor.Board = board;

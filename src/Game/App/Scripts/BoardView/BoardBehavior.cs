@@ -19,6 +19,9 @@ public sealed partial class BoardBehavior : Component, IBoardView
     private const float PiecesInDelay = 0.25f;
     private const float PiecesInSeconds = 0.33f;
 
+    /// <summary>The start-up timeline's stage marked when the first board's pieces have all scaled in.</summary>
+    public const string BoardDrawnStage = "board drawn";
+
     private BoardConfig? boardConfig;
 
     /// <summary>The piece set that makes the cells and the pieces.</summary>
@@ -384,6 +387,9 @@ public sealed partial class BoardBehavior : Component, IBoardView
                 piecesIn.Add(ScaleTo(piece, Vector3.One, PiecesInSeconds, Ease.OutSine).Handle);
             }
         }
+        // The start-up's last stage: the first board a process shows is fully drawn once its pieces have scaled in.
+        yield return Wait.Seconds(PiecesInSeconds);
+        StartupTimeline.Mark(BoardDrawnStage);
     }
 
     private void DestroyPiecePlaceholders()

@@ -7,8 +7,8 @@ using Engine.UI;
 
 /// <summary>
 /// The menu's records popup: the best time of each level and the best run of all ten, a column for each piece set,
-/// "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and
-/// <see cref="Refresh"/> shows what is left once the records are cleared.
+/// "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and the
+/// table, bound to the stored bests, shows what is left once the records are cleared.
 /// </summary>
 public sealed class PopupRecords : PopupBase
 {
@@ -32,30 +32,52 @@ public sealed class PopupRecords : PopupBase
     public Color TimeInk = Color.White;
     public Color NoRecordInk = Color.White;
 
+    // Which cells show a record, so the clear button knows whether there is anything to clear.
+    private bool[,] shown = new bool[0, 0];
+    private bool bound;
+
+    /// <summary>Binds each cell to its stored best: the table follows a new best and a clear by itself.</summary>
     protected override void Start()
     {
         base.Start();
-        Refresh();
-    }
-
-    /// <summary>Reads the stored records into the table; called when the popup shows and after a clear.</summary>
-    public void Refresh()
-    {
-        bool any = false;
+        shown = new bool[Columns.Length, Rows];
         for (int column = 0; column < Cells.Length && column < Columns.Length; column++)
         {
             var pieces = Columns[column];
             for (int row = 0; row < Cells[column].Length && row < Rows; row++)
             {
-                int? best = row < Rows - 1 ? RecordsStore.BestTime(pieces, (GameLevelEnum)row) : RecordsStore.BestRun(pieces);
-                var cell = Cells[column][row];
-                cell.Content = best is { } tenths ? RecordTimeText.Format(tenths) : Language.Get(RecordsTerms.NoRecord);
-                cell.Color = best is null ? NoRecordInk : TimeInk;
-                any |= best is not null;
+                var best = row < Rows - 1 ? RecordsStore.BestTimeSetting(pieces, (GameLevelEnum)row) : RecordsStore.BestRunSetting(pieces);
+                int c = column, r = row;
+                best.Bind(this, tenths => Show(c, r, tenths));
             }
         }
+        bound = true;
+        UpdateClear();
+    }
+
+    private void Show(int column, int row, int tenths)
+    {
+        bool recorded = tenths > 0;
+        var cell = Cells[column][row];
+        cell.Content = recorded ? RecordTimeText.Format(tenths) : Language.Get(RecordsTerms.NoRecord);
+        cell.Color = recorded ? TimeInk : NoRecordInk;
+        shown[column, row] = recorded;
+        // While the cells are first bound the table is half read: the clear button waits for the whole of it.
+        if (bound)
+        {
+            UpdateClear();
+        }
+    }
+
+    private void UpdateClear()
+    {
         if (BtnClear is not null)
         {
+            bool any = false;
+            foreach (bool one in shown)
+            {
+                any |= one;
+            }
             bool couldClear = BtnClear.Interactable;
             BtnClear.Interactable = any;
             // The focus handed back to a clear that can no longer be pressed would pass over this popup to the menu

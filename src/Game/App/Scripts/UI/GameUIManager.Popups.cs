@@ -1,5 +1,7 @@
 using System.Collections;
 using AppCommon;
+using App.Scenes.Popups;
+using App.Scenes.Views;
 using App.Utils;
 using Engine.Routines;
 using UnifiedUISystem;
@@ -25,15 +27,12 @@ public sealed partial class GameUIManager
         {
             return;
         }
-        ViewNavigation.ShowIfNotExists(ViewPopupPause, () => OnUIPauseTriggered?.Invoke(), () =>
+        PausePopup.Instance.Show(ViewPopupPause, popup =>
         {
-            if (ViewNavigation.GetComponentInViews<PopupGamePause>() is { } popup)
-            {
-                popup.OnResume.AddListener(() => OnUIResumeTriggered?.Invoke());
-                popup.OnReset.AddListener(HandleResetLevel);
-                popup.OnExit.AddListener(HandleExitGame);
-            }
-        });
+            popup.OnResume.AddListener(() => OnUIResumeTriggered?.Invoke());
+            popup.OnReset.AddListener(HandleResetLevel);
+            popup.OnExit.AddListener(HandleExitGame);
+        }, onStart: () => OnUIPauseTriggered?.Invoke());
     }
 
     public void OnGameTimeOut()
@@ -45,15 +44,12 @@ public sealed partial class GameUIManager
         }
         else
         {
-            ViewNavigation.ShowIfNotExists(ViewPopupEndLose, () => OnUIPauseTriggered?.Invoke(), () =>
+            LosePopup.Instance.Show(ViewPopupEndLose, popup =>
             {
-                if (ViewNavigation.GetComponentInViews<PopupEndLose>() is { } popup)
-                {
-                    popup.OnRetry.AddListener(HandleResetLevel);
-                    popup.OnHome.AddListener(HandleExitGame);
-                }
+                popup.OnRetry.AddListener(HandleResetLevel);
+                popup.OnHome.AddListener(HandleExitGame);
                 ShowBannerAd();
-            });
+            }, onStart: () => OnUIPauseTriggered?.Invoke(), onMissing: ShowBannerAd);
         }
         EventAnalytics.EventGameFailed();
     }
@@ -72,25 +68,19 @@ public sealed partial class GameUIManager
         yield return Wait.RealSeconds(WinPopupDelaySecs);
         winRoutine = null;
         bool victory = GameData is { IsLastLevel: true };
-        var view = victory ? ViewPopupVictory : ViewPopupEndWin;
+        var (definition, view) = victory ? ((EndWinPopup)VictoryPopup.Instance, ViewPopupVictory) : (WinPopup.Instance, ViewPopupEndWin);
         if (view is null)
         {
             // The popup could not be built (its asset was damaged): on to the next level, as its next button would.
             HandleNextLevel();
             yield break;
         }
-        ViewNavigation.ShowIfNotExists(view, () => OnUIPauseTriggered?.Invoke(), () =>
+        definition.Show(view, popup =>
         {
-            if (ViewNavigation.GetComponentInViews<PopupEndWin>() is { } popup)
-            {
-                popup.OnNext.AddListener(HandleNextLevel);
-                popup.OnExit.AddListener(HandleExitGame);
-            }
-            if (!victory)
-            {
-                ShowBannerAd();
-            }
-        });
+            popup.OnNext.AddListener(HandleNextLevel);
+            popup.OnExit.AddListener(HandleExitGame);
+            ShowBannerAdUnless(victory);
+        }, onStart: () => OnUIPauseTriggered?.Invoke(), onMissing: () => ShowBannerAdUnless(victory));
     }
 
     /// <summary>Retry, or reset from the pause popup: the same level again, after an interstitial within the cap.</summary>
@@ -150,4 +140,13 @@ public sealed partial class GameUIManager
     }
 
     private void ShowBannerAd() => Ads.RequestBannerAdOrShowIfExists(GameAdUnits.Banner);
+
+    // The victory, the end of the run, shows no banner.
+    private void ShowBannerAdUnless(bool victory)
+    {
+        if (!victory)
+        {
+            ShowBannerAd();
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using App.Scenes.Popups;
+using App.Scenes.Views;
 using App.Utils;
 using AppCommon;
 using Engine.Localization;
@@ -50,17 +52,16 @@ public sealed partial class GameUIManager
         }
         rewardInProgress = true;
         string message = data.hintNum == 0 ? AppTerms.ConfirmRewardFind : AppTerms.ConfirmRewardShuffle;
-        ViewNavigation.Show(ViewPopupConfirm, () => OnUIPauseTriggered?.Invoke(), () =>
+        bool shown = RewardConfirmPopup.Instance.Show(ViewPopupConfirm, popup =>
         {
-            if (ViewNavigation.GetComponentInViews<PopupConfirm>() is not { } popup)
-            {
-                EndReward();
-                return;
-            }
             popup.SetMessage(Language.Get(message));
             popup.OnConfirm.AddListener(WatchRewardedAd);
             popup.OnCancel.AddListener(EndReward);
-        });
+        }, onStart: () => OnUIPauseTriggered?.Invoke(), onMissing: EndReward);
+        if (!shown)
+        {
+            EndReward();
+        }
     }
 
     /// <summary>Real seconds an asked-for ad has to come up before the game takes it that none will.</summary>

@@ -1,23 +1,19 @@
 using System.Globalization;
-using App.Scenes.GameScreen;
 using App.Scenes.Views;
 using AppCommon;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
 
-namespace App.Scenes.Templates;
+namespace App.Scenes.Popups;
 
 /// <summary>
-/// The menu's records popup, a table of the best times with a column per piece set, the confirm popup that
-/// stands between its clear button and the records, and the one that stands between Play and a run left to
-/// continue. Registered by name for the view assets that name them.
+/// The menu's records: a table of the best times with a column per piece set, clear (which asks first) and close
+/// (also Esc, and where the focus starts).
 /// </summary>
-public static class RecordsPopupTemplates
+public sealed class RecordsPopup : PopupDefinition<PopupRecords>
 {
-    public const string RecordsView = "PopupRecords";
-    public const string ClearConfirmView = "PopupClearRecords";
-    public const string NewGameConfirmView = "PopupNewGame";
+    public static readonly RecordsPopup Instance = new();
 
     private const float RowHeight = 64f;
     private const float LabelWidth = 300f;
@@ -27,34 +23,29 @@ public static class RecordsPopupTemplates
     private static readonly Color Quiet = new(0.55f, 0.58f, 0.65f);
     private static readonly Color Stripe = new(0.17f, 0.19f, 0.26f, 0.06f);
 
-    public static void Register()
+    public const string ViewName = "PopupRecords";
+
+    public override string View => ViewName;
+
+    protected override string Title => RecordsTerms.RecordsTitle;
+
+    protected override string Message => RecordsTerms.RecordsMessage;
+
+    protected override float ContentHeight => (PopupRecords.Rows + 1) * RowHeight + 30f;
+
+    protected override IReadOnlyList<PopupButton<PopupRecords>> Buttons { get; } =
+    [
+        new(RecordsTerms.ClearRecords, static popup => popup.OnBtnClearClicked()),
+        new(RecordsTerms.Close, static popup => popup.OnBtnCloseClicked()) { Escape = true },
+    ];
+
+    protected override void Build(PopupRecords popup, PopupParts parts)
     {
-        var look = new PopupLook(RecordsTerms.RecordsTitle, RecordsTerms.RecordsMessage, [RecordsTerms.ClearRecords, RecordsTerms.Close],
-            EscapeButton: 1, ContentHeight: (PopupRecords.Rows + 1) * RowHeight + 30f);
-        GamePopupTemplates.Add(RecordsView, look, (PopupRecords popup, PopupParts parts) =>
-        {
-            parts.Buttons[0].OnClick.AddListener(popup.OnBtnClearClicked);
-            parts.Buttons[1].OnClick.AddListener(popup.OnBtnCloseClicked);
-            popup.BtnClear = parts.Buttons[0];
-            popup.BtnClose = parts.Buttons[1];
-            popup.TimeInk = Ink;
-            popup.NoRecordInk = Quiet;
-            BuildTable(popup, parts.Content!);
-        });
-        var confirm = new PopupLook(AppTerms.Alert, RecordsTerms.ConfirmClearRecords, [AppTerms.Cancel, RecordsTerms.ClearRecords], EscapeButton: 0);
-        GamePopupTemplates.Add(ClearConfirmView, confirm, (PopupConfirm popup, PopupParts parts) =>
-        {
-            GamePopupTemplates.WireConfirm(popup, parts);
-            // A clear cannot be undone: the focus starts on cancel, so Enter alone keeps the records.
-            popup.FirstFocus = parts.Buttons[0];
-        });
-        var newGame = new PopupLook(AppTerms.Alert, RecordsTerms.ConfirmNewGame, [AppTerms.Cancel, RecordsTerms.NewGame], EscapeButton: 0);
-        GamePopupTemplates.Add(NewGameConfirmView, newGame, (PopupConfirm popup, PopupParts parts) =>
-        {
-            GamePopupTemplates.WireConfirm(popup, parts);
-            // A new game gives up the run left to continue: Enter alone keeps it.
-            popup.FirstFocus = parts.Buttons[0];
-        });
+        popup.BtnClear = parts.Buttons[0];
+        popup.BtnClose = parts.Buttons[1];
+        popup.TimeInk = Ink;
+        popup.NoRecordInk = Quiet;
+        BuildTable(popup, parts.Content!);
     }
 
     // A header row with the piece sets' names, then a row for each level and one for the run, every other one striped.

@@ -1,13 +1,12 @@
-using Engine.Rendering;
-
-namespace Engine.Raylib;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Prepares a picture for bilinear filtering: each fully transparent pixel next to a visible one takes that
 /// neighbour's colour (alpha stays 0). Without it the filter blends the transparent pixels' colour — usually black —
-/// into every edge, and scaled pictures get a dark fringe.
+/// into every edge, and scaled pictures get a dark fringe. The backend bleeds a copy as it uploads; a picture made on
+/// a worker may be bled there (<see cref="ApplyInPlace"/>), so its upload on the main thread only copies it.
 /// </summary>
-internal static class EdgeBleed
+public static class EdgeBleed
 {
     /// <summary>A copy of the image's RGBA bytes with the transparent pixels at visible edges recoloured.</summary>
     public static byte[] Apply(PixelImage image) => Apply(image, new byte[image.Pixels.Length]);
@@ -18,6 +17,8 @@ internal static class EdgeBleed
     /// </summary>
     public static byte[] Apply(PixelImage image, byte[] result)
     {
+        ArgumentNullException.ThrowIfNull(image);
+        ArgumentNullException.ThrowIfNull(result);
         byte[] source = image.Pixels;
         source.CopyTo(result, 0);
         int width = image.Width;
@@ -34,6 +35,17 @@ internal static class EdgeBleed
             }
         }
         return result;
+    }
+
+    /// <summary>
+    /// Bleeds the picture's own pixels and marks it <see cref="PixelImage.EdgesBled"/>. The same as a copy's: a
+    /// transparent pixel gets only colour, and colour is weighed by alpha, so what it was given is never read again.
+    /// </summary>
+    public static void ApplyInPlace(PixelImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        Apply(image, image.Pixels);
+        image.EdgesBled = true;
     }
 
     private static void AverageVisibleNeighbours(byte[] source, byte[] result, int width, int height, int x, int y, int i)

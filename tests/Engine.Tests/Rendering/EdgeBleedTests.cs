@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Engine.Raylib.Tests;
+namespace Engine.Tests.Rendering;
 
 public sealed class EdgeBleedTests
 {
@@ -32,5 +32,26 @@ public sealed class EdgeBleedTests
         byte[] bled = EdgeBleed.Apply(image);
 
         Assert.Equal(new byte[] { 191, 63, 0, 0 }, bled[4..8]);
+    }
+
+    [Fact]
+    public void Bleeding_in_place_gives_the_copy_and_marks_the_picture()
+    {
+        // Soft and hard edges side by side: half-visible pixels, lone clear pixels inside, clear runs between.
+        var image = new PixelImage(6, 4);
+        for (int y = 0; y < 4; y++)
+        {
+            image.SetPixel(0, y, Color.Red);
+            image.SetPixel(1, y, Color.Green.WithAlpha(0.5f));
+            image.SetPixel(4, y, Color.Blue.WithAlpha(y / 3f));
+        }
+        image.SetPixel(5, 2, Color.White);
+        byte[] copy = EdgeBleed.Apply(image);
+        Assert.False(image.EdgesBled);
+
+        EdgeBleed.ApplyInPlace(image);
+
+        Assert.Equal(copy, image.Pixels);
+        Assert.True(image.EdgesBled);
     }
 }
