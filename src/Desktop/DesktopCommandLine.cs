@@ -54,6 +54,8 @@ public sealed class DesktopCommandLine
         new("--ads", "on|off", "Ads and the consent form: on (the default) or off, which starts none"),
         new("--scene", "NAME", "Open this scene: splash (the default, which goes on to the menu), menu, game (also opened by --level or --pieces) or gallery; any but the splash opens at once"),
         new("--level", "N", "Start the game scene at this level", () => LevelCount),
+        new("--daily", null, "Start the game scene at today's daily deal (the UTC day's), the same for every player"),
+        new("--date", "YYYY-MM-DD", "With --daily: that day's deal instead, played as practice (no record, no streak)"),
         new("--pieces", "animal|classic", "The game scene's piece pictures: animal or classic"),
         new("--page", "N", "Open the gallery at this page", () => PageCount),
         new("--greyscale", null, "Open the gallery in greyscale (G toggles)"),
@@ -67,6 +69,7 @@ public sealed class DesktopCommandLine
     [
         ("--level", GameScene.Name),
         ("--pieces", GameScene.Name),
+        ("--daily", GameScene.Name),
         ("--page", GalleryScene.Name),
         ("--greyscale", GalleryScene.Name),
     ];
@@ -149,6 +152,8 @@ public sealed class DesktopCommandLine
                 "classic" => App.Art.PieceSet.Classic,
                 _ => null,
             },
+            Daily = given.ContainsKey("--daily"),
+            DailyDate = DailyDate(given, errors),
             Page = given.ContainsKey("--page") ? WholeNumber(given, "--page", 1, PageCount, errors) : null,
             Greyscale = given.ContainsKey("--greyscale"),
         };
@@ -333,6 +338,26 @@ public sealed class DesktopCommandLine
         return path;
     }
 
+    /// <summary>The day of <c>--date</c>, which only says which daily <c>--daily</c> opens.</summary>
+    private static DateOnly? DailyDate(Dictionary<string, string> given, List<string> errors)
+    {
+        if (!given.TryGetValue("--date", out string? text))
+        {
+            return null;
+        }
+        if (!given.ContainsKey("--daily"))
+        {
+            errors.Add("--date names the day of a daily deal; it needs --daily");
+            return null;
+        }
+        if (!App.DailyDeal.TryParseDate(text, out DateOnly date))
+        {
+            errors.Add($"--date expects a day as YYYY-MM-DD, such as 2027-01-04; got '{text}'");
+            return null;
+        }
+        return date;
+    }
+
     private static string? Scene(Dictionary<string, string> given, List<string> errors)
     {
         string? name = RequiredText(given, "--scene", errors);
@@ -346,13 +371,17 @@ public sealed class DesktopCommandLine
     private static void RequireOptionsOfTheScene(Dictionary<string, string> given, List<string> errors)
     {
         // Without --scene the game's own options open the game; anything else opens the first scene, the splash.
-        bool gameOptionGiven = given.ContainsKey("--level") || given.ContainsKey("--pieces");
+        bool gameOptionGiven = given.ContainsKey("--level") || given.ContainsKey("--pieces") || given.ContainsKey("--daily");
         string chosen = given.TryGetValue("--scene", out string? asked)
             ? asked
             : gameOptionGiven ? GameScene.Name : DesktopRunner.FirstScene;
         if (!Scenes.Contains(chosen))
         {
             return; // said already
+        }
+        if (given.ContainsKey("--daily") && given.ContainsKey("--level"))
+        {
+            errors.Add("--daily plays the day's deal, not a level; give --level or --daily, not both");
         }
         foreach ((string option, string optionScene) in SceneOptions)
         {

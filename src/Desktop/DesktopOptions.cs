@@ -61,6 +61,12 @@ public sealed record DesktopOptions
     /// <summary>The level (1–10) to start the game scene at.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Opens the game scene at a daily deal: today's, or that of <see cref="DailyDate"/>.</summary>
+    public bool Daily { get; init; }
+
+    /// <summary>The day whose deal <see cref="Daily"/> opens, as practice; null for today's, which counts.</summary>
+    public DateOnly? DailyDate { get; init; }
+
     /// <summary>The pieces' pictures; null for the animal heads.</summary>
     public App.Art.PieceSet? Pieces { get; init; }
 

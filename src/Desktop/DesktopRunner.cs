@@ -291,10 +291,10 @@ public static class DesktopRunner
         }
     }
 
-    /// <summary>The registered scene the run opens: the one asked for, the game for a level or pieces, else the splash.</summary>
+    /// <summary>The registered scene the run opens: the one asked for, the game for a level, pieces or the daily, else the splash.</summary>
     public static string SceneToOpen(DesktopOptions options)
     {
-        string asked = options.Scene ?? (options.Level != null || options.Pieces != null ? GameScene.Name : FirstScene);
+        string asked = options.Scene ?? (options.Level != null || options.Pieces != null || options.Daily ? GameScene.Name : FirstScene);
         return asked switch
         {
             DesktopCommandLine.MenuScene => MenuScene.Name,
@@ -338,6 +338,7 @@ public static class DesktopRunner
     {
         Level = (GameLevelEnum)((options.Level ?? 1) - 1),
         Pieces = options.Pieces ?? PieceSet.AnimalHeads,
+        Daily = options.Daily ? new DailyChoice(options.DailyDate ?? DailyDeal.Today(DateTime.UtcNow), Practice: options.DailyDate is not null) : null,
         Autoplay = options.Autoplay,
         LoadArtOverFrames = !options.Headless,
     };

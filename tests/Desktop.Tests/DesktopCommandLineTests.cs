@@ -45,6 +45,10 @@ public sealed class DesktopCommandLineTests
         Assert.Equal(App.Art.PieceSet.Classic, Read("--level", "10", "--pieces", "classic").Pieces);
         Assert.Equal(10, Read("--scene", "game", "--level", "10").Level);
         Assert.True(Read("--ads", "on").Ads);
+        DesktopOptions daily = Read("--daily", "--date=2027-02-28");
+        Assert.True(daily.Daily);
+        Assert.Equal(new DateOnly(2027, 2, 28), daily.DailyDate);
+        Assert.Null(Read("--daily").DailyDate);
     }
 
     [Theory]
@@ -60,6 +64,9 @@ public sealed class DesktopCommandLineTests
     [InlineData("--screenshot", "SHOT.PNG")]
     [InlineData("--level=10", "--pieces=classic")]
     [InlineData("--seed", "-1")]
+    [InlineData("--daily")]
+    [InlineData("--daily", "--date", "2024-02-29")]
+    [InlineData("--scene", "game", "--daily", "--pieces", "classic")]
     public void Values_at_the_edges_are_accepted(params string[] arguments)
     {
         Assert.Empty(commandLine.Parse(arguments).Errors);
@@ -100,6 +107,13 @@ public sealed class DesktopCommandLineTests
     [InlineData("extra", "'extra' is not an option (options begin with --)")]
     [InlineData("--level 2 --level=3", "--level is given more than once")]
     [InlineData("--mute=yes", "--mute takes no value; got 'yes'")]
+    [InlineData("--daily --date 2027-1-4", "--date expects a day as YYYY-MM-DD, such as 2027-01-04; got '2027-1-4'")]
+    [InlineData("--daily --date 2027-02-29", "--date expects a day as YYYY-MM-DD, such as 2027-01-04; got '2027-02-29'")]
+    [InlineData("--daily --date 04/01/2027", "--date expects a day as YYYY-MM-DD, such as 2027-01-04; got '04/01/2027'")]
+    [InlineData("--daily --date today", "--date expects a day as YYYY-MM-DD, such as 2027-01-04; got 'today'")]
+    [InlineData("--date 2027-01-04", "--date names the day of a daily deal; it needs --daily")]
+    [InlineData("--daily --level 3", "--daily plays the day's deal, not a level; give --level or --daily, not both")]
+    [InlineData("--scene menu --daily", "--daily belongs to the game scene; it does nothing in the menu scene")]
     public void Bad_values_are_named_in_the_error(string arguments, string expected)
     {
         var result = commandLine.Parse(Split(arguments));
@@ -165,7 +179,7 @@ public sealed class DesktopCommandLineTests
         string help = output.ToString();
         Assert.All(
             new[] { "--window", "--fullscreen", "--data-dir", "--lang", "--mute", "--seed", "--headless", "--frames",
-                "--quit-after", "--autoplay", "--screenshot", "--dev", "--verbose", "--scene", "--level", "--pieces", "--page", "--greyscale" },
+                "--quit-after", "--autoplay", "--screenshot", "--dev", "--verbose", "--scene", "--level", "--pieces", "--daily", "--date", "--page", "--greyscale" },
             option => Assert.Contains(option, help));
         Assert.Contains("this level (1-10)", help);
         Assert.Contains($"this page (1-{App.Scenes.GalleryScene.PageCount})", help);

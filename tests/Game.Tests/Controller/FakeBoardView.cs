@@ -70,12 +70,12 @@ public sealed class FakeBoardView : IBoardView
         pieces[listIndex] = null;
     }
 
-    public void InitBoard()
+    public void InitBoard(int[,]? deal = null)
     {
         var config = BoardConfig ?? throw new InvalidOperationException("InitBoard without a board configuration");
         Configs.Add(config);
         Board model;
-        if (NextGrids.TryDequeue(out var grid))
+        if ((deal ?? (NextGrids.TryDequeue(out var next) ? next : null)) is { } grid)
         {
             model = new Board();
             model.SetValuesManually((int[,])grid.Clone());

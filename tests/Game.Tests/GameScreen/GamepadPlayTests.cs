@@ -200,9 +200,9 @@ public sealed class GamepadPlayTests : GameScreenFixture
         PlugInPad();
         Step(2);
 
-        // Down walks the menu's rows from Play: sound, languages, privacy, records.
+        // Down walks the menu's rows from Play: daily, sound, languages, privacy, records.
         var open = SceneObject.FindByName(LoopBot.RecordsButtonName)!.GetComponent<Button>()!;
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 5; i++)
         {
             PressPad(PadButtons.Down);
         }

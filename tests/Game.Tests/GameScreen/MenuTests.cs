@@ -35,6 +35,8 @@ public sealed class MenuTests : GameScreenFixture
         PressKey(Key.Left);
         Assert.Equal(MenuScene.MenuPlayButton, FocusedName);
         PressKey(Key.Down);
+        Assert.Equal(MenuScene.DailyButtonName, FocusedName);
+        PressKey(Key.Down);
         Assert.Equal("BtnSound", FocusedName);
         PressKey(Key.Down);
         Assert.Equal("BtnEnglish", FocusedName);
@@ -60,7 +62,7 @@ public sealed class MenuTests : GameScreenFixture
         using var prefs = new Records.TempPrefs();
         App.RecordsStore.SetContinueLevel(App.GameLevelEnum.Level_4);
         OpenMenu();
-        string[] expected = ["BtnContinue", MenuScene.MenuPlayButton, "BtnSound", "BtnEnglish", "BtnVietnamese", "BtnPrivacy", "BtnRecords", "BtnQuit"];
+        string[] expected = ["BtnContinue", MenuScene.MenuPlayButton, MenuScene.DailyButtonName, "BtnSound", "BtnEnglish", "BtnVietnamese", "BtnPrivacy", "BtnRecords", "BtnQuit"];
 
         var walked = new List<string>();
         foreach (var _ in expected)

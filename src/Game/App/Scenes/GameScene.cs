@@ -42,6 +42,9 @@ public static class GameScene
     /// <summary>The level to start at instead of the settings' own: the menu's Continue, which keeps every other setting.</summary>
     public static readonly SceneArg<GameLevelEnum?> StartLevel = new("start level", null);
 
+    /// <summary>The day's deal to play instead of the settings' levels: the menu's Daily, which keeps every other setting.</summary>
+    public static readonly SceneArg<DailyChoice?> Daily = new("daily", null);
+
     /// <summary>
     /// Why the levels of the game scene this host built last could not be read, or null; the run's result
     /// (<see cref="GameRunResult"/>) and so the executable's exit code tell it.
@@ -61,7 +64,8 @@ public static class GameScene
         {
             var given = args.Get(Settings);
             var settings = ReferenceEquals(given, NoSettings) ? fallback : given;
-            Build(args.Get(StartLevel) is { } level ? settings with { Level = level } : settings);
+            settings = args.Get(StartLevel) is { } level ? settings with { Level = level } : settings;
+            Build(args.Get(Daily) is { } daily ? settings with { Daily = daily } : settings);
         });
     }
 
@@ -98,6 +102,7 @@ public static class GameScene
         if (data is not null)
         {
             data.Level = settings.Level;
+            data.Daily = settings.Daily is { } daily && data.BoardConfigs.Length > 0 ? DailyDeal.For(daily.Date, data.BoardConfigs, daily.Practice) : null;
         }
 
         // The background covers the whole window, so a wide window shows no bars beside the board.
@@ -138,6 +143,12 @@ public static class GameScene
             bot.LevelsToPlay = settings.AutoplayLevels;
             // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
             bot.ContinueAfterLevel = keys.Screen is null;
+        }
+        else if (data?.Daily is { } deal)
+        {
+            var daily = controller.AddComponent<DailyKeeper>();
+            daily.GameManager = game;
+            daily.Deal = deal;
         }
         else
         {

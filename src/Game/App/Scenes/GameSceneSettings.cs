@@ -12,6 +12,9 @@ public sealed record GameSceneSettings
 
     public PieceSet Pieces { get; init; } = PieceSet.AnimalHeads;
 
+    /// <summary>The day's deal to play instead of the levels; null plays the levels.</summary>
+    public DailyChoice? Daily { get; init; }
+
     /// <summary>A bot plays every level and moves on by itself, as the end popups would.</summary>
     public bool Autoplay { get; init; }
 

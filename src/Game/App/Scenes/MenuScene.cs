@@ -29,6 +29,9 @@ public static class MenuScene
     /// <summary>The play button's name, by which the autoplay bot finds it.</summary>
     public const string MenuPlayButton = LoopBot.PlayButtonName;
 
+    /// <summary>The button that opens today's daily deal.</summary>
+    public const string DailyButtonName = "BtnDaily";
+
     private static readonly Color Sky = new(0.13f, 0.36f, 0.45f);
 
     // The menu shows the background of this level.
@@ -102,9 +105,14 @@ public static class MenuScene
         loader.sceneName = GameScene.Name;
         home.GameSceneLoader = loader;
         BuildContinue(layer, home);
-        var play = RoundedButton(layer, MenuPlayButton, new Vector2(0f, 330f), new Vector2(600f, 190f), AppTerms.Play, Accent, 72f);
+        var play = RoundedButton(layer, MenuPlayButton, new Vector2(0f, 360f), new Vector2(600f, 170f), AppTerms.Play, Accent, 72f);
         home.BtnPlay = play;
         play.OnClick.AddListener(home.OnBtnPlayClicked);
+        var daily = RoundedButton(layer, DailyButtonName, new Vector2(0f, 190f), new Vector2(600f, 110f), DailyTerms.Daily, Accent, 44f);
+        // Its caption carries the streak, so it is written by the menu rather than bound to one term.
+        daily.GetComponentInChildren<LocalizedText>()!.Term = "";
+        daily.OnClick.AddListener(home.OnBtnDailyClicked);
+        home.BtnDaily = daily;
 
         BuildSoundToggle(layer);
         BuildLanguageSwitch(layer);
@@ -144,12 +152,14 @@ public static class MenuScene
         home.ViewPopupClearRecords = ClearRecordsPopup.Instance.Load();
         home.ViewPopupNewGame = NewGamePopup.Instance.Load();
 
-        layer.AddComponent<LastRunCrashNotice>().Note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
+        var note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
+        layer.AddComponent<LastRunCrashNotice>().Note = note;
+        layer.AddComponent<DailyStreakNotice>().Note = note;
     }
 
     private static void BuildSoundToggle(SceneObject layer)
     {
-        var rect = UiKit.Rect("BtnSound", layer, AnchorPreset.Center, new Vector2(0f, 80f), new Vector2(160f, 160f));
+        var rect = UiKit.Rect("BtnSound", layer, AnchorPreset.Center, new Vector2(0f, 35f), new Vector2(160f, 160f));
         var button = UiKit.Button(rect, null, Accent);
         button.Round = true;
         var toggle = rect.SceneObject.AddComponent<ButtonToggleSpriteSwap>();
@@ -163,16 +173,16 @@ public static class MenuScene
         button.OnClick.AddListener(toggle.OnBtnClicked);
         toggle.OnStateChanged.AddListener(on => AppCommonManager.SoundEnabled = on);
         // Low enough under the button that its focus ring, a fixed width in window pixels, clears it at any scale.
-        UiKit.BoundLabel(UiKit.Rect("TxtSound", layer, AnchorPreset.Center, new Vector2(0f, -52f), new Vector2(400f, 60f)),
+        UiKit.BoundLabel(UiKit.Rect("TxtSound", layer, AnchorPreset.Center, new Vector2(0f, -95f), new Vector2(400f, 60f)),
             AppTerms.Sound, 40f, Ink, TextAnchor.MiddleCenter);
     }
 
     private static void BuildLanguageSwitch(SceneObject layer)
     {
-        UiKit.BoundLabel(UiKit.Rect("TxtLanguage", layer, AnchorPreset.Center, new Vector2(0f, -140f), new Vector2(600f, 60f)),
+        UiKit.BoundLabel(UiKit.Rect("TxtLanguage", layer, AnchorPreset.Center, new Vector2(0f, -165f), new Vector2(600f, 60f)),
             AppTerms.Language, 40f, Ink, TextAnchor.MiddleCenter);
-        var english = PlainButton(layer, "BtnEnglish", new Vector2(-190f, -250f), "English");
-        var vietnamese = PlainButton(layer, "BtnVietnamese", new Vector2(190f, -250f), "Tiếng Việt");
+        var english = PlainButton(layer, "BtnEnglish", new Vector2(-190f, -265f), "English");
+        var vietnamese = PlainButton(layer, "BtnVietnamese", new Vector2(190f, -265f), "Tiếng Việt");
         var languageSwitch = layer.AddComponent<MenuLanguageSwitch>();
         languageSwitch.BtnEnglish = english;
         languageSwitch.BtnVietnamese = vietnamese;

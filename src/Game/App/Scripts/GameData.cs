@@ -22,6 +22,9 @@ public sealed class GameData
     /// <summary>The level boards; indexes 0 to 14 are drawn by <see cref="LevelBoardConfig"/>.</summary>
     public BoardConfig[] BoardConfigs = [];
 
+    /// <summary>The day's deal while the daily is played: every start of the level lays it again; null for the levels.</summary>
+    public DailyDeal? Daily;
+
     public int rewardCount;
     public bool hasUseRewardCurrentGame;
 
@@ -32,7 +35,8 @@ public sealed class GameData
 
     public GameLevelEnum LevelMax => LastLevel;
 
-    public bool IsLastLevel => Level == LevelMax;
+    /// <summary>The daily is one level, so it is the last as well.</summary>
+    public bool IsLastLevel => Daily is not null || Level == LevelMax;
 
     /// <summary>Called when a new game starts: back to level 1 with no rewards.</summary>
     public void InitGameData()
@@ -77,6 +81,10 @@ public sealed class GameData
         if (Application.IsDevelopmentBuild && UseDebugBoard && DebugBoardConfig is not null)
         {
             return DebugBoardConfig;
+        }
+        if (Daily is { } daily)
+        {
+            return daily.Config;
         }
         int index = Level switch
         {

@@ -42,9 +42,10 @@ public interface IBoardView
 
     /// <summary>
     /// Builds the level of <see cref="BoardConfig"/>: when it returns, the model and every piece view exist (the
-    /// level-start animation goes on afterwards).
+    /// level-start animation goes on afterwards). A <paramref name="deal"/> given (rows × columns of the
+    /// configuration) is laid as it stands instead of a fresh deal.
     /// </summary>
-    void InitBoard();
+    void InitBoard(int[,]? deal = null);
 
     /// <summary>
     /// The path from the first piece to the second (end cells and corners), written to <paramref name="path"/> (at

@@ -13,8 +13,8 @@ using UnifiedUISystem;
 /// The menu's ways into the game and its records popup. Play starts a new game at level 1, without rewards; Continue,
 /// shown only while a run was left before its end, starts a fresh game at the level it was left at; both go behind
 /// the fading cover. While Continue is offered the focus starts on it, and Play asks first, as a new game gives
-/// that run up (the question's default, and Esc, keep it). The records popup lists the best times, and its clear
-/// button asks first.
+/// that run up (the question's default, and Esc, keep it). Daily opens today's deal, its caption carrying the
+/// streak. The records popup lists the best times, and its clear button asks first and clears the daily's records too.
 /// </summary>
 public sealed class MenuHome : Component
 {
@@ -36,24 +36,32 @@ public sealed class MenuHome : Component
     /// <summary>The question between Play and the run left to continue.</summary>
     public ViewConfig? ViewPopupNewGame;
 
+    /// <summary>Opens today's daily deal; its caption says the streak.</summary>
+    public Button? BtnDaily;
+
+    /// <summary>The clock the daily's day is read from: the UTC date of its time.</summary>
+    public Func<DateTime> UtcNow = static () => DateTime.UtcNow;
+
     private readonly Action writeContinueCaption;
     private GameLevelEnum? continueLevel;
     private bool starting;
 
-    public MenuHome() => writeContinueCaption = WriteContinueCaption;
+    public MenuHome() => writeContinueCaption = WriteCaptions;
 
     /// <summary>The level Continue offers, read when the menu starts; null when it is not shown.</summary>
     public GameLevelEnum? ContinueLevel => continueLevel;
 
     protected override void Start()
     {
+        // A daily quit in the middle last time was its day's try: the streak below counts it.
+        DailyStore.SettleUnfinished();
         continueLevel = RecordsStore.ContinueLevel();
         BtnContinue?.SceneObject.SetActive(continueLevel is not null);
         if ((continueLevel is not null ? BtnContinue : BtnPlay) is { } first)
         {
             KeyboardFocus.Set(first);
         }
-        WriteContinueCaption();
+        WriteCaptions();
         Language.Changed += writeContinueCaption;
     }
 
@@ -82,6 +90,13 @@ public sealed class MenuHome : Component
         }
     }
 
+    /// <summary>Today's deal; once the day has its try, the game there is practice (its keeper tells).</summary>
+    public void OnBtnDailyClicked()
+    {
+        var today = DailyDeal.Today(UtcNow());
+        StartGame(GameLevelEnum.Level_1, SceneArgs.None.With(GameScene.Daily, new DailyChoice(today, Practice: false)));
+    }
+
     public void OnBtnRecordsClicked()
     {
         if (!starting)
@@ -91,7 +106,15 @@ public sealed class MenuHome : Component
     }
 
     private void AskToClear() =>
-        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(RecordsStore.ClearRecords));
+        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(ClearRecords));
+
+    // The daily's records go with the best times; the Daily button's streak with them.
+    private void ClearRecords()
+    {
+        RecordsStore.ClearRecords();
+        DailyStore.Clear();
+        WriteCaptions();
+    }
 
     private void StartGame(GameLevelEnum level, SceneArgs? args)
     {
@@ -108,6 +131,18 @@ public sealed class MenuHome : Component
             data.Level = level;
         }
         GameSceneLoader?.LoadScene(args);
+    }
+
+    private void WriteCaptions()
+    {
+        WriteContinueCaption();
+        if (BtnDaily?.GetComponentInChildren<Text>() is { } daily)
+        {
+            int streak = DailyStore.Streak(DailyDeal.Today(UtcNow()));
+            daily.Content = streak > 0
+                ? Language.Get(DailyTerms.Daily) + " · " + Language.Get(DailyTerms.Streak) + " " + streak.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : Language.Get(DailyTerms.Daily);
+        }
     }
 
     private void WriteContinueCaption()

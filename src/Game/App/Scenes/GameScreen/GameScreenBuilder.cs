@@ -48,7 +48,7 @@ public static class GameScreenBuilder
         screen.Ads = OrvGameAds.Instance;
         game.UIManager = screen;
 
-        BuildTopBar(layer, screen);
+        BuildTopBar(layer, screen, daily: data?.Daily is not null);
         BuildBottomBar(layer, screen);
         screen.TimeFreezer = BuildFrost();
         screen.NoMoveNote = BubbleMessage(layer, new Vector2(0f, 120f));
@@ -65,16 +65,18 @@ public static class GameScreenBuilder
         return screen;
     }
 
-    private static void BuildTopBar(SceneObject layer, GameUIManager screen)
+    // The daily names itself and its day where a level shows its number.
+    private static void BuildTopBar(SceneObject layer, GameUIManager screen, bool daily)
     {
         var pause = UiKit.Rect("BtnPause", layer, AnchorPreset.TopLeft, new Vector2(Margin, -30f), new Vector2(RoundButton, RoundButton));
         screen.btnPause = UiKit.Button(pause, Icon(IconKind.Pause), Offer);
         screen.btnPause.Round = true;
 
         var levelTitle = UiKit.Rect("TxtLevel", layer, AnchorPreset.TopCenter, new Vector2(0f, -26f), new Vector2(400f, 52f));
-        UiKit.BoundLabel(levelTitle, AppTerms.Level, 40f, Ink, TextAnchor.MiddleCenter).BestFit = true;
-        var levelNumber = UiKit.Rect("TxtLevelNumber", layer, AnchorPreset.TopCenter, new Vector2(0f, -78f), new Vector2(300f, 96f));
-        screen.TxtLevelNumber = UiKit.Label(levelNumber, "1", 84f, Ink, TextAnchor.MiddleCenter, bold: true);
+        UiKit.BoundLabel(levelTitle, daily ? DailyTerms.Daily : AppTerms.Level, 40f, Ink, TextAnchor.MiddleCenter).BestFit = true;
+        // The day's date is wider than a level's number: it moves left to leave the gravity's arrow beside it.
+        var levelNumber = UiKit.Rect("TxtLevelNumber", layer, AnchorPreset.TopCenter, new Vector2(daily ? -50f : 0f, -78f), new Vector2(300f, 96f));
+        screen.TxtLevelNumber = UiKit.Label(levelNumber, "1", daily ? 40f : 84f, Ink, TextAnchor.MiddleCenter, bold: true);
         screen.Gravity = GravityCue(layer, UiKit.Rect("ImgGravity", layer, AnchorPreset.TopCenter, new Vector2(110f, -90f), new Vector2(72f, 72f)));
 
         var time = UiKit.Rect("TxtTimeLeft", layer, AnchorPreset.TopRight, new Vector2(-Margin, -105f), new Vector2(260f, 110f));

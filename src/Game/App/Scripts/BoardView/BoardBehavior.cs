@@ -123,7 +123,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
         }
     }
 
-    public void InitBoard()
+    public void InitBoard(int[,]? deal = null)
     {
         var config = boardConfig;
         if (config is null || pieceConfig is null || PlaceholderParent is null)
@@ -141,6 +141,14 @@ public sealed partial class BoardBehavior : Component, IBoardView
         CreatePlaceholders(config);
         board = config.CreateBoard();
         board.Gravity = config.Gravity;
+        if (deal is not null && deal.GetLength(0) == board.Values.GetLength(0) && deal.GetLength(1) == board.Values.GetLength(1))
+        {
+            Array.Copy(deal, board.Values, deal.Length);
+        }
+        else if (deal is not null)
+        {
+            LogUtils.Error(nameof(BoardBehavior), "the deal given is not of the board's size; a fresh one is dealt");
+        }
         CreatePieces(board);
         PiecesVersion++;
         StopRoutine(piecesInRoutine);

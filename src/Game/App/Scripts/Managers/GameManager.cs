@@ -169,7 +169,7 @@ public sealed partial class GameManager : Component
         totalTime = remainingTime = data.GameTimeMinutes * 60f;
         SetLevelBackground(data.Level);
         board.BoardConfig = data.LevelBoardConfig();
-        board.InitBoard();
+        board.InitBoard(data.Daily?.Grid);
         ClearSelection();
         gameState = GameState.Running;
         OnNewLevel.Invoke(data.Level);

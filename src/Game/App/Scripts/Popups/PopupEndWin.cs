@@ -43,6 +43,9 @@ public sealed class PopupEndWin : PopupBase
     /// <summary>The number of the level cleared, as the player counts (the last level's unless the game says).</summary>
     public int LevelNumber = (int)OrvCommon.EnumUtils.Max<GameLevelEnum>() + 1;
 
+    /// <summary>The day of the daily deal cleared; null for a level.</summary>
+    public DateOnly? DailyDate;
+
     public void OnBtnNextClicked() => Hide(OnNext);
 
     public void OnBtnHomeClicked() => OnExit.Invoke();
@@ -53,9 +56,10 @@ public sealed class PopupEndWin : PopupBase
         if (SceneObject.FindComponent<GameManager>()?.GameData is { } data)
         {
             LevelNumber = (int)data.Level + 1;
+            DailyDate = data.Daily?.Date;
         }
         var records = SceneObject.FindComponent<RecordsKeeper>();
-        ShowTimes(records?.LastLevelTime, records?.LastRunTotal);
+        ShowTimes(records?.LastLevelTime ?? SceneObject.FindComponent<DailyKeeper>()?.LastTime, records?.LastRunTotal);
         if (IsVictory)
         {
             Celebration?.Play();
@@ -110,7 +114,9 @@ public sealed class PopupEndWin : PopupBase
         {
             bound.Term = "";
         }
-        TxtMessage.Content = string.Format(CultureInfo.InvariantCulture, Language.Get(CueTerms.VictoryLevel), LevelNumber);
+        TxtMessage.Content = DailyDate is { } day
+            ? string.Format(CultureInfo.InvariantCulture, Language.Get(DailyTerms.Cleared), day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
+            : string.Format(CultureInfo.InvariantCulture, Language.Get(CueTerms.VictoryLevel), LevelNumber);
     }
 
     private void Write(Text? label, string term, RecordedTime? time)

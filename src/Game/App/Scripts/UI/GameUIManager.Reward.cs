@@ -36,7 +36,8 @@ public sealed partial class GameUIManager
         {
             return;
         }
-        bool outOfSome = GameData is { } data && (data.hintNum == 0 || data.shuffleNum == 0);
+        // The daily is the same trial for everyone: no ad buys a player more of it.
+        bool outOfSome = GameData is { Daily: null } data && (data.hintNum == 0 || data.shuffleNum == 0);
         bool offer = outOfSome && !rewardInProgress && IsPlaying && Ads.IsRewardedAdAvailable;
         if (button.ActiveSelf != offer)
         {
@@ -46,7 +47,7 @@ public sealed partial class GameUIManager
 
     public void OnBtnRewardedAdClicked()
     {
-        if (rewardInProgress || ViewPopupConfirm is null || GameData is not { } data || !IsPlaying)
+        if (rewardInProgress || ViewPopupConfirm is null || GameData is not { Daily: null } data || !IsPlaying)
         {
             return;
         }

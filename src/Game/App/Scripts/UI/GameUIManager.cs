@@ -86,7 +86,9 @@ public sealed partial class GameUIManager : Component, IGameScreen
     {
         if (TxtLevelNumber is not null)
         {
-            TxtLevelNumber.Content = ((int)level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            TxtLevelNumber.Content = GameData?.Daily is { } daily
+                ? daily.Date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)
+                : ((int)level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         MakeTimeTexts();
         progressCountdown?.SetProgress(1f);
