@@ -70,7 +70,7 @@ internal sealed partial class ChildRun : IDisposable
                 ? long.Parse(value.Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0
                 : 0;
             return new ProcessFigures(Megabytes("VmRSS"), Megabytes("VmHWM"), Megabytes("RssAnon"), Megabytes("RssFile"),
-                Megabytes("RssShmem"), CpuSeconds(), LlvmpipeThreads());
+                Megabytes("RssShmem"), ProcFigures.CpuSeconds(process.Id), ProcFigures.LlvmpipeThreads(process.Id));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -111,20 +111,6 @@ internal sealed partial class ChildRun : IDisposable
             firstFrame.TrySetResult(Stopwatch.GetElapsedTime(launched).TotalSeconds);
         }
     }
-
-    /// <summary>User and system time of all the process's threads so far.</summary>
-    private double CpuSeconds()
-    {
-        string stat = File.ReadAllText($"/proc/{process.Id}/stat");
-        // The command name is in brackets and may hold spaces: the fields are counted after it.
-        string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
-    }
-
-    /// <summary>The software GL driver's rasteriser threads, which it names llvmpipe-0, llvmpipe-1 and so on.</summary>
-    private int LlvmpipeThreads() =>
-        Directory.EnumerateDirectories($"/proc/{process.Id}/task")
-            .Count(task => File.Exists($"{task}/comm") && File.ReadAllText($"{task}/comm").StartsWith("llvmpipe-", StringComparison.Ordinal));
 
     private const int SigTerm = 15;
 

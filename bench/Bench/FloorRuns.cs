@@ -139,10 +139,10 @@ public static class FloorRuns
             throw new InvalidOperationException($"{path} never said its first frame was presented (is --dev reaching the log?)");
         }
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
-        double before = CpuSeconds(process.Id);
+        double before = ProcFigures.CpuSeconds(process.Id);
         Thread.Sleep(TimeSpan.FromSeconds(idleSeconds));
-        double after = CpuSeconds(process.Id);
-        double peak = PeakMegabytes(process.Id);
+        double after = ProcFigures.CpuSeconds(process.Id);
+        double peak = ProcFigures.PeakMegabytes(process.Id);
         process.WaitForExit();
         return new Figures(firstFrame.Task.Result, after - before, peak, artReady, menuReady);
     }
@@ -150,22 +150,6 @@ public static class FloorRuns
     /// <summary>A timeline line's milliseconds, which start at <paramref name="at"/>, in seconds.</summary>
     private static double TimelineSeconds(string line, int at) =>
         double.Parse(line[at..].Split(' ')[0], CultureInfo.InvariantCulture) / 1000.0;
-
-    /// <summary>User and system time of every thread of the process so far, from /proc.</summary>
-    private static double CpuSeconds(int pid)
-    {
-        string stat = File.ReadAllText($"/proc/{pid}/stat");
-        // The command name is in brackets and may hold spaces: the fields are counted after it.
-        string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        long ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-        return ticks / 100.0;
-    }
-
-    private static double PeakMegabytes(int pid)
-    {
-        string line = File.ReadLines($"/proc/{pid}/status").First(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
-        return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
-    }
 
     private static Figures Medians(List<Figures> runs) => new(
         Median(runs.Select(r => r.FirstFrame)), Median(runs.Select(r => r.Cpu)), Median(runs.Select(r => r.PeakMegabytes)),

@@ -170,11 +170,10 @@ public static class IdleRuns
             x.TapKey(0xff1b);
         }
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
-        double before = CpuSeconds(process.Id);
+        double before = ProcFigures.CpuSeconds(process.Id);
         Thread.Sleep(TimeSpan.FromSeconds(idleSeconds));
-        double after = CpuSeconds(process.Id);
-        int threads = Directory.GetDirectories($"/proc/{process.Id}/task")
-            .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal));
+        double after = ProcFigures.CpuSeconds(process.Id);
+        int threads = ProcFigures.LlvmpipeThreads(process.Id);
         double[] clicks = kind == Kind.Menu ? ClickLatencies(x, left + ButtonX, top + ButtonY) : [];
         Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
         if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
@@ -223,14 +222,6 @@ public static class IdleRuns
             throw new InvalidOperationException("No click on the menu's button was drawn: the button is not where the bench presses");
         }
         return latencies.ToArray();
-    }
-
-    /// <summary>User and system time of every thread of the process so far, from /proc.</summary>
-    private static double CpuSeconds(int pid)
-    {
-        string stat = File.ReadAllText($"/proc/{pid}/stat");
-        string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
     }
 
     private static double Median(IEnumerable<double> values)

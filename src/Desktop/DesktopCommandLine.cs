@@ -41,6 +41,7 @@ public sealed class DesktopCommandLine
         new("--fullscreen", null, "Start fullscreen (F11 toggles)"),
         new("--data-dir", "DIR", "Keep every file in this one folder (default: twoturns in the XDG data, config, state and cache folders); one running game per folder"),
         new("--lang", "NAME", "Language of this run: English or Vietnamese (default: the one chosen on the menu, else the system's)"),
+        new("--mode", "timed|relaxed", "Mode of this run's levels: timed, against the clock, or relaxed, untimed with undo (default: the stored option, else timed)"),
         new("--mute", null, "This run without sound, the stored sound switch left alone (M turns the sound on)"),
         new("--seed", "N", "Seed the random source so deals repeat"),
         new("--headless", null, "Run without a window or sound"),
@@ -133,6 +134,12 @@ public sealed class DesktopCommandLine
             Fullscreen = given.ContainsKey("--fullscreen"),
             DataDir = FilePath(given, "--data-dir", errors),
             Language = Text("--lang") is { } language ? ParseLanguage(language, errors) : null,
+            Mode = OneOf(given, "--mode", ["timed", "relaxed"], errors) switch
+            {
+                "timed" => AppCommon.GameMode.Timed,
+                "relaxed" => AppCommon.GameMode.Relaxed,
+                _ => null,
+            },
             Mute = given.ContainsKey("--mute"),
             Seed = WholeNumber(given, "--seed", int.MinValue, int.MaxValue, errors),
             Headless = given.ContainsKey("--headless"),

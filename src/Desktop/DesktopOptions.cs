@@ -61,6 +61,9 @@ public sealed record DesktopOptions
     /// <summary>The level (1–10) to start the game scene at.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The mode of this run's levels; null follows the stored option.</summary>
+    public AppCommon.GameMode? Mode { get; init; }
+
     /// <summary>Opens the game scene at a daily deal: today's, or that of <see cref="DailyDate"/>.</summary>
     public bool Daily { get; init; }
 

@@ -320,6 +320,7 @@ public static class DesktopRunner
         Arguments = StartArguments(options, scene),
         Seed = options.Seed,
         Language = options.Language,
+        Mode = options.Mode,
         Mute = options.Mute,
         Autoplay = options.Autoplay,
         Ads = options.Ads,

@@ -21,6 +21,7 @@ internal static class InputReader
         input.PointerReleased = Rl.IsMouseButtonReleased(MouseButton.Left);
         input.PointerPresent = touching || Rl.IsCursorOnScreen();
         input.ShiftHeld = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
+        input.ControlHeld = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl);
         // The host turns changes of these two into the application's focus and pause events.
         input.WindowFocused = Rl.IsWindowFocused();
         input.WindowMinimized = Rl.IsWindowMinimized();

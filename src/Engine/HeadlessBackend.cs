@@ -151,6 +151,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>Next free frame: <paramref name="key"/> goes down, with Shift held when <paramref name="shift"/>.</summary>
     public void PressKey(Key key, bool shift = false) => Enqueue(InputKind.Key, Vector2.Zero, key, shift);
 
+    /// <summary>A press of <paramref name="key"/> with a Control key held in its frame.</summary>
+    public void PressControlKey(Key key) => Enqueue(InputKind.ControlKey, Vector2.Zero, key, false);
+
     /// <summary>Whether the window has the keyboard focus, as the next frames read it; a test sets it to lose or regain it.</summary>
     public bool WindowFocused { get; set; } = true;
 
@@ -186,6 +189,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public void PollInput(InputSnapshot input)
     {
         input.ShiftHeld = false;
+        input.ControlHeld = false;
         Gamepad.Fill(input);
         if (script.TryDequeue(out var next))
         {
@@ -222,6 +226,10 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
             case InputKind.Key:
                 input.KeysPressed.Add(next.Key);
                 input.ShiftHeld |= next.Flag;
+                break;
+            case InputKind.ControlKey:
+                input.KeysPressed.Add(next.Key);
+                input.ControlHeld = true;
                 break;
             case InputKind.Focus:
                 WindowFocused = next.Flag;
@@ -461,6 +469,7 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
         Down,
         Up,
         Key,
+        ControlKey,
         Focus,
         Minimize,
     }

@@ -32,19 +32,21 @@ public sealed class DesktopCommandLineTests
     public void Every_option_reaches_the_options_record()
     {
         DesktopOptions options = Read(
-            "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "vietnamese", "--mute",
+            "--window", "720X1280", "--fullscreen", "--data-dir", "/tmp/tt", "--lang", "vietnamese", "--mode", "relaxed", "--mute",
             "--seed", "-42", "--headless", "--frames", "120", "--quit-after", "2.5", "--autoplay", "--screenshot", "out/shot.png", "--dev",
             "--verbose", "--ads", "off", "--scene", "gallery", "--page", "3", "--greyscale");
 
         Assert.Equal(new DesktopOptions
         {
-            Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mute = true,
+            Window = new PixelSize(720, 1280), Fullscreen = true, DataDir = "/tmp/tt", Language = "Vietnamese", Mode = AppCommon.GameMode.Relaxed, Mute = true,
             Seed = -42, Headless = true, Frames = 120, QuitAfter = 2.5, Autoplay = true, ScreenshotPath = "out/shot.png", Dev = true,
             Verbose = true, Ads = false, Scene = "gallery", Page = 3, Greyscale = true,
         }, options);
         Assert.Equal(App.Art.PieceSet.Classic, Read("--level", "10", "--pieces", "classic").Pieces);
         Assert.Equal(10, Read("--scene", "game", "--level", "10").Level);
         Assert.True(Read("--ads", "on").Ads);
+        Assert.Equal(AppCommon.GameMode.Timed, Read("--mode", "timed").Mode);
+        Assert.Null(Read().Mode);
         DesktopOptions daily = Read("--daily", "--date=2027-02-28");
         Assert.True(daily.Daily);
         Assert.Equal(new DateOnly(2027, 2, 28), daily.DailyDate);
@@ -101,6 +103,7 @@ public sealed class DesktopCommandLineTests
     [InlineData("--scene game --greyscale", "--greyscale belongs to the gallery scene; it does nothing in the game scene")]
     [InlineData("--pieces dragons", "--pieces must be animal or classic; got 'dragons'")]
     [InlineData("--ads maybe", "--ads must be on or off; got 'maybe'")]
+    [InlineData("--mode zen", "--mode must be timed or relaxed; got 'zen'")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames --dev", "--frames needs a value")]
     [InlineData("--speed 2", "there is no option --speed")]
@@ -178,7 +181,7 @@ public sealed class DesktopCommandLineTests
 
         string help = output.ToString();
         Assert.All(
-            new[] { "--window", "--fullscreen", "--data-dir", "--lang", "--mute", "--seed", "--headless", "--frames",
+            new[] { "--window", "--fullscreen", "--data-dir", "--lang", "--mode", "--mute", "--seed", "--headless", "--frames",
                 "--quit-after", "--autoplay", "--screenshot", "--dev", "--verbose", "--scene", "--level", "--pieces", "--daily", "--date", "--page", "--greyscale" },
             option => Assert.Contains(option, help));
         Assert.Contains("this level (1-10)", help);

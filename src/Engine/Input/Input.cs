@@ -31,6 +31,9 @@ public static class Input
     /// <summary>True while either Shift key is held (Shift+Tab moves the focus backwards).</summary>
     public static bool ShiftHeld => Snapshot.ShiftHeld;
 
+    /// <summary>True while either Control key is held (Ctrl+Z takes a match back).</summary>
+    public static bool ControlHeld => Snapshot.ControlHeld;
+
     /// <summary>
     /// True in the frame the key went down, whoever took it: a raw read for debug tools. The game's keys are
     /// <see cref="IKeyHandler"/>s instead, so a popup above them can take a key first.

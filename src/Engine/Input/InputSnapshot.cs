@@ -26,6 +26,9 @@ public sealed class InputSnapshot
     /// <summary>True while either Shift key is held.</summary>
     public bool ShiftHeld { get; set; }
 
+    /// <summary>True while either Control key is held.</summary>
+    public bool ControlHeld { get; set; }
+
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool WindowFocused { get; set; } = true;
 

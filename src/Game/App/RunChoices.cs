@@ -20,6 +20,9 @@ public sealed record RunChoices
     /// <summary>A language spoken whatever the player configured; null keeps theirs.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The mode every level of the run is played in; null follows the stored option.</summary>
+    public AppCommon.GameMode? Mode { get; init; }
+
     /// <summary>Silent this run, whatever the sound switch says.</summary>
     public bool Mute { get; init; }
 

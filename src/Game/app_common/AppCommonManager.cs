@@ -115,6 +115,13 @@ public sealed class AppCommonManager
         set => Settings.SolvableDeals = value;
     }
 
+    /// <summary>The stored mode option; a level started after a change follows it (unless the run names a mode).</summary>
+    public static GameMode StoredGameMode
+    {
+        get => Settings.GameMode;
+        set => Settings.GameMode = value;
+    }
+
     public static int AppLaunchCount => Settings.AppLaunchCount;
 
     public static bool FreshStart => Settings.FreshStart;

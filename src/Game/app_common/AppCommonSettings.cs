@@ -7,7 +7,7 @@ namespace AppCommon;
 
 /// <summary>
 /// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
-/// stored choices (language, sound, music, solvable deals) and what this run knows (launches so far, the scenes it went through).
+/// stored choices (language, sound, music, solvable deals, game mode) and what this run knows (launches so far, the scenes it went through).
 /// Each stored choice is a <see cref="StoredSetting{T}"/>: writing it saves it at once, and a screen that shows it binds to it.
 /// </summary>
 public sealed class AppCommonSettings
@@ -44,6 +44,10 @@ public sealed class AppCommonSettings
     /// <summary>Every level's deal and every shuffle can be cleared, and the hint follows the solver's way; off by default.</summary>
     [JsonIgnore]
     public StoredSetting<bool> SolvableDealsSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.SolvableDeals, false);
+
+    /// <summary>The mode levels are played in; timed by default.</summary>
+    [JsonIgnore]
+    public StoredSetting<GameMode> GameModeChoice { get; } = StoredSettings.Choice(CommonPrefKeys.GameMode, GameMode.Timed);
 
     [JsonIgnore]
     public AppLanguage Language
@@ -88,6 +92,13 @@ public sealed class AppCommonSettings
     }
 
     [JsonIgnore]
+    public GameMode GameMode
+    {
+        get => GameModeChoice.Value;
+        set => GameModeChoice.Value = value;
+    }
+
+    [JsonIgnore]
     public int AppLaunchCount
     {
         get => appLaunchCount;
@@ -127,6 +138,7 @@ public sealed class AppCommonSettings
         MusicSwitch.Load();
         MusicVolumePercent.Load();
         SolvableDealsSwitch.Load();
+        GameModeChoice.Load();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
@@ -141,6 +153,7 @@ public sealed class AppCommonSettings
         MusicSwitch.UseDefault();
         MusicVolumePercent.UseDefault();
         SolvableDealsSwitch.UseDefault();
+        GameModeChoice.UseDefault();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         appLaunchCount = 1;
         FreshStart = true;

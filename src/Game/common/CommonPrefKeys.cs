@@ -10,6 +10,9 @@ public static class CommonPrefKeys
     /// <summary>Deals and shuffles the solver can clear, and a hint that follows its way; off unless the player turns it on.</summary>
     public const string SolvableDeals = "solvable_deals";
 
+    /// <summary>The mode levels are played in: 0 timed (also when absent), 1 relaxed.</summary>
+    public const string GameMode = "game_mode";
+
     /// <summary>Whether the menu and the levels play their music; on unless the player turned it off.</summary>
     public const string MusicEnabled = "music_enabled";
 
@@ -17,5 +20,5 @@ public static class CommonPrefKeys
     public const string MusicVolume = "music_volume";
 
     /// <summary>The player's choices, which a player may carry to another machine with the config folder.</summary>
-    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, SolvableDeals, MusicEnabled, MusicVolume };
+    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, SolvableDeals, GameMode, MusicEnabled, MusicVolume };
 }

@@ -140,6 +140,13 @@ public sealed class FakeBoardView : IBoardView
         PiecesVersion++;
     }
 
+    public void RestoreBoard(int[,] values)
+    {
+        Array.Copy(values, Model!.Values, values.Length);
+        CreatePieces();
+        PiecesVersion++;
+    }
+
     public bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second) =>
         PiecesAtEnds(Model!.AnyAvailableMoveRandomSearchDirection(), out first, out second);
 

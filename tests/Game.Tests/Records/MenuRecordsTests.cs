@@ -69,9 +69,10 @@ public sealed class MenuRecordsTests : GameScreenFixture
     [Theory]
     [InlineData("English", "No record")]
     [InlineData("Vietnamese", "Chưa có")]
-    public void The_records_popup_lists_each_levels_best_and_the_best_run_per_piece_set(string language, string none)
+    public void The_records_popup_lists_each_levels_best_and_the_best_run_per_piece_set_and_mode(string language, string none)
     {
         RecordsStore.RecordLevelTime(PieceSet.AnimalHeads, GameLevelEnum.Level_1, 834);
+        RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_3, 4567, global::AppCommon.GameMode.Relaxed);
         RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_2, 612);
         RecordsStore.RecordRunTotal(PieceSet.AnimalHeads, 15234);
         OpenMenu(language);
@@ -83,6 +84,8 @@ public sealed class MenuRecordsTests : GameScreenFixture
         string[] classic = popup.Cells[1].Select(c => c.Content).ToArray();
         Assert.Equal(["1:23.4", .. Enumerable.Repeat(none, 9), "25:23.4"], animals);
         Assert.Equal([none, "1:01.2", .. Enumerable.Repeat(none, 9)], classic);
+        Assert.All(popup.Cells[2], cell => Assert.Equal(none, cell.Content));
+        Assert.Equal([none, none, "7:36.7", .. Enumerable.Repeat(none, 8)], popup.Cells[3].Select(c => c.Content).ToArray());
         Assert.Equal(popup.NoRecordInk, popup.Cells[1][0].Color);
         Assert.Equal(popup.TimeInk, popup.Cells[1][1].Color);
         Assert.NotEqual(popup.TimeInk, popup.NoRecordInk);

@@ -1,5 +1,6 @@
 using App;
 using App.Art;
+using AppCommon;
 using Engine;
 using Game.Tests.Controller;
 
@@ -21,7 +22,7 @@ public sealed class RecordsKeeperTests : ControllerFixture
         base.Dispose();
     }
 
-    private void Start(GameLevelEnum level, PieceSet pieces = PieceSet.AnimalHeads)
+    private void Start(GameLevelEnum level, PieceSet pieces = PieceSet.AnimalHeads, GameMode mode = GameMode.Timed)
     {
         for (int i = 0; i < 30; i++)
         {
@@ -33,6 +34,7 @@ public sealed class RecordsKeeperTests : ControllerFixture
             keeper = root.AddComponent<RecordsKeeper>();
             keeper.GameManager = game;
             keeper.Pieces = pieces;
+            game.Mode = mode;
         });
         Step();
     }
@@ -84,6 +86,39 @@ public sealed class RecordsKeeperTests : ControllerFixture
 
         Assert.Equal(new RecordedTime(keeper.LastLevelTime!.Value.Tenths, first.Tenths, false), keeper.LastLevelTime);
         Assert.Equal(first.Tenths, RecordsStore.BestTime(PieceSet.Classic, GameLevelEnum.Level_2));
+    }
+
+    [Theory]
+    [InlineData(GameMode.Timed, 20f)]
+    [InlineData(GameMode.Relaxed, 20f)]
+    [InlineData(GameMode.Relaxed, 400f)] // longer than a timed level's whole countdown
+    public void Each_mode_keeps_its_own_best_times_and_continue_goes_on_in_the_mode_left(GameMode mode, float seconds)
+    {
+        var other = mode == GameMode.Timed ? GameMode.Relaxed : GameMode.Timed;
+        Start(GameLevelEnum.Level_2, mode: mode);
+        Win(seconds);
+
+        var time = keeper.LastLevelTime!.Value;
+        Assert.InRange(time.Tenths, seconds * 10f, seconds * 10f + 5f);
+        Assert.Equal(time.Tenths, RecordsStore.BestTime(PieceSet.AnimalHeads, GameLevelEnum.Level_2, mode));
+        Assert.Null(RecordsStore.BestTime(PieceSet.AnimalHeads, GameLevelEnum.Level_2, other));
+        Assert.Equal(GameLevelEnum.Level_3, RecordsStore.ContinueLevel());
+        Assert.Equal(mode, RecordsStore.ContinueMode());
+
+        RecordsStore.ClearRecords();
+        Assert.Null(RecordsStore.BestTime(PieceSet.AnimalHeads, GameLevelEnum.Level_2, mode));
+    }
+
+    [Fact]
+    public void The_timed_records_stay_under_the_keys_they_always_had()
+    {
+        RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_4, 123);
+        RecordsStore.RecordRunTotal(PieceSet.Classic, 4567);
+        RecordsStore.RecordLevelTime(PieceSet.Classic, GameLevelEnum.Level_4, 99, GameMode.Relaxed);
+
+        Assert.Equal(123, Engine.Storage.PlayerPrefs.GetInt("record_best_time_classic_4", 0));
+        Assert.Equal(4567, Engine.Storage.PlayerPrefs.GetInt("record_best_run_classic", 0));
+        Assert.Equal(99, RecordsStore.BestTime(PieceSet.Classic, GameLevelEnum.Level_4, GameMode.Relaxed));
     }
 
     // how the run is played, level by level: "w" won at the first try, "r" reset then won, "l" lost, retried and won

@@ -42,6 +42,9 @@ public static class GameScene
     /// <summary>The level to start at instead of the settings' own: the menu's Continue, which keeps every other setting.</summary>
     public static readonly SceneArg<GameLevelEnum?> StartLevel = new("start level", null);
 
+    /// <summary>The mode to play in instead of the settings' own: the menu's Continue goes on in the mode the run was left in.</summary>
+    public static readonly SceneArg<GameMode?> StartMode = new("start mode", null);
+
     /// <summary>The day's deal to play instead of the settings' levels: the menu's Daily, which keeps every other setting.</summary>
     public static readonly SceneArg<DailyChoice?> Daily = new("daily", null);
 
@@ -65,6 +68,7 @@ public static class GameScene
             var given = args.Get(Settings);
             var settings = ReferenceEquals(given, NoSettings) ? fallback : given;
             settings = args.Get(StartLevel) is { } level ? settings with { Level = level } : settings;
+            settings = args.Get(StartMode) is { } mode ? settings with { Mode = mode } : settings;
             Build(args.Get(Daily) is { } daily ? settings with { Daily = daily } : settings);
         });
     }
@@ -119,6 +123,8 @@ public static class GameScene
         game.GameData = data;
         game.AudioManager = audio;
         game.Board = board;
+        // The daily is the same timed trial for everyone, whatever mode the run plays its levels in.
+        game.Mode = data?.Daily is not null ? GameMode.Timed : settings.Mode ?? GameModes.Current;
         game.CanvasBg = canvasBg;
         game.BackgroundColor = backgroundColor.SceneObject;
         game.TemplateBackgroundArtwork = new Template("BackgroundArtwork", BackgroundArtwork);

@@ -36,6 +36,9 @@ public sealed record GameSceneSettings
     /// <summary>Deals and shuffles the solver can clear, with a hint that follows its way; null follows the stored switch.</summary>
     public bool? SolvableDeals { get; init; }
 
+    /// <summary>The mode the levels are played in; null follows the run's mode.</summary>
+    public AppCommon.GameMode? Mode { get; init; }
+
     /// <summary>The game data to play; null loads it from <see cref="GameDataPath"/>.</summary>
     public GameData? GameData { get; init; }
 

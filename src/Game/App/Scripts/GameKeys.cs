@@ -5,7 +5,7 @@ namespace App;
 
 /// <summary>
 /// Keyboard play for the desktop. With a game screen its keys are its buttons: Escape pauses (the pause popup then
-/// takes Escape to resume), H and S press hint and shuffle, R resets the level as the pause popup's reset does
+/// takes Escape to resume), H and S press hint and shuffle, U and Ctrl+Z undo (in a relaxed level), R resets the level as the pause popup's reset does
 /// while the level runs (once it is finished, the popup that comes decides).
 /// Without one (a bare board), Escape pauses and resumes, H and S pay from the level's stock through the
 /// controller's one paying operation, R deals the level again, and Enter, once a level is over, goes on to the next
@@ -79,6 +79,10 @@ public sealed class GameKeys : Component, IKeyHandler
             case Key.S or Key.PadY:
                 game.SpendShuffle();
                 return true;
+            case Key.U:
+            case Key.Z when Input.ControlHeld:
+                game.Undo();
+                return true;
             default:
                 return false;
         }
@@ -99,6 +103,10 @@ public sealed class GameKeys : Component, IKeyHandler
                 return true;
             case Key.S or Key.PadY:
                 screen.OnBtnShuffleClicked();
+                return true;
+            case Key.U:
+            case Key.Z when Input.ControlHeld:
+                screen.OnBtnUndoClicked();
                 return true;
             default:
                 return false;

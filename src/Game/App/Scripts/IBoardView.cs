@@ -73,6 +73,14 @@ public interface IBoardView
     /// </summary>
     void ShuffleBoard();
 
+    /// <summary>
+    /// Lays <paramref name="values"/> (a grid of the model's size) into the model and shows it: every piece view
+    /// stands, at rest and unselected, on a cell of its value, views are made for pieces that had left, and
+    /// <see cref="PiecesVersion"/> has gone up. A deal or shuffle still waiting for the solver is dropped. Only called
+    /// while no match runs.
+    /// </summary>
+    void RestoreBoard(int[,] values);
+
     /// <summary>Two connectable piece views (the ends of a random available move); false when there is no move.</summary>
     bool FindConnectablePieces([NotNullWhen(true)] out IPieceView? first, [NotNullWhen(true)] out IPieceView? second);
 

@@ -86,7 +86,7 @@ public sealed class MenuHome : Component
     {
         if (continueLevel is { } level)
         {
-            StartGame(level, SceneArgs.None.With(GameScene.StartLevel, level));
+            StartGame(level, SceneArgs.None.With(GameScene.StartLevel, level).With(GameScene.StartMode, RecordsStore.ContinueMode()));
         }
     }
 

@@ -1,4 +1,5 @@
 using App.Art;
+using AppCommon;
 using Engine;
 using OrvCommon;
 
@@ -68,7 +69,7 @@ public sealed class RecordsKeeper : Component
             runUnbroken = false;
         }
         runNext = null;
-        RecordsStore.SetContinueLevel(level);
+        RecordsStore.SetContinueLevel(level, GameManager!.Mode);
     }
 
     private void OnGameWin()
@@ -76,21 +77,22 @@ public sealed class RecordsKeeper : Component
         var game = GameManager!;
         var data = game.GameData!;
         var level = data.Level;
-        int tenths = RecordsStore.ClearTenths(data.GameTimeMinutes * 60f, game.RemainingTime);
-        LastLevelTime = RecordsStore.RecordLevelTime(Pieces, level, tenths);
+        // Each mode's times are kept apart: a relaxed level's time is no timed record.
+        int tenths = RecordsStore.TakenTenths(game.TimeTaken, game.Mode);
+        LastLevelTime = RecordsStore.RecordLevelTime(Pieces, level, tenths, game.Mode);
         runTenths += tenths;
         if (level == data.LevelMax)
         {
             if (runUnbroken)
             {
-                LastRunTotal = RecordsStore.RecordRunTotal(Pieces, runTenths);
+                LastRunTotal = RecordsStore.RecordRunTotal(Pieces, runTenths, game.Mode);
             }
             runUnbroken = false;
             RecordsStore.ClearContinue();
             return;
         }
         runNext = level + 1;
-        RecordsStore.SetContinueLevel(level + 1);
+        RecordsStore.SetContinueLevel(level + 1, game.Mode);
     }
 
     // A lost level ends the run; a retry of it starts no new one.

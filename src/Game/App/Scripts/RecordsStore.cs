@@ -1,5 +1,6 @@
 using System.Globalization;
 using App.Art;
+using AppCommon;
 using Engine;
 using Engine.Storage;
 using OrvCommon;
@@ -11,16 +12,23 @@ namespace App;
 /// total of an uninterrupted run of all ten levels for each piece set, and the level a run was left at, which the
 /// menu offers to continue. Times are whole tenths of a second. A stored value that is missing, not a number or
 /// outside what a level's clock allows counts as no record (with a warning), and the next best overwrites it. Each
-/// best is a <see cref="StoredSetting{T}"/> a screen may bind to.
+/// best is a <see cref="StoredSetting{T}"/> a screen may bind to. Each mode keeps its own records: the timed mode's
+/// under the keys the game always used, the relaxed mode's under keys of their own.
 /// </summary>
 public static class RecordsStore
 {
     /// <summary>The longest a level can take, in tenths of a second: its whole countdown.</summary>
     public const int LevelTenthsMax = (int)(GameConstants.GAME_TIME_MINUTES * 60 * 10);
 
+    /// <summary>The longest a relaxed level's time is kept up to, in tenths of a second: ten hours of play.</summary>
+    public const int RelaxedLevelTenthsMax = 10 * 60 * 60 * 10;
+
     private const string BestTimeKey = "record_best_time_{0}_{1}";
     private const string BestRunKey = "record_best_run_{0}";
+    private const string RelaxedBestTimeKey = "record_relaxed_best_time_{0}_{1}";
+    private const string RelaxedBestRunKey = "record_relaxed_best_run_{0}";
     private const string ContinueLevelKey = "record_continue_level";
+    private const string ContinueModeKey = "record_continue_mode";
 
     private static readonly int LevelCount = EnumUtils.Max<GameLevelEnum>() - GameLevelEnum.Level_1 + 1;
 
@@ -30,29 +38,41 @@ public static class RecordsStore
 
     /// <summary>The clear time of a level: its countdown's length minus the seconds left, to the nearest tenth (at least one).</summary>
     public static int ClearTenths(float totalSeconds, float remainingSeconds) =>
-        Math.Clamp((int)MathF.Round((totalSeconds - Math.Max(remainingSeconds, 0f)) * 10f, MidpointRounding.AwayFromZero), 1, LevelTenthsMax);
+        TakenTenths(totalSeconds - Math.Max(remainingSeconds, 0f), GameMode.Timed);
 
-    /// <summary>The best clear time stored for the level and piece set, or null when there is none (or it is damaged).</summary>
-    public static int? BestTime(PieceSet pieces, GameLevelEnum level) => AsRecord(BestTimeSetting(pieces, level).Value);
+    /// <summary>A level's time taken of <paramref name="seconds"/>, to the nearest tenth, at least one and at most the mode's longest.</summary>
+    public static int TakenTenths(float seconds, GameMode mode) =>
+        Math.Clamp((int)MathF.Round(seconds * 10f, MidpointRounding.AwayFromZero), 1, LevelMax(mode));
 
-    /// <summary>The level's best clear time as a setting to bind to: 0 is no record.</summary>
-    public static StoredSetting<int> BestTimeSetting(PieceSet pieces, GameLevelEnum level) => Best(BestTimeName(pieces, level), LevelTenthsMax);
+    /// <summary>The best clear time stored for the level, piece set and mode, or null when there is none (or it is damaged).</summary>
+    public static int? BestTime(PieceSet pieces, GameLevelEnum level, GameMode mode = GameMode.Timed) =>
+        AsRecord(BestTimeSetting(pieces, level, mode).Value);
+
+    /// <summary>The level's best clear time in the mode as a setting to bind to: 0 is no record.</summary>
+    public static StoredSetting<int> BestTimeSetting(PieceSet pieces, GameLevelEnum level, GameMode mode = GameMode.Timed) =>
+        Best(BestTimeName(pieces, level, mode), LevelMax(mode));
 
     /// <summary>
     /// A level won in <paramref name="tenths"/>: stored when it is the first time or faster than the best (an equal
     /// or slower time keeps the best). Returns the time, the best before it and whether it is a new best.
     /// </summary>
-    public static RecordedTime RecordLevelTime(PieceSet pieces, GameLevelEnum level, int tenths) =>
-        Record(BestTimeSetting(pieces, level), tenths);
+    public static RecordedTime RecordLevelTime(PieceSet pieces, GameLevelEnum level, int tenths, GameMode mode = GameMode.Timed) =>
+        Record(BestTimeSetting(pieces, level, mode), tenths);
 
-    /// <summary>The best total of an uninterrupted run for the piece set, or null when there is none (or it is damaged).</summary>
-    public static int? BestRun(PieceSet pieces) => AsRecord(BestRunSetting(pieces).Value);
+    /// <summary>The best total of an uninterrupted run for the piece set and mode, or null when there is none (or it is damaged).</summary>
+    public static int? BestRun(PieceSet pieces, GameMode mode = GameMode.Timed) => AsRecord(BestRunSetting(pieces, mode).Value);
 
-    /// <summary>The piece set's best run as a setting to bind to: 0 is no record.</summary>
-    public static StoredSetting<int> BestRunSetting(PieceSet pieces) => Best(BestRunName(pieces), LevelTenthsMax * LevelCount);
+    /// <summary>The piece set's best run in the mode as a setting to bind to: 0 is no record.</summary>
+    public static StoredSetting<int> BestRunSetting(PieceSet pieces, GameMode mode = GameMode.Timed) =>
+        Best(BestRunName(pieces, mode), LevelMax(mode) * LevelCount);
 
     /// <summary>A whole run of ten levels finished in <paramref name="tenths"/>, kept by the same rules as a level's time.</summary>
-    public static RecordedTime RecordRunTotal(PieceSet pieces, int tenths) => Record(BestRunSetting(pieces), tenths);
+    public static RecordedTime RecordRunTotal(PieceSet pieces, int tenths, GameMode mode = GameMode.Timed) =>
+        Record(BestRunSetting(pieces, mode), tenths);
+
+    /// <summary>The mode of the run left for Continue: timed unless a relaxed run was left.</summary>
+    public static GameMode ContinueMode() =>
+        PrefsUtils.LoadInt(ContinueModeKey, 0) == (int)GameMode.Relaxed ? GameMode.Relaxed : GameMode.Timed;
 
     /// <summary>The level of a run that was left before its end, or null when there is none to continue.</summary>
     public static GameLevelEnum? ContinueLevel()
@@ -66,36 +86,41 @@ public static class RecordsStore
     /// Remembers the level being played, for Continue. Level 1 leaves nothing to continue (Play starts there),
     /// so it clears the stored level instead.
     /// </summary>
-    public static void SetContinueLevel(GameLevelEnum level)
+    public static void SetContinueLevel(GameLevelEnum level, GameMode mode = GameMode.Timed)
     {
         if (level == GameLevelEnum.Level_1)
         {
             ClearContinue();
             return;
         }
+        PrefsUtils.SaveInt(ContinueModeKey, (int)mode);
         PrefsUtils.SaveInt(ContinueLevelKey, (int)level + 1);
     }
 
     /// <summary>The run is over, or a new one starts: the menu offers no Continue.</summary>
     public static void ClearContinue()
     {
-        if (PlayerPrefs.HasKey(ContinueLevelKey))
+        if (PlayerPrefs.HasKey(ContinueLevelKey) || PlayerPrefs.HasKey(ContinueModeKey))
         {
             PrefsUtils.DeleteSave(ContinueLevelKey);
+            PrefsUtils.DeleteSave(ContinueModeKey);
             PrefsUtils.Save();
         }
     }
 
-    /// <summary>Forgets every best time and best run of both piece sets (the level to continue stays).</summary>
+    /// <summary>Forgets every best time and best run of both piece sets in both modes (the level to continue stays).</summary>
     public static void ClearRecords()
     {
-        foreach (var pieces in Enum.GetValues<PieceSet>())
+        foreach (var mode in Enum.GetValues<GameMode>())
         {
-            for (int level = 0; level < LevelCount; level++)
+            foreach (var pieces in Enum.GetValues<PieceSet>())
             {
-                BestTimeSetting(pieces, (GameLevelEnum)level).Forget();
+                for (int level = 0; level < LevelCount; level++)
+                {
+                    BestTimeSetting(pieces, (GameLevelEnum)level, mode).Forget();
+                }
+                BestRunSetting(pieces, mode).Forget();
             }
-            BestRunSetting(pieces).Forget();
         }
         PrefsUtils.Save();
     }
@@ -125,10 +150,13 @@ public static class RecordsStore
 
     private static int? AsRecord(int tenths) => tenths > 0 ? tenths : null;
 
-    private static string BestTimeName(PieceSet pieces, GameLevelEnum level) =>
-        string.Format(CultureInfo.InvariantCulture, BestTimeKey, PiecesName(pieces), (int)level + 1);
+    private static int LevelMax(GameMode mode) => mode == GameMode.Relaxed ? RelaxedLevelTenthsMax : LevelTenthsMax;
 
-    private static string BestRunName(PieceSet pieces) => string.Format(CultureInfo.InvariantCulture, BestRunKey, PiecesName(pieces));
+    private static string BestTimeName(PieceSet pieces, GameLevelEnum level, GameMode mode) =>
+        string.Format(CultureInfo.InvariantCulture, mode == GameMode.Relaxed ? RelaxedBestTimeKey : BestTimeKey, PiecesName(pieces), (int)level + 1);
+
+    private static string BestRunName(PieceSet pieces, GameMode mode) =>
+        string.Format(CultureInfo.InvariantCulture, mode == GameMode.Relaxed ? RelaxedBestRunKey : BestRunKey, PiecesName(pieces));
 
     private static string PiecesName(PieceSet pieces) => pieces == PieceSet.Classic ? "classic" : "animal";
 }

@@ -12,6 +12,8 @@ public static class RecordsTerms
     public const string Animals = "label_animals";
     public const string Classic = "label_classic";
     public const string RunTotal = "label_run_total";
+    public const string Timed = "label_timed";
+    public const string Relaxed = "label_relaxed";
     public const string Time = "label_time";
     public const string BestTime = "label_best_time";
     public const string NewBest = "label_new_best";
@@ -33,6 +35,8 @@ public static class RecordsTerms
         Animals,
         Classic,
         RunTotal,
+        Timed,
+        Relaxed,
         Time,
         BestTime,
         NewBest,

@@ -47,6 +47,17 @@ public sealed class SolvableBoard(SolvableDealers drawing, SolvableDealers check
         return settling;
     }
 
+    /// <summary>
+    /// Forgets the job the board waits for and the way held: the board has been laid anew (a match taken back), so
+    /// neither fits it. The worker's result is ignored when it comes; the board is solved again while it stands still.
+    /// </summary>
+    public void Drop()
+    {
+        settling = null;
+        solution.Forget();
+        givenUp = null;
+    }
+
     /// <summary>True while <paramref name="job"/> is the one the board waits for (no later one replaced it).</summary>
     public bool Owns(SolverJob job) => settling == job;
 

@@ -66,5 +66,12 @@ internal static class Glyphs
             .Union(Shape.Polygon(point.X, point.Y, wingOut.X, wingOut.Y, wingIn.X, wingIn.Y).Grow(2.5f));
     }
 
+    /// <summary>A hook arrow back: its head at the top left points left, its tail turns round on the right and runs back below.</summary>
+    public static Shape Undo() =>
+        Shape.Polygon(14, 36, 38, 18, 38, 54).Grow(2.5f)
+            .Union(Shape.Capsule(34, 36, 56, 36, 5.5f))
+            .Union(Shape.Arc(56, 56, 20, -90, 90, 11))
+            .Union(Shape.Capsule(56, 76, 30, 76, 5.5f));
+
     public static Shape Next() => Shape.Polygon(30, 18, 82, 50, 30, 82).Grow(5);
 }

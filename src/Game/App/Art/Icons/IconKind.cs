@@ -12,4 +12,5 @@ public enum IconKind
     Retry,
     Next,
     Close,
+    Undo,
 }

@@ -49,6 +49,7 @@ public static class Icons
         IconKind.Retry => Orange,
         IconKind.Next => Green,
         IconKind.Close => Red,
+        IconKind.Undo => Teal,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such icon."),
     };
 
@@ -78,6 +79,7 @@ public static class Icons
             case IconKind.Retry: s.FlatPart(Glyphs.Retry(), colour); break;
             case IconKind.Next: s.FlatPart(Glyphs.Next(), colour); break;
             case IconKind.Close: s.FlatPart(Glyphs.Cross(50, 50, 24, 16), colour); break;
+            case IconKind.Undo: s.FlatPart(Glyphs.Undo(), colour); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such icon.");
         }
     }

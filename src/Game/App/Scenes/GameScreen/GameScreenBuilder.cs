@@ -127,6 +127,12 @@ public static class GameScreenBuilder
         screen.btnHint = PowerUpButton(layer, "BtnHint", IconKind.Hint, PadFace.X, -210f, out screen.txtHintNum);
         screen.btnShuffle = PowerUpButton(layer, "BtnShuffle", IconKind.Shuffle, PadFace.Y, 210f, out screen.txtShuffleNum);
 
+        // Between them, where a relaxed level, which offers no rewarded ad, has room; no count, as undo has no limit.
+        var undo = UiKit.Rect("BtnUndo", layer, AnchorPreset.BottomCenter, new Vector2(0f, 26f), new Vector2(PowerButton, PowerButton));
+        screen.btnUndo = UiKit.Button(undo, Icon(IconKind.Undo), Offer);
+        screen.btnUndo.Round = true;
+        undo.SceneObject.SetActive(false);
+
         // As wide as the gap between the two power-ups leaves, and its caption shrunk to fit in any language.
         var offer = UiKit.Rect("BtnRewardedAd", layer, AnchorPreset.BottomCenter, new Vector2(0f, 56f), new Vector2(230f, 110f));
         var button = UiKit.Button(offer, ViewLookArt.Rounded, Offer, AppTerms.GetMore, Ink);

@@ -8,7 +8,7 @@ using Engine.UI;
 namespace App.Scenes.Popups;
 
 /// <summary>
-/// The menu's records: a table of the best times with a column per piece set, clear (which asks first) and close
+/// The menu's records: a table of the best times with a column per piece set in each mode, clear (which asks first) and close
 /// (also Esc, and where the focus starts).
 /// </summary>
 public sealed class RecordsPopup : PopupDefinition<PopupRecords>
@@ -16,8 +16,11 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
     public static readonly RecordsPopup Instance = new();
 
     private const float RowHeight = 64f;
-    private const float LabelWidth = 300f;
-    private const float CellWidth = 210f;
+    private const float LabelWidth = 184f;
+    private const float CellWidth = 136f;
+
+    // The header's rows above the levels: the modes, each over its piece sets, then the piece sets.
+    private const int HeaderRows = 2;
 
     private static readonly Color Ink = new(0.17f, 0.19f, 0.26f);
     private static readonly Color Quiet = new(0.55f, 0.58f, 0.65f);
@@ -31,7 +34,7 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
 
     protected override string Message => RecordsTerms.RecordsMessage;
 
-    protected override float ContentHeight => (PopupRecords.Rows + 1) * RowHeight + 30f;
+    protected override float ContentHeight => (PopupRecords.Rows + HeaderRows) * RowHeight + 30f;
 
     protected override IReadOnlyList<PopupButton<PopupRecords>> Buttons { get; } =
     [
@@ -48,14 +51,23 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
         BuildTable(popup, parts.Content!);
     }
 
-    // A header row with the piece sets' names, then a row for each level and one for the run, every other one striped.
+    // Header rows with the modes over the piece sets' names, then a row for each level and one for the run, every
+    // other one striped.
     private static void BuildTable(PopupRecords popup, RectTransform content)
     {
         var columns = PopupRecords.Columns;
-        string[] headers = [RecordsTerms.Animals, RecordsTerms.Classic];
         for (int column = 0; column < columns.Length; column++)
         {
-            UiKit.BoundLabel(Cell(content, "TxtHeader" + column, CellX(column), 0, CellWidth), headers[column], 34f, Ink, TextAnchor.MiddleCenter, bold: true);
+            var (pieces, mode) = columns[column];
+            // A mode's name spans its piece sets: it is written over the first column of each mode.
+            if (column == 0 || columns[column - 1].Mode != mode)
+            {
+                int span = columns.Count(c => c.Mode == mode);
+                string modeTerm = mode == GameMode.Relaxed ? RecordsTerms.Relaxed : RecordsTerms.Timed;
+                FitLabel(UiKit.BoundLabel(Cell(content, "TxtMode" + column, CellX(column), 0, span * CellWidth), modeTerm, 34f, Ink, TextAnchor.MiddleCenter, bold: true));
+            }
+            string piecesTerm = pieces == Art.PieceSet.Classic ? RecordsTerms.Classic : RecordsTerms.Animals;
+            FitLabel(UiKit.BoundLabel(Cell(content, "TxtHeader" + column, CellX(column), 1, CellWidth), piecesTerm, 28f, Quiet, TextAnchor.MiddleCenter, bold: true));
         }
         popup.Cells = new Text[columns.Length][];
         for (int column = 0; column < columns.Length; column++)
@@ -66,19 +78,26 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
         {
             if (row % 2 == 0)
             {
-                UiKit.Image(Cell(content, "Stripe" + row, 0f, row + 1, LabelWidth + columns.Length * CellWidth + 20f), null, Stripe);
+                UiKit.Image(Cell(content, "Stripe" + row, 0f, row + HeaderRows, LabelWidth + columns.Length * CellWidth + 20f), null, Stripe);
             }
             bool run = row == PopupRecords.Rows - 1;
             string name = run ? Language.Get(RecordsTerms.RunTotal) : Language.Get(AppTerms.Level) + " " + (row + 1).ToString(CultureInfo.InvariantCulture);
-            var label = UiKit.Label(Cell(content, "TxtRow" + row, 20f, row + 1, LabelWidth - 20f), name, 36f, Ink, TextAnchor.MiddleLeft, bold: run);
-            label.BestFit = true;
-            label.MinFontSize = 24f;
+            FitLabel(UiKit.Label(Cell(content, "TxtRow" + row, 20f, row + HeaderRows, LabelWidth - 20f), name, 34f, Ink, TextAnchor.MiddleLeft, bold: run));
             for (int column = 0; column < columns.Length; column++)
             {
-                popup.Cells[column][row] = UiKit.Label(Cell(content, $"TxtBest{column}_{row}", CellX(column), row + 1, CellWidth), "", 36f, Ink,
-                    TextAnchor.MiddleCenter, bold: run);
+                // A little space each side, so neighbouring times shrunk to fit still stand apart.
+                popup.Cells[column][row] = FitLabel(UiKit.Label(Cell(content, $"TxtBest{column}_{row}", CellX(column) + 6f, row + HeaderRows, CellWidth - 12f), "", 32f, Ink,
+                    TextAnchor.MiddleCenter, bold: run));
             }
         }
+    }
+
+    // Four columns leave a long time or "No record" little room: the text shrinks to fit rather than spill over.
+    private static Text FitLabel(Text label)
+    {
+        label.BestFit = true;
+        label.MinFontSize = 18f;
+        return label;
     }
 
     private static float CellX(int column) => LabelWidth + column * CellWidth;

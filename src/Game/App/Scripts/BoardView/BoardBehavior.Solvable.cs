@@ -79,6 +79,14 @@ public sealed partial class BoardBehavior
         }
     }
 
+    /// <summary>Drops a deal or shuffle still on the worker: the board it was asked for is no longer the one shown.</summary>
+    private void DropSettling()
+    {
+        StopRoutine(settleRoutine);
+        settleRoutine = null;
+        solvable?.Drop();
+    }
+
     /// <summary>The next match of the solver's way, when one is known for the board as it stands.</summary>
     private bool TrySolutionPieces(Span<GridPoint> path, out int count)
     {

@@ -18,6 +18,10 @@ public sealed partial class BoardBehavior : Component, IBoardView
 {
     private const float PiecesInDelay = 0.25f;
     private const float PiecesInSeconds = 0.33f;
+    private const float UndoGrowSeconds = 0.12f;
+
+    // Per cell, whether a taken-back match brings a piece back to it; sized with the board.
+    private bool[] returning = [];
 
     /// <summary>The start-up timeline's stage marked when the first board's pieces have all scaled in.</summary>
     public const string BoardDrawnStage = "board drawn";
@@ -188,6 +192,41 @@ public sealed partial class BoardBehavior : Component, IBoardView
         ShowShuffled(model);
     }
 
+    /// <summary>Turns off the motion that only decorates: a taken-back match then shows its pieces back at once.</summary>
+    public bool ReducedMotion;
+
+    public void RestoreBoard(int[,] values)
+    {
+        var model = board!;
+        DropSettling();
+        ConnectLineBehavior?.Hide();
+        // The cells the match emptied, so their pieces can be seen coming back.
+        for (int i = 0; i < returning.Length; i++)
+        {
+            returning[i] = model.PieceValue(i) == Board.PieceValueEmpty && values[i / model.Column, i % model.Column] != Board.PieceValueEmpty;
+        }
+        Array.Copy(values, model.Values, values.Length);
+        MovePiecesToShuffledCells(model, levelStart: false);
+        PiecesVersion++;
+        if (!ReducedMotion)
+        {
+            GrowReturnedPieces();
+        }
+    }
+
+    // The match backwards, quickly: the pieces it took grow back from where they vanished.
+    private void GrowReturnedPieces()
+    {
+        for (int i = 0; i < returning.Length; i++)
+        {
+            if (returning[i] && pieces[i] is { } piece)
+            {
+                piece.Transform.LocalScale = VanishedScale;
+                piecesIn.Add(ScaleTo(piece, Vector3.One, UndoGrowSeconds, Ease.OutQuad).Handle);
+            }
+        }
+    }
+
     private void ShowShuffled(Board model)
     {
         MovePiecesToShuffledCells(model, levelStart: false);
@@ -340,6 +379,10 @@ public sealed partial class BoardBehavior : Component, IBoardView
         slides.EnsureCapacity(pieces.Length);
         ApplyGravityPieces.EnsureCapacity(pieces.Length);
         PrepareShuffle(pieces.Length);
+        if (returning.Length != pieces.Length)
+        {
+            returning = new bool[pieces.Length];
+        }
         for (int row = 0; row < model.Row; row++)
         {
             for (int col = 0; col < model.Column; col++)

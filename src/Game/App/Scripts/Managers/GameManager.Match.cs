@@ -134,7 +134,8 @@ public sealed partial class GameManager
         gameState = GameState.Finished;
         // A freeze still holding the clock has nothing left to hold: it ends with the level, and its veil with it.
         EndCountdownHold();
-        EventAnalytics.EventGameCompleted(remainingTime, GameData!.hasUseRewardCurrentGame);
+        // A relaxed level has no time left to report.
+        EventAnalytics.EventGameCompleted(IsRelaxed ? 0f : remainingTime, GameData!.hasUseRewardCurrentGame);
         OnGameWin?.Invoke();
     }
 }

@@ -63,7 +63,11 @@ public sealed partial class GameManager
     /// <summary>The game screen's shuffle button, after it has taken one shuffle from <see cref="GameData"/>.</summary>
     public void OnUIShuffleTriggered()
     {
-        if (!TryStartShuffle())
+        if (TryStartShuffle())
+        {
+            matchHistory.Clear();
+        }
+        else
         {
             RefundShuffle();
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using App;
+using AppCommon;
 using AppModel;
 using Engine;
 using Engine.Events;
@@ -38,6 +39,7 @@ public sealed partial class GameManager : Component
     private GameStateMachine? stateMachine;
     private float totalTime;
     private float remainingTime;
+    private float elapsedTime;
     private Routine? timeOutRoutine;
 
     // The notifications are scene events: a listener that throws is reported, and the others still hear them.
@@ -59,6 +61,11 @@ public sealed partial class GameManager : Component
 
     /// <summary>The match in progress; at most one runs at a time.</summary>
     public RoutineHandle ConnectingPiecesRoutine { get; private set; }
+
+    /// <summary>How the levels are played; set before the level starts. Relaxed levels have no countdown and can be undone.</summary>
+    public GameMode Mode;
+
+    public bool IsRelaxed => Mode == GameMode.Relaxed;
 
     public bool IsGameRunning => gameState == GameState.Running;
 
@@ -89,6 +96,9 @@ public sealed partial class GameManager : Component
         hintRoutine = new HintRoutine(this);
         shuffleRoutine = new ShuffleRoutine(this);
     }
+
+    /// <summary>Seconds of play the level has taken so far: the clock a relaxed level shows, and what a record keeps.</summary>
+    public float TimeTaken => IsRelaxed ? elapsedTime : totalTime - remainingTime;
 
     private float TimeFraction => totalTime > 0f ? Math.Clamp(remainingTime / totalTime, 0f, 1f) : 0f;
 
@@ -133,6 +143,13 @@ public sealed partial class GameManager : Component
         {
             return;
         }
+        if (IsRelaxed)
+        {
+            // The clock counts up and nothing is lost on time: the bar stays full while the label shows the time taken.
+            elapsedTime += Time.DeltaTime;
+            OnTimeUpdate.Invoke(1f);
+            return;
+        }
         remainingTime -= Time.DeltaTime;
         float fraction = TimeFraction;
         OnTimeUpdate.Invoke(fraction);
@@ -165,8 +182,10 @@ public sealed partial class GameManager : Component
         // board, a hint or shuffle, and the hint line's timed hide. Made now, so none is made inside the level.
         RecycledRoutines.Reserve(4);
         data.InitLevelData();
+        matchHistory.Clear();
         countdownHoldLeft = 0f;
         totalTime = remainingTime = data.GameTimeMinutes * 60f;
+        elapsedTime = 0f;
         SetLevelBackground(data.Level);
         board.BoardConfig = data.LevelBoardConfig();
         board.InitBoard(data.Daily?.Grid);
@@ -275,6 +294,7 @@ public sealed partial class GameManager : Component
             return; // one match at a time; the pair stays selected
         }
         path[..count].CopyTo(matchPath);
+        RecordMatch();
         ConnectingPiecesRoutine = StartRecycledRoutine(ConnectPieceRoutine(first, second, matchPath.AsMemory(0, count)));
     }
 

@@ -1,19 +1,26 @@
 using App;
 using App.Art;
+using AppCommon;
 using Engine;
 using Engine.Events;
 using Engine.Localization;
 using Engine.UI;
 
 /// <summary>
-/// The menu's records popup: the best time of each level and the best run of all ten, a column for each piece set,
-/// "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and the
+/// The menu's records popup: the best time of each level and the best run of all ten, a column for each piece set in
+/// each mode, "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and the
 /// table, bound to the stored bests, shows what is left once the records are cleared.
 /// </summary>
 public sealed class PopupRecords : PopupBase
 {
-    /// <summary>The piece sets, one column each, in this order.</summary>
-    public static readonly PieceSet[] Columns = [PieceSet.AnimalHeads, PieceSet.Classic];
+    /// <summary>The columns in this order: the piece sets in timed play, then the same in relaxed play.</summary>
+    public static readonly (PieceSet Pieces, GameMode Mode)[] Columns =
+    [
+        (PieceSet.AnimalHeads, GameMode.Timed),
+        (PieceSet.Classic, GameMode.Timed),
+        (PieceSet.AnimalHeads, GameMode.Relaxed),
+        (PieceSet.Classic, GameMode.Relaxed),
+    ];
 
     /// <summary>The table's rows: the ten levels, then the run of all ten.</summary>
     public const int Rows = 11;
@@ -43,10 +50,10 @@ public sealed class PopupRecords : PopupBase
         shown = new bool[Columns.Length, Rows];
         for (int column = 0; column < Cells.Length && column < Columns.Length; column++)
         {
-            var pieces = Columns[column];
+            var (pieces, mode) = Columns[column];
             for (int row = 0; row < Cells[column].Length && row < Rows; row++)
             {
-                var best = row < Rows - 1 ? RecordsStore.BestTimeSetting(pieces, (GameLevelEnum)row) : RecordsStore.BestRunSetting(pieces);
+                var best = row < Rows - 1 ? RecordsStore.BestTimeSetting(pieces, (GameLevelEnum)row, mode) : RecordsStore.BestRunSetting(pieces, mode);
                 int c = column, r = row;
                 best.Bind(this, tenths => Show(c, r, tenths));
             }

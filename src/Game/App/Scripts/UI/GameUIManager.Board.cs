@@ -47,6 +47,7 @@ public sealed partial class GameUIManager
     {
         TimeFreezer?.Hide();
         UpdateRewardButton();
+        UpdateUndoButton();
         Ads.RequestRewardedAd(GameAdUnits.Rewarded);
     }
 

@@ -26,10 +26,11 @@ public sealed partial class GameUIManager
     protected override void Update()
     {
         UpdateRewardButton();
+        UpdateUndoButton();
         PauseWhileWindowAway();
     }
 
-    /// <summary>Shown while hints or shuffles are at 0, a rewarded ad is there and the level runs.</summary>
+    /// <summary>Shown while hints or shuffles are at 0, a rewarded ad is there and a timed level runs (a relaxed one offers none).</summary>
     private void UpdateRewardButton()
     {
         if (btnRewardedAd is not { } button)
@@ -38,7 +39,7 @@ public sealed partial class GameUIManager
         }
         // The daily is the same trial for everyone: no ad buys a player more of it.
         bool outOfSome = GameData is { Daily: null } data && (data.hintNum == 0 || data.shuffleNum == 0);
-        bool offer = outOfSome && !rewardInProgress && IsPlaying && Ads.IsRewardedAdAvailable;
+        bool offer = outOfSome && !rewardInProgress && IsPlaying && GameManager is { IsRelaxed: false } && Ads.IsRewardedAdAvailable;
         if (button.ActiveSelf != offer)
         {
             button.SetActive(offer);
@@ -47,7 +48,7 @@ public sealed partial class GameUIManager
 
     public void OnBtnRewardedAdClicked()
     {
-        if (rewardInProgress || ViewPopupConfirm is null || GameData is not { Daily: null } data || !IsPlaying)
+        if (rewardInProgress || ViewPopupConfirm is null || GameData is not { Daily: null } data || !IsPlaying || GameManager is not { IsRelaxed: false })
         {
             return;
         }

@@ -77,6 +77,7 @@ public sealed partial class GameUIManager : Component, IGameScreen
         btnHint?.OnClick.AddListener(OnBtnHintClicked);
         btnShuffle?.OnClick.AddListener(OnBtnShuffleClicked);
         btnPause?.OnClick.AddListener(OnBtnPauseClicked);
+        btnUndo?.OnClick.AddListener(OnBtnUndoClicked);
         AwakeExtras();
     }
 
@@ -110,11 +111,14 @@ public sealed partial class GameUIManager : Component, IGameScreen
         progressCountdown?.SetProgress(ShownFraction(GameManager?.RemainingTime ?? 0f, fraction));
         if (GameManager is { } game && TxtTimeLeft?.TxtTime is { } label && timeTexts.Length > 0)
         {
-            int seconds = Math.Clamp((int)MathF.Ceiling(game.RemainingTime), 0, timeTexts.Length - 1);
+            // A relaxed level shows the whole seconds taken, which may outrun the texts made for a timed level.
+            int seconds = game.IsRelaxed
+                ? Math.Max(0, (int)game.TimeTaken)
+                : Math.Clamp((int)MathF.Ceiling(game.RemainingTime), 0, timeTexts.Length - 1);
             if (seconds != shownSeconds)
             {
                 shownSeconds = seconds;
-                label.Content = timeTexts[seconds];
+                label.Content = seconds < timeTexts.Length ? timeTexts[seconds] : TxtTimeLeft.GetTimeText(seconds);
             }
         }
         if (GameManager is { } played)
