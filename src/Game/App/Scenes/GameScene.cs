@@ -45,6 +45,9 @@ public static class GameScene
     /// <summary>The mode to play in instead of the settings' own: the menu's Continue goes on in the mode the run was left in.</summary>
     public static readonly SceneArg<GameMode?> StartMode = new("start mode", null);
 
+    /// <summary>The pieces to play with instead of the settings' own: the menu's Continue goes on with those the run was left with.</summary>
+    public static readonly SceneArg<PieceSet?> StartPieces = new("start pieces", null);
+
     /// <summary>The day's deal to play instead of the settings' levels: the menu's Daily, which keeps every other setting.</summary>
     public static readonly SceneArg<DailyChoice?> Daily = new("daily", null);
 
@@ -69,6 +72,7 @@ public static class GameScene
             var settings = ReferenceEquals(given, NoSettings) ? fallback : given;
             settings = args.Get(StartLevel) is { } level ? settings with { Level = level } : settings;
             settings = args.Get(StartMode) is { } mode ? settings with { Mode = mode } : settings;
+            settings = args.Get(StartPieces) is { } pieces ? settings with { Pieces = pieces } : settings;
             Build(args.Get(Daily) is { } daily ? settings with { Daily = daily } : settings);
         });
     }
@@ -113,9 +117,11 @@ public static class GameScene
         var backgroundColor = UiKit.Image(UiKit.Fill("BackgroundColor", canvasBg), null, PlainBackground);
 
         var audio = BuildAudio();
-        var board = BuildBoard(settings.Pieces, out var canvasBoard);
+        var pieces = settings.Pieces ?? AppCommonManager.Pieces;
+        var board = BuildBoard(pieces, out var canvasBoard);
         board.Sounds = audio;
         board.SolvableDeals = settings.SolvableDeals ?? AppCommonManager.SolvableDeals;
+        AppCommonManager.Settings.ReducedMotionSwitch.Bind(board, reduced => board.ReducedMotion = reduced);
 
         var controller = new SceneObject("GameManager");
         var game = controller.AddComponent<GameManager>();
@@ -159,7 +165,7 @@ public static class GameScene
         {
             var records = controller.AddComponent<RecordsKeeper>();
             records.GameManager = game;
-            records.Pieces = settings.Pieces;
+            records.Pieces = pieces;
         }
         return controller;
     }
@@ -239,6 +245,7 @@ public static class GameScene
             soundBoardCompleted = Resources.Load<AudioClip>(SoundBaker.BoardCompleted),
             soundTimeTick = Resources.Load<AudioClip>(SoundBaker.TimeTick),
         };
+        AppCommonManager.Settings.EffectsVolumePercent.Bind(audio, percent => audio.EffectsVolume = percent / 100f);
         return audio;
     }
 

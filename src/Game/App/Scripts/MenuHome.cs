@@ -86,7 +86,9 @@ public sealed class MenuHome : Component
     {
         if (continueLevel is { } level)
         {
-            StartGame(level, SceneArgs.None.With(GameScene.StartLevel, level).With(GameScene.StartMode, RecordsStore.ContinueMode()));
+            // The run goes on as it was played, whatever the options say now.
+            StartGame(level, SceneArgs.None.With(GameScene.StartLevel, level).With(GameScene.StartMode, RecordsStore.ContinueMode())
+                .With(GameScene.StartPieces, RecordsStore.ContinuePieces()));
         }
     }
 
