@@ -18,7 +18,7 @@ public sealed class LocalizationTests : AppFrameFixture
 
         foreach (var table in tables)
         {
-            var missing = AppTerms.All.Concat(App.RecordsTerms.All).Concat(App.CueTerms.All).Concat(App.DailyTerms.All).Where(term => !table.Terms.TryGetValue(term, out var text) || string.IsNullOrWhiteSpace(text));
+            var missing = AppTerms.All.Concat(App.RecordsTerms.All).Concat(App.CueTerms.All).Concat(App.DailyTerms.All).Concat(App.OptionsTerms.All).Where(term => !table.Terms.TryGetValue(term, out var text) || string.IsNullOrWhiteSpace(text));
             Assert.Empty(missing);
             Assert.Equal(tables[0].Terms.Keys.Order(), table.Terms.Keys.Order());
         }

@@ -18,7 +18,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The menu, "1-MenuScene": the game's name, Play (a new game at level 1 behind the fading cover), Continue (while
-/// a run was left before its end), the sound switch, the language switch, the best times, quit and the version. The background fills the window; the rest keeps to the
+/// a run was left before its end), the sound switch, the language switch, the options, the best times, quit and the version. The background fills the window; the rest keeps to the
 /// portrait reference area. The arrow keys move the focus over its buttons, which starts on Continue when it is
 /// offered (Play then asks first), else on Play.
 /// </summary>
@@ -28,6 +28,9 @@ public static class MenuScene
 
     /// <summary>The play button's name, by which the autoplay bot finds it.</summary>
     public const string MenuPlayButton = LoopBot.PlayButtonName;
+
+    /// <summary>The button that opens the options popup.</summary>
+    public const string OptionsButtonName = "BtnOptions";
 
     /// <summary>The button that opens today's daily deal.</summary>
     public const string DailyButtonName = "BtnDaily";
@@ -116,7 +119,8 @@ public static class MenuScene
         BuildSoundToggle(layer);
         BuildLanguageSwitch(layer);
 
-        var privacy = RoundedButton(layer, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
+        BuildOptions(layer, home);
+        var privacy = RoundedButton(layer, "BtnPrivacy", new Vector2(200f, -400f), new Vector2(380f, 110f), AppTerms.Privacy, Quiet, 40f);
         privacy.OnClick.AddListener(layer.AddComponent<AdsConsentManagerInvoker>().ShowPrivacyOptions);
         BuildRecords(layer, home);
 
@@ -140,6 +144,14 @@ public static class MenuScene
         resume.GetComponentInChildren<LocalizedText>()!.Term = "";
         resume.OnClick.AddListener(home.OnBtnContinueClicked);
         home.BtnContinue = resume;
+    }
+
+    // Options beside the privacy button.
+    private static void BuildOptions(SceneObject layer, MenuHome home)
+    {
+        var options = RoundedButton(layer, OptionsButtonName, new Vector2(-200f, -400f), new Vector2(380f, 110f), OptionsTerms.Options, Quiet, 44f);
+        options.OnClick.AddListener(home.OnBtnOptionsClicked);
+        home.ViewPopupOptions = OptionsPopup.Instance.Load();
     }
 
     // The records' button beside quit, and the one-time crash notice under the card.

@@ -14,7 +14,8 @@ using UnifiedUISystem;
 /// shown only while a run was left before its end, starts a fresh game at the level it was left at; both go behind
 /// the fading cover. While Continue is offered the focus starts on it, and Play asks first, as a new game gives
 /// that run up (the question's default, and Esc, keep it). Daily opens today's deal, its caption carrying the
-/// streak. The records popup lists the best times, and its clear button asks first and clears the daily's records too.
+/// streak. The records popup lists the best times, and its clear button asks first and clears the daily's records too;
+/// the options popup changes the stored options.
 /// </summary>
 public sealed class MenuHome : Component
 {
@@ -31,6 +32,9 @@ public sealed class MenuHome : Component
     public Button? BtnContinue;
 
     public ViewConfig? ViewPopupRecords;
+
+    /// <summary>The options popup, whose rows store and apply each change as it is made.</summary>
+    public ViewConfig? ViewPopupOptions;
     public ViewConfig? ViewPopupClearRecords;
 
     /// <summary>The question between Play and the run left to continue.</summary>
@@ -104,6 +108,14 @@ public sealed class MenuHome : Component
         if (!starting)
         {
             RecordsPopup.Instance.Show(ViewPopupRecords, popup => popup.OnClear.AddListener(AskToClear));
+        }
+    }
+
+    public void OnBtnOptionsClicked()
+    {
+        if (!starting)
+        {
+            OptionsPopup.Instance.Show(ViewPopupOptions);
         }
     }
 
