@@ -67,6 +67,8 @@ public sealed class StoredSetting<T>
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(onChange);
+        // Read first, so a first read does not tell the new binding on top of its own call.
+        EnsureLoaded();
         bindings.RemoveAll(static binding => binding.Owner.IsDestroyed);
         bindings.Add((owner, onChange));
         onChange(Value);
