@@ -128,6 +128,20 @@ public sealed class RunChoiceTests : GameScreenFixture
         Assert.Equal(PieceSet.Classic, AppCommonManager.Pieces);
     }
 
+    [Fact]
+    public void A_levels_sounds_follow_the_effects_volume_as_soon_as_it_changes()
+    {
+        OpenGame(pairs: 2);
+        var plays = Backend.PlayLog;
+        AppCommonManager.Settings.EffectsVolumePercent.Value = 40;
+        game.OnPieceTapped(0);
+        Assert.Equal(0.4f, plays[^1].Volume, 3);
+
+        AppCommonManager.Settings.EffectsVolumePercent.Value = 100;
+        SceneObject.FindComponent<AudioManager>()!.PlayShowHint();
+        Assert.Equal(0.5f, plays[^1].Volume, 3);
+    }
+
     [Theory]
     [InlineData(PieceSet.Classic, GameMode.Relaxed, PieceSet.AnimalHeads, GameMode.Timed)]
     [InlineData(PieceSet.AnimalHeads, GameMode.Timed, PieceSet.Classic, GameMode.Relaxed)]
