@@ -66,13 +66,14 @@ public sealed class DesktopCommandLine
     /// The options that mean something in one scene only (the README's table says the same): given with another
     /// scene they would do nothing, so they are refused rather than ignored.
     /// </summary>
-    private static readonly (string Option, string Scene)[] SceneOptions =
+    private static readonly (string Option, string[] Scenes)[] SceneOptions =
     [
-        ("--level", GameScene.Name),
-        ("--pieces", GameScene.Name),
-        ("--daily", GameScene.Name),
-        ("--page", GalleryScene.Name),
-        ("--greyscale", GalleryScene.Name),
+        ("--level", [GameScene.Name]),
+        // The run's pieces: also the menu's, and the splash's on its way there, whose Play deals them.
+        ("--pieces", [GameScene.Name, MenuScene, SplashScene.CommandLineName]),
+        ("--daily", [GameScene.Name]),
+        ("--page", [GalleryScene.Name]),
+        ("--greyscale", [GalleryScene.Name]),
     ];
 
     // Counted when a check or the help needs them, not on every start: the gallery's count builds its pages.
@@ -390,11 +391,11 @@ public sealed class DesktopCommandLine
         {
             errors.Add("--daily plays the day's deal, not a level; give --level or --daily, not both");
         }
-        foreach ((string option, string optionScene) in SceneOptions)
+        foreach ((string option, string[] optionScenes) in SceneOptions)
         {
-            if (optionScene != chosen && given.ContainsKey(option))
+            if (!optionScenes.Contains(chosen) && given.ContainsKey(option))
             {
-                errors.Add($"{option} belongs to the {optionScene} scene; it does nothing in the {chosen} scene");
+                errors.Add($"{option} belongs to the {optionScenes[0]} scene; it does nothing in the {chosen} scene");
             }
         }
     }
