@@ -15,7 +15,8 @@ public abstract record OptionRow(string Label)
 {
     public const float Height = 92f;
 
-    private const float LabelWidth = 380f;
+    private const float LabelWidth = 340f;
+    private const float CaptionInset = 24f;
     private const float Gap = 20f;
 
     protected static readonly Color Ink = new(0.17f, 0.19f, 0.26f);
@@ -53,9 +54,9 @@ public abstract record OptionRow(string Label)
         control.Label = Label;
         if (Note is not null)
         {
-            var note = UiKit.Label(UiKit.Rect("TxtNote", row, 0f, Height * 0.55f, LabelWidth, Height * 0.4f), "", 26f, Face, TextAnchor.UpperLeft);
+            var note = UiKit.Label(UiKit.Rect("TxtNote", row, 0f, Height * 0.55f, LabelWidth, Height * 0.4f), "", 30f, Face, TextAnchor.UpperLeft);
             note.BestFit = true;
-            note.MinFontSize = 16f;
+            note.MinFontSize = 20f;
             control.NoteText = note;
             control.Note = Note;
         }
@@ -81,6 +82,10 @@ public abstract record OptionRow(string Label)
         value = button.GetComponentInChildren<Text>()!;
         value.FontSize = 34f;
         value.MinFontSize = 20f;
+        // A long value ("… for this run") shrinks before it reaches the rounded ends.
+        var caption = (RectTransform)value.Transform;
+        caption.OffsetMin = new System.Numerics.Vector2(CaptionInset, 0f);
+        caption.OffsetMax = new System.Numerics.Vector2(-CaptionInset, 0f);
         return button;
     }
 }
