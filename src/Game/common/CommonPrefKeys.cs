@@ -29,7 +29,7 @@ public static class CommonPrefKeys
     public const string MusicEnabled = "music_enabled";
 
     /// <summary>The player's choices, which a player may carry to another machine with the config folder.</summary>
-    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) 
+    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal)
     {
         SoundEnabled, AppLanguage, SolvableDeals, GameMode, PieceSet, EffectsVolume, Fullscreen, ReducedMotion,
     };
