@@ -8,7 +8,6 @@ using Engine.Input;
 using Engine.Localization;
 using Engine.Storage;
 using Engine.UI;
-using Game.Tests.GameScreen;
 using Game.Tests.Records;
 using OrvCommon;
 using UnifiedUISystem;
@@ -20,10 +19,8 @@ namespace Game.Tests.Options;
 /// says its new value at once, stores it, applies it, and shows it again after a restart.
 /// </summary>
 [Collection(GameStatics.Name)]
-public sealed class OptionsPopupTests : GameScreenFixture
+public sealed class OptionsPopupTests : OptionsFixture
 {
-    private readonly TempPrefs prefs = new();
-
     public enum Way
     {
         Keys,
@@ -31,25 +28,9 @@ public sealed class OptionsPopupTests : GameScreenFixture
         Pad,
     }
 
-    public override void Dispose()
-    {
-        prefs.Dispose();
-        base.Dispose();
-    }
-
     private HeadlessGamepad Pad => Backend.Gamepad;
 
     private static string? Focused => KeyboardFocus.Focused?.SceneObject.Name;
-
-    private static Button MenuButton(string name) => SceneObject.FindByName(name)!.GetComponent<Button>()!;
-
-    private void OpenMenu(string language)
-    {
-        AppStartup.Begin(language, muteThisRun: true);
-        RegisterScenes();
-        host.LoadFirstScene(MenuScene.Name);
-        Step(2);
-    }
 
     private void Press(Way way, PadButtons pad, Key key)
     {
@@ -87,8 +68,7 @@ public sealed class OptionsPopupTests : GameScreenFixture
                 PressKey(Key.Enter);
                 break;
             case Way.Mouse:
-                ClickOn(options);
-                break;
+                return ClickOptions();
             case Way.Pad:
                 Pad.Connected = true;
                 Step();

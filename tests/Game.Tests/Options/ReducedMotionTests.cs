@@ -5,24 +5,14 @@ using AppCommon;
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Tests.GameScreen;
-using Game.Tests.Records;
 using UnifiedUISystem;
 
 namespace Game.Tests.Options;
 
 /// <summary>What the reduced-motion option leaves out: the popups' scale, a level's scale-in, the clock's swelling, the victory's confetti and long scene fades.</summary>
 [Collection(GameStatics.Name)]
-public sealed class ReducedMotionTests : GameScreenFixture
+public sealed class ReducedMotionTests : OptionsFixture
 {
-    private readonly TempPrefs prefs = new();
-
-    public override void Dispose()
-    {
-        prefs.Dispose();
-        base.Dispose();
-    }
-
     private static Vector3 CardScale(PopupBase popup)
     {
         var panels = new List<UnifiedUISlicePanel>();
@@ -74,11 +64,9 @@ public sealed class ReducedMotionTests : GameScreenFixture
     public void Reduced_motion_keeps_a_scene_change_behind_the_cover_short(bool reduced, float atLeast, float atMost)
     {
         AppCommonManager.Settings.ReducedMotion = reduced;
-        RegisterScenes();
-        host.LoadFirstScene(MenuScene.Name);
-        Step(2);
+        OpenMenu();
 
-        SceneObject.FindByName(MenuScene.MenuPlayButton)!.GetComponent<Button>()!.OnClick.Invoke();
+        MenuButton(MenuScene.MenuPlayButton).OnClick.Invoke();
         var cover = SceneObject.FindComponent<SceneFadingTransition>()!;
         int frames = StepUntil(() => cover.IsDestroyed, maxSeconds: 2f);
 

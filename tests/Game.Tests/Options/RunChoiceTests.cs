@@ -6,7 +6,6 @@ using Engine;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
-using Game.Tests.GameScreen;
 using Game.Tests.Records;
 using OrvCommon;
 
@@ -17,32 +16,8 @@ namespace Game.Tests.Options;
 /// run's until the player changes it there), the daily's own mode, and the pieces and mode Continue goes on with.
 /// </summary>
 [Collection(GameStatics.Name)]
-public sealed class RunChoiceTests : GameScreenFixture
+public sealed class RunChoiceTests : OptionsFixture
 {
-    private readonly TempPrefs prefs = new();
-
-    public override void Dispose()
-    {
-        prefs.Dispose();
-        base.Dispose();
-    }
-
-    private static Button MenuButton(string name) => SceneObject.FindByName(name)!.GetComponent<Button>()!;
-
-    private void OpenMenu()
-    {
-        RegisterScenes();
-        host.LoadFirstScene(MenuScene.Name);
-        Step(2);
-    }
-
-    private PopupOptions OpenOptions()
-    {
-        ClickOn(MenuButton(MenuScene.OptionsButtonName));
-        StepSeconds(1f);
-        return Popup<PopupOptions>()!;
-    }
-
     private Type PieceKind()
     {
         StepSeconds(1f);
@@ -75,7 +50,7 @@ public sealed class RunChoiceTests : GameScreenFixture
                 break;
         }
         OpenMenu();
-        var control = OpenOptions().Row(row)!;
+        var control = ClickOptions().Row(row)!;
         Assert.Equal(shownHeld, control.ValueShown);
         Assert.False(PlayerPrefs.HasKey(key));
         Assert.Equal(held == Held.Pieces ? PieceSet.Classic : PieceSet.AnimalHeads, AppCommonManager.Pieces);
@@ -115,7 +90,7 @@ public sealed class RunChoiceTests : GameScreenFixture
     public void The_classic_pieces_chosen_in_Options_are_dealt_in_the_next_level_and_kept_for_the_next_run()
     {
         OpenMenu();
-        var popup = OpenOptions();
+        var popup = ClickOptions();
         ClickOn(popup.Row(OptionsTerms.Pieces)!.Button!);
         Press(popup, RecordsTerms.Close);
         StepSeconds(1.5f);
