@@ -335,10 +335,11 @@ public static class DesktopRunner
         .With(GalleryScene.FirstPage, options.Page ?? 1)
         .With(GalleryScene.StartInGreyscale, options.Greyscale);
 
-    /// <summary>The game scene starts at level 1 unless the command line says otherwise; its pieces are the run's (the option, or --pieces held over it).</summary>
+    /// <summary>The game scene starts at level 1 unless the command line says otherwise, with its pieces, else the option's (which --pieces also holds for the run's later games).</summary>
     public static GameSceneSettings GameSettings(DesktopOptions options) => new()
     {
         Level = (GameLevelEnum)((options.Level ?? 1) - 1),
+        Pieces = options.Pieces,
         Daily = options.Daily ? new DailyChoice(options.DailyDate ?? DailyDeal.Today(DateTime.UtcNow), Practice: options.DailyDate is not null) : null,
         Autoplay = options.Autoplay,
         LoadArtOverFrames = !options.Headless,

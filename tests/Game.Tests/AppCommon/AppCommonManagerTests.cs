@@ -148,6 +148,7 @@ public sealed class AppCommonManagerTests : AppFrameFixture
     [InlineData(CommonPrefKeys.GameMode, "3")]
     public void An_option_stored_out_of_range_or_as_text_is_left_out_with_a_warning_and_its_default_stands(string key, string stored)
     {
+        using var prefs = new Records.TempPrefs();
         if (stored.StartsWith('"'))
         {
             PlayerPrefs.SetString(key, stored.Trim('"'));
