@@ -188,6 +188,25 @@ public sealed class OptionsPopupTests : OptionsFixture
     }
 
     [Fact]
+    public void A_new_effects_volume_plays_a_click_at_it_and_a_drag_plays_no_more_than_one_click_a_moment()
+    {
+        OpenMenu("English");
+        var row = OpenOptions(Way.Mouse).Row(OptionsTerms.EffectsVolume)!;
+        var plays = Backend.PlayLog;
+        Assert.Empty(plays);
+
+        row.Slider!.Value = 0.3f;
+        row.Slider.Value = 0.35f;
+        Step();
+        Assert.Equal([0.3f], plays.Select(play => MathF.Round(play.Volume, 3)));
+
+        StepSeconds(0.2f);
+        row.Slider.Value = 0.6f;
+        Assert.Equal([0.3f, 0.6f], plays.Select(play => MathF.Round(play.Volume, 3)));
+        Assert.Equal(60, PlayerPrefs.GetInt(CommonPrefKeys.EffectsVolume));
+    }
+
+    [Fact]
     public void Close_Esc_and_a_pads_B_close_the_popup()
     {
         OpenMenu("English");

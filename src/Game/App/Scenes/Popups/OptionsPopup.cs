@@ -2,6 +2,8 @@ using App.Art;
 using App.Scenes.Options;
 using App.Scenes.Views;
 using AppCommon;
+using Engine;
+using Engine.Audio;
 using Engine.Localization;
 
 namespace App.Scenes.Popups;
@@ -9,7 +11,7 @@ namespace App.Scenes.Popups;
 /// <summary>
 /// The menu's options: the pieces, the mode and solvable deals (recommended while the mode is relaxed), the sound and
 /// its volume, fullscreen, reduced motion and the language; Close (also Esc, and where the focus starts, so the
-/// first arrow goes to the rows). A new option is one more line in <see cref="Rows"/>.
+/// first arrow goes to the rows). A new effects volume plays a click at it. A new option is one more line in <see cref="Rows"/>.
 /// </summary>
 public sealed class OptionsPopup : PopupDefinition<PopupOptions>
 {
@@ -63,5 +65,8 @@ public sealed class OptionsPopup : PopupDefinition<PopupOptions>
         {
             popup.Rows.Add(rows[i].Build(parts.Content!, i));
         }
+        var preview = parts.SceneObject.AddComponent<EffectsPreview>();
+        preview.Source = parts.SceneObject.AddComponent<AudioSource>();
+        preview.Click = Resources.Load<AudioClip>(SoundBaker.PieceClick);
     }
 }
