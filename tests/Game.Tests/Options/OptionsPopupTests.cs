@@ -171,6 +171,10 @@ public sealed class OptionsPopupTests : OptionsFixture
         Assert.Equal(vietnamese ? "English" : "Tiếng Việt", languageRow.ValueShown);
         Assert.Equal(vietnamese ? "Classic" : "Cổ điển", popup.Row(OptionsTerms.Pieces)!.ValueShown);
         Assert.Equal((int)(vietnamese ? AppLanguage.English : AppLanguage.Vietnamese), PlayerPrefs.GetInt(CommonPrefKeys.AppLanguage));
+        // The menu's language buttons under the popup mirror the choice.
+        var menuSwitch = SceneObject.FindComponent<MenuLanguageSwitch>()!;
+        Assert.Equal(menuSwitch.Chosen, (vietnamese ? menuSwitch.BtnEnglish : menuSwitch.BtnVietnamese)!.TargetGraphic!.Color);
+        Assert.Equal(menuSwitch.Other, (vietnamese ? menuSwitch.BtnVietnamese : menuSwitch.BtnEnglish)!.TargetGraphic!.Color);
 
         // A new start reads what was stored, in the language chosen.
         TempPrefs.Restart();
