@@ -61,7 +61,7 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
         }
         // The fonts need no window to be rasterised: that runs on a worker while the window opens, if not begun sooner.
-        Task<FontSet.Prepared> preparedFonts = Interlocked.Exchange(ref fontsInAdvance, null) ?? StartPreparingFonts();
+        Task<FontSet.Prepared> preparedFonts = Interlocked.Exchange(ref fontsInAdvance, null) ?? StartPreparingFonts(settings.Texts);
         (int width, int height) size;
         try
         {
@@ -118,12 +118,19 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Starts rasterising the fonts on a worker for the next backend to open, so a program that knows early it will
-    /// open a window lets the work run meanwhile. Calling it again before that backend opens does nothing.
+    /// open a window lets the work run meanwhile; <paramref name="texts"/> (asked on the worker) are what the window
+    /// will show, as <see cref="WindowSettings.Texts"/>. Calling it again before that backend opens does nothing.
     /// </summary>
-    public static void PrepareFonts() => Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(), null);
+    public static void PrepareFonts(Func<IEnumerable<string>>? texts = null)
+    {
+        if (Volatile.Read(ref fontsInAdvance) is null)
+        {
+            Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(texts), null);
+        }
+    }
 
-    private static Task<FontSet.Prepared> StartPreparingFonts() =>
-        Task.Run(() => FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch));
+    private static Task<FontSet.Prepared> StartPreparingFonts(Func<IEnumerable<string>>? texts) =>
+        Task.Run(() => FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch, texts is null ? FontCodepoints.Base : FontCodepoints.For(texts())));
 
     private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
     {

@@ -192,17 +192,13 @@ public sealed class AppCommonManager
 
     public static bool FirstTimeAppLaunch => AppLaunchCount == 1;
 
-    /// <summary>The language to speak: the player's choice, or the system's when it is Vietnamese, else English.</summary>
+    /// <summary>The language to speak: the player's choice, or the first of the system's the game has, else English.</summary>
     public static string ConfiguredLanguage() => SpokenLanguage(Settings.Language);
 
     /// <summary>The language spoken for the choice <paramref name="language"/>.</summary>
     public static string SpokenLanguage(AppLanguage language)
     {
-        if (language != AppLanguage.Auto)
-        {
-            return language.ToString();
-        }
-        return Application.SystemLanguage == nameof(AppLanguage.Vietnamese) ? nameof(AppLanguage.Vietnamese) : nameof(AppLanguage.English);
+        return AppLanguages.Of(language)?.Name ?? AppLanguages.FromLocales(Application.SystemLocales);
     }
 
     public static void SwitchCurrentScene(string sceneName)

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using App.Art;
 using Engine;
 using Engine.Scenes;
+using Engine.Storage;
 using OrvCommon;
 
 namespace AppCommon;
@@ -26,9 +27,11 @@ public sealed class AppCommonSettings
     private string? previousScene;
     private string currentScene = "";
 
-    /// <summary>The chosen language; <see cref="AppLanguage.Auto"/> follows the system's.</summary>
+    /// <summary>The chosen language; <see cref="AppLanguage.Auto"/> follows the system's. A number no listed language has is left out.</summary>
     [JsonIgnore]
-    public StoredSetting<AppLanguage> LanguageChoice { get; } = StoredSettings.Choice(CommonPrefKeys.AppLanguage, AppLanguage.Auto);
+    public StoredSetting<AppLanguage> LanguageChoice { get; } = new(CommonPrefKeys.AppLanguage, AppLanguage.Auto,
+        static value => value == AppLanguage.Auto || AppLanguages.Of(value) is not null,
+        static (name, fallback) => PlayerPrefs.HasKey(name) ? PrefsUtils.LoadEnum<AppLanguage>(name) : fallback, PrefsUtils.SaveEnum);
 
     /// <summary>The sound switch; the master volume follows it (see <see cref="AppCommonManager"/>).</summary>
     [JsonIgnore]

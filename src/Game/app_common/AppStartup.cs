@@ -15,7 +15,7 @@ namespace AppCommon;
 /// </summary>
 public static class AppStartup
 {
-    private const string FallbackLanguage = nameof(AppLanguage.English);
+    private const string FallbackLanguage = AppLanguages.English;
 
     // A new host starts with no choices of the run before it.
     private static readonly HostLocal<string?> languageThisRun = new(initial: null);
@@ -114,9 +114,9 @@ public static class AppStartup
     // A language of this run is shown as the choice in force until the player chooses one.
     private static void HoldLanguage(string? language)
     {
-        if (Enum.TryParse(language, ignoreCase: false, out AppLanguage held) && Enum.IsDefined(held) && held != AppLanguage.Auto)
+        if (language is not null && AppLanguages.Find(language) is { } held)
         {
-            AppCommonManager.Settings.LanguageChoice.HoldForThisRun(held);
+            AppCommonManager.Settings.LanguageChoice.HoldForThisRun(held.Choice);
         }
     }
 

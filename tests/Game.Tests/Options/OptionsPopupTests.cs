@@ -111,7 +111,7 @@ public sealed class OptionsPopupTests : OptionsFixture
         (OptionsTerms.SolvableDeals, "On", "Bật", CommonPrefKeys.SolvableDeals, 1),
         // The run is muted: the switch shows off for this run, and a change turns the sound on for good.
         (AppTerms.Sound, "On", "Bật", CommonPrefKeys.SoundEnabled, 1),
-        (OptionsTerms.EffectsVolume, way == Way.Mouse ? "50 %" : "90 %", way == Way.Mouse ? "50 %" : "90 %", CommonPrefKeys.EffectsVolume, way == Way.Mouse ? 50 : 90),
+        (OptionsTerms.EffectsVolume, way == Way.Mouse ? "50%" : "90%", way == Way.Mouse ? "50%" : "90%", CommonPrefKeys.EffectsVolume, way == Way.Mouse ? 50 : 90),
         (OptionsTerms.Fullscreen, "On", "Bật", CommonPrefKeys.Fullscreen, 1),
         (OptionsTerms.ReducedMotion, "On", "Bật", CommonPrefKeys.ReducedMotion, 1),
     ];
@@ -173,8 +173,7 @@ public sealed class OptionsPopupTests : OptionsFixture
         Assert.Equal((int)(vietnamese ? AppLanguage.English : AppLanguage.Vietnamese), PlayerPrefs.GetInt(CommonPrefKeys.AppLanguage));
         // The menu's language buttons under the popup mirror the choice.
         var menuSwitch = SceneObject.FindComponent<MenuLanguageSwitch>()!;
-        Assert.Equal(menuSwitch.Chosen, (vietnamese ? menuSwitch.BtnEnglish : menuSwitch.BtnVietnamese)!.TargetGraphic!.Color);
-        Assert.Equal(menuSwitch.Other, (vietnamese ? menuSwitch.BtnVietnamese : menuSwitch.BtnEnglish)!.TargetGraphic!.Color);
+        Assert.All(menuSwitch.Buttons, entry => Assert.Equal(entry.Language.Name == other ? menuSwitch.Chosen : menuSwitch.Other, entry.Button.TargetGraphic!.Color));
 
         // A new start reads what was stored, in the language chosen.
         TempPrefs.Restart();

@@ -4,6 +4,7 @@ using App.Scenes.GameScreen;
 using AppCommon;
 using Engine;
 using Engine.Audio;
+using Engine.Localization;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -20,10 +21,6 @@ public static class GameScene
 {
     public const string Name = "game";
 
-    public const string LoadingMessage = "Loading…";
-
-    /// <summary>Shown above the reason when the levels cannot be read; the window stays open so the player can read it.</summary>
-    public const string DataErrorTitle = "The levels could not be read, so the game cannot start.";
 
     private const float TextMargin = 80f;
 
@@ -171,7 +168,12 @@ public static class GameScene
     }
 
     /// <summary>A plain centred line over the background while the art is uploaded.</summary>
-    private static SceneObject LoadingText() => CentredText("CanvasLoading", "TxtLoading", LoadingMessage, 64f);
+    private static SceneObject LoadingText()
+    {
+        var layer = CentredText("CanvasLoading", "TxtLoading", "", 64f);
+        LocalizedText.Bind(layer.GetComponentInChildren<Text>()!, AppTerms.Loading);
+        return layer;
+    }
 
     /// <summary>White text centred on its own layer, wrapped inside the screen's side margins.</summary>
     private static SceneObject CentredText(string layerName, string textName, string content, float fontSize)
@@ -207,8 +209,10 @@ public static class GameScene
         bool shipped = file.StartsWith(root, StringComparison.Ordinal);
         string name = shipped ? Path.GetRelativePath(root, file) : Path.GetFileName(file);
         string folder = shipped ? root : Path.GetDirectoryName(file) + Path.DirectorySeparatorChar;
-        string where = shipped ? "It is in the game's folder:" : "It is in the folder:";
-        return DataErrorTitle + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
+        // The sentences in the player's language around the file's name, its fault and its folder, which are the
+        // same in every one; the window stays open so the player can read them.
+        string where = Language.Get(shipped ? CueTerms.FileInGameFolder : CueTerms.FileInFolder);
+        return Language.Get(CueTerms.LevelsUnreadable) + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
     }
 
     private static string PathLines(string path)

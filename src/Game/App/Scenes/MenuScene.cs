@@ -7,7 +7,6 @@ using App.Scenes.Views;
 using AppCommon;
 using BaseGameUI;
 using Engine;
-using Engine.Localization;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -111,8 +110,6 @@ public static class MenuScene
         home.BtnPlay = play;
         play.OnClick.AddListener(home.OnBtnPlayClicked);
         var daily = RoundedButton(layer, DailyButtonName, new Vector2(0f, 190f), new Vector2(600f, 110f), DailyTerms.Daily, Accent, 44f);
-        // Its caption carries the streak, so it is written by the menu rather than bound to one term.
-        daily.GetComponentInChildren<LocalizedText>()!.Term = "";
         daily.OnClick.AddListener(home.OnBtnDailyClicked);
         home.BtnDaily = daily;
 
@@ -132,16 +129,13 @@ public static class MenuScene
             "", 34f, Ink, TextAnchor.MiddleCenter);
         var versionText = layer.AddComponent<AppVersionText>();
         versionText.TxtVersion = version;
-        versionText.Prefix = "v";
         return layer;
     }
 
     // Continue over Play.
     private static void BuildContinue(SceneObject layer, MenuHome home)
     {
-        var resume = RoundedButton(layer, LoopBot.ContinueButtonName, new Vector2(0f, 515f), new Vector2(600f, 120f), RecordsTerms.Continue, Accent, 48f);
-        // Its caption names the level, so it is written by the menu rather than bound to one term.
-        resume.GetComponentInChildren<LocalizedText>()!.Term = "";
+        var resume = RoundedButton(layer, LoopBot.ContinueButtonName, new Vector2(0f, 515f), new Vector2(600f, 120f), RecordsTerms.ContinueLevel, Accent, 48f);
         resume.OnClick.AddListener(home.OnBtnContinueClicked);
         home.BtnContinue = resume;
     }
@@ -192,21 +186,28 @@ public static class MenuScene
     {
         UiKit.BoundLabel(UiKit.Rect("TxtLanguage", layer, AnchorPreset.Center, new Vector2(0f, -165f), new Vector2(600f, 60f)),
             AppTerms.Language, 40f, Ink, TextAnchor.MiddleCenter);
-        var english = PlainButton(layer, "BtnEnglish", new Vector2(-190f, -265f), "English");
-        var vietnamese = PlainButton(layer, "BtnVietnamese", new Vector2(190f, -265f), "Tiếng Việt");
         var languageSwitch = layer.AddComponent<MenuLanguageSwitch>();
-        languageSwitch.BtnEnglish = english;
-        languageSwitch.BtnVietnamese = vietnamese;
         languageSwitch.Chosen = Accent;
         languageSwitch.Other = Quiet;
-        english.OnClick.AddListener(() => languageSwitch.Choose(AppLanguage.English));
-        vietnamese.OnClick.AddListener(() => languageSwitch.Choose(AppLanguage.Vietnamese));
+        // One button per language, side by side in the row two of them fill.
+        var languages = AppLanguages.All;
+        float step = LanguageRowWidth / languages.Count;
+        for (int i = 0; i < languages.Count; i++)
+        {
+            var language = languages[i];
+            var button = PlainButton(layer, "Btn" + language.Name, new Vector2((i - (languages.Count - 1) / 2f) * step, -265f),
+                new Vector2(step - 40f, 120f), language.Shown);
+            languageSwitch.Buttons.Add((language, button));
+            button.OnClick.AddListener(() => languageSwitch.Choose(language.Choice));
+        }
     }
 
+    private const float LanguageRowWidth = 760f;
+
     // A language's own name is the same in every language, so these captions are not terms.
-    private static Button PlainButton(SceneObject layer, string name, Vector2 position, string caption)
+    private static Button PlainButton(SceneObject layer, string name, Vector2 position, Vector2 size, string caption)
     {
-        var rect = UiKit.Rect(name, layer, AnchorPreset.Center, position, new Vector2(340f, 120f));
+        var rect = UiKit.Rect(name, layer, AnchorPreset.Center, position, size);
         var button = UiKit.Button(rect, ViewLookArt.Rounded, Quiet, caption, Ink);
         SliceParts.Rounded((Image)button.TargetGraphic!, Quiet);
         return button;

@@ -46,11 +46,8 @@ public sealed class MenuHome : Component
     /// <summary>The clock the daily's day is read from: the UTC date of its time.</summary>
     public Func<DateTime> UtcNow = static () => DateTime.UtcNow;
 
-    private readonly Action writeContinueCaption;
     private GameLevelEnum? continueLevel;
     private bool starting;
-
-    public MenuHome() => writeContinueCaption = WriteCaptions;
 
     /// <summary>The level Continue offers, read when the menu starts; null when it is not shown.</summary>
     public GameLevelEnum? ContinueLevel => continueLevel;
@@ -66,10 +63,7 @@ public sealed class MenuHome : Component
             KeyboardFocus.Set(first);
         }
         WriteCaptions();
-        Language.Changed += writeContinueCaption;
     }
-
-    protected override void OnDestroy() => Language.Changed -= writeContinueCaption;
 
     /// <summary>A new game at level 1; with a run left to continue, only once the player has said so.</summary>
     public void OnBtnPlayClicked()
@@ -147,23 +141,17 @@ public sealed class MenuHome : Component
         GameSceneLoader?.LoadScene(args);
     }
 
+    // Bound to terms with parameters: they follow a language switch on their own.
     private void WriteCaptions()
-    {
-        WriteContinueCaption();
-        if (BtnDaily?.GetComponentInChildren<Text>() is { } daily)
-        {
-            int streak = DailyStore.Streak(DailyDeal.Today(UtcNow()));
-            daily.Content = streak > 0
-                ? Language.Get(DailyTerms.Daily) + " · " + Language.Get(DailyTerms.Streak) + " " + streak.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                : Language.Get(DailyTerms.Daily);
-        }
-    }
-
-    private void WriteContinueCaption()
     {
         if (continueLevel is { } level && BtnContinue?.GetComponentInChildren<Text>() is { } caption)
         {
-            caption.Content = Language.Get(RecordsTerms.Continue) + " · " + Language.Get(AppTerms.Level) + " " + ((int)level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            LocalizedText.Bind(caption, RecordsTerms.ContinueLevel).SetParameter("level", (int)level + 1);
+        }
+        if (BtnDaily?.GetComponentInChildren<Text>() is { } daily)
+        {
+            int streak = DailyStore.Streak(DailyDeal.Today(UtcNow()));
+            LocalizedText.Bind(daily, streak > 0 ? DailyTerms.DailyStreak : DailyTerms.Daily).SetParameter("streak", streak);
         }
     }
 }

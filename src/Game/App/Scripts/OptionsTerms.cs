@@ -13,7 +13,8 @@ public static class OptionsTerms
     public const string ReducedMotion = "label_reduced_motion";
     public const string On = "label_on";
     public const string Off = "label_off";
-    public const string ForThisRun = "label_for_this_run";
+    public const string HeldForThisRun = "label_held_for_this_run";
+    public const string Percent = "label_percent";
     public const string RecommendedRelaxed = "label_recommended_relaxed";
 
     /// <summary>Every term above, for whoever checks the tables.</summary>
@@ -29,7 +30,8 @@ public static class OptionsTerms
         ReducedMotion,
         On,
         Off,
-        ForThisRun,
+        HeldForThisRun,
+        Percent,
         RecommendedRelaxed,
     ];
 }

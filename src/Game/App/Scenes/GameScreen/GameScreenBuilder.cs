@@ -178,6 +178,8 @@ public static class GameScreenBuilder
         var text = UiKit.Label(UiKit.Fill("TxtMessage", rect.SceneObject, 24f), "", 42f, Ink, TextAnchor.MiddleCenter, bold: true);
         text.BestFit = true;
         text.MinFontSize = 24f;
+        // Its binding is made with it, so a note of a term shown in the middle of play allocates nothing.
+        text.SceneObject.AddComponent<Engine.Localization.LocalizedText>();
         var note = rect.SceneObject.AddComponent<BubbleNote>();
         note.Label = text;
         note.Group = rect.SceneObject.AddComponent<CanvasGroup>();

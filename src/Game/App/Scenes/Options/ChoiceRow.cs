@@ -58,6 +58,6 @@ public sealed record ChoiceRow<T>(string Label, StoredSetting<T> Setting, IReadO
     private string Describe()
     {
         var shown = Values[IndexNow()];
-        return (shown.Plain ? shown.Text : Language.Get(shown.Text)) + HeldMark(Setting.IsHeldForThisRun);
+        return Shown(shown.Plain ? shown.Text : Language.Get(shown.Text), Setting.IsHeldForThisRun);
     }
 }

@@ -71,8 +71,8 @@ public abstract record OptionRow(string Label)
     /// <summary>Binds the control to the option, so it shows each change however it was made.</summary>
     protected abstract void Bind(OptionControl control);
 
-    /// <summary>The text after a value that the command line holds for this run alone.</summary>
-    protected static string HeldMark(bool held) => held ? " (" + Language.Get(OptionsTerms.ForThisRun) + ")" : "";
+    /// <summary>A value as shown: marked so when the command line holds it for this run alone.</summary>
+    protected static string Shown(string value, bool held) => held ? Language.Format(OptionsTerms.HeldForThisRun, ("value", value)) : value;
 
     /// <summary>The row's button: a rounded face the focus ring goes round, with the value's text on it.</summary>
     protected static Button FaceButton(RectTransform area, out Text value)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using App.Scenes.Views;
 using Engine;
+using Engine.Localization;
 using Engine.UI;
 using OrvCommon;
 
@@ -30,7 +31,7 @@ public sealed record PercentRow(string Label, StoredSetting<int> Setting) : Opti
         control.ValueText = value;
         control.Slider = Bar(area);
         control.Step = by => Set(Setting.Value + by * StepPercent);
-        control.Describe = () => Setting.Value.ToString(CultureInfo.InvariantCulture) + " %" + HeldMark(Setting.IsHeldForThisRun);
+        control.Describe = () => Shown(Language.Format(OptionsTerms.Percent, ("percent", Setting.Value.ToString(CultureInfo.InvariantCulture))), Setting.IsHeldForThisRun);
         control.SliderValue = () => Setting.Value / 100f;
         control.Slider.OnValueChanged.AddListener(at => Set((int)MathF.Round(at * 100f)));
         return control;

@@ -50,10 +50,11 @@ public sealed class OptionsPopup : PopupDefinition<PopupOptions>
             OptionRow.Percent(OptionsTerms.EffectsVolume, settings.EffectsVolumePercent),
             OptionRow.Switch(OptionsTerms.Fullscreen, settings.FullscreenSwitch),
             OptionRow.Switch(OptionsTerms.ReducedMotion, settings.ReducedMotionSwitch),
+            // Each language is named in its own words, the same in every language.
             new ChoiceRow<AppLanguage>(AppTerms.Language, settings.LanguageChoice,
-                [new(AppLanguage.English, "English", Plain: true), new(AppLanguage.Vietnamese, "Tiếng Việt", Plain: true)], AppLocalization.Choose)
+                [.. AppLanguages.All.Select(static language => new OptionValue<AppLanguage>(language.Choice, language.Shown, Plain: true))], AppLocalization.Choose)
             {
-                InForce = static () => Language.Current == nameof(AppLanguage.Vietnamese) ? AppLanguage.Vietnamese : AppLanguage.English,
+                InForce = static () => AppLanguages.Find(Language.Current)?.Choice ?? AppLanguage.Auto,
             },
         ];
     }

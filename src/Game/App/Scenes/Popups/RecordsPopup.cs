@@ -1,4 +1,3 @@
-using System.Globalization;
 using App.Scenes.Views;
 using AppCommon;
 using Engine;
@@ -81,8 +80,9 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
                 UiKit.Image(Cell(content, "Stripe" + row, 0f, row + HeaderRows, LabelWidth + columns.Length * CellWidth + 20f), null, Stripe);
             }
             bool run = row == PopupRecords.Rows - 1;
-            string name = run ? Language.Get(RecordsTerms.RunTotal) : Language.Get(AppTerms.Level) + " " + (row + 1).ToString(CultureInfo.InvariantCulture);
-            FitLabel(UiKit.Label(Cell(content, "TxtRow" + row, 20f, row + HeaderRows, LabelWidth - 20f), name, 34f, Ink, TextAnchor.MiddleLeft, bold: run));
+            string term = run ? RecordsTerms.RunTotal : RecordsTerms.LevelNumber;
+            var name = FitLabel(UiKit.BoundLabel(Cell(content, "TxtRow" + row, 20f, row + HeaderRows, LabelWidth - 20f), term, 34f, Ink, TextAnchor.MiddleLeft, bold: run));
+            LocalizedText.Bind(name, term).SetParameter("level", row + 1);
             for (int column = 0; column < columns.Length; column++)
             {
                 // A little space each side, so neighbouring times shrunk to fit still stand apart.

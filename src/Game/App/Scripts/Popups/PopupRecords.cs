@@ -66,7 +66,12 @@ public sealed class PopupRecords : PopupBase
     {
         bool recorded = tenths > 0;
         var cell = Cells[column][row];
-        cell.Content = recorded ? RecordTimeText.Format(tenths) : Language.Get(RecordsTerms.NoRecord);
+        // "No record" is a term and follows the language; a time is written the same in every one.
+        LocalizedText.Bind(cell, recorded ? "" : RecordsTerms.NoRecord);
+        if (recorded)
+        {
+            cell.Content = RecordTimeText.Format(tenths);
+        }
         cell.Color = recorded ? TimeInk : NoRecordInk;
         shown[column, row] = recorded;
         // While the cells are first bound the table is half read: the clear button waits for the whole of it.
