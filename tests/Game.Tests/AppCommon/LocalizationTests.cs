@@ -18,7 +18,8 @@ public sealed class LocalizationTests : AppFrameFixture
 
         foreach (var table in tables)
         {
-            var missing = AppTerms.All.Concat(App.RecordsTerms.All).Concat(App.CueTerms.All).Concat(App.DailyTerms.All).Concat(App.OptionsTerms.All).Concat(Services.Ads.OverlayTexts.Terms)
+            var missing = AppTerms.All.Concat(App.RecordsTerms.All).Concat(App.CueTerms.All).Concat(App.DailyTerms.All).Concat(App.StatisticsTerms.All).Concat(App.OptionsTerms.All)
+                .Concat(Services.Ads.OverlayTexts.Terms)
                 .Where(term => !table.Terms.TryGetValue(term, out var text) || string.IsNullOrWhiteSpace(text));
             Assert.Empty(missing);
             Assert.Equal(tables[0].Terms.Keys.Order(), table.Terms.Keys.Order());

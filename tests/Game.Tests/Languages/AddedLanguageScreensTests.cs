@@ -64,6 +64,11 @@ public sealed class AddedLanguageScreensTests : GameScreenFixture
         AssertAllShownInTheAddedLanguage("the question before clearing them");
         Press(Popup<PopupConfirm>()!, AppTerms.Cancel);
         StepSeconds(1f);
+        Press(Popup<PopupRecords>()!, StatisticsTerms.Statistics);
+        StepSeconds(1f);
+        AssertAllShownInTheAddedLanguage("the statistics");
+        Press(Popup<PopupStatistics>()!, RecordsTerms.Close);
+        StepSeconds(1f);
         Press(Popup<PopupRecords>()!, RecordsTerms.Close);
         StepSeconds(1f);
 

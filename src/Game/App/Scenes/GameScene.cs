@@ -14,7 +14,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The game scene: the level's background behind the board, the board view in the middle of the portrait screen
-/// with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
+/// (or of its slot in a landscape window) with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
 /// autoplay a bot plays. The game screen's bars and popups sit over it unless the settings leave them out.
 /// </summary>
 public static class GameScene
@@ -117,10 +117,16 @@ public static class GameScene
         var pieces = settings.Pieces ?? AppCommonManager.Pieces;
         var board = BuildBoard(pieces, out var canvasBoard);
         board.Sounds = audio;
-        board.SolvableDeals = settings.SolvableDeals ?? AppCommonManager.SolvableDeals;
+        // The daily is dealt solvable for everyone, so its hint follows the solver's way whatever the stored option says.
+        board.SolvableDeals = data?.Daily is not null || (settings.SolvableDeals ?? AppCommonManager.SolvableDeals);
         AppCommonManager.Settings.ReducedMotionSwitch.Bind(board, reduced => board.ReducedMotion = reduced);
 
         var controller = new SceneObject("GameManager");
+        // The board (and the screen, when there is one) follow the window's shape.
+        var arranger = controller.AddComponent<GameScreenArranger>();
+        arranger.Board = board;
+        arranger.BoardCanvas = canvasBoard.GetComponentInParent<Engine.UI.Canvas>();
+        board.ScaleForBoard = arranger.BoardScale;
         var game = controller.AddComponent<GameManager>();
         game.GameData = data;
         game.AudioManager = audio;
@@ -136,7 +142,7 @@ public static class GameScene
         keys.GameManager = game;
         if (settings.GameScreen && data is not null)
         {
-            keys.Screen = GameScreenBuilder.Build(game, board, data);
+            keys.Screen = GameScreenBuilder.Build(game, board, data, arranger);
         }
 
         if (dataError is not null)
@@ -152,26 +158,37 @@ public static class GameScene
             // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
             bot.ContinueAfterLevel = keys.Screen is null;
         }
-        else if (data?.Daily is { } deal)
-        {
-            var daily = controller.AddComponent<DailyKeeper>();
-            daily.GameManager = game;
-            daily.Deal = deal;
-        }
         else
         {
-            var records = controller.AddComponent<RecordsKeeper>();
-            records.GameManager = game;
-            records.Pieces = pieces;
+            if (data?.Daily is { } deal)
+            {
+                var daily = controller.AddComponent<DailyKeeper>();
+                daily.GameManager = game;
+                daily.Deal = deal;
+            }
+            else
+            {
+                var records = controller.AddComponent<RecordsKeeper>();
+                records.GameManager = game;
+                records.Pieces = pieces;
+            }
+            var statistics = controller.AddComponent<StatisticsKeeper>();
+            statistics.GameManager = game;
+            statistics.Daily = data?.Daily;
         }
         return controller;
     }
 
-    /// <summary>A plain centred line over the background while the art is uploaded.</summary>
+    /// <summary>
+    /// A plain centred line while the art is uploaded, on the background's colour over the whole window: the camera
+    /// clears only the reference area, which leaves the rest of a wide window black until the background is made.
+    /// </summary>
     private static SceneObject LoadingText()
     {
-        var layer = CentredText("CanvasLoading", "TxtLoading", "", 64f);
-        LocalizedText.Bind(layer.GetComponentInChildren<Text>()!, AppTerms.Loading);
+        var layer = UiKit.Layer("CanvasLoading", null, GameSceneLayout.BoardOrder, CanvasArea.Window).SceneObject;
+        UiKit.Image(UiKit.Fill("BackgroundColor", layer), null, PlainBackground);
+        var text = UiKit.Label(UiKit.Fill("TxtLoading", layer, TextMargin), "", 64f, Color.White, TextAnchor.MiddleCenter);
+        LocalizedText.Bind(text, AppTerms.Loading);
         return layer;
     }
 
@@ -277,7 +294,6 @@ public static class GameScene
         board.pieceConfig = PieceCreator.CreatePieceConfig(pieces);
         board.PlaceholderParent = grid;
         board.ScaledRoot = scaled;
-        board.ScaleForBoard = GameSceneLayout.BoardScale;
         board.ConnectLineBehavior = line.GetComponent<ConnectLineBehavior>();
         board.TemplateFxPop = BoardEffectTemplates.FxPop(GameSceneLayout.CellSize, GameSceneLayout.EffectOrder);
         board.LineOutsideWorldSpace = GameSceneLayout.LaneOffset;

@@ -14,8 +14,8 @@ using UnifiedUISystem;
 /// shown only while a run was left before its end, starts a fresh game at the level it was left at; both go behind
 /// the fading cover. While Continue is offered the focus starts on it, and Play asks first, as a new game gives
 /// that run up (the question's default, and Esc, keep it). Daily opens today's deal, its caption carrying the
-/// streak. The records popup lists the best times, and its clear button asks first and clears the daily's records too;
-/// the options popup changes the stored options.
+/// streak. The records popup lists the best times and opens the statistics over itself; its clear button asks first
+/// and clears the daily's records and the statistics too. The options popup changes the stored options.
 /// </summary>
 public sealed class MenuHome : Component
 {
@@ -36,6 +36,7 @@ public sealed class MenuHome : Component
     /// <summary>The options popup, whose rows store and apply each change as it is made.</summary>
     public ViewConfig? ViewPopupOptions;
     public ViewConfig? ViewPopupClearRecords;
+    public ViewConfig? ViewPopupStatistics;
 
     /// <summary>The question between Play and the run left to continue.</summary>
     public ViewConfig? ViewPopupNewGame;
@@ -101,7 +102,11 @@ public sealed class MenuHome : Component
     {
         if (!starting)
         {
-            RecordsPopup.Instance.Show(ViewPopupRecords, popup => popup.OnClear.AddListener(AskToClear));
+            RecordsPopup.Instance.Show(ViewPopupRecords, popup =>
+            {
+                popup.OnClear.AddListener(() => AskToClear(popup));
+                popup.OnStatistics.AddListener(ShowStatistics);
+            });
         }
     }
 
@@ -113,14 +118,18 @@ public sealed class MenuHome : Component
         }
     }
 
-    private void AskToClear() =>
-        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(ClearRecords));
+    private void ShowStatistics() => StatisticsPopup.Instance.Show(ViewPopupStatistics);
 
-    // The daily's records go with the best times; the Daily button's streak with them.
-    private void ClearRecords()
+    private void AskToClear(PopupRecords records) =>
+        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(() => ClearRecords(records)));
+
+    // The daily's records and the statistics go with the best times; the Daily button's streak with them.
+    private void ClearRecords(PopupRecords records)
     {
         RecordsStore.ClearRecords();
         DailyStore.Clear();
+        StatisticsStore.Clear();
+        records.Recount();
         WriteCaptions();
     }
 

@@ -7,8 +7,8 @@ using Engine.UI;
 namespace App.Scenes.Popups;
 
 /// <summary>
-/// The menu's records: a table of the best times with a column per piece set in each mode, clear (which asks first) and close
-/// (also Esc, and where the focus starts).
+/// The menu's records: a table of the best times with a column per piece set in each mode, clear (which asks first), the
+/// statistics (shown over it) and close (also Esc, and where the focus starts).
 /// </summary>
 public sealed class RecordsPopup : PopupDefinition<PopupRecords>
 {
@@ -38,13 +38,14 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
     protected override IReadOnlyList<PopupButton<PopupRecords>> Buttons { get; } =
     [
         new(RecordsTerms.ClearRecords, static popup => popup.OnBtnClearClicked()),
+        new(StatisticsTerms.Statistics, static popup => popup.OnBtnStatisticsClicked()),
         new(RecordsTerms.Close, static popup => popup.OnBtnCloseClicked()) { Escape = true },
     ];
 
     protected override void Build(PopupRecords popup, PopupParts parts)
     {
         popup.BtnClear = parts.Buttons[0];
-        popup.BtnClose = parts.Buttons[1];
+        popup.BtnClose = parts.Buttons[2];
         popup.TimeInk = Ink;
         popup.NoRecordInk = Quiet;
         BuildTable(popup, parts.Content!);

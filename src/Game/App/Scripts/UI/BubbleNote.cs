@@ -25,6 +25,20 @@ public sealed class BubbleNote : Component
 
     public bool IsShowing => elapsed >= 0f;
 
+    /// <summary>Where the note rises from in its parent: moved when the screen is laid out again, even while it shows.</summary>
+    public Vector2 Home
+    {
+        get => start;
+        set
+        {
+            start = value;
+            if (!IsShowing)
+            {
+                ((RectTransform)Transform).AnchoredPosition = value;
+            }
+        }
+    }
+
     protected override void Awake()
     {
         start = ((RectTransform)Transform).AnchoredPosition;
