@@ -25,12 +25,15 @@ public static class CommonPrefKeys
     /// <summary>Whether the motion that only decorates is left out: popups without their scale-in, pieces shown at once, short scene fades.</summary>
     public const string ReducedMotion = "reduced_motion";
 
-    /// <summary>Reserved for a music switch; nothing reads or writes it yet.</summary>
+    /// <summary>Whether the menu and the levels play their music; on unless the player turned it off.</summary>
     public const string MusicEnabled = "music_enabled";
+
+    /// <summary>The music's loudness in percent, 0 to 100, under the sound switch.</summary>
+    public const string MusicVolume = "music_volume";
 
     /// <summary>The player's choices, which a player may carry to another machine with the config folder.</summary>
     public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal)
     {
-        SoundEnabled, AppLanguage, SolvableDeals, GameMode, PieceSet, EffectsVolume, Fullscreen, ReducedMotion,
+        SoundEnabled, AppLanguage, SolvableDeals, GameMode, MusicEnabled, MusicVolume, PieceSet, EffectsVolume, Fullscreen, ReducedMotion,
     };
 }
