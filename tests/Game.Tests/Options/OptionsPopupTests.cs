@@ -112,6 +112,8 @@ public sealed class OptionsPopupTests : OptionsFixture
         // The run is muted: the switch shows off for this run, and a change turns the sound on for good.
         (AppTerms.Sound, "On", "Bật", CommonPrefKeys.SoundEnabled, 1),
         (OptionsTerms.EffectsVolume, way == Way.Mouse ? "50%" : "90%", way == Way.Mouse ? "50%" : "90%", CommonPrefKeys.EffectsVolume, way == Way.Mouse ? 50 : 90),
+        (OptionsTerms.Music, "Off", "Tắt", CommonPrefKeys.MusicEnabled, 0),
+        (OptionsTerms.MusicVolume, way == Way.Mouse ? "50%" : "60%", way == Way.Mouse ? "50%" : "60%", CommonPrefKeys.MusicVolume, way == Way.Mouse ? 50 : 60),
         (OptionsTerms.Fullscreen, "On", "Bật", CommonPrefKeys.Fullscreen, 1),
         (OptionsTerms.ReducedMotion, "On", "Bật", CommonPrefKeys.ReducedMotion, 1),
     ];

@@ -9,6 +9,8 @@ public static class OptionsTerms
     public const string Mode = "label_mode";
     public const string SolvableDeals = "label_solvable_deals";
     public const string EffectsVolume = "label_effects_volume";
+    public const string Music = "label_music";
+    public const string MusicVolume = "label_music_volume";
     public const string Fullscreen = "label_fullscreen";
     public const string ReducedMotion = "label_reduced_motion";
     public const string On = "label_on";
@@ -26,6 +28,8 @@ public static class OptionsTerms
         Mode,
         SolvableDeals,
         EffectsVolume,
+        Music,
+        MusicVolume,
         Fullscreen,
         ReducedMotion,
         On,

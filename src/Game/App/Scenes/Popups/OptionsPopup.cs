@@ -10,7 +10,7 @@ namespace App.Scenes.Popups;
 
 /// <summary>
 /// The menu's options: the pieces, the mode and solvable deals (recommended while the mode is relaxed), the sound and
-/// its volume, fullscreen, reduced motion and the language; Close (also Esc, and where the focus starts, so the
+/// its effects volume, the music and its volume, fullscreen, reduced motion and the language; Close (also Esc, and where the focus starts, so the
 /// first arrow goes to the rows). A new effects volume plays a click at it. A new option is one more line in <see cref="Rows"/>.
 /// </summary>
 public sealed class OptionsPopup : PopupDefinition<PopupOptions>
@@ -48,6 +48,8 @@ public sealed class OptionsPopup : PopupDefinition<PopupOptions>
             },
             OptionRow.Switch(AppTerms.Sound, settings.SoundSwitch),
             OptionRow.Percent(OptionsTerms.EffectsVolume, settings.EffectsVolumePercent),
+            OptionRow.Switch(OptionsTerms.Music, settings.MusicSwitch),
+            OptionRow.Percent(OptionsTerms.MusicVolume, settings.MusicVolumePercent),
             OptionRow.Switch(OptionsTerms.Fullscreen, settings.FullscreenSwitch),
             OptionRow.Switch(OptionsTerms.ReducedMotion, settings.ReducedMotionSwitch),
             // Each language is named in its own words, the same in every language.
