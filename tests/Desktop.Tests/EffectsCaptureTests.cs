@@ -38,28 +38,13 @@ public sealed class EffectsCaptureTests(ITestOutputHelper output) : IDisposable
         Assert.All(await none, rms => Assert.True(rms < 1e-4, $"effects at 0 %, yet {rms:F5} was heard"));
     }
 
-    private async Task<IReadOnlyList<double>> Hear(string prefs)
+    private Task<IReadOnlyList<double>> Hear(string prefs)
     {
         string folder = Directory.CreateTempSubdirectory("twoturns-effects-").FullName;
         folders.Add(folder);
-        string dataDir = Path.Combine(folder, "data");
-        Directory.CreateDirectory(dataDir);
-        await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), prefs);
-        var capture = new AlsaCapture(folder);
-        using var game = GameProcess.StartOnOwnDisplay(capture.Environment,
-            ["--level", "1", "--autoplay", "--seed", "5", "--ads", "off", "--frames", "720", "--data-dir", dataDir]);
-        (int exitCode, string error) = await game.Exit();
-        Assert.True(exitCode == 0, error);
-        return await capture.Windows();
+        return AlsaCapture.Hear(folder, prefs, "--level", "1", "--autoplay", "--seed", "5", "--frames", "720");
     }
 
     /// <summary>The loudness heard from <see cref="From"/> to <see cref="To"/> seconds after the first effect.</summary>
-    private static double Heard(IReadOnlyList<double> windows, string what)
-    {
-        int began = windows.ToList().FindIndex(rms => rms > 1e-3);
-        Assert.True(began >= 0, $"{what}: no effect was heard in {windows.Count * AlsaCapture.WindowSeconds:F1} s");
-        int first = began + (int)(From / AlsaCapture.WindowSeconds), last = began + (int)(To / AlsaCapture.WindowSeconds);
-        Assert.True(last <= windows.Count, $"{what}: the effects began {began * AlsaCapture.WindowSeconds:F1} s in, too late to hear {To} s of them");
-        return Math.Sqrt(windows.Skip(first).Take(last - first).Average(rms => rms * rms));
-    }
+    private static double Heard(IReadOnlyList<double> windows, string what) => AlsaCapture.Loudness(windows, From, To, what);
 }
