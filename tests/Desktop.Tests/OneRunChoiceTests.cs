@@ -55,37 +55,18 @@ public sealed class OneRunChoiceTests : IDisposable
 
     private void Start(params string[] arguments)
     {
-        var parsed = new DesktopCommandLine().Parse([.. arguments, "--scene", "menu", "--ads", "off", "--headless"]);
-        Assert.Empty(parsed.Errors);
-        string scene = DesktopRunner.SceneToOpen(parsed.Options);
-        RunChoices choices = DesktopRunner.Choices(parsed.Options, scene);
-        host = new GameHost(new HeadlessBackend());
-        GameRoot.RegisterScenes();
-        GameRoot.Begin(choices);
-        var (first, args) = SplashScene.FirstScene(choices.Arguments);
-        host.LoadFirstScene(first, args);
-        StepUntil(() => SceneManager.ActiveScene.Name == MenuScene.Name && SceneObject.FindComponent<MenuHome>() is not null);
+        host = HeadlessRun.Start([.. arguments, "--scene", "menu", "--ads", "off"]);
+        HeadlessRun.StepUntil(host, () => SceneManager.ActiveScene.Name == MenuScene.Name && SceneObject.FindComponent<MenuHome>() is not null, "the menu");
     }
 
     private GameManager StepUntilPlaying()
     {
-        StepUntil(() => SceneManager.ActiveScene.Name == GameScene.Name
-            && SceneObject.FindComponent<GameManager>() is { IsGameRunning: true, Board.Model: not null });
+        HeadlessRun.StepUntil(host, () => SceneManager.ActiveScene.Name == GameScene.Name
+            && SceneObject.FindComponent<GameManager>() is { IsGameRunning: true, Board.Model: not null }, "the level");
         for (int i = 0; i < 60; i++)
         {
             host.Step(1f / 60f);
         }
         return SceneObject.FindComponent<GameManager>()!;
-    }
-
-    private void StepUntil(Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the scene never came");
-            host.Step(1f / 60f);
-            Thread.Sleep(1);
-        }
     }
 }
