@@ -14,6 +14,7 @@ namespace Desktop.Tests;
 public sealed class OneRunChoiceTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("twoturns-onerun-").FullName;
+    private GameHost host = null!;
 
     public OneRunChoiceTests()
     {
@@ -50,8 +51,6 @@ public sealed class OneRunChoiceTests : IDisposable
         Assert.Equal((PieceSet.AnimalHeads, GameMode.Timed, AppLanguage.Auto, true), (settings.Pieces, settings.GameMode, settings.Language, settings.SoundEnabled));
         Assert.False(settings.PieceSetChoice.IsHeldForThisRun);
     }
-
-    private GameHost host = null!;
 
     private void Start(params string[] arguments)
     {
