@@ -75,7 +75,18 @@ public static partial class GameArt
         ArtCache? cache = Cache;
         restepSizes = wanted;
         retextured.Value = 0;
-        restep = Task.Run(() => cache?.TryLoad(wanted) ?? (cache is null ? ArtBaker.Bake(wanted, backgrounds: false) : BakeAndKeep(cache, wanted)));
+        restep = Task.Run(() => cache?.TryLoad(wanted) ?? BakeAndStore(cache, wanted));
+    }
+
+    /// <summary>
+    /// Bakes, and writes the bake to the cache before handing it over: nothing waits for this bake but the sharper
+    /// pictures, and so once they are in place no write still holds the pixels the app lets go.
+    /// </summary>
+    private static ArtBook BakeAndStore(ArtCache? cache, ArtSizes at)
+    {
+        ArtBook book = ArtBaker.Bake(at, backgrounds: false);
+        cache?.Store(book, at);
+        return book;
     }
 
     private static void EndStep()
