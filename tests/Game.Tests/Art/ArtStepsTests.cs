@@ -19,7 +19,7 @@ public sealed class ArtStepsTests
 
         Assert.Equal(step, sizes.PiecePx);
         Assert.Equal(step, sizes.EffectPx);
-        Assert.Equal(step * 3 / 2, sizes.IconPx);
+        Assert.Equal(Math.Max(96, step), sizes.IconPx);
         Assert.Equal((ArtSizes.Default.BackgroundWidth, ArtSizes.Default.BackgroundHeight), (sizes.BackgroundWidth, sizes.BackgroundHeight));
     }
 }

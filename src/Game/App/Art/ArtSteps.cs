@@ -28,9 +28,13 @@ public static class ArtSteps
         return All[^1];
     }
 
+    /// <summary>The least the icons are baked at: their buttons are drawn larger than a full board's tiles in a small window.</summary>
+    public const int SmallestIconPx = 96;
+
     /// <summary>
-    /// The sizes at one step: the pieces, their selection marks and effects at the tile's size; the icons half as
-    /// large again, as the buttons they sit on are drawn about that much larger than a tile of a full board.
+    /// The sizes at one step: the pieces, their selection marks and effects at the tile's size, the icons too but
+    /// never below <see cref="SmallestIconPx"/>. A larger step comes with a larger window, whose buttons are drawn
+    /// about as large as its tiles (a fullscreen 3840 × 2160 window draws both at about 190 pixels).
     /// </summary>
-    public static ArtSizes Sizes(int tilePx) => new(PiecePx: tilePx, EffectPx: tilePx, IconPx: tilePx * 3 / 2);
+    public static ArtSizes Sizes(int tilePx) => new(PiecePx: tilePx, EffectPx: tilePx, IconPx: Math.Max(SmallestIconPx, tilePx));
 }

@@ -97,8 +97,8 @@ public static partial class GameArt
     public static ArtSizes? Sizes => sizes;
 
     /// <summary>
-    /// A full board's tile in reference units, as the game screen draws it (its cell at a board scale of about 1):
-    /// the size the first bake is made for, before any board has been laid out.
+    /// A full board's tile in this window's pixels, as the game screen draws it (its cell at a board scale of about
+    /// 1): the size the first bake is made for, before any board has been laid out.
     /// </summary>
     private static float PredictedTilePx => App.Scenes.GameSceneLayout.CellSize * Engine.UI.Screen.Scale;
 
@@ -139,9 +139,12 @@ public static partial class GameArt
         bakeStarted = Stopwatch.GetTimestamp();
         ArtCache? cache = Cache;
         ArtSizes at = FirstSizes();
+        // The step read is the one the last run's board settled at: taken when it is at least this window's, as the
+        // board is likelier to want it than the guess; a smaller one would be blurred and is left to finish unused.
+        if (cacheReadSizes is { } lastRun && lastRun.PiecePx > at.PiecePx)
+            at = lastRun;
         sizes = at;
         wantedSizes = null;
-        // A read of another step than this window's is left to finish unused.
         Task<ArtBook?>? read = cacheReadSizes == at ? cacheRead : null;
         cacheRead = null;
         cacheReadSizes = null;
