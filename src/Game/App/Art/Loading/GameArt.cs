@@ -15,7 +15,9 @@ namespace App.Art;
 /// <see cref="SoundBaker"/> name, so the rest of the game loads them by name. A new host forgets its predecessor's
 /// resources and resets this hand-over, so it is given the same art again (uploaded anew, never baked anew).
 /// With a <see cref="Cache"/> the pictures are read from it when it holds them, and a bake is written to it
-/// afterwards. Everything but the bake, the read and the write runs on the main thread.
+/// afterwards. With <see cref="FollowDrawnTileSize"/> they are baked at the step of the window's tiles and move to
+/// another step as the board's drawn size does (GameArt.Steps.cs). Everything but the bake, the read and the write
+/// runs on the main thread.
 /// </summary>
 public static partial class GameArt
 {
