@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
+    private readonly MusicStreamer music = new();
     private XInputRawButtons? rawButtons;
     private bool rawButtonsTried;
     private readonly ShortClicks shortClicks = new();
@@ -246,6 +247,7 @@ public sealed class RaylibBackend : IBackend
             Engine.Wake.NextFrame();
         }
         sound.Update();
+        music.Update();
         KeepMinimumSize();
     }
 
@@ -350,6 +352,8 @@ public sealed class RaylibBackend : IBackend
 
     public bool SoundPlaying => sound.AnyPlaying;
 
+    public double StreamsDueIn => music.DueIn;
+
     /// <summary>On X the waker's connection hears when the window lost its picture; elsewhere nothing says so.</summary>
     public bool ReportsExposures => waker != null;
 
@@ -397,6 +401,12 @@ public sealed class RaylibBackend : IBackend
 
     public void StopPlay(int play) => sound.Stop(play);
 
+    public int PlayStream(MusicTrack track, float volume) => AudioAvailable ? music.Play(track, volume) : 0;
+
+    public void SetStreamVolume(int stream, float volume) => music.SetVolume(stream, volume);
+
+    public void StopStream(int stream) => music.Stop(stream);
+
     public bool IsPlaying(int play) => sound.IsPlaying(play);
 
     /// <summary>
@@ -429,6 +439,7 @@ public sealed class RaylibBackend : IBackend
         }
         disposed = true;
         waker?.Dispose();
+        music.Dispose();
         sound.Dispose();
         textures.Dispose();
         painter.Dispose();

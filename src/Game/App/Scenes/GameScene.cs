@@ -79,6 +79,7 @@ public static class GameScene
     {
         var camera = Camera.CreateMain();
         camera.BackgroundColor = PlainBackground;
+        GameMusic.Ensure();
         Screen.SafeInsets = GameSceneLayout.BarInsets;
         var game = new Template("Game", _ => BuildGame(settings));
         if (!settings.LoadArtOverFrames || GameArt.IsReady)

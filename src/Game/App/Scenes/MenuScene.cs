@@ -59,6 +59,7 @@ public static class MenuScene
     {
         var camera = Camera.CreateMain();
         camera.BackgroundColor = Sky;
+        GameMusic.Ensure();
         AppCommonTemplates.Register();
         var menu = new Template("Menu", _ => BuildMenu());
         if (!loadArtOverFrames || GameArt.IsReady)

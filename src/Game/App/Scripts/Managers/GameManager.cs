@@ -133,6 +133,7 @@ public sealed partial class GameManager : Component
     {
         stateMachine = new GameStateMachine(this);
         stateMachine.Initialize(stateMachine.StateInitGame);
+        GameMusic.Ensure().IsPaused = () => !IsDestroyed && gameState == GameState.Paused;
     }
 
     /// <summary>
