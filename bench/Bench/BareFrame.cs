@@ -19,7 +19,8 @@ internal sealed unsafe class BareFrame : IDisposable
     private readonly Texture2D[] textures;
     private readonly IntPtr[] labels;
     private readonly List<Texture2D> uploaded = new();
-    private readonly FontSet fonts = new(FontLocator.Folders, FontLocator.RunFcMatch);
+    private readonly FontSet fonts = new(FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch,
+        FontCodepoints.For(AppCommon.AppLanguages.ShownTexts(AppContext.BaseDirectory))));
     private readonly RlColor clear;
 
     /// <param name="frame">The commands to copy.</param>

@@ -66,6 +66,8 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
 
     public bool SoundPlaying => inner.SoundPlaying;
 
+    public double StreamsDueIn => inner.StreamsDueIn;
+
     public bool ReportsExposures => inner.ReportsExposures;
 
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
@@ -100,6 +102,12 @@ internal sealed class TimedBackend(IBackend inner) : IBackend
     public int PlaySound(SoundId sound, float volume, bool loop) => inner.PlaySound(sound, volume, loop);
 
     public void StopPlay(int play) => inner.StopPlay(play);
+
+    public int PlayStream(MusicTrack track, float volume) => inner.PlayStream(track, volume);
+
+    public void SetStreamVolume(int stream, float volume) => inner.SetStreamVolume(stream, volume);
+
+    public void StopStream(int stream) => inner.StopStream(stream);
 
     public bool IsPlaying(int play) => inner.IsPlaying(play);
 

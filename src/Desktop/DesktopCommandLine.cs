@@ -21,8 +21,8 @@ public sealed class DesktopCommandLine
     /// <summary>The scenes <c>--scene</c> opens.</summary>
     public static readonly string[] Scenes = [SplashScene.CommandLineName, MenuScene, GameScene.Name, GalleryScene.Name];
 
-    /// <summary>The languages <c>--lang</c> takes, as the game names them.</summary>
-    public static readonly string[] Languages = ["English", "Vietnamese"];
+    /// <summary>The languages <c>--lang</c> takes, as the game lists them: each by its English name or its code.</summary>
+    public static IReadOnlyList<AppCommon.AppLanguageInfo> Languages => AppCommon.AppLanguages.Listed(AppContext.BaseDirectory);
 
     private const string Summary = "Two Turns: clear the board by pairing pictures joined by a path with at most two turns.";
 
@@ -40,7 +40,7 @@ public sealed class DesktopCommandLine
         new("--window", "WxH", "Window size in pixels (default: the largest portrait size up to 540x960, times the desktop's scale, that fits the screen)"),
         new("--fullscreen", null, "Start fullscreen (F11 toggles)"),
         new("--data-dir", "DIR", "Keep every file in this one folder (default: twoturns in the XDG data, config, state and cache folders); one running game per folder"),
-        new("--lang", "NAME", "Language of this run: English or Vietnamese (default: the one chosen on the menu, else the system's)"),
+        new("--lang", "NAME", "Language of this run: one of the game's, by its English name or its code, such as Vietnamese or vi (default: the one chosen on the menu, else the system's)"),
         new("--mode", "timed|relaxed", "Mode of this run's levels: timed, against the clock, or relaxed, untimed with undo (default: the stored option, else timed)"),
         new("--mute", null, "This run without sound, the stored sound switch left alone (M turns the sound on)"),
         new("--seed", "N", "Seed the random source so deals repeat"),
@@ -252,12 +252,14 @@ public sealed class DesktopCommandLine
 
     private static string? ParseLanguage(string text, List<string> errors)
     {
-        string? known = Array.Find(Languages, name => name.Equals(text.Trim(), StringComparison.OrdinalIgnoreCase));
+        var languages = Languages;
+        string wanted = text.Trim();
+        var known = languages.FirstOrDefault(l => l.Name.Equals(wanted, StringComparison.OrdinalIgnoreCase) || l.Code.Equals(wanted, StringComparison.OrdinalIgnoreCase));
         if (known == null)
         {
-            errors.Add($"--lang '{text}' is not a language of the game; it has {string.Join(" and ", Languages)}");
+            errors.Add($"--lang '{text}' is not a language of the game; it has {string.Join(" and ", languages.Select(l => l.Name))}");
         }
-        return known;
+        return known?.Name;
     }
 
     /// <summary>A whole number within bounds, with one message for a value out of range or not a number at all.</summary>

@@ -43,7 +43,7 @@ public static class DesktopRunner
         {
             // The window's fonts are rasterised, and the settings' reader readied, on workers while the data folder
             // and the log are set up and the window opens.
-            RaylibBackend.PrepareFonts();
+            RaylibBackend.PrepareFonts(ShownTexts);
             CrashReportManager.PrepareReader();
         }
         GameRoot.RegisterScenes();
@@ -346,6 +346,9 @@ public static class DesktopRunner
         LoadArtOverFrames = !options.Headless,
     };
 
+    /// <summary>What the window shows beyond ASCII: every listed language's texts, whose characters the fonts are baked with.</summary>
+    private static IEnumerable<string> ShownTexts() => AppCommon.AppLanguages.ShownTexts(AppContext.BaseDirectory);
+
     private static IBackend? OpenBackend(DesktopOptions options, FileLogSink? logFile)
     {
         if (options.Headless)
@@ -363,6 +366,7 @@ public static class DesktopRunner
                 Height = options.Window?.Height,
                 Fullscreen = options.Fullscreen,
                 Icons = () => icons.GetAwaiter().GetResult(),
+                Texts = ShownTexts,
             });
         }
         catch (WindowTooLargeException e)

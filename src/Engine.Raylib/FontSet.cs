@@ -30,12 +30,6 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly Style regular;
     private readonly Style bold;
 
-    /// <summary>Prepares both fonts now; each is uploaded at its first text. Main thread, with the window open.</summary>
-    public FontSet(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
-        : this(Prepare(folders, fontconfigMatch))
-    {
-    }
-
     /// <summary>Takes fonts prepared by <see cref="Prepare"/>; each is uploaded at its first text. Main thread.</summary>
     public FontSet(Prepared prepared)
     {
@@ -46,9 +40,12 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>The font for a style. Main thread (its atlas may be uploaded on the first call for it).</summary>
     public Font this[FontStyle style] => (style == FontStyle.Bold ? bold : regular).Font;
 
-    /// <summary>Finds, reads, rasterises and packs both styles; safe on any thread, before the window exists.</summary>
-    public static Prepared Prepare(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch) =>
-        new(Bake(FontStyle.Regular, folders, fontconfigMatch), Bake(FontStyle.Bold, folders, fontconfigMatch));
+    /// <summary>
+    /// Finds, reads, rasterises and packs both styles with the glyphs of <paramref name="codepoints"/>
+    /// (<see cref="FontCodepoints"/>); safe on any thread, before the window exists.
+    /// </summary>
+    public static Prepared Prepare(IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch, int[] codepoints) =>
+        new(Bake(FontStyle.Regular, folders, fontconfigMatch, codepoints), Bake(FontStyle.Bold, folders, fontconfigMatch, codepoints));
 
     public void Dispose()
     {
@@ -56,7 +53,7 @@ internal sealed unsafe class FontSet : IDisposable
         bold.Dispose();
     }
 
-    private static Baked? Bake(FontStyle style, IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch)
+    private static Baked? Bake(FontStyle style, IReadOnlyList<string> folders, Func<string, string?> fontconfigMatch, int[] codepoints)
     {
         string? path = FontLocator.Find(style, folders, fontconfigMatch);
         if (path == null)
@@ -79,7 +76,6 @@ internal sealed unsafe class FontSet : IDisposable
             Logger.Warning($"The font {path} is damaged ({damage}); {style} text uses raylib's built-in font");
             return null;
         }
-        int[] codepoints = FontCodepoints.All;
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* points = codepoints)

@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FontSet fonts;
     private readonly DrawListPainter painter;
     private readonly SoundMixer sound;
+    private readonly MusicStreamer music = new();
     private XInputRawButtons? rawButtons;
     private bool rawButtonsTried;
     private readonly ShortClicks shortClicks = new();
@@ -61,7 +62,7 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException($"No window could be opened: cannot connect to {display}.");
         }
         // The fonts need no window to be rasterised: that runs on a worker while the window opens, if not begun sooner.
-        Task<FontSet.Prepared> preparedFonts = Interlocked.Exchange(ref fontsInAdvance, null) ?? StartPreparingFonts();
+        Task<FontSet.Prepared> preparedFonts = Interlocked.Exchange(ref fontsInAdvance, null) ?? StartPreparingFonts(settings.Texts);
         (int width, int height) size;
         try
         {
@@ -123,12 +124,19 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Starts rasterising the fonts on a worker for the next backend to open, so a program that knows early it will
-    /// open a window lets the work run meanwhile. Calling it again before that backend opens does nothing.
+    /// open a window lets the work run meanwhile; <paramref name="texts"/> (asked on the worker) are what the window
+    /// will show, as <see cref="WindowSettings.Texts"/>. Calling it again before that backend opens does nothing.
     /// </summary>
-    public static void PrepareFonts() => Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(), null);
+    public static void PrepareFonts(Func<IEnumerable<string>>? texts = null)
+    {
+        if (Volatile.Read(ref fontsInAdvance) is null)
+        {
+            Interlocked.CompareExchange(ref fontsInAdvance, StartPreparingFonts(texts), null);
+        }
+    }
 
-    private static Task<FontSet.Prepared> StartPreparingFonts() =>
-        Task.Run(() => FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch));
+    private static Task<FontSet.Prepared> StartPreparingFonts(Func<IEnumerable<string>>? texts) =>
+        Task.Run(() => FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch, texts is null ? FontCodepoints.Base : FontCodepoints.For(texts())));
 
     /// <summary>Opens the window at <paramref name="size"/> (refitted to the desktop's scale when no size was asked); returns that scale.</summary>
     private static float OpenWindow(WindowSettings settings, ref (int Width, int Height) size, (int Width, int Height, int WorkWidth, int WorkHeight)? screen)
@@ -296,6 +304,7 @@ public sealed class RaylibBackend : IBackend
             Engine.Wake.NextFrame();
         }
         sound.Update();
+        music.Update();
         KeepMinimumSize();
     }
 
@@ -400,6 +409,8 @@ public sealed class RaylibBackend : IBackend
 
     public bool SoundPlaying => sound.AnyPlaying;
 
+    public double StreamsDueIn => music.DueIn;
+
     /// <summary>On X the waker's connection hears when the window lost its picture; elsewhere nothing says so.</summary>
     public bool ReportsExposures => waker != null;
 
@@ -447,6 +458,12 @@ public sealed class RaylibBackend : IBackend
 
     public void StopPlay(int play) => sound.Stop(play);
 
+    public int PlayStream(MusicTrack track, float volume) => AudioAvailable ? music.Play(track, volume) : 0;
+
+    public void SetStreamVolume(int stream, float volume) => music.SetVolume(stream, volume);
+
+    public void StopStream(int stream) => music.Stop(stream);
+
     public bool IsPlaying(int play) => sound.IsPlaying(play);
 
     /// <summary>
@@ -479,6 +496,7 @@ public sealed class RaylibBackend : IBackend
         }
         disposed = true;
         waker?.Dispose();
+        music.Dispose();
         sound.Dispose();
         textures.Dispose();
         painter.Dispose();

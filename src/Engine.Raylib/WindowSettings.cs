@@ -32,6 +32,12 @@ public sealed record WindowSettings
     /// </summary>
     public Func<IReadOnlyList<Engine.Rendering.PixelImage>>? Icons { get; init; }
 
+    /// <summary>
+    /// The texts the window will show beyond ASCII (every language's), asked on a worker while the window opens:
+    /// the fonts are baked with their characters, and any other draws as '?'. Null for ASCII alone.
+    /// </summary>
+    public Func<IEnumerable<string>>? Texts { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Waits for the display's refresh between frames (no effect under a virtual display).</summary>

@@ -88,9 +88,10 @@ public static class Application
         set => version = value;
     }
 
-    /// <summary>The environment's language as an English name such as "English" or "Vietnamese".</summary>
-    public static string SystemLanguage =>
-        LanguageName(
+    /// <summary>The locales the environment asks for texts in, the most wanted first (see <see cref="LocalePreferences"/>).</summary>
+    public static IReadOnlyList<string> SystemLocales =>
+        LocalePreferences(
+            Environment.GetEnvironmentVariable("LANGUAGE"),
             Environment.GetEnvironmentVariable("LC_ALL"),
             Environment.GetEnvironmentVariable("LC_MESSAGES"),
             Environment.GetEnvironmentVariable("LANG"),
@@ -191,30 +192,33 @@ public static class Application
     }
 
     /// <summary>
-    /// The English name of the language a locale names (the first of LC_ALL, LC_MESSAGES and LANG that is set,
-    /// such as "vi_VN.UTF-8"), else of the UI culture. "C", "POSIX" and unknown codes give "English".
+    /// The locales texts are wanted in, as gettext reads them: the entries of <paramref name="language"/> (a list
+    /// such as "vi:fr_FR") first, then the locale in effect, the first of LC_ALL, LC_MESSAGES and LANG that is set
+    /// ("vi_VN.UTF-8"), else the UI culture's name ("vi-VN"). LANGUAGE is not read when the locale in effect is C
+    /// or POSIX (or none is set, which is C too), so "LANG=C" keeps the untranslated texts whatever LANGUAGE says.
     /// </summary>
-    public static string LanguageName(string? lcAll, string? lcMessages, string? lang, CultureInfo uiCulture)
+    public static IReadOnlyList<string> LocalePreferences(string? language, string? lcAll, string? lcMessages, string? lang, CultureInfo uiCulture)
     {
-        string? locale = FirstSet(lcAll, lcMessages, lang);
-        string code = locale is null ? uiCulture.TwoLetterISOLanguageName : locale.Split('_', '.', '@', '-')[0];
-        if (code.Length is < 2 or > 3 || code == "iv")
+        ArgumentNullException.ThrowIfNull(uiCulture);
+        string? locale = FirstSet(lcAll, lcMessages, lang)?.Trim();
+        var wanted = new List<string>();
+        if (locale is not null && !IsCLocale(locale) && language is not null)
         {
-            return "English";
+            foreach (string entry in language.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                wanted.Add(entry);
+            }
         }
-        try
-        {
-            var culture = CultureInfo.GetCultureInfo(code);
-            string name = culture.EnglishName;
-            int bracket = name.IndexOf(" (", StringComparison.Ordinal);
-            return culture.ThreeLetterISOLanguageName.Length == 0 || name.StartsWith("Unknown", StringComparison.Ordinal)
-                ? "English"
-                : bracket > 0 ? name[..bracket] : name;
-        }
-        catch (CultureNotFoundException)
-        {
-            return "English";
-        }
+        wanted.Add(locale ?? uiCulture.Name);
+        return wanted;
+    }
+
+    /// <summary>"C", "POSIX" and their forms with a codeset or modifier ("C.UTF-8"): the locale of untranslated texts.</summary>
+    public static bool IsCLocale(string locale)
+    {
+        ArgumentNullException.ThrowIfNull(locale);
+        string name = locale.Split('.', '@')[0];
+        return name is "C" or "POSIX";
     }
 
     /// <summary>Frame step 2, right after the backend is read: raises the window's focus and minimise changes.</summary>

@@ -266,6 +266,7 @@ public sealed class GameHost
             return 0;
         }
         double due = Math.Min(Wake.DueIn, redraw.SecondsUntilRefresh(Time.RealTimeSinceStart));
+        due = Math.Min(due, Backend.StreamsDueIn);
         due = Math.Min(due, RoutineScheduler.SecondsUntilDue());
         due = Math.Min(due, TweenRunner.SecondsUntilDue());
         if (TimeLimit > 0)

@@ -16,14 +16,19 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     /// <summary>The width of one character, as a share of the font size.</summary>
     public const float CharacterWidth = 0.55f;
 
+    /// <summary>The buffer a music stream is taken to be fed in, in frames of its track.</summary>
+    public const int StreamBufferFrames = 16384;
+
     private readonly Queue<ScriptedInput> script = new();
     private DrawList? lastFrame;
     private readonly Dictionary<int, Vector2> textures = new();
     private readonly Dictionary<int, double> soundLengths = new();
     private readonly Dictionary<int, SoundPlay> plays = new();
+    private readonly Dictionary<int, StreamPlay> streams = new();
     private int nextTexture = 1;
     private int nextSound = 1;
     private int nextPlay = 1;
+    private int nextStream = 1;
     private float masterVolume = 1f;
     private Vector2 pointer;
     // Inside InOneFrame: the events scripted go into the frame of the first one.
@@ -75,6 +80,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     /// <summary>Every play started, in order, so a test can see what sounded.</summary>
     public List<SoundPlay> PlayLog { get; } = new();
+
+    /// <summary>The music streams playing now, each with its volume as it stands.</summary>
+    public IReadOnlyCollection<StreamPlay> Streams => streams.Values;
 
     public float MasterVolume
     {
@@ -371,6 +379,46 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     public void StopPlay(int play) => plays.Remove(play);
 
+    public int PlayStream(MusicTrack track, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(track);
+        if (!AudioAvailable)
+        {
+            return 0;
+        }
+        var stream = new StreamPlay(nextStream++, track, Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f), Now);
+        streams.Add(stream.Id, stream);
+        return stream.Id;
+    }
+
+    public void SetStreamVolume(int stream, float volume)
+    {
+        if (streams.TryGetValue(stream, out var play))
+        {
+            streams[stream] = play with { Volume = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f) };
+        }
+    }
+
+    public void StopStream(int stream) => streams.Remove(stream);
+
+    /// <summary>As a sound card's stream would want: half of a 16,384-frame buffer of the fastest stream playing.</summary>
+    public double StreamsDueIn
+    {
+        get
+        {
+            double due = double.PositiveInfinity;
+            if (streams.Count == 0)
+            {
+                return due;
+            }
+            foreach (var stream in streams.Values)
+            {
+                due = Math.Min(due, StreamBufferFrames / 2.0 / stream.Track.SampleRate);
+            }
+            return due;
+        }
+    }
+
     /// <summary>A play that has ended is forgotten here, so a long headless run does not keep every sound it played.</summary>
     public bool IsPlaying(int play)
     {
@@ -404,6 +452,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
     public void Dispose()
     {
     }
+
+    /// <summary>One music stream: what it plays, at what volume now, since when on the fixed clock.</summary>
+    public readonly record struct StreamPlay(int Id, MusicTrack Track, float Volume, double StartedAt);
 
     /// <summary>One play of a sound on the fixed clock.</summary>
     public readonly record struct SoundPlay(int Id, SoundId Sound, float Volume, bool Loop, double StartedAt, double EndsAt);

@@ -98,6 +98,26 @@ public interface IBackend : IDisposable
 
     bool IsPlaying(int play);
 
+    /// <summary>
+    /// Starts streaming <paramref name="track"/> in a loop from its beginning at <paramref name="volume"/> (0 to 1,
+    /// under the master volume), fed a little at a time as it plays; returns a handle for the calls below, 0 when
+    /// nothing plays (no sound device). A stream is fed at the frames: see <see cref="StreamsDueIn"/>.
+    /// </summary>
+    int PlayStream(MusicTrack track, float volume);
+
+    /// <summary>
+    /// Real seconds within which the next frame must come to feed the streams playing, or infinity with none: a
+    /// loop that sleeps while idle sleeps no longer than this, and so runs at a few frames a second while only
+    /// music plays rather than at the target rate.
+    /// </summary>
+    double StreamsDueIn { get; }
+
+    /// <summary>Changes a stream's volume at once, while it plays.</summary>
+    void SetStreamVolume(int stream, float volume);
+
+    /// <summary>Stops a stream and lets its buffers go; a handle already stopped is ignored.</summary>
+    void StopStream(int stream);
+
     /// <summary>The master volume, 0 to 1.</summary>
     float MasterVolume { get; set; }
 

@@ -54,7 +54,7 @@ public sealed class AdsWindowTests : IDisposable
             CloseButtonDelaySeconds = 0.5f,
             RewardedSeconds = 1f,
             ConsentRequired = consentRequired,
-            HouseAds = [new HouseAd { Title = "Two turns at most", Message = "A path may bend twice." }],
+            HouseAds = [new HouseAd { Term = "ad_two_turns" }],
         };
         host!.LoadFirstScene(GalleryScene.Name, SceneArgs.None.With(GalleryScene.FirstPage, 8));
         GameArt.LoadAll();

@@ -30,9 +30,16 @@ internal sealed class GameProcess : IDisposable
     /// The game in a window on a display of its own, made for it by xvfb-run (a bare X server, no window manager), so
     /// no other test's window takes the focus from it; it should end by itself (<c>--frames</c>).
     /// </summary>
-    public static GameProcess StartOnOwnDisplay(params string[] arguments)
+    public static GameProcess StartOnOwnDisplay(params string[] arguments) => StartOnOwnDisplay(null, arguments);
+
+    /// <summary>As <see cref="StartOnOwnDisplay(string[])"/>, with these variables added to the game's environment.</summary>
+    public static GameProcess StartOnOwnDisplay(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         foreach (string argument in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"])
         {
             start.ArgumentList.Add(argument);

@@ -8,21 +8,23 @@ namespace Desktop.Tests;
 [Collection(DesktopStatics.Name)]
 public sealed class TermTableGlyphTests
 {
-    [Theory]
-    [InlineData("English")]
-    [InlineData("Vietnamese")]
-    public void Every_character_of_a_language_is_one_the_fonts_are_baked_with(string language)
+    [Fact]
+    public void Every_character_of_every_listed_language_is_one_the_fonts_are_baked_with()
     {
         _ = new GameHost(new HeadlessBackend());
-        var table = Resources.Load<AppTermTable>(AppLocalization.TableName(language))!;
-        var baked = FontCodepoints.All.ToHashSet();
+        var baked = FontCodepoints.For(AppLanguages.ShownTexts(AppContext.BaseDirectory)).ToHashSet();
 
-        // A character outside the set would be drawn as '?': a Vietnamese tone mark lost on screen.
-        var missing = table.Terms.Values
-            .SelectMany(text => text.Normalize(NormalizationForm.FormC).EnumerateRunes())
-            .Where(rune => !baked.Contains(rune.Value))
-            .Select(rune => rune.ToString())
-            .Distinct();
-        Assert.Empty(missing);
+        Assert.Equal(["English", "Vietnamese"], AppLanguages.All.Select(language => language.Name));
+        foreach (var language in AppLanguages.All)
+        {
+            var table = Resources.Load<AppTermTable>(AppLocalization.TableName(language.Name))!;
+            // A character outside the set would be drawn as '?': a Vietnamese tone mark lost on screen.
+            var missing = table.Terms.Values.Append(language.Shown)
+                .SelectMany(text => text.Normalize(NormalizationForm.FormC).EnumerateRunes())
+                .Where(rune => !Rune.IsControl(rune) && !baked.Contains(rune.Value))
+                .Select(rune => rune.ToString())
+                .Distinct();
+            Assert.Empty(missing);
+        }
     }
 }

@@ -5,14 +5,16 @@ namespace Engine.Raylib.Tests;
 public sealed class FontCodepointsTests
 {
     [Fact]
-    public void Holds_printable_ascii_and_the_vietnamese_alphabet_once_each()
+    public void Holds_printable_ascii_and_the_punctuation_once_each_before_any_text()
     {
-        int[] all = FontCodepoints.All;
+        int[] all = FontCodepoints.For(["Tiếng Việt", "Chơi lại…", "abc"]);
 
         Assert.Equal(all.Length, all.Distinct().Count());
-        Assert.All(Enumerable.Range(32, 95), c => Assert.Contains(c, all));
-        // 67 letters beyond ASCII in each case (12 vowels × 6 tones − 6 plain ASCII vowels + đ), plus 12 punctuation marks.
-        Assert.Equal(95 + 2 * 67 + 12, all.Length);
+        Assert.Equal(Enumerable.Range(32, 95), all.Take(95));
+        Assert.Equal(FontCodepoints.Base, all.Take(FontCodepoints.Base.Length));
+        // 95 ASCII and 12 punctuation marks.
+        Assert.Equal(95 + 12, FontCodepoints.Base.Length);
+        Assert.DoesNotContain('\n', all);
     }
 
     [Theory]
@@ -22,11 +24,15 @@ public sealed class FontCodepointsTests
     [InlineData("ỳýỷỹỵ ỲÝỶỸỴ")]
     [InlineData("ễệ ỗộ ờớởỡợ ừứửữự ỀẾỂỄỆ")]
     [InlineData("Tiếng Việt — “Chơi lại…”")]
-    public void Covers_every_letter_of_a_vietnamese_text(string text)
+    [InlineData("Tie\u0302\u0301ng Vie\u0323\u0302t")]
+    public void Covers_every_letter_of_a_given_text_in_both_cases(string text)
     {
-        foreach (Rune rune in text.Normalize(NormalizationForm.FormC).EnumerateRunes())
+        int[] all = FontCodepoints.For([text]);
+        string composed = text.Normalize(NormalizationForm.FormC);
+
+        foreach (Rune rune in (composed + composed.ToUpperInvariant() + composed.ToLowerInvariant()).EnumerateRunes())
         {
-            Assert.Contains(rune.Value, FontCodepoints.All);
+            Assert.Contains(rune.Value, all);
         }
     }
 }

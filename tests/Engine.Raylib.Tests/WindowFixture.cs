@@ -15,6 +15,9 @@ public sealed class WindowFixture : IDisposable
 
     public MemoryLogSink Log { get; } = new();
 
+    /// <summary>The texts beyond ASCII the window's tests draw, as a game hands over its languages' tables.</summary>
+    public static readonly string[] Texts = ["Gợi ý Hint", "Tiếng Việt", "Hết giờ", "ế Đ ữ —"];
+
     /// <summary>Opened on first use, so a run without a display never touches raylib.</summary>
     public RaylibBackend Backend
     {
@@ -24,7 +27,7 @@ public sealed class WindowFixture : IDisposable
             {
                 Logger.Reset();
                 Logger.AddSink(Log);
-                backend = new RaylibBackend(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFrameRate = 0 });
+                backend = new RaylibBackend(new WindowSettings { Width = Width, Height = Height, VSync = false, TargetFrameRate = 0, Texts = () => Texts });
             }
             return backend;
         }

@@ -62,24 +62,26 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("vi_VN.UTF-8", null, "en_US.UTF-8", "Vietnamese")]
-    [InlineData(null, "fr_FR.UTF-8", "en_US.UTF-8", "French")]
-    [InlineData(null, null, "de_DE@euro", "German")]
-    [InlineData(null, null, "zh_CN.UTF-8", "Chinese")]
-    [InlineData(null, null, "C.UTF-8", "English")]
-    [InlineData(null, null, "POSIX", "English")]
-    [InlineData("", " ", "ja_JP", "Japanese")]
-    public void The_system_language_is_the_English_name_of_the_first_locale_set(
-        string? lcAll, string? lcMessages, string? lang, string expected)
+    [InlineData(null, "vi_VN.UTF-8", null, "en_US.UTF-8", "vi_VN.UTF-8")]
+    [InlineData(null, null, "fr_FR.UTF-8", "en_US.UTF-8", "fr_FR.UTF-8")]
+    [InlineData(null, null, null, "de_DE@euro", "de_DE@euro")]
+    [InlineData("", "", " ", "ja_JP", "ja_JP")]
+    [InlineData("vi:fr_FR", null, null, "en_US.UTF-8", "vi|fr_FR|en_US.UTF-8")]
+    [InlineData(" fr : :vi ", null, null, "de_DE", "fr|vi|de_DE")]
+    [InlineData("vi", "C", null, "en_US.UTF-8", "C")]
+    [InlineData("vi", null, null, "C.UTF-8", "C.UTF-8")]
+    [InlineData("vi", null, "POSIX", "en_US.UTF-8", "POSIX")]
+    public void The_locales_asked_for_are_languages_list_then_the_first_locale_set_unless_that_is_C(
+        string? language, string? lcAll, string? lcMessages, string? lang, string expected)
     {
-        Assert.Equal(expected, Application.LanguageName(lcAll, lcMessages, lang, CultureInfo.InvariantCulture));
+        Assert.Equal(expected.Split('|'), Application.LocalePreferences(language, lcAll, lcMessages, lang, CultureInfo.InvariantCulture));
     }
 
     [Fact]
-    public void Without_a_locale_the_language_comes_from_the_UI_culture()
+    public void Without_a_locale_the_UI_culture_is_asked_for_and_LANGUAGE_is_not_read()
     {
-        Assert.Equal("Vietnamese", Application.LanguageName(null, null, null, CultureInfo.GetCultureInfo("vi-VN")));
-        Assert.Equal("English", Application.LanguageName(null, null, null, CultureInfo.InvariantCulture));
+        Assert.Equal(["vi-VN"], Application.LocalePreferences("fr", null, null, null, CultureInfo.GetCultureInfo("vi-VN")));
+        Assert.Equal([""], Application.LocalePreferences(null, null, null, null, CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -137,6 +137,29 @@ public sealed class SleepingLoopTests : IDisposable
     }
 
     [Fact]
+    public void Music_streaming_wakes_the_loop_in_time_to_feed_it_and_lets_it_sleep_in_between()
+    {
+        FrameTimes? frames = null;
+        build = () =>
+        {
+            var holder = new SceneObject("music");
+            var music = holder.AddComponent<MusicSource>();
+            music.Track = MusicTrack.Create("hum", new short[22050], 22050);
+            music.Play();
+            frames = holder.AddComponent<FrameTimes>();
+        };
+
+        RunFor(10);
+
+        double due = HeadlessBackend.StreamBufferFrames / 2.0 / 22050;
+        double longestGap = frames!.At.Zip(frames.At.Skip(1), (a, b) => b - a).Max();
+        Assert.InRange(longestGap, due * 0.9, due + Host.Frame);
+        // A few frames a second, not sixty.
+        Assert.InRange(Time.FrameCount, 10 / due * 0.8, 10 / due * 1.5 + 20);
+        Assert.True(host.Backend.SleptFrames > 10 / due * 0.8, $"{host.Backend.SleptFrames} sleeps");
+    }
+
+    [Fact]
     public void A_wait_on_frozen_game_time_leaves_the_loop_asleep_and_the_wait_standing()
     {
         bool resumed = false;
@@ -220,6 +243,13 @@ public sealed class SleepingLoopTests : IDisposable
         Time.BeginFrame(seconds, planned);
 
         Assert.Equal(counted, Time.UnscaledDeltaTime, 5);
+    }
+
+    private sealed class FrameTimes : Component
+    {
+        public readonly List<double> At = new();
+
+        protected override void Update() => At.Add(Time.RealTimeSinceStart);
     }
 
     private void RunFor(double seconds)

@@ -59,4 +59,11 @@ public static class Language
         ArgumentNullException.ThrowIfNull(term);
         return source.Value?.Find(Current, term) ?? term;
     }
+
+    /// <summary>
+    /// The text of <paramref name="term"/> in the current language with its named parameters filled
+    /// (<see cref="TermFormat.Fill"/>): the translator's table decides where each value stands.
+    /// </summary>
+    public static string Format(string term, params ReadOnlySpan<(string Name, string Value)> values) =>
+        TermFormat.Fill(Get(term), values);
 }

@@ -92,14 +92,16 @@ public static class EventSystem
 
     private static RaycastTarget? RaycastTarget(Vector2 windowPoint)
     {
-        if (!Screen.Viewport.Contains(windowPoint))
-        {
-            return null;
-        }
+        // What is drawn clipped to the game's area is hit only there; a whole-window canvas in the bars as well.
+        bool inReferenceArea = Screen.Viewport.Contains(windowPoint);
         for (int i = Targets.Count - 1; i >= 0; i--)
         {
             var candidate = Targets[i];
             var graphic = candidate.Graphic;
+            if (!inReferenceArea && candidate.Canvas.RootCanvas.Area != CanvasArea.Window)
+            {
+                continue;
+            }
             if (graphic.RaycastTarget && graphic.IsActiveAndEnabled && candidate.Contains(windowPoint))
             {
                 return candidate;

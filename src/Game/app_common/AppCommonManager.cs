@@ -92,6 +92,20 @@ public sealed class AppCommonManager
     /// <summary>Sets the master volume back to what the sound switch says, after something else (an ad) changed it.</summary>
     public static void RestoreVolume() => Engine.Audio.AudioListener.Volume = IsSoundOn ? 1f : 0f;
 
+    /// <summary>The stored music switch; the music follows it at once.</summary>
+    public static bool MusicEnabled
+    {
+        get => Settings.MusicEnabled;
+        set => Settings.MusicEnabled = value;
+    }
+
+    /// <summary>The stored music volume, 0 to 1; the music follows it at once.</summary>
+    public static float MusicVolume
+    {
+        get => Settings.MusicVolume;
+        set => Settings.MusicVolume = value;
+    }
+
     public static bool ShowDebugLog => Settings.ShowDebugLog;
 
     /// <summary>The stored switch for solvable deals; a level started after a change follows it.</summary>
@@ -118,17 +132,13 @@ public sealed class AppCommonManager
 
     public static bool FirstTimeAppLaunch => AppLaunchCount == 1;
 
-    /// <summary>The language to speak: the player's choice, or the system's when it is Vietnamese, else English.</summary>
+    /// <summary>The language to speak: the player's choice, or the first of the system's the game has, else English.</summary>
     public static string ConfiguredLanguage() => SpokenLanguage(Settings.Language);
 
     /// <summary>The language spoken for the choice <paramref name="language"/>.</summary>
     public static string SpokenLanguage(AppLanguage language)
     {
-        if (language != AppLanguage.Auto)
-        {
-            return language.ToString();
-        }
-        return Application.SystemLanguage == nameof(AppLanguage.Vietnamese) ? nameof(AppLanguage.Vietnamese) : nameof(AppLanguage.English);
+        return AppLanguages.Of(language)?.Name ?? AppLanguages.FromLocales(Application.SystemLocales);
     }
 
     public static void SwitchCurrentScene(string sceneName)

@@ -1,18 +1,22 @@
 using System.Text.Json.Serialization;
 using Engine;
 using Engine.Scenes;
+using Engine.Storage;
 using OrvCommon;
 
 namespace AppCommon;
 
 /// <summary>
 /// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
-/// stored choices (language, sound, solvable deals, game mode) and what this run knows (launches so far, the scenes it went through).
+/// stored choices (language, sound, music, solvable deals, game mode) and what this run knows (launches so far, the scenes it went through).
 /// Each stored choice is a <see cref="StoredSetting{T}"/>: writing it saves it at once, and a screen that shows it binds to it.
 /// </summary>
 public sealed class AppCommonSettings
 {
     public const string ResourceName = "AppCommonSettings";
+
+    /// <summary>The music's loudness until the player sets one: under the effects, which it must not cover.</summary>
+    public const int DefaultMusicVolumePercent = 70;
 
     /// <summary>Prints the manager's debug lines; set in the asset.</summary>
     public bool ShowDebugLog;
@@ -21,13 +25,24 @@ public sealed class AppCommonSettings
     private string? previousScene;
     private string currentScene = "";
 
-    /// <summary>The chosen language; <see cref="AppLanguage.Auto"/> follows the system's.</summary>
+    /// <summary>The chosen language; <see cref="AppLanguage.Auto"/> follows the system's. A number no listed language has is left out.</summary>
     [JsonIgnore]
-    public StoredSetting<AppLanguage> LanguageChoice { get; } = StoredSettings.Choice(CommonPrefKeys.AppLanguage, AppLanguage.Auto);
+    public StoredSetting<AppLanguage> LanguageChoice { get; } = new(CommonPrefKeys.AppLanguage, AppLanguage.Auto,
+        static value => value == AppLanguage.Auto || AppLanguages.Of(value) is not null,
+        static (name, fallback) => PlayerPrefs.HasKey(name) ? PrefsUtils.LoadEnum<AppLanguage>(name) : fallback, PrefsUtils.SaveEnum);
 
     /// <summary>The sound switch; the master volume follows it (see <see cref="AppCommonManager"/>).</summary>
     [JsonIgnore]
     public StoredSetting<bool> SoundSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.SoundEnabled, true);
+
+    /// <summary>Whether music plays, under the sound switch, which silences it too; on by default.</summary>
+    [JsonIgnore]
+    public StoredSetting<bool> MusicSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.MusicEnabled, true);
+
+    /// <summary>The music's loudness in whole percent; a stored number outside 0 to 100 is left out.</summary>
+    [JsonIgnore]
+    public StoredSetting<int> MusicVolumePercent { get; } =
+        StoredSettings.Number(CommonPrefKeys.MusicVolume, DefaultMusicVolumePercent, 0, 100);
 
     /// <summary>Every level's deal and every shuffle can be cleared, and the hint follows the solver's way; off by default.</summary>
     [JsonIgnore]
@@ -49,6 +64,27 @@ public sealed class AppCommonSettings
     {
         get => SoundSwitch.Value;
         set => SoundSwitch.Value = value;
+    }
+
+    [JsonIgnore]
+    public bool MusicEnabled
+    {
+        get => MusicSwitch.Value;
+        set => MusicSwitch.Value = value;
+    }
+
+    /// <summary>The music's loudness, 0 to 1, stored in whole percent; a value that is not a number is ignored.</summary>
+    [JsonIgnore]
+    public float MusicVolume
+    {
+        get => MusicVolumePercent.Value / 100f;
+        set
+        {
+            if (!float.IsNaN(value))
+            {
+                MusicVolumePercent.Value = (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100f);
+            }
+        }
     }
 
     [JsonIgnore]
@@ -102,6 +138,8 @@ public sealed class AppCommonSettings
         // A hand-edited language number names no table of texts (every label would show its key): it is left out.
         LanguageChoice.Load();
         SoundSwitch.Load();
+        MusicSwitch.Load();
+        MusicVolumePercent.Load();
         SolvableDealsSwitch.Load();
         GameModeChoice.Load();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
@@ -115,6 +153,8 @@ public sealed class AppCommonSettings
     {
         LanguageChoice.UseDefault();
         SoundSwitch.UseDefault();
+        MusicSwitch.UseDefault();
+        MusicVolumePercent.UseDefault();
         SolvableDealsSwitch.UseDefault();
         GameModeChoice.UseDefault();
         currentScene = SceneManager.ActiveScene?.Name ?? "";

@@ -15,7 +15,7 @@ namespace AppCommon;
 /// </summary>
 public static class AppStartup
 {
-    private const string FallbackLanguage = nameof(AppLanguage.English);
+    private const string FallbackLanguage = AppLanguages.English;
 
     // A new host starts with no choices of the run before it.
     private static readonly HostLocal<string?> languageThisRun = new(initial: null);

@@ -38,6 +38,8 @@ public static class AppTerms
     public const string NoMoveShuffled = "message_no_possible_move_shuffle_board";
     public const string ConfirmRewardFind = "msg_confirm_reward_ad_find";
     public const string ConfirmRewardShuffle = "msg_confirm_reward_ad_shuffle";
+    public const string NoInternet = "label_no_internet";
+    public const string MsgNoInternet = "msg_no_internet";
 
     /// <summary>Every term above, for whoever checks the tables.</summary>
     public static readonly string[] All =
@@ -77,5 +79,7 @@ public static class AppTerms
         NoMoveShuffled,
         ConfirmRewardFind,
         ConfirmRewardShuffle,
+        NoInternet,
+        MsgNoInternet,
     ];
 }

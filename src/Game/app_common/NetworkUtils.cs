@@ -53,6 +53,8 @@ public sealed class NetworkUtils : Component
             RunCheck();
             return;
         }
+        // The check comes before the start-up's language step: until then the popup speaks the system's language.
+        AppLocalization.UseSystemsUntilChosen();
         ViewNavigation.Show(popup, () => ButtonOf(popup)?.OnClick.AddListener(Recheck));
     }
 

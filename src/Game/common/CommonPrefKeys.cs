@@ -13,9 +13,12 @@ public static class CommonPrefKeys
     /// <summary>The mode levels are played in: 0 timed (also when absent), 1 relaxed.</summary>
     public const string GameMode = "game_mode";
 
-    /// <summary>Reserved for a music switch; nothing reads or writes it yet.</summary>
+    /// <summary>Whether the menu and the levels play their music; on unless the player turned it off.</summary>
     public const string MusicEnabled = "music_enabled";
 
+    /// <summary>The music's loudness in percent, 0 to 100, under the sound switch.</summary>
+    public const string MusicVolume = "music_volume";
+
     /// <summary>The player's choices, which a player may carry to another machine with the config folder.</summary>
-    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, SolvableDeals, GameMode };
+    public static readonly IReadOnlySet<string> Options = new HashSet<string>(StringComparer.Ordinal) { SoundEnabled, AppLanguage, SolvableDeals, GameMode, MusicEnabled, MusicVolume };
 }

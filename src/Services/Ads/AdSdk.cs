@@ -114,7 +114,7 @@ public static class AdSdk
     {
         HouseAd[] ads = Settings.HouseAds;
         if (ads.Length == 0)
-            return new HouseAd { Title = "Two Turns", Message = "Thanks for playing." };
+            return new HouseAd { Term = OverlayTexts.ThanksAdTerm };
         return ads[nextHouseAd.Value++ % ads.Length];
     }
 

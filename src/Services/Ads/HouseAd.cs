@@ -1,16 +1,26 @@
+using Engine.Localization;
+
 namespace Services.Ads;
 
-/// <summary>One ad of the house inventory: a title and a line in each language, and the colour of its card (an HTML code).</summary>
+/// <summary>
+/// One ad of the house inventory: the term of its text in the game's tables (its first line the title, the rest the
+/// message) and the colour of its card (an HTML code).
+/// </summary>
 public sealed class HouseAd
 {
-    public string Title = "";
-    public string Message = "";
-    public string TitleVietnamese = "";
-    public string MessageVietnamese = "";
+    public string Term = "";
     public string Colour = "#3A6FD8";
 
-    /// <summary>The title in the overlay's language (English when no Vietnamese one is given).</summary>
-    public string ShownTitle => OverlayTexts.IsVietnamese && TitleVietnamese.Length > 0 ? TitleVietnamese : Title;
+    /// <summary>The title in the language spoken now.</summary>
+    public string ShownTitle => Line(title: true);
 
-    public string ShownMessage => OverlayTexts.IsVietnamese && MessageVietnamese.Length > 0 ? MessageVietnamese : Message;
+    /// <summary>The message in the language spoken now; empty for a text of one line.</summary>
+    public string ShownMessage => Line(title: false);
+
+    private string Line(bool title)
+    {
+        string text = Language.Get(Term);
+        int end = text.IndexOf('\n');
+        return end < 0 ? (title ? text : "") : title ? text[..end] : text[(end + 1)..];
+    }
 }

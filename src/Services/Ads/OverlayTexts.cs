@@ -1,44 +1,66 @@
-using Engine;
+using Engine.Localization;
 
 namespace Services.Ads;
 
-/// <summary>The overlay's words in the two languages the game speaks; the game sets <see cref="Language"/>.</summary>
+/// <summary>
+/// The overlay's words (its ads, the consent and privacy forms), looked up by term in the game's tables in the
+/// language spoken now; the table of every language the game speaks holds each term of <see cref="Terms"/>.
+/// </summary>
 public static class OverlayTexts
 {
-    /// <summary>"Vietnamese" for Vietnamese; anything else is English.</summary>
-    public static string Language { get => language.Value; set => language.Value = value; }
+    public const string AdBadgeTerm = "ad_badge";
+    public const string CloseTerm = "ad_close";
+    public const string CloseWithoutRewardTerm = "ad_close_no_reward";
 
-    private static readonly HostLocal<string> language = new("English");
+    /// <summary>"{seconds}" is the whole seconds left to watch.</summary>
+    public const string RewardInTerm = "ad_reward_in";
 
-    public static bool IsVietnamese => string.Equals(Language, "Vietnamese", StringComparison.OrdinalIgnoreCase);
+    public const string RewardEarnedTerm = "ad_reward_earned";
+    public const string PrivacyTitleTerm = "consent_title";
+    public const string PrivacyBodyTerm = "consent_body";
+    public const string PersonalisedTerm = "consent_personalised";
+    public const string NotPersonalisedTerm = "consent_not_personalised";
+    public const string NowPersonalisedTerm = "consent_now_personalised";
+    public const string NowNotPersonalisedTerm = "consent_now_not_personalised";
 
-    private static bool Vietnamese => IsVietnamese;
+    /// <summary>The house ad shown when the settings list none.</summary>
+    public const string ThanksAdTerm = "ad_house_thanks";
 
-    public static string AdBadge => Vietnamese ? "Quảng cáo" : "Ad";
+    /// <summary>Every term above, for whoever checks the tables.</summary>
+    public static readonly string[] Terms =
+    [
+        AdBadgeTerm,
+        CloseTerm,
+        CloseWithoutRewardTerm,
+        RewardInTerm,
+        RewardEarnedTerm,
+        PrivacyTitleTerm,
+        PrivacyBodyTerm,
+        PersonalisedTerm,
+        NotPersonalisedTerm,
+        NowPersonalisedTerm,
+        NowNotPersonalisedTerm,
+        ThanksAdTerm,
+    ];
 
-    public static string Close => Vietnamese ? "Đóng" : "Close";
+    public static string AdBadge => Language.Get(AdBadgeTerm);
 
-    public static string CloseWithoutReward => Vietnamese ? "Đóng (không nhận thưởng)" : "Close (no reward)";
+    public static string Close => Language.Get(CloseTerm);
 
-    public static string RewardIn(int seconds) => Vietnamese ? $"Phần thưởng sau {seconds} giây" : $"Reward in {seconds} s";
+    public static string CloseWithoutReward => Language.Get(CloseWithoutRewardTerm);
 
-    public static string RewardEarned => Vietnamese ? "Đã nhận thưởng!" : "Reward earned!";
+    public static string RewardIn(int seconds) =>
+        Language.Format(RewardInTerm, ("seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
-    public static string PrivacyTitle => Vietnamese ? "Quyền riêng tư của bạn" : "Your privacy";
+    public static string RewardEarned => Language.Get(RewardEarnedTerm);
 
-    public static string PrivacyBody => Vietnamese
-        ? "Two Turns chỉ hiển thị quảng cáo của chính trò chơi: mẹo chơi và các bộ quân. Không có gì được gửi đi đâu cả. " +
-          "Quảng cáo cá nhân hoá sẽ được chọn theo cách bạn chơi; bản này hiển thị cùng những quảng cáo ấy dù bạn chọn gì, " +
-          "nhưng vẫn lưu lựa chọn của bạn. Bạn có thể đổi lại sau bằng nút Tùy chọn quyền riêng tư ở menu."
-        : "Two Turns shows only its own ads: tips and piece sets of the game. Nothing is sent anywhere. " +
-          "Personalised ads would be picked from how you play; this version shows the same house ads either way, " +
-          "but keeps your choice. You can change it later with Privacy options on the menu.";
+    public static string PrivacyTitle => Language.Get(PrivacyTitleTerm);
 
-    public static string Personalised => Vietnamese ? "Cá nhân hoá" : "Personalised";
+    public static string PrivacyBody => Language.Get(PrivacyBodyTerm);
 
-    public static string NotPersonalised => Vietnamese ? "Không cá nhân hoá" : "Not personalised";
+    public static string Personalised => Language.Get(PersonalisedTerm);
 
-    public static string CurrentChoice(bool personalised) => Vietnamese
-        ? "Hiện tại: " + (personalised ? "cá nhân hoá" : "không cá nhân hoá")
-        : "Now: " + (personalised ? "personalised" : "not personalised");
+    public static string NotPersonalised => Language.Get(NotPersonalisedTerm);
+
+    public static string CurrentChoice(bool personalised) => Language.Get(personalised ? NowPersonalisedTerm : NowNotPersonalisedTerm);
 }

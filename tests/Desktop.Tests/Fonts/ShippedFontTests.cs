@@ -26,7 +26,7 @@ public sealed class ShippedFontTests
 
         Assert.Null(FontFileCheck.FindDamage(file));
         // A character without a glyph draws as '?': a Vietnamese tone mark lost on a system without DejaVu.
-        Assert.Empty(FontCodepoints.All.Where(c => glyphOf(c) == 0).Select(char.ConvertFromUtf32));
+        Assert.Empty(FontCodepoints.For(AppCommon.AppLanguages.ShownTexts(AppContext.BaseDirectory)).Where(c => glyphOf(c) == 0).Select(char.ConvertFromUtf32));
         // And the reader is not simply saying yes: a private-use character has no glyph in this typeface.
         Assert.Equal(0, glyphOf(0xE000));
     }

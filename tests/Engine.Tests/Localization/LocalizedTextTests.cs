@@ -45,6 +45,41 @@ public sealed class LocalizedTextTests : IDisposable
         Assert.Equal((Language.Default, null), (Language.Current, Language.Source));
     }
 
+    [Fact]
+    public void A_label_with_parameters_follows_the_language_and_each_value_without_a_handler_of_its_own()
+    {
+        Language.Source = new FakeTable();
+        var label = BoundLabel("continue");
+        var binding = label.SceneObject.GetComponent<LocalizedText>()!;
+        binding.SetParameter("level", 3);
+        Assert.Equal("Continue · Level 3", label.Content);
+
+        Language.SetCurrent("Vietnamese");
+        Assert.Equal("Màn 3 · Chơi tiếp", label.Content); // the translator's word order
+
+        binding.SetParameter("level", 4);
+        Assert.Equal("Màn 4 · Chơi tiếp", label.Content);
+
+        binding.Term = "record";
+        binding.SetTermParameter("label", "time").SetParameter("time", "1:02.5");
+        Assert.Equal("Thời gian: 1:02.5", label.Content);
+        Language.SetCurrent("English");
+        Assert.Equal("Time: 1:02.5", label.Content); // a value that is a term follows the language too
+    }
+
+    [Fact]
+    public void A_value_set_again_unchanged_does_not_write_the_label_again()
+    {
+        Language.Source = new FakeTable();
+        var label = BoundLabel("continue");
+        var binding = label.SceneObject.GetComponent<LocalizedText>()!.SetParameter("level", 3);
+        label.Content = "touched";
+
+        binding.SetParameter("level", 3);
+
+        Assert.Equal("touched", label.Content);
+    }
+
     private static Text BoundLabel(string term)
     {
         var canvas = UiKit.Layer("Canvas", null, 0);
@@ -59,6 +94,12 @@ public sealed class LocalizedTextTests : IDisposable
             [("English", "next")] = "Next",
             [("Vietnamese", "play")] = "Chơi",
             [("Vietnamese", "next")] = "Tiếp",
+            [("English", "continue")] = "Continue · Level {level}",
+            [("Vietnamese", "continue")] = "Màn {level} · Chơi tiếp",
+            [("English", "record")] = "{label}: {time}",
+            [("Vietnamese", "record")] = "{label}: {time}",
+            [("English", "time")] = "Time",
+            [("Vietnamese", "time")] = "Thời gian",
         };
 
         public string? Find(string language, string term) => Texts.GetValueOrDefault((language, term));

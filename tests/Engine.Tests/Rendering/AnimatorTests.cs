@@ -4,6 +4,7 @@ using Engine.Tests.Support;
 using Engine.Tweening;
 using Engine.UI;
 using System.Numerics;
+using TestSupport;
 
 namespace Engine.Tests.Rendering;
 
@@ -199,10 +200,7 @@ public sealed class AnimatorTests : IDisposable
         }
         host.Step(10, Step);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600, Step);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => host.Step(600, Step)));
     }
 
     private static Animator MakeAnimator(string name, out CanvasGroup group)

@@ -141,6 +141,28 @@ public sealed class HitTestTests : IDisposable
         Assert.Equal("Cover", EventSystem.Raycast(new Vector2(windowWidth / 2f, windowHeight / 2f))?.Name);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 100f, 540f)]
+    [InlineData(500, 1200, 250f, 50f)]
+    public void A_whole_window_canvas_is_hit_in_the_bars_too_and_wins_there_over_what_they_clip(int windowWidth, int windowHeight, float x, float y)
+    {
+        host.Backend.WindowSize = new Vector2(windowWidth, windowHeight);
+        var clipped = RectTransform.Create("Clipped", canvas.SceneObject);
+        clipped.SizeDelta = new Vector2(4000f, 4000f);
+        clipped.SceneObject.AddComponent<Image>();
+        var layer = RectTransform.Create("WholeWindow");
+        var wide = layer.SceneObject.AddComponent<Canvas>();
+        wide.Area = CanvasArea.Window;
+        wide.SortingOrder = -1; // under the clipped canvas, which still wins inside the game's area
+        var cover = RectTransform.Create("Cover", layer.SceneObject);
+        cover.SizeDelta = new Vector2(4000f, 4000f);
+        cover.SceneObject.AddComponent<Image>();
+        host.Step();
+
+        Assert.Equal("Cover", EventSystem.Raycast(new Vector2(x, y))?.Name);
+        Assert.Equal("Clipped", EventSystem.Raycast(new Vector2(windowWidth / 2f, windowHeight / 2f))?.Name);
+    }
+
     [Fact]
     public void A_rotated_and_scaled_element_is_hit_where_it_is_drawn()
     {

@@ -27,7 +27,7 @@ public sealed class AdSdkFixture : IDisposable
         LoadDelaySeconds = 0.2f,
         CloseButtonDelaySeconds = 1f,
         RewardedSeconds = 2f,
-        HouseAds = [new HouseAd { Title = "Tip", Message = "Two turns at most." }],
+        HouseAds = [new HouseAd { Term = "ad_two_turns" }],
     };
 
     public DrawnAdPresenter Presenter => (DrawnAdPresenter)Services.Ads.AdSdk.Presenter;

@@ -145,6 +145,8 @@ public sealed class DailyInSceneTests : GameScreenFixture
 
         SceneObject.FindComponent<MenuHome>()!.OnBtnRecordsClicked();
         StepSeconds(1f);
+        // No best time is kept: the daily's records alone are something to clear.
+        Assert.True(Popup<PopupRecords>()!.BtnClear!.IsInteractable());
         Popup<PopupRecords>()!.BtnClear!.OnClick.Invoke();
         StepSeconds(1f);
         Press(Popup<PopupConfirm>()!, RecordsTerms.ClearRecords);
@@ -153,6 +155,7 @@ public sealed class DailyInSceneTests : GameScreenFixture
         Assert.False(DailyStore.HasTry(Day));
         Assert.Equal(0, DailyStore.BestStreak());
         Assert.Equal("Daily", DailyCaption);
+        Assert.False(Popup<PopupRecords>()!.BtnClear!.IsInteractable());
     }
 
     [Fact]

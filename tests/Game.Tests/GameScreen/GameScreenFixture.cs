@@ -21,8 +21,18 @@ public abstract class GameScreenFixture : SteppedGameFixture
     protected GameData data = null!;
 
     protected GameScreenFixture()
+        : this(resourceRoot: null, language: "English")
     {
-        AppStartup.Begin("English", muteThisRun: true);
+    }
+
+    /// <summary>The game's assets read from <paramref name="resourceRoot"/> (the shipped ones when null), spoken in <paramref name="language"/>.</summary>
+    protected GameScreenFixture(string? resourceRoot, string language)
+    {
+        if (resourceRoot is not null)
+        {
+            Resources.RootFolder = resourceRoot;
+        }
+        AppStartup.Begin(language, muteThisRun: true);
         // The screen's ads are recorded; the ad SDK itself (its consent form over the menu) stays off unless a test asks.
         OrvAds.AdsManager.SwitchOffForThisRun();
         SceneManager.ActiveSceneChanged += TakeScreen;

@@ -11,6 +11,7 @@ public sealed class LoopBotTests : GameScreenFixture
     [Fact]
     public void The_bot_goes_from_the_menu_through_all_ten_levels_back_to_the_menu_and_in_again()
     {
+        using var prefs = new Game.Tests.Records.TempPrefs();
         RegisterScenes();
         LoopBot.Install();
         host.LoadFirstScene(MenuScene.Name);
@@ -33,6 +34,9 @@ public sealed class LoopBotTests : GameScreenFixture
         Assert.Equal(Enum.GetValues<GameLevelEnum>().Append(GameLevelEnum.Level_1), levelsStarted);
         Assert.Equal(["interstitial"], ads.Interstitials.Where(call => call == "interstitial"));
         Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        // The bot's play is no player's.
+        Assert.False(StatisticsStore.HasAny());
+        Assert.Null(RecordsStore.BestTime(App.Art.PieceSet.AnimalHeads, GameLevelEnum.Level_1));
     }
 
     [Fact]
@@ -56,7 +60,8 @@ public sealed class LoopBotTests : GameScreenFixture
         StepUntil(() => levelsStarted.Count == 1, maxSeconds: 30f);
 
         string[] presses = log.Entries.Select(e => e.Message).Where(m => m.StartsWith("LoopBot: presses ", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(["BtnRecords", "Button btn_clear_records", "Button btn_cancel", "Button btn_close", LoopBot.ContinueButtonName],
+        Assert.Equal(["BtnRecords", "Button btn_clear_records", "Button btn_cancel", "Button btn_statistics", "Button btn_close", "Button btn_close",
+            LoopBot.ContinueButtonName],
             presses.Select(m => m["LoopBot: presses ".Length..]));
         Assert.Equal([GameLevelEnum.Level_4], levelsStarted);
         Assert.Equal(500, RecordsStore.BestTime(App.Art.PieceSet.AnimalHeads, GameLevelEnum.Level_2));

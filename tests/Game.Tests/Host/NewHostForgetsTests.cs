@@ -19,11 +19,6 @@ public sealed class NewHostForgetsTests
 {
     private static readonly Dictionary<string, Func<Func<bool>>> Changes = new()
     {
-        { "the ad overlay's language", static () =>
-            {
-                OverlayTexts.Language = "Vietnamese";
-                return static () => OverlayTexts.IsVietnamese;
-            } },
         { "the spoken language", static () =>
             {
                 Language.SetCurrent("Vietnamese");

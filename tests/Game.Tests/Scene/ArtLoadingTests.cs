@@ -17,13 +17,13 @@ public sealed class ArtLoadingTests : SceneFixture
 
         Assert.False(GameArt.IsReady);
         Assert.Null(SceneObject.FindComponent<GameManager>());
-        Assert.Equal(GameScene.LoadingMessage, loader.LoadingText!.GetComponentInChildren<Engine.UI.Text>()!.Content);
+        Assert.Equal(Engine.Localization.Language.Get(global::AppCommon.AppTerms.Loading), loader.LoadingText!.GetComponentInChildren<Engine.UI.Text>()!.Content);
 
         StepUntil(() => loader.Loaded, maxSeconds: 60f);
         Step(2);
 
         Assert.True(GameArt.IsReady);
-        Assert.DoesNotContain(host.Frame.Commands.ToArray(), c => c.Kind == DrawKind.Text && c.Text == GameScene.LoadingMessage);
+        Assert.DoesNotContain(host.Frame.Commands.ToArray(), c => c.Kind == DrawKind.Text && c.Text == Engine.Localization.Language.Get(global::AppCommon.AppTerms.Loading));
         var game = SceneObject.FindComponent<GameManager>()!;
         var board = (BoardBehavior)game.Board!;
         Assert.Contains(board.Pieces, p => p is not null);

@@ -31,7 +31,7 @@ public sealed class GameDataErrorTests : SceneFixture
         // The message is drawn as wrapped lines; read them back as one text.
         var lines = host.Frame.Commands.ToArray().Where(c => c.Kind == DrawKind.Text && c.Text!.Length > 0).Select(c => c.Text);
         string message = string.Join(" ", lines);
-        Assert.StartsWith(GameScene.DataErrorTitle, message, StringComparison.Ordinal);
+        Assert.StartsWith(Engine.Localization.Language.Get(App.CueTerms.LevelsUnreadable), message, StringComparison.Ordinal);
         Assert.Contains("GameData.json: ", message);
         Assert.Contains(folder + "/", string.Concat(lines)); // the folder is cut into lines after its slashes only
         Assert.Contains(reasonPart, message);

@@ -59,6 +59,8 @@ internal sealed class WallClockBackend : IBackend
 
     public bool SoundPlaying => inner.SoundPlaying;
 
+    public double StreamsDueIn => inner.StreamsDueIn;
+
     public bool ReportsExposures => inner.ReportsExposures;
 
     public void SetFullscreen(bool fullscreen) => inner.SetFullscreen(fullscreen);
@@ -83,6 +85,12 @@ internal sealed class WallClockBackend : IBackend
     public int PlaySound(SoundId sound, float volume, bool loop) => inner.PlaySound(sound, volume, loop);
 
     public void StopPlay(int play) => inner.StopPlay(play);
+
+    public int PlayStream(MusicTrack track, float volume) => inner.PlayStream(track, volume);
+
+    public void SetStreamVolume(int stream, float volume) => inner.SetStreamVolume(stream, volume);
+
+    public void StopStream(int stream) => inner.StopStream(stream);
 
     public bool IsPlaying(int play) => inner.IsPlaying(play);
 

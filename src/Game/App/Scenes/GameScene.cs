@@ -4,6 +4,7 @@ using App.Scenes.GameScreen;
 using AppCommon;
 using Engine;
 using Engine.Audio;
+using Engine.Localization;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -13,17 +14,13 @@ namespace App.Scenes;
 
 /// <summary>
 /// The game scene: the level's background behind the board, the board view in the middle of the portrait screen
-/// with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
+/// (or of its slot in a landscape window) with its connect line and effects above it, the game sounds, and the controller wired to all of them. With
 /// autoplay a bot plays. The game screen's bars and popups sit over it unless the settings leave them out.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "game";
 
-    public const string LoadingMessage = "Loading…";
-
-    /// <summary>Shown above the reason when the levels cannot be read; the window stays open so the player can read it.</summary>
-    public const string DataErrorTitle = "The levels could not be read, so the game cannot start.";
 
     private const float TextMargin = 80f;
 
@@ -82,6 +79,7 @@ public static class GameScene
     {
         var camera = Camera.CreateMain();
         camera.BackgroundColor = PlainBackground;
+        GameMusic.Ensure();
         Screen.SafeInsets = GameSceneLayout.BarInsets;
         var game = new Template("Game", _ => BuildGame(settings));
         if (!settings.LoadArtOverFrames || GameArt.IsReady)
@@ -115,9 +113,15 @@ public static class GameScene
         var audio = BuildAudio();
         var board = BuildBoard(settings.Pieces, out var canvasBoard);
         board.Sounds = audio;
-        board.SolvableDeals = settings.SolvableDeals ?? AppCommonManager.SolvableDeals;
+        // The daily is dealt solvable for everyone, so its hint follows the solver's way whatever the stored option says.
+        board.SolvableDeals = data?.Daily is not null || (settings.SolvableDeals ?? AppCommonManager.SolvableDeals);
 
         var controller = new SceneObject("GameManager");
+        // The board (and the screen, when there is one) follow the window's shape.
+        var arranger = controller.AddComponent<GameScreenArranger>();
+        arranger.Board = board;
+        arranger.BoardCanvas = canvasBoard.GetComponentInParent<Engine.UI.Canvas>();
+        board.ScaleForBoard = arranger.BoardScale;
         var game = controller.AddComponent<GameManager>();
         game.GameData = data;
         game.AudioManager = audio;
@@ -133,7 +137,7 @@ public static class GameScene
         keys.GameManager = game;
         if (settings.GameScreen && data is not null)
         {
-            keys.Screen = GameScreenBuilder.Build(game, board, data);
+            keys.Screen = GameScreenBuilder.Build(game, board, data, arranger);
         }
 
         if (dataError is not null)
@@ -149,23 +153,39 @@ public static class GameScene
             // With a screen the bot plays the board and the loop's bot presses the popups, as a player would.
             bot.ContinueAfterLevel = keys.Screen is null;
         }
-        else if (data?.Daily is { } deal)
-        {
-            var daily = controller.AddComponent<DailyKeeper>();
-            daily.GameManager = game;
-            daily.Deal = deal;
-        }
         else
         {
-            var records = controller.AddComponent<RecordsKeeper>();
-            records.GameManager = game;
-            records.Pieces = settings.Pieces;
+            if (data?.Daily is { } deal)
+            {
+                var daily = controller.AddComponent<DailyKeeper>();
+                daily.GameManager = game;
+                daily.Deal = deal;
+            }
+            else
+            {
+                var records = controller.AddComponent<RecordsKeeper>();
+                records.GameManager = game;
+                records.Pieces = settings.Pieces;
+            }
+            var statistics = controller.AddComponent<StatisticsKeeper>();
+            statistics.GameManager = game;
+            statistics.Daily = data?.Daily;
         }
         return controller;
     }
 
-    /// <summary>A plain centred line over the background while the art is uploaded.</summary>
-    private static SceneObject LoadingText() => CentredText("CanvasLoading", "TxtLoading", LoadingMessage, 64f);
+    /// <summary>
+    /// A plain centred line while the art is uploaded, on the background's colour over the whole window: the camera
+    /// clears only the reference area, which leaves the rest of a wide window black until the background is made.
+    /// </summary>
+    private static SceneObject LoadingText()
+    {
+        var layer = UiKit.Layer("CanvasLoading", null, GameSceneLayout.BoardOrder, CanvasArea.Window).SceneObject;
+        UiKit.Image(UiKit.Fill("BackgroundColor", layer), null, PlainBackground);
+        var text = UiKit.Label(UiKit.Fill("TxtLoading", layer, TextMargin), "", 64f, Color.White, TextAnchor.MiddleCenter);
+        LocalizedText.Bind(text, AppTerms.Loading);
+        return layer;
+    }
 
     /// <summary>White text centred on its own layer, wrapped inside the screen's side margins.</summary>
     private static SceneObject CentredText(string layerName, string textName, string content, float fontSize)
@@ -201,8 +221,10 @@ public static class GameScene
         bool shipped = file.StartsWith(root, StringComparison.Ordinal);
         string name = shipped ? Path.GetRelativePath(root, file) : Path.GetFileName(file);
         string folder = shipped ? root : Path.GetDirectoryName(file) + Path.DirectorySeparatorChar;
-        string where = shipped ? "It is in the game's folder:" : "It is in the folder:";
-        return DataErrorTitle + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
+        // The sentences in the player's language around the file's name, its fault and its folder, which are the
+        // same in every one; the window stays open so the player can read them.
+        string where = Language.Get(shipped ? CueTerms.FileInGameFolder : CueTerms.FileInFolder);
+        return Language.Get(CueTerms.LevelsUnreadable) + "\n\n" + name + ": " + e.Problem + "\n\n" + where + "\n" + PathLines(folder);
     }
 
     private static string PathLines(string path)
@@ -267,7 +289,6 @@ public static class GameScene
         board.pieceConfig = PieceCreator.CreatePieceConfig(pieces);
         board.PlaceholderParent = grid;
         board.ScaledRoot = scaled;
-        board.ScaleForBoard = GameSceneLayout.BoardScale;
         board.ConnectLineBehavior = line.GetComponent<ConnectLineBehavior>();
         board.TemplateFxPop = BoardEffectTemplates.FxPop(GameSceneLayout.CellSize, GameSceneLayout.EffectOrder);
         board.LineOutsideWorldSpace = GameSceneLayout.LaneOffset;

@@ -42,24 +42,22 @@ public static class GameSceneLayout
     public const float MaxCellSize = 150f;
 
     /// <summary>The space the board and its lanes may fill: the screen inside its safe insets and the side margins.</summary>
-    public static Vector2 BoardArea
-    {
-        get
-        {
-            var insets = Screen.SafeInsets;
-            return new Vector2(
-                Screen.ReferenceWidth - insets.Horizontal - 2f * SideMargin,
-                Screen.ReferenceHeight - insets.Vertical);
-        }
-    }
+    public static Vector2 BoardArea => BoardAreaInside(Screen.SafeInsets);
+
+    private static Vector2 BoardAreaInside(RectOffset insets) => new(
+        Screen.ReferenceWidth - insets.Horizontal - 2f * SideMargin,
+        Screen.ReferenceHeight - insets.Vertical);
 
     /// <summary>
     /// The scale at which a board of <paramref name="rows"/> × <paramref name="columns"/> cells, with a lane one step
     /// out on each side, fills <see cref="BoardArea"/>, with its pieces no larger than <see cref="MaxCellSize"/>.
     /// </summary>
-    public static float BoardScale(int rows, int columns)
+    public static float BoardScale(int rows, int columns) => BoardScale(rows, columns, Screen.SafeInsets);
+
+    /// <summary>The same inside the screen kept free of <paramref name="insets"/>.</summary>
+    public static float BoardScale(int rows, int columns, RectOffset insets)
     {
-        var area = BoardArea;
+        var area = BoardAreaInside(insets);
         float width = (Math.Max(1, columns) + 2) * CellStep;
         float height = (Math.Max(1, rows) + 2) * CellStep;
         return Math.Min(MaxCellSize / CellSize, Math.Min(area.X / width, area.Y / height));

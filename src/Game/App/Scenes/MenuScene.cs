@@ -7,7 +7,6 @@ using App.Scenes.Views;
 using AppCommon;
 using BaseGameUI;
 using Engine;
-using Engine.Localization;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -18,9 +17,10 @@ namespace App.Scenes;
 
 /// <summary>
 /// The menu, "1-MenuScene": the game's name, Play (a new game at level 1 behind the fading cover), Continue (while
-/// a run was left before its end), the sound switch, the language switch, the best times, quit and the version. The background fills the window; the rest keeps to the
-/// portrait reference area. The arrow keys move the focus over its buttons, which starts on Continue when it is
-/// offered (Play then asks first), else on Play.
+/// a run was left before its end), the sound switch, the language switch, the best times, quit and the version. The background fills the window; the rest is
+/// laid out for the window's shape by <see cref="MenuArranger"/>: the column of buttons above the settings on a
+/// portrait card, beside them on a wide one. The arrow keys move the focus over its buttons, which starts on
+/// Continue when it is offered (Play then asks first), else on Play.
 /// </summary>
 public static class MenuScene
 {
@@ -59,6 +59,7 @@ public static class MenuScene
     {
         var camera = Camera.CreateMain();
         camera.BackgroundColor = Sky;
+        GameMusic.Ensure();
         AppCommonTemplates.Register();
         var menu = new Template("Menu", _ => BuildMenu());
         if (!loadArtOverFrames || GameArt.IsReady)
@@ -71,7 +72,9 @@ public static class MenuScene
         var loader = new SceneObject("MenuLoader").AddComponent<GameSceneLoader>();
         loader.TemplateGame = menu;
         loader.Background = Background;
-        var layer = UiKit.Layer("CanvasLoading", null, 10).SceneObject;
+        // Over the whole window: the camera clears only the reference area, which would leave a wide window's sides black.
+        var layer = UiKit.Layer("CanvasLoading", null, 10, CanvasArea.Window).SceneObject;
+        UiKit.Image(UiKit.Fill("BackgroundColor", layer), null, Sky);
         UiKit.BoundLabel(UiKit.Fill("TxtLoading", layer, 80f), AppTerms.Loading, 64f, Ink, TextAnchor.MiddleCenter);
         loader.LoadingText = layer;
     }
@@ -86,69 +89,82 @@ public static class MenuScene
         art.SceneObject.AddComponent<ShowOncePictured>();
         art.SceneObject.AddComponent<LevelArtwork>().ShowScene(Background);
 
-        var layer = UiKit.Layer("CanvasMenu", null, 10).SceneObject;
+        var canvas = UiKit.Layer("CanvasMenu", null, 10);
+        var layer = canvas.SceneObject;
         var keys = layer.AddComponent<KeyScope>();
         keys.Modal = false;
         keys.ArrowsMoveFocus = true;
 
-        var card = UiKit.Rect("Card", layer, AnchorPreset.Center, new Vector2(0f, -40f), new Vector2(860f, 1300f));
+        var card = UiKit.Rect("Card", layer, AnchorPreset.Center, Vector2.Zero, Vector2.Zero);
         SliceParts.Rounded(UiKit.Image(card, null, Quiet), Quiet);
 
         var title = UiKit.BoundLabel(UiKit.Rect("TxtAppName", layer, AnchorPreset.TopCenter, new Vector2(0f, -170f), new Vector2(960f, 200f)),
             AppTerms.AppName, 130f, TitleInk, TextAnchor.MiddleCenter, bold: true);
         title.BestFit = true;
 
+        // The column takes any number of buttons, one under the other; the settings follow it as one block.
+        var buttons = UiKit.Rect("MenuButtons", layer, AnchorPreset.Center, Vector2.Zero, new Vector2(MenuArranger.ButtonsWidth, 0f));
+        var column = buttons.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = MenuArranger.ButtonSpacing;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        var settings = UiKit.Rect("MenuSettings", layer, AnchorPreset.Center, Vector2.Zero, Vector2.Zero).SceneObject;
+        var arranger = layer.AddComponent<MenuArranger>();
+        arranger.Canvas = canvas;
+        arranger.Card = card;
+        arranger.Title = title.Transform as RectTransform;
+        arranger.Buttons = column;
+        arranger.Settings = (RectTransform)settings.Transform;
+
         // The buttons are made top to bottom, left to right: Tab walks them in the order they are made.
         var home = layer.AddComponent<MenuHome>();
         var loader = layer.AddComponent<SceneNavigatorFade>();
         loader.sceneName = GameScene.Name;
         home.GameSceneLoader = loader;
-        BuildContinue(layer, home);
-        var play = RoundedButton(layer, MenuPlayButton, new Vector2(0f, 360f), new Vector2(600f, 170f), AppTerms.Play, Accent, 72f);
+        BuildContinue(buttons.SceneObject, home);
+        var play = RoundedButton(buttons.SceneObject, MenuPlayButton, Vector2.Zero, new Vector2(600f, 170f), AppTerms.Play, Accent, 72f);
         home.BtnPlay = play;
         play.OnClick.AddListener(home.OnBtnPlayClicked);
-        var daily = RoundedButton(layer, DailyButtonName, new Vector2(0f, 190f), new Vector2(600f, 110f), DailyTerms.Daily, Accent, 44f);
-        // Its caption carries the streak, so it is written by the menu rather than bound to one term.
-        daily.GetComponentInChildren<LocalizedText>()!.Term = "";
+        var daily = RoundedButton(buttons.SceneObject, DailyButtonName, Vector2.Zero, new Vector2(600f, 110f), DailyTerms.Daily, Accent, 44f);
         daily.OnClick.AddListener(home.OnBtnDailyClicked);
         home.BtnDaily = daily;
 
-        BuildSoundToggle(layer);
-        BuildLanguageSwitch(layer);
+        // The settings keep their places to one another, about the block's origin.
+        BuildSoundToggle(settings);
+        BuildLanguageSwitch(settings);
 
-        var privacy = RoundedButton(layer, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
+        var privacy = RoundedButton(settings, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
         privacy.OnClick.AddListener(layer.AddComponent<AdsConsentManagerInvoker>().ShowPrivacyOptions);
-        BuildRecords(layer, home);
+        BuildRecords(settings, layer, home);
 
-        var quit = RoundedButton(layer, "BtnQuit", new Vector2(200f, -530f), new Vector2(380f, 110f), AppTerms.Quit, Quiet, 44f);
+        var quit = RoundedButton(settings, "BtnQuit", new Vector2(200f, -530f), new Vector2(380f, 110f), AppTerms.Quit, Quiet, 44f);
         quit.OnClick.AddListener(Application.Quit);
 
         // Inside the card, where the picture's flowers cannot hide it.
-        var version = UiKit.Label(UiKit.Rect("TxtVersion", layer, AnchorPreset.Center, new Vector2(0f, -640f), new Vector2(600f, 60f)),
+        var version = UiKit.Label(UiKit.Rect("TxtVersion", settings, AnchorPreset.Center, new Vector2(0f, -640f), new Vector2(600f, 60f)),
             "", 34f, Ink, TextAnchor.MiddleCenter);
         var versionText = layer.AddComponent<AppVersionText>();
         versionText.TxtVersion = version;
-        versionText.Prefix = "v";
         return layer;
     }
 
-    // Continue over Play.
-    private static void BuildContinue(SceneObject layer, MenuHome home)
+    // Continue over Play, in a slot of its own that keeps Play in its place while there is no run to continue.
+    private static void BuildContinue(SceneObject column, MenuHome home)
     {
-        var resume = RoundedButton(layer, LoopBot.ContinueButtonName, new Vector2(0f, 515f), new Vector2(600f, 120f), RecordsTerms.Continue, Accent, 48f);
-        // Its caption names the level, so it is written by the menu rather than bound to one term.
-        resume.GetComponentInChildren<LocalizedText>()!.Term = "";
+        var size = new Vector2(600f, 120f);
+        var slot = UiKit.Rect("ContinueSlot", column, AnchorPreset.Center, Vector2.Zero, size).SceneObject;
+        var resume = RoundedButton(slot, LoopBot.ContinueButtonName, Vector2.Zero, size, RecordsTerms.ContinueLevel, Accent, 48f);
         resume.OnClick.AddListener(home.OnBtnContinueClicked);
         home.BtnContinue = resume;
     }
 
     // The records' button beside quit, and the one-time crash notice under the card.
-    private static void BuildRecords(SceneObject layer, MenuHome home)
+    private static void BuildRecords(SceneObject settings, SceneObject layer, MenuHome home)
     {
-        var records = RoundedButton(layer, LoopBot.RecordsButtonName, new Vector2(-200f, -530f), new Vector2(380f, 110f), RecordsTerms.Records, Quiet, 44f);
+        var records = RoundedButton(settings, LoopBot.RecordsButtonName, new Vector2(-200f, -530f), new Vector2(380f, 110f), RecordsTerms.Records, Quiet, 44f);
         records.OnClick.AddListener(home.OnBtnRecordsClicked);
         home.ViewPopupRecords = RecordsPopup.Instance.Load();
         home.ViewPopupClearRecords = ClearRecordsPopup.Instance.Load();
+        home.ViewPopupStatistics = StatisticsPopup.Instance.Load();
         home.ViewPopupNewGame = NewGamePopup.Instance.Load();
 
         var note = GameScreenBuilder.BubbleMessage(layer, new Vector2(0f, -840f));
@@ -180,21 +196,28 @@ public static class MenuScene
     {
         UiKit.BoundLabel(UiKit.Rect("TxtLanguage", layer, AnchorPreset.Center, new Vector2(0f, -165f), new Vector2(600f, 60f)),
             AppTerms.Language, 40f, Ink, TextAnchor.MiddleCenter);
-        var english = PlainButton(layer, "BtnEnglish", new Vector2(-190f, -265f), "English");
-        var vietnamese = PlainButton(layer, "BtnVietnamese", new Vector2(190f, -265f), "Tiếng Việt");
         var languageSwitch = layer.AddComponent<MenuLanguageSwitch>();
-        languageSwitch.BtnEnglish = english;
-        languageSwitch.BtnVietnamese = vietnamese;
         languageSwitch.Chosen = Accent;
         languageSwitch.Other = Quiet;
-        english.OnClick.AddListener(() => languageSwitch.Choose(AppLanguage.English));
-        vietnamese.OnClick.AddListener(() => languageSwitch.Choose(AppLanguage.Vietnamese));
+        // One button per language, side by side in the row two of them fill.
+        var languages = AppLanguages.All;
+        float step = LanguageRowWidth / languages.Count;
+        for (int i = 0; i < languages.Count; i++)
+        {
+            var language = languages[i];
+            var button = PlainButton(layer, "Btn" + language.Name, new Vector2((i - (languages.Count - 1) / 2f) * step, -265f),
+                new Vector2(step - 40f, 120f), language.Shown);
+            languageSwitch.Buttons.Add((language, button));
+            button.OnClick.AddListener(() => languageSwitch.Choose(language.Choice));
+        }
     }
 
+    private const float LanguageRowWidth = 760f;
+
     // A language's own name is the same in every language, so these captions are not terms.
-    private static Button PlainButton(SceneObject layer, string name, Vector2 position, string caption)
+    private static Button PlainButton(SceneObject layer, string name, Vector2 position, Vector2 size, string caption)
     {
-        var rect = UiKit.Rect(name, layer, AnchorPreset.Center, position, new Vector2(340f, 120f));
+        var rect = UiKit.Rect(name, layer, AnchorPreset.Center, position, size);
         var button = UiKit.Button(rect, ViewLookArt.Rounded, Quiet, caption, Ink);
         SliceParts.Rounded((Image)button.TargetGraphic!, Quiet);
         return button;

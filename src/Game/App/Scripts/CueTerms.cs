@@ -12,11 +12,19 @@ public static class CueTerms
     public const string SlideApart = "msg_slide_apart";
     public const string SlideTogether = "msg_slide_together";
 
-    /// <summary>The victory of the last level without an unbroken run behind it; "{0}" is the level's number.</summary>
+    /// <summary>The victory of the last level without an unbroken run behind it; "{level}" is the level's number.</summary>
     public const string VictoryLevel = "msg_victory_level";
 
+    /// <summary>Said above the reason when the levels cannot be read and the game cannot start.</summary>
+    public const string LevelsUnreadable = "msg_levels_unreadable";
+
+    /// <summary>Said above the folder of the file that could not be read: the game's own folder, or another.</summary>
+    public const string FileInGameFolder = "msg_file_in_game_folder";
+
+    public const string FileInFolder = "msg_file_in_folder";
+
     /// <summary>Every term above, for whoever checks the tables.</summary>
-    public static readonly string[] All = [SlideUp, SlideDown, SlideLeft, SlideRight, SlideApart, SlideTogether, VictoryLevel];
+    public static readonly string[] All = [SlideUp, SlideDown, SlideLeft, SlideRight, SlideApart, SlideTogether, VictoryLevel, LevelsUnreadable, FileInGameFolder, FileInFolder];
 
     /// <summary>The line that says which way tiles slide; null for a level without gravity.</summary>
     public static string? Slide(Gravity mode) => mode switch

@@ -66,7 +66,7 @@ public sealed class DailyDeal
             Gravity = Gravities[random.Next(Gravities.Length)],
         };
         var grid = new int[config.Row, config.Column];
-        // The game's own budget, so the worker that settles the laid deal finds the same way and keeps it.
+        // The game's own draw budget: the solver that follows the laid deal for the hint, with a larger one, clears it too.
         new SolvableDealer(SolvableBoard.DrawNodeBudget, MaxDraws).Deal(config, random, grid);
         return new DailyDeal(date, practice, boardIndex, config, grid);
     }

@@ -1,6 +1,5 @@
 using App.Components.UI;
 using Engine;
-using Engine.Localization;
 
 namespace App;
 
@@ -37,7 +36,7 @@ public sealed class DailyStreakNotice : Component
         {
             DailyStore.ForgetEndedStreak();
             note.HoldSecs = HoldSecs;
-            note.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.Get(DailyTerms.StreakEnded), days));
+            note.ShowTerm(DailyTerms.StreakEnded)?.SetParameter("days", days);
         }
     }
 }

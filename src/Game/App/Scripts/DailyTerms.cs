@@ -4,14 +4,16 @@ namespace App;
 public static class DailyTerms
 {
     public const string Daily = "btn_daily";
-    public const string Streak = "label_daily_streak";
 
-    /// <summary>"{0}" is the number of days the streak that ended had.</summary>
+    /// <summary>The daily's button while a streak runs; "{streak}" is its number of days.</summary>
+    public const string DailyStreak = "btn_daily_streak";
+
+    /// <summary>"{days}" is the number of days the streak that ended had.</summary>
     public const string StreakEnded = "msg_daily_streak_ended";
 
-    /// <summary>The victory of the daily; "{0}" is its day.</summary>
+    /// <summary>The victory of the daily; "{day}" is its day.</summary>
     public const string Cleared = "msg_daily_cleared";
 
     /// <summary>Every term above, for whoever checks the tables.</summary>
-    public static readonly string[] All = [Daily, Streak, StreakEnded, Cleared];
+    public static readonly string[] All = [Daily, DailyStreak, StreakEnded, Cleared];
 }

@@ -1,6 +1,5 @@
 using App.Components.UI;
 using Engine;
-using Engine.Localization;
 using OrvCrashReport;
 
 namespace App;
@@ -34,7 +33,7 @@ public sealed class LastRunCrashNotice : Component
         if (CrashReportManager.TakeLastRunNotice() && Note is not null)
         {
             Note.HoldSecs = HoldSecs;
-            Note.Show(Language.Get(RecordsTerms.LastRunCrashed));
+            Note.ShowTerm(RecordsTerms.LastRunCrashed);
         }
     }
 }

@@ -7,7 +7,8 @@ namespace App;
 
 /// <summary>
 /// The automatic run's player for the whole loop: on each visit to the menu it opens the best times (asks to clear
-/// them where there are any, and cancels), closes them, then presses Continue where it is offered, else Play; in a
+/// them where there are any, and cancels), looks at the statistics, closes both, then presses Continue where it is
+/// offered, else Play; in a
 /// level it lets a board bot play; on the popups it presses what a player going round would: next after a win, home
 /// after the last level's victory (back to the menu and again), retry after a time-out, resume after a pause. It
 /// waits a moment on each screen, as a person reading it would, and presses the buttons themselves, so every path
@@ -18,6 +19,9 @@ public sealed class LoopBot : Component
     public const string PlayButtonName = "BtnPlay";
     public const string ContinueButtonName = "BtnContinue";
     public const string RecordsButtonName = "BtnRecords";
+
+    // The popups' buttons are named by the term of their caption.
+    private const string StatisticsButtonName = "Button " + StatisticsTerms.Statistics;
 
     /// <summary>Frames a button must have been there before the bot presses it.</summary>
     public int FramesBeforePress = 45;
@@ -31,9 +35,10 @@ public sealed class LoopBot : Component
     private Button? pressed;
     private int framesWaited;
 
-    // This visit to the menu: the best times were opened, and their clear was asked for.
+    // This visit to the menu: the best times were opened, their clear was asked for, the statistics were opened.
     private bool recordsOpened;
     private bool clearAsked;
+    private bool statisticsOpened;
 
     protected override void Awake() => SceneManager.ActiveSceneChanged += OnSceneChanged;
 
@@ -44,13 +49,18 @@ public sealed class LoopBot : Component
     {
         recordsOpened = false;
         clearAsked = false;
+        statisticsOpened = false;
         if (SceneObject.FindComponent<GameManager>() is { IsDestroyed: false } game && SceneObject.FindComponent<AutoPlayer>() is null)
         {
             AddBoardBot(game);
-            // The bot's times are no player's records.
+            // The bot's times are no player's records, and its play no player's statistics.
             if (game.GetComponent<RecordsKeeper>() is { } records)
             {
                 SceneObject.Destroy(records);
+            }
+            if (game.GetComponent<StatisticsKeeper>() is { } statistics)
+            {
+                SceneObject.Destroy(statistics);
             }
         }
     }
@@ -74,6 +84,7 @@ public sealed class LoopBot : Component
             pressed = next;
             recordsOpened |= next.SceneObject.Name == RecordsButtonName;
             clearAsked |= SceneObject.FindComponent<PopupRecords>() is { } records && next == records.BtnClear;
+            statisticsOpened |= next.SceneObject.Name == StatisticsButtonName;
             next.OnClick.Invoke();
         }
         waitingFor = null;
@@ -104,9 +115,17 @@ public sealed class LoopBot : Component
         {
             return Find(confirm, AppCommon.AppTerms.Watch) ?? Find(confirm, AppCommon.AppTerms.Cancel);
         }
+        if (SceneObject.FindComponent<PopupStatistics>() is { IsClosing: false } statistics)
+        {
+            return Find(statistics, RecordsTerms.Close);
+        }
         if (SceneObject.FindComponent<PopupRecords>() is { IsClosing: false } records)
         {
-            return !clearAsked && records.BtnClear is { } clear && clear.IsInteractable() ? clear : Find(records, RecordsTerms.Close);
+            if (!clearAsked && records.BtnClear is { } clear && clear.IsInteractable())
+            {
+                return clear;
+            }
+            return Find(records, statisticsOpened ? RecordsTerms.Close : StatisticsTerms.Statistics);
         }
         if (!recordsOpened && SceneObject.FindByName(RecordsButtonName)?.GetComponent<Button>() is { } showRecords)
         {

@@ -14,7 +14,8 @@ using UnifiedUISystem;
 /// shown only while a run was left before its end, starts a fresh game at the level it was left at; both go behind
 /// the fading cover. While Continue is offered the focus starts on it, and Play asks first, as a new game gives
 /// that run up (the question's default, and Esc, keep it). Daily opens today's deal, its caption carrying the
-/// streak. The records popup lists the best times, and its clear button asks first and clears the daily's records too.
+/// streak. The records popup lists the best times and opens the statistics over itself; its clear button asks first
+/// and clears the daily's records and the statistics too.
 /// </summary>
 public sealed class MenuHome : Component
 {
@@ -32,6 +33,7 @@ public sealed class MenuHome : Component
 
     public ViewConfig? ViewPopupRecords;
     public ViewConfig? ViewPopupClearRecords;
+    public ViewConfig? ViewPopupStatistics;
 
     /// <summary>The question between Play and the run left to continue.</summary>
     public ViewConfig? ViewPopupNewGame;
@@ -42,11 +44,8 @@ public sealed class MenuHome : Component
     /// <summary>The clock the daily's day is read from: the UTC date of its time.</summary>
     public Func<DateTime> UtcNow = static () => DateTime.UtcNow;
 
-    private readonly Action writeContinueCaption;
     private GameLevelEnum? continueLevel;
     private bool starting;
-
-    public MenuHome() => writeContinueCaption = WriteCaptions;
 
     /// <summary>The level Continue offers, read when the menu starts; null when it is not shown.</summary>
     public GameLevelEnum? ContinueLevel => continueLevel;
@@ -62,10 +61,7 @@ public sealed class MenuHome : Component
             KeyboardFocus.Set(first);
         }
         WriteCaptions();
-        Language.Changed += writeContinueCaption;
     }
-
-    protected override void OnDestroy() => Language.Changed -= writeContinueCaption;
 
     /// <summary>A new game at level 1; with a run left to continue, only once the player has said so.</summary>
     public void OnBtnPlayClicked()
@@ -101,18 +97,26 @@ public sealed class MenuHome : Component
     {
         if (!starting)
         {
-            RecordsPopup.Instance.Show(ViewPopupRecords, popup => popup.OnClear.AddListener(AskToClear));
+            RecordsPopup.Instance.Show(ViewPopupRecords, popup =>
+            {
+                popup.OnClear.AddListener(() => AskToClear(popup));
+                popup.OnStatistics.AddListener(ShowStatistics);
+            });
         }
     }
 
-    private void AskToClear() =>
-        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(ClearRecords));
+    private void ShowStatistics() => StatisticsPopup.Instance.Show(ViewPopupStatistics);
 
-    // The daily's records go with the best times; the Daily button's streak with them.
-    private void ClearRecords()
+    private void AskToClear(PopupRecords records) =>
+        ClearRecordsPopup.Instance.Show(ViewPopupClearRecords, confirm => confirm.OnConfirm.AddListener(() => ClearRecords(records)));
+
+    // The daily's records and the statistics go with the best times; the Daily button's streak with them.
+    private void ClearRecords(PopupRecords records)
     {
         RecordsStore.ClearRecords();
         DailyStore.Clear();
+        StatisticsStore.Clear();
+        records.Recount();
         WriteCaptions();
     }
 
@@ -133,23 +137,17 @@ public sealed class MenuHome : Component
         GameSceneLoader?.LoadScene(args);
     }
 
+    // Bound to terms with parameters: they follow a language switch on their own.
     private void WriteCaptions()
-    {
-        WriteContinueCaption();
-        if (BtnDaily?.GetComponentInChildren<Text>() is { } daily)
-        {
-            int streak = DailyStore.Streak(DailyDeal.Today(UtcNow()));
-            daily.Content = streak > 0
-                ? Language.Get(DailyTerms.Daily) + " · " + Language.Get(DailyTerms.Streak) + " " + streak.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                : Language.Get(DailyTerms.Daily);
-        }
-    }
-
-    private void WriteContinueCaption()
     {
         if (continueLevel is { } level && BtnContinue?.GetComponentInChildren<Text>() is { } caption)
         {
-            caption.Content = Language.Get(RecordsTerms.Continue) + " · " + Language.Get(AppTerms.Level) + " " + ((int)level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            LocalizedText.Bind(caption, RecordsTerms.ContinueLevel).SetParameter("level", (int)level + 1);
+        }
+        if (BtnDaily?.GetComponentInChildren<Text>() is { } daily)
+        {
+            int streak = DailyStore.Streak(DailyDeal.Today(UtcNow()));
+            LocalizedText.Bind(daily, streak > 0 ? DailyTerms.DailyStreak : DailyTerms.Daily).SetParameter("streak", streak);
         }
     }
 }

@@ -6,14 +6,15 @@ using Engine.UI;
 namespace App;
 
 /// <summary>
-/// The menu's two language buttons: the spoken one stands out, and a press speaks and stores the other. Bound to the
-/// stored choice, so a choice made elsewhere shows too; its own press paints again even when the choice stays, as
-/// the command line may speak another language than the stored one.
+/// The menu's language buttons, one per language of <see cref="AppLanguages"/>: the spoken one stands out, and a
+/// press speaks and stores its language. Bound to the stored choice, so a choice made elsewhere shows too; its own
+/// press paints again even when the choice stays, as the command line may speak another language than the stored one.
 /// </summary>
 public sealed class MenuLanguageSwitch : Component
 {
-    public Button? BtnEnglish;
-    public Button? BtnVietnamese;
+    /// <summary>Each language's button, in the list's order.</summary>
+    public readonly List<(AppLanguageInfo Language, Button Button)> Buttons = [];
+
     public Color Chosen;
     public Color Other;
 
@@ -27,16 +28,12 @@ public sealed class MenuLanguageSwitch : Component
 
     private void Refresh()
     {
-        bool vietnamese = Language.Current == nameof(AppLanguage.Vietnamese);
-        Paint(BtnEnglish, !vietnamese);
-        Paint(BtnVietnamese, vietnamese);
-    }
-
-    private void Paint(Button? button, bool chosen)
-    {
-        if (button?.TargetGraphic is { } face)
+        foreach (var (language, button) in Buttons)
         {
-            face.Color = chosen ? Chosen : Other;
+            if (button.TargetGraphic is { } face)
+            {
+                face.Color = language.Name == Language.Current ? Chosen : Other;
+            }
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Localization;
+using Engine.UI;
 
 namespace App;
 
@@ -16,14 +17,13 @@ public static class RecordTimeText
     }
 
     /// <summary>
-    /// Two lines in the current language: "<paramref name="label"/>: time", then "New best!" when it is one (the
-    /// first time is one too) or the best it did not beat.
+    /// Binds <paramref name="label"/> to two lines in the current language, which follow a language switch: the time
+    /// named by the term <paramref name="name"/>, then "New best!" when it is one (the first time is one too) or
+    /// the best it did not beat.
     /// </summary>
-    public static string Against(string label, RecordedTime time)
-    {
-        string best = time.IsNewBest
-            ? Language.Get(RecordsTerms.NewBest)
-            : Language.Get(RecordsTerms.BestTime) + ": " + Format(time.Best);
-        return Language.Get(label) + ": " + Format(time.Tenths) + "\n" + best;
-    }
+    public static void Against(Text label, string name, RecordedTime time) =>
+        LocalizedText.Bind(label, time.IsNewBest ? RecordsTerms.TimeNewBest : RecordsTerms.TimeAgainstBest)
+            .SetTermParameter("label", name)
+            .SetParameter("time", Format(time.Tenths))
+            .SetParameter("best", Format(time.Best));
 }

@@ -4,6 +4,12 @@ namespace App;
 public static class RecordsTerms
 {
     public const string Continue = "btn_continue";
+
+    /// <summary>Continue with the level it goes on at; "{level}" is its number.</summary>
+    public const string ContinueLevel = "btn_continue_level";
+
+    /// <summary>A level's name in the records; "{level}" is its number.</summary>
+    public const string LevelNumber = "label_level_number";
     public const string Records = "btn_records";
     public const string Close = "btn_close";
     public const string ClearRecords = "btn_clear_records";
@@ -15,8 +21,12 @@ public static class RecordsTerms
     public const string Timed = "label_timed";
     public const string Relaxed = "label_relaxed";
     public const string Time = "label_time";
-    public const string BestTime = "label_best_time";
-    public const string NewBest = "label_new_best";
+
+    /// <summary>A time that is a new best: "{label}" names the time (a term's text), "{time}" is it.</summary>
+    public const string TimeNewBest = "label_time_new_best";
+
+    /// <summary>A time with the best it did not beat: "{label}" and "{time}" as above, "{best}" the best.</summary>
+    public const string TimeAgainstBest = "label_time_against_best";
     public const string NoRecord = "label_no_record";
     public const string ConfirmClearRecords = "msg_confirm_clear_records";
     public const string LastRunCrashed = "msg_last_run_crashed";
@@ -27,6 +37,8 @@ public static class RecordsTerms
     public static readonly string[] All =
     [
         Continue,
+        ContinueLevel,
+        LevelNumber,
         Records,
         Close,
         ClearRecords,
@@ -38,8 +50,8 @@ public static class RecordsTerms
         Timed,
         Relaxed,
         Time,
-        BestTime,
-        NewBest,
+        TimeNewBest,
+        TimeAgainstBest,
         NoRecord,
         ConfirmClearRecords,
         LastRunCrashed,

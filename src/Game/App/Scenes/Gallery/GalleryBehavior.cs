@@ -77,7 +77,7 @@ internal sealed class GalleryBehavior : Component, IKeyHandler
 
     private IEnumerator WaitForArt()
     {
-        status.Content = GameScene.LoadingMessage;
+        status.Content = Engine.Localization.Language.Get(AppCommon.AppTerms.Loading);
         yield return GameArt.Load();
         if (GameArt.Failed)
         {

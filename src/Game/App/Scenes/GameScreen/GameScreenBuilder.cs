@@ -35,10 +35,15 @@ public static class GameScreenBuilder
     private static readonly Color Offer = new(0.22f, 0.56f, 0.92f);
     private static readonly Color BubbleBack = new(0.1f, 0.12f, 0.18f, 0.85f);
 
-    /// <summary>Builds the screen for <paramref name="game"/> and its board; the controller is told of it before it wakes.</summary>
-    public static GameUIManager Build(GameManager game, BoardBehavior board, GameData? data)
+    /// <summary>
+    /// Builds the screen for <paramref name="game"/> and its board; the controller is told of it before it wakes, and
+    /// <paramref name="arranger"/> of the controls it moves beside the board in a landscape window.
+    /// </summary>
+    public static GameUIManager Build(GameManager game, BoardBehavior board, GameData? data, GameScreenArranger arranger)
     {
-        var layer = UiKit.Layer("CanvasGameUI", null, ScreenOrder).SceneObject;
+        var canvas = UiKit.Layer("CanvasGameUI", null, ScreenOrder);
+        var layer = canvas.SceneObject;
+        arranger.ScreenCanvas = canvas;
         // Tab walks the screen's own buttons, not the board's pieces; the arrows stay the board cursor's.
         layer.AddComponent<KeyScope>().Modal = false;
         var screen = layer.AddComponent<GameUIManager>();
@@ -52,6 +57,7 @@ public static class GameScreenBuilder
         BuildBottomBar(layer, screen);
         screen.TimeFreezer = BuildFrost();
         screen.NoMoveNote = BubbleMessage(layer, new Vector2(0f, 120f));
+        Arrange(arranger, screen);
 
         screen.ViewPopupPause = PausePopup.Instance.Load();
         screen.ViewPopupEndWin = WinPopup.Instance.Load();
@@ -100,6 +106,27 @@ public static class GameScreenBuilder
         screen.progressCountdown = countdown;
         screen.LowTime = LowTimeWarning(time.SceneObject, timeCount.TxtTime, fill);
     }
+
+    /// <summary>Hands the arranger the controls it moves, found by the names they were built with.</summary>
+    private static void Arrange(GameScreenArranger arranger, GameUIManager screen)
+    {
+        var layer = screen.SceneObject;
+        arranger.Pause = Child(layer, "BtnPause");
+        arranger.LevelTitle = Child(layer, "TxtLevel");
+        arranger.LevelNumber = Child(layer, "TxtLevelNumber");
+        arranger.GravityGlyph = Child(layer, "ImgGravity");
+        arranger.Clock = Child(layer, "TxtTimeLeft");
+        arranger.ClockText = screen.TxtTimeLeft?.TxtTime;
+        arranger.Bar = Child(layer, "ProgressCountdown");
+        arranger.Hint = Child(layer, "BtnHint");
+        arranger.Shuffle = Child(layer, "BtnShuffle");
+        arranger.Undo = Child(layer, "BtnUndo");
+        arranger.Offer = Child(layer, "BtnRewardedAd");
+        arranger.NoMoveNote = screen.NoMoveNote;
+        arranger.GravityNote = screen.Gravity?.Note;
+    }
+
+    private static RectTransform? Child(SceneObject layer, string name) => layer.Find(name)?.Transform as RectTransform;
 
     /// <summary>The clock's warning over <paramref name="clock"/> and the bar's <paramref name="fill"/>, ticking through the game's sounds.</summary>
     public static LowTimeWarning LowTimeWarning(SceneObject holder, Text clock, Image fill)
@@ -180,6 +207,8 @@ public static class GameScreenBuilder
         var text = UiKit.Label(UiKit.Fill("TxtMessage", rect.SceneObject, 24f), "", 42f, Ink, TextAnchor.MiddleCenter, bold: true);
         text.BestFit = true;
         text.MinFontSize = 24f;
+        // Its binding is made with it, so a note of a term shown in the middle of play allocates nothing.
+        text.SceneObject.AddComponent<Engine.Localization.LocalizedText>();
         var note = rect.SceneObject.AddComponent<BubbleNote>();
         note.Label = text;
         note.Group = rect.SceneObject.AddComponent<CanvasGroup>();

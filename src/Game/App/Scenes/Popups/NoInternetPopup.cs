@@ -1,10 +1,11 @@
 using App.Scenes.Views;
+using AppCommon;
 
 namespace App.Scenes.Popups;
 
 /// <summary>
-/// The popup the connectivity check shows before the texts are read, so in plain English: its one button is the
-/// one the check wires to try again.
+/// The popup the connectivity check shows, before the start-up has chosen a language: it speaks the system's (the
+/// check puts it in place), and its one button is the one the check wires to try again.
 /// </summary>
 public sealed class NoInternetPopup : PopupDefinition<PopupParts>
 {
@@ -14,11 +15,9 @@ public sealed class NoInternetPopup : PopupDefinition<PopupParts>
 
     public override string View => ViewName;
 
-    protected override string Title => "No internet";
+    protected override string Title => AppTerms.NoInternet;
 
-    protected override string Message => "Two Turns needs a connection to go on. Check the network, then try again.";
+    protected override string Message => AppTerms.MsgNoInternet;
 
-    protected override bool Localized => false;
-
-    protected override IReadOnlyList<PopupButton<PopupParts>> Buttons { get; } = [new("Try again", static _ => { })];
+    protected override IReadOnlyList<PopupButton<PopupParts>> Buttons { get; } = [new(AppTerms.Retry, static _ => { })];
 }

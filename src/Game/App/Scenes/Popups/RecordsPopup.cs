@@ -1,4 +1,3 @@
-using System.Globalization;
 using App.Scenes.Views;
 using AppCommon;
 using Engine;
@@ -8,8 +7,8 @@ using Engine.UI;
 namespace App.Scenes.Popups;
 
 /// <summary>
-/// The menu's records: a table of the best times with a column per piece set in each mode, clear (which asks first) and close
-/// (also Esc, and where the focus starts).
+/// The menu's records: a table of the best times with a column per piece set in each mode, clear (which asks first), the
+/// statistics (shown over it) and close (also Esc, and where the focus starts).
 /// </summary>
 public sealed class RecordsPopup : PopupDefinition<PopupRecords>
 {
@@ -39,13 +38,14 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
     protected override IReadOnlyList<PopupButton<PopupRecords>> Buttons { get; } =
     [
         new(RecordsTerms.ClearRecords, static popup => popup.OnBtnClearClicked()),
+        new(StatisticsTerms.Statistics, static popup => popup.OnBtnStatisticsClicked()),
         new(RecordsTerms.Close, static popup => popup.OnBtnCloseClicked()) { Escape = true },
     ];
 
     protected override void Build(PopupRecords popup, PopupParts parts)
     {
         popup.BtnClear = parts.Buttons[0];
-        popup.BtnClose = parts.Buttons[1];
+        popup.BtnClose = parts.Buttons[2];
         popup.TimeInk = Ink;
         popup.NoRecordInk = Quiet;
         BuildTable(popup, parts.Content!);
@@ -81,8 +81,9 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
                 UiKit.Image(Cell(content, "Stripe" + row, 0f, row + HeaderRows, LabelWidth + columns.Length * CellWidth + 20f), null, Stripe);
             }
             bool run = row == PopupRecords.Rows - 1;
-            string name = run ? Language.Get(RecordsTerms.RunTotal) : Language.Get(AppTerms.Level) + " " + (row + 1).ToString(CultureInfo.InvariantCulture);
-            FitLabel(UiKit.Label(Cell(content, "TxtRow" + row, 20f, row + HeaderRows, LabelWidth - 20f), name, 34f, Ink, TextAnchor.MiddleLeft, bold: run));
+            string term = run ? RecordsTerms.RunTotal : RecordsTerms.LevelNumber;
+            var name = FitLabel(UiKit.BoundLabel(Cell(content, "TxtRow" + row, 20f, row + HeaderRows, LabelWidth - 20f), term, 34f, Ink, TextAnchor.MiddleLeft, bold: run));
+            LocalizedText.Bind(name, term).SetParameter("level", row + 1);
             for (int column = 0; column < columns.Length; column++)
             {
                 // A little space each side, so neighbouring times shrunk to fit still stand apart.

@@ -50,6 +50,8 @@ public static class BoardEffectTemplates
         var canvas = rect.SceneObject.AddComponent<Engine.UI.Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingOrder = sortingOrder;
+        // Drawn wherever the board is, which in a landscape window is outside the portrait reference area.
+        canvas.Area = CanvasArea.Window;
         return rect.SceneObject;
     }
 

@@ -79,6 +79,13 @@ public sealed partial class BoardBehavior
         }
     }
 
+    /// <summary>A deal laid as it was given: nothing is drawn, and the board is solved as it stands once it is still.</summary>
+    private void FollowAsDealt()
+    {
+        solvable ??= new SolvableBoard();
+        solvable.Drop();
+    }
+
     /// <summary>Drops a deal or shuffle still on the worker: the board it was asked for is no longer the one shown.</summary>
     private void DropSettling()
     {

@@ -141,7 +141,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
         }
         // A match stopped by the new level leaves its line drawn (its removal would have hidden it): not on this board.
         ConnectLineBehavior?.Hide();
-        ApplyScale(config);
+        ApplyScale(config.Row, config.Column);
         CreatePlaceholders(config);
         board = config.CreateBoard();
         board.Gravity = config.Gravity;
@@ -159,9 +159,14 @@ public sealed partial class BoardBehavior : Component, IBoardView
         piecesInRoutine = StartRoutine(AnimPiecesInRoutine());
         StopRoutine(settleRoutine);
         settleRoutine = null;
-        if (SolvableDeals)
+        // A deal given (the daily's) is everyone's the same and is never drawn again: the solver only follows it, for the hint.
+        if (SolvableDeals && deal is null)
         {
             Settle(SolverJobKind.Deal, board);
+        }
+        else if (SolvableDeals)
+        {
+            FollowAsDealt();
         }
     }
 
@@ -327,10 +332,19 @@ public sealed partial class BoardBehavior : Component, IBoardView
         return CellPoint(row, columns - 1) + new Vector3(LineOutsideWorldSpace.X * PieceScale, 0f, 0f);
     }
 
-    /// <summary>Sizes the board for the level's rows and columns, and the line with it.</summary>
-    private void ApplyScale(BoardConfig config)
+    /// <summary>Sizes the level's board again, for a window that changed its size or shape; before a level, nothing.</summary>
+    public void Rescale()
     {
-        float scale = ScaleForBoard?.Invoke(config.Row, config.Column) ?? 1f;
+        if (board is { } model)
+        {
+            ApplyScale(model.Row, model.Column);
+        }
+    }
+
+    /// <summary>Sizes the board for the level's rows and columns, and the line with it.</summary>
+    private void ApplyScale(int rows, int columns)
+    {
+        float scale = ScaleForBoard?.Invoke(rows, columns) ?? 1f;
         PieceScale = float.IsFinite(scale) && scale > 0f ? scale : 1f;
         if (ScaledRoot is { } root)
         {

@@ -109,7 +109,7 @@ public sealed partial class GameManager
                     if (view.Model == stuckModel && view.NoPossibleMove)
                     {
                         game.OnNoPossibleMove.Invoke();
-                        if (game.TryStartShuffle())
+                        if (game.TryStartShuffle(paidByPlayer: false))
                         {
                             game.OnNoMoveShuffled.Invoke();
                         }

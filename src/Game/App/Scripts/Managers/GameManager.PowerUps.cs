@@ -63,7 +63,7 @@ public sealed partial class GameManager
     /// <summary>The game screen's shuffle button, after it has taken one shuffle from <see cref="GameData"/>.</summary>
     public void OnUIShuffleTriggered()
     {
-        if (TryStartShuffle())
+        if (TryStartShuffle(paidByPlayer: true))
         {
             matchHistory.Clear();
         }
@@ -77,7 +77,7 @@ public sealed partial class GameManager
     public void ShowHint() => TryStartHint(paidByPlayer: false);
 
     /// <summary>Shuffles the board until a move exists, unless a hint or shuffle is already running.</summary>
-    public void InvokeShuffleBoard() => TryStartShuffle();
+    public void InvokeShuffleBoard() => TryStartShuffle(paidByPlayer: false);
 
     public void HandleNoPossibleMove() => InvokeShuffleBoard();
 
@@ -105,7 +105,7 @@ public sealed partial class GameManager
         return true;
     }
 
-    private bool TryStartShuffle()
+    private bool TryStartShuffle(bool paidByPlayer)
     {
         if (IsUsingPowerUp)
         {
@@ -115,7 +115,7 @@ public sealed partial class GameManager
         {
             shuffleRoutine = new ShuffleRoutine(this);
         }
-        UsingPowerUpRoutine = StartRecycledRoutine(shuffleRoutine.Begin());
+        UsingPowerUpRoutine = StartRecycledRoutine(shuffleRoutine.Begin(paidByPlayer));
         return true;
     }
 
@@ -182,6 +182,10 @@ public sealed partial class GameManager
             int count = board.SearchConnectPath(first.PieceIndex, second.PieceIndex, path);
             game.HighlightBothPieces(first, second);
             game.AudioManager?.PlayShowHint();
+            if (paidByPlayer)
+            {
+                game.OnPaidHintShown.Invoke();
+            }
             return count > 0
                 ? WaitFor(board.DrawConnectPathRoutine(path.AsMemory(0, count), Durations.Seconds_05), Report)
                 : RunStep(Report);
@@ -220,11 +224,13 @@ public sealed partial class GameManager
         private const int Shuffled = 2;
 
         private AppModel.Board? askedOn;
+        private bool paidByPlayer;
 
-        public IEnumerator Begin()
+        public IEnumerator Begin(bool paid)
         {
             Restart();
             askedOn = game.Board!.Model;
+            paidByPlayer = paid;
             return this;
         }
 
@@ -240,6 +246,10 @@ public sealed partial class GameManager
                 {
                     game.ClearSelection();
                     game.Board.ShuffleBoard();
+                    if (paidByPlayer)
+                    {
+                        game.OnPaidShuffleMade.Invoke();
+                    }
                     return RunStep(Shuffled);
                 }
             }

@@ -50,6 +50,12 @@ public sealed partial class GameManager : Component
     public readonly SceneEvent OnPowerUpHintUsed = new();
     public readonly SceneEvent OnPowerUpShuffleUsed = new();
 
+    /// <summary>When a hint the player paid for shows its pair; one paid back, having nothing to show, is not told.</summary>
+    public readonly SceneEvent OnPaidHintShown = new();
+
+    /// <summary>When a shuffle the player paid for shuffles the board; the free and the shuffle piece's are not told.</summary>
+    public readonly SceneEvent OnPaidShuffleMade = new();
+
     /// <summary>When a match has left the board without a move, just before the free shuffle that follows.</summary>
     public readonly SceneEvent OnNoPossibleMove = new();
 
@@ -130,6 +136,7 @@ public sealed partial class GameManager : Component
     {
         stateMachine = new GameStateMachine(this);
         stateMachine.Initialize(stateMachine.StateInitGame);
+        GameMusic.Ensure().IsPaused = () => !IsDestroyed && gameState == GameState.Paused;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Engine.Events;
+using Engine.Localization;
 using Engine.UI;
 
 /// <summary>The game's question popup (a rewarded ad's offer): confirm or cancel, each closing it first.</summary>
@@ -9,11 +10,12 @@ public sealed class PopupConfirm : PopupBase
     public readonly SceneEvent OnConfirm = new();
     public readonly SceneEvent OnCancel = new();
 
-    public void SetMessage(string text)
+    /// <summary>Asks the question of <paramref name="term"/>, which follows the language while the popup is up.</summary>
+    public void SetMessageTerm(string term)
     {
         if (TxtMessage is not null)
         {
-            TxtMessage.Content = text;
+            LocalizedText.Bind(TxtMessage, term);
         }
     }
 

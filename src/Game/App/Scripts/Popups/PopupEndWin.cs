@@ -96,27 +96,9 @@ public sealed class PopupEndWin : PopupBase
         {
             return;
         }
-        // The label is bound to the whole run's term; a level's number is written into its own text once, unbound.
-        var bound = TxtMessage.SceneObject.GetComponent<LocalizedText>();
-        if (wholeRun)
-        {
-            if (bound is not null)
-            {
-                bound.Term = AppTerms.MsgVictory;
-            }
-            else
-            {
-                TxtMessage.Content = Language.Get(AppTerms.MsgVictory);
-            }
-            return;
-        }
-        if (bound is not null)
-        {
-            bound.Term = "";
-        }
-        TxtMessage.Content = DailyDate is { } day
-            ? string.Format(CultureInfo.InvariantCulture, Language.Get(DailyTerms.Cleared), day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture))
-            : string.Format(CultureInfo.InvariantCulture, Language.Get(CueTerms.VictoryLevel), LevelNumber);
+        var message = LocalizedText.Bind(TxtMessage, wholeRun ? AppTerms.MsgVictory : DailyDate is not null ? DailyTerms.Cleared : CueTerms.VictoryLevel);
+        message.SetParameter("level", LevelNumber);
+        message.SetParameter("day", DailyDate?.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) ?? "");
     }
 
     private void Write(Text? label, string term, RecordedTime? time)
@@ -125,7 +107,15 @@ public sealed class PopupEndWin : PopupBase
         {
             return;
         }
-        label.Content = time is { } shown ? RecordTimeText.Against(term, shown) : "";
+        if (time is { } shown)
+        {
+            RecordTimeText.Against(label, term, shown);
+        }
+        else
+        {
+            LocalizedText.Bind(label, "");
+            label.Content = "";
+        }
         label.Color = time is { IsNewBest: true } ? NewBestInk : PlainInk;
         label.Bold = time is { IsNewBest: true };
     }

@@ -9,7 +9,9 @@ using Engine.UI;
 /// <summary>
 /// The menu's records popup: the best time of each level and the best run of all ten, a column for each piece set in
 /// each mode, "No record" where there is none. Close closes it first; clear leaves it up under the confirm popup, and the
-/// table, bound to the stored bests, shows what is left once the records are cleared.
+/// table, bound to the stored bests, shows what is left once the records are cleared; statistics leaves it up under the
+/// statistics popup. The records cleared take the daily's and the statistics with them, so there is something to clear while any
+/// of them holds anything; whoever clears them says so (<see cref="Recount"/>).
 /// </summary>
 public sealed class PopupRecords : PopupBase
 {
@@ -27,6 +29,7 @@ public sealed class PopupRecords : PopupBase
 
     public readonly SceneEvent OnClose = new();
     public readonly SceneEvent OnClear = new();
+    public readonly SceneEvent OnStatistics = new();
 
     /// <summary>The table's cells, a column of <see cref="Rows"/> for each of <see cref="Columns"/>.</summary>
     public Text[][] Cells = [];
@@ -39,8 +42,10 @@ public sealed class PopupRecords : PopupBase
     public Color TimeInk = Color.White;
     public Color NoRecordInk = Color.White;
 
-    // Which cells show a record, so the clear button knows whether there is anything to clear.
+    // Which cells show a record, and whether statistics or the daily's records are kept, so the clear button knows
+    // whether there is anything to clear.
     private bool[,] shown = new bool[0, 0];
+    private bool othersKept;
     private bool bound;
 
     /// <summary>Binds each cell to its stored best: the table follows a new best and a clear by itself.</summary>
@@ -58,6 +63,7 @@ public sealed class PopupRecords : PopupBase
                 best.Bind(this, tenths => Show(c, r, tenths));
             }
         }
+        othersKept = OthersKept();
         bound = true;
         UpdateClear();
     }
@@ -66,7 +72,12 @@ public sealed class PopupRecords : PopupBase
     {
         bool recorded = tenths > 0;
         var cell = Cells[column][row];
-        cell.Content = recorded ? RecordTimeText.Format(tenths) : Language.Get(RecordsTerms.NoRecord);
+        // "No record" is a term and follows the language; a time is written the same in every one.
+        LocalizedText.Bind(cell, recorded ? "" : RecordsTerms.NoRecord);
+        if (recorded)
+        {
+            cell.Content = RecordTimeText.Format(tenths);
+        }
         cell.Color = recorded ? TimeInk : NoRecordInk;
         shown[column, row] = recorded;
         // While the cells are first bound the table is half read: the clear button waits for the whole of it.
@@ -76,11 +87,20 @@ public sealed class PopupRecords : PopupBase
         }
     }
 
+    /// <summary>The daily's records and the statistics, which the table does not show, were cleared with the best times.</summary>
+    public void Recount()
+    {
+        othersKept = OthersKept();
+        UpdateClear();
+    }
+
+    private static bool OthersKept() => StatisticsStore.HasAny() || DailyStore.BestStreak() > 0;
+
     private void UpdateClear()
     {
         if (BtnClear is not null)
         {
-            bool any = false;
+            bool any = othersKept;
             foreach (bool one in shown)
             {
                 any |= one;
@@ -99,4 +119,6 @@ public sealed class PopupRecords : PopupBase
     public void OnBtnCloseClicked() => Hide(OnClose);
 
     public void OnBtnClearClicked() => OnClear.Invoke();
+
+    public void OnBtnStatisticsClicked() => OnStatistics.Invoke();
 }

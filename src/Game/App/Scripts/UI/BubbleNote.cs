@@ -1,6 +1,7 @@
 using System.Numerics;
 using BaseGameUI;
 using Engine;
+using Engine.Localization;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -24,18 +25,53 @@ public sealed class BubbleNote : Component
 
     public bool IsShowing => elapsed >= 0f;
 
+    /// <summary>Where the note rises from in its parent: moved when the screen is laid out again, even while it shows.</summary>
+    public Vector2 Home
+    {
+        get => start;
+        set
+        {
+            start = value;
+            if (!IsShowing)
+            {
+                ((RectTransform)Transform).AnchoredPosition = value;
+            }
+        }
+    }
+
     protected override void Awake()
     {
         start = ((RectTransform)Transform).AnchoredPosition;
         SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Shows the text of <paramref name="term"/>, which follows a language switch while the note is up; a parameter
+    /// the text names is given on the binding returned (none without a label).
+    /// </summary>
+    public LocalizedText? ShowTerm(string term)
+    {
+        var binding = Label is null ? null : LocalizedText.Bind(Label, term);
+        Rise();
+        return binding;
+    }
+
+    /// <summary>Shows <paramref name="text"/> as it is.</summary>
     public void Show(string text)
     {
         if (Label is not null)
         {
+            if (Label.SceneObject.GetComponent<LocalizedText>() is { } binding)
+            {
+                binding.Term = "";
+            }
             Label.Content = text;
         }
+        Rise();
+    }
+
+    private void Rise()
+    {
         elapsed = 0f;
         Place(0f, 0f);
         SceneObject.SetActive(true);

@@ -1,7 +1,6 @@
 using App.Components.UI;
 using Engine;
 using Engine.Input;
-using Engine.Localization;
 using UnifiedUISystem;
 
 namespace App;
@@ -64,7 +63,7 @@ public sealed partial class GameUIManager
     private void OnCountdownHoldEnded() => TimeFreezer?.AnimHide();
 
     /// <summary>Floats the free-shuffle note over the board: it rises, holds a moment and floats away.</summary>
-    public void OnNoMoveShuffled() => NoMoveNote?.Show(Language.Get(AppCommon.AppTerms.NoMoveShuffled));
+    public void OnNoMoveShuffled() => NoMoveNote?.ShowTerm(AppCommon.AppTerms.NoMoveShuffled);
 
     /// <summary>
     /// Every frame: a level running in a window that is not in front (minimised, or without the focus) is paused

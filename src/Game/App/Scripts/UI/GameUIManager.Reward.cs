@@ -2,7 +2,6 @@ using App.Scenes.Popups;
 using App.Scenes.Views;
 using App.Utils;
 using AppCommon;
-using Engine.Localization;
 using Engine.UI;
 using UnifiedUISystem;
 
@@ -56,7 +55,7 @@ public sealed partial class GameUIManager
         string message = data.hintNum == 0 ? AppTerms.ConfirmRewardFind : AppTerms.ConfirmRewardShuffle;
         bool shown = RewardConfirmPopup.Instance.Show(ViewPopupConfirm, popup =>
         {
-            popup.SetMessage(Language.Get(message));
+            popup.SetMessageTerm(message);
             popup.OnConfirm.AddListener(WatchRewardedAd);
             popup.OnCancel.AddListener(EndReward);
         }, onStart: () => OnUIPauseTriggered?.Invoke(), onMissing: EndReward);

@@ -1,7 +1,6 @@
 using App;
 using App.Art;
 using Engine;
-using Engine.Localization;
 using Engine.Rendering;
 using Engine.UI;
 using Gravity = AppModel.Board.BoardGravityEnum;
@@ -39,7 +38,7 @@ public sealed class GravityCue : Component
         }
         if (term is not null)
         {
-            Note?.Show(Language.Get(term));
+            Note?.ShowTerm(term);
         }
     }
 }
