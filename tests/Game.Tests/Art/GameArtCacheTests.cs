@@ -120,8 +120,12 @@ public sealed class GameArtCacheTests : IDisposable
         using var engine = new EngineHost();
         engine.Backend.WindowSize = new System.Numerics.Vector2(width, height);
         engine.Step();
+        Task<bool>? writeBefore = GameArt.CacheWrite;
         GameArt.StartReadingCache();
         GameArt.LoadAll();
+        // A bake is written on a worker: done before the folder goes with the test.
+        if (GameArt.CacheWrite is { } write && write != writeBefore)
+            Assert.True(Written(write));
 
         Assert.Equal(takenPx, GameArt.Sizes!.PiecePx);
         Assert.Equal(fromCache, GameArt.LastReport!.Pictures.FromCache);
