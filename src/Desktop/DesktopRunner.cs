@@ -201,7 +201,9 @@ public static class DesktopRunner
         FileLogSink? logFile = OpenLogFile(DataFolder.Folders.State, warnings);
         warnings.AddRange(DataFolder.OpenToOthersWarnings());
         // A later start reads the pictures while the window opens, rather than drawing them after its first frame.
-        GameArt.Cache = new ArtCache(DataFolder.Folders.Cache);
+        // The pictures are baked for the size the window draws its tiles at, and again when that moves to another step.
+        GameArt.FollowDrawnTileSize = true;
+        GameArt.Cache = new ArtCache(DataFolder.Folders.Cache, ArtSteps.All);
         GameArt.StartReadingCache();
         RaiseListener? listener = RaiseListener.TryStart(RaiseAddress.ForThisRun(folders), Posix.UserId, wake);
         // The log file's first line costs a few milliseconds (the clock's zone, the writer's thread): paid here
@@ -392,6 +394,7 @@ public static class DesktopRunner
         Seed = options.Seed,
         Language = options.Language,
         Mode = options.Mode,
+        Pieces = options.Pieces,
         Mute = options.Mute,
         Autoplay = options.Autoplay,
         Ads = options.Ads,
@@ -405,11 +408,11 @@ public static class DesktopRunner
         .With(GalleryScene.FirstPage, options.Page ?? 1)
         .With(GalleryScene.StartInGreyscale, options.Greyscale);
 
-    /// <summary>The game scene starts at level 1 with animal heads unless the command line says otherwise.</summary>
+    /// <summary>The game scene starts at level 1 unless the command line says otherwise, with its pieces, else the option's (which --pieces also holds for the run's later games).</summary>
     public static GameSceneSettings GameSettings(DesktopOptions options) => new()
     {
         Level = (GameLevelEnum)((options.Level ?? 1) - 1),
-        Pieces = options.Pieces ?? PieceSet.AnimalHeads,
+        Pieces = options.Pieces,
         Daily = options.Daily ? new DailyChoice(options.DailyDate ?? DailyDeal.Today(DateTime.UtcNow), Practice: options.DailyDate is not null) : null,
         Autoplay = options.Autoplay,
         LoadArtOverFrames = !options.Headless,
