@@ -52,9 +52,23 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
 
     protected override void Build(PopupStatistics popup, PopupParts parts)
     {
-        var table = new PopupTable(parts.Content!, RowHeight, MinFontSize);
-        BuildCounts(popup, table);
-        BuildTimes(popup, table, CountTableRows * RowHeight + TableGap);
+        var content = parts.Content!;
+        float countsHeight = CountTableRows * RowHeight;
+        var counts = UiKit.Rect("Counts", content, 0f, 0f, TableWidth, countsHeight);
+        var times = UiKit.Rect("Times", content, 0f, countsHeight + TableGap, TableWidth, TimeTableRows * RowHeight);
+        BuildCounts(popup, new PopupTable(counts, RowHeight, MinFontSize));
+        BuildTimes(popup, new PopupTable(times, RowHeight, MinFontSize));
+
+        var arranger = parts.SceneObject.AddComponent<StatisticsArranger>();
+        arranger.Card = (RectTransform)content.Parent!;
+        arranger.Body = arranger.Card.Parent as RectTransform;
+        arranger.UprightSize = arranger.Card.SizeDelta;
+        arranger.Times = times;
+        arranger.Close = (RectTransform)parts.Buttons[0].Transform;
+        arranger.TableWidth = TableWidth;
+        arranger.CountsHeight = countsHeight;
+        arranger.TableGap = TableGap;
+        arranger.TallerTable = Math.Max(CountTableRows, TimeTableRows) * RowHeight;
     }
 
     // A header row with the kinds of play, then a row for each count.
@@ -84,24 +98,24 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
     }
 
     // Two header rows, each mode over its average and best, then a row for each level and one for the daily.
-    private static void BuildTimes(PopupStatistics popup, PopupTable table, float top)
+    private static void BuildTimes(PopupStatistics popup, PopupTable table)
     {
-        table.Term("TxtTimes", 20f, top, TimeLabelWidth - 20f, StatisticsTerms.ClearTimes, FontSize, PopupTable.Ink, TextAnchor.MiddleLeft, bold: true);
+        table.Term("TxtTimes", 20f, 0f, TimeLabelWidth - 20f, StatisticsTerms.ClearTimes, FontSize, PopupTable.Ink, TextAnchor.MiddleLeft, bold: true);
         popup.Times = new Text[PopupStatistics.TimeColumns][];
         for (int column = 0; column < PopupStatistics.TimeColumns; column++)
         {
             if (column % 2 == 0)
             {
                 string mode = column == 0 ? RecordsTerms.Timed : RecordsTerms.Relaxed;
-                table.Term("TxtMode" + column, TimeX(column), top, 2 * TimeCellWidth, mode, FontSize, PopupTable.Ink, TextAnchor.MiddleCenter, bold: true);
+                table.Term("TxtMode" + column, TimeX(column), 0f, 2 * TimeCellWidth, mode, FontSize, PopupTable.Ink, TextAnchor.MiddleCenter, bold: true);
             }
             string kind = column % 2 == 0 ? StatisticsTerms.Average : StatisticsTerms.Best;
-            table.Term("TxtKind" + column, TimeX(column), top + RowHeight, TimeCellWidth, kind, FontSize, PopupTable.Quiet, TextAnchor.MiddleCenter, bold: true);
+            table.Term("TxtKind" + column, TimeX(column), RowHeight, TimeCellWidth, kind, FontSize, PopupTable.Quiet, TextAnchor.MiddleCenter, bold: true);
             popup.Times[column] = new Text[PopupStatistics.TimeRows];
         }
         for (int row = 0; row < PopupStatistics.TimeRows; row++)
         {
-            float y = top + (row + 2) * RowHeight;
+            float y = (row + 2) * RowHeight;
             table.StripeEvenRow("StripeTime", row, y, StripeWidth);
             bool daily = row == PopupStatistics.TimeRows - 1;
             var name = table.Term("TxtLevel" + row, 20f, y, TimeLabelWidth - 20f, daily ? StatisticsTerms.Daily : RecordsTerms.LevelNumber,
@@ -117,7 +131,10 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
         }
     }
 
-    private static float StripeWidth => CountLabelWidth + PopupStatistics.Columns.Length * CountCellWidth;
+    private static float StripeWidth => TableWidth;
+
+    // Both tables are as wide as the card's content upright.
+    private static float TableWidth => CountLabelWidth + PopupStatistics.Columns.Length * CountCellWidth;
 
     private static float CountX(int column) => CountLabelWidth + column * CountCellWidth;
 
