@@ -37,7 +37,7 @@ public sealed class DesktopCommandLine
 
     private static readonly Option[] Options =
     [
-        new("--window", "WxH", "Window size in pixels (default: the largest portrait size up to 540x960 that fits the screen)"),
+        new("--window", "WxH", "Window size in pixels (default: the largest portrait size up to 540x960, times the desktop's scale, that fits the screen)"),
         new("--fullscreen", null, "Start fullscreen (F11 toggles)"),
         new("--data-dir", "DIR", "Keep every file in this one folder (default: twoturns in the XDG data, config, state and cache folders); one running game per folder"),
         new("--lang", "NAME", "Language of this run: one of the game's, by its English name or its code, such as Vietnamese or vi (default: the one chosen on the menu, else the system's)"),

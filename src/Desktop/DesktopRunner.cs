@@ -218,7 +218,9 @@ public static class DesktopRunner
         ConsoleLogSink console)
     {
         // A later start reads the pictures while the window opens, rather than drawing them after its first frame.
-        GameArt.Cache = new ArtCache(DataFolder.Folders.Cache);
+        // The pictures are baked for the size the window draws its tiles at, and again when that moves to another step.
+        GameArt.FollowDrawnTileSize = true;
+        GameArt.Cache = new ArtCache(DataFolder.Folders.Cache, ArtSteps.All);
         GameArt.StartReadingCache();
         using IBackend? backend = OpenBackend(options, logFile);
         // The stages so far are reported once the window has opened (or failed to): the console's writers are still

@@ -280,6 +280,7 @@ public static class GameScene
         layout.CellSize = new Vector2(GameSceneLayout.CellSize);
         layout.Spacing = new Vector2(GameSceneLayout.CellSpacing);
         layout.ChildAlignment = TextAnchor.MiddleCenter;
+        holder.AddComponent<TileSizeFollower>().Grid = layout;
 
         var dot = BoardEffectTemplates.DotWhite(GameSceneLayout.LineMainWidth * GameSceneLayout.UnitsPerWorldUnit * 1.6f);
         var line = ConnectLineTemplate.Create(GameSceneLayout.LineOrder, GameSceneLayout.LineMainWidth, GameSceneLayout.LineInnerWidth, dot)

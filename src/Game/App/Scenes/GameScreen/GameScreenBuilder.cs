@@ -71,6 +71,9 @@ public static class GameScreenBuilder
         var cursor = board.SceneObject.AddComponent<BoardCursor>();
         cursor.Board = board;
         cursor.GameManager = game;
+        var cover = board.SceneObject.AddComponent<BoardCover>();
+        cover.GameManager = game;
+        cover.Group = board.SceneObject.AddComponent<CanvasGroup>();
         return screen;
     }
 
