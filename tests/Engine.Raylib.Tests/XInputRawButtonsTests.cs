@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TestSupport;
 
 namespace Engine.Raylib.Tests;
 
@@ -36,9 +37,8 @@ public sealed class XInputRawButtonsTests
         allocated = 0;
         for (int poll = 0; poll < 20; poll++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            counted += reader.TakeClicks();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            // Should the read run again, it finds the events already taken; the count keeps what the first run took.
+            allocated += ThreadAllocations.During(() => counted += reader.TakeClicks());
             Thread.Sleep(5);
         }
         return counted;
