@@ -3,7 +3,7 @@ namespace Desktop;
 /// <summary>What the command line asked for. Absent values (null) leave the choice to the game and its settings.</summary>
 public sealed record DesktopOptions
 {
-    /// <summary>The window's size; null for the largest portrait size up to 540x960 that fits the screen.</summary>
+    /// <summary>The window's size; null for the largest portrait size up to 540x960 (times the desktop's scale) that fits the screen.</summary>
     public PixelSize? Window { get; init; }
 
     public bool Fullscreen { get; init; }

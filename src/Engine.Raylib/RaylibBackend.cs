@@ -66,8 +66,9 @@ public sealed class RaylibBackend : IBackend
         (int width, int height) size;
         try
         {
-            size = ChooseSize(settings, DisplayProbe.MeasureScreen(heldDisplay));
-            OpenWindow(settings, size);
+            var screen = DisplayProbe.MeasureScreen(heldDisplay);
+            size = ChooseSize(settings, screen);
+            DesktopScale = OpenWindow(settings, ref size, screen);
         }
         catch
         {
@@ -84,6 +85,7 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException("No window could be opened.");
         }
         StartupTimeline.Mark("window");
+        Logging.Logger.Info($"RaylibBackend: window {size.width}x{size.height} at a desktop scale of {DesktopScale.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         // A screen too small for the smallest window got a smaller one; it may not be made smaller still.
         minimumSize = (Math.Min(WindowSettings.MinimumWidth, size.width), Math.Min(WindowSettings.MinimumHeight, size.height));
         Rl.SetWindowMinSize(minimumSize.Width, minimumSize.Height);
@@ -101,13 +103,16 @@ public sealed class RaylibBackend : IBackend
         waker = WindowWaker.TryOpen(out noWakerReason);
     }
 
-    /// <summary>The asked size, never below the minimum; with none asked the largest that fits the screen.</summary>
+    /// <summary>
+    /// The asked size, never below the minimum; with none asked the largest that fits the screen at 100 %, which
+    /// <see cref="FitToDesktopScale"/> corrects once the window can say the desktop's scale.
+    /// </summary>
     private static (int, int) ChooseSize(WindowSettings settings, (int Width, int Height, int WorkWidth, int WorkHeight)? screen)
     {
         if (settings.Width is not int width || settings.Height is not int height)
         {
             return screen is { } known
-                ? WindowFit.Choose(known.WorkWidth, known.WorkHeight)
+                ? WindowFit.Choose((known.Width, known.Height), (known.WorkWidth, known.WorkHeight), WindowFit.SmallestScale)
                 : (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
         }
         if (screen is { } measured && (width > measured.Width || height > measured.Height))
@@ -133,7 +138,8 @@ public sealed class RaylibBackend : IBackend
     private static Task<FontSet.Prepared> StartPreparingFonts(Func<IEnumerable<string>>? texts) =>
         Task.Run(() => FontSet.Prepare(FontLocator.Folders, FontLocator.RunFcMatch, texts is null ? FontCodepoints.Base : FontCodepoints.For(texts())));
 
-    private static void OpenWindow(WindowSettings settings, (int Width, int Height) size)
+    /// <summary>Opens the window at <paramref name="size"/> (refitted to the desktop's scale when no size was asked); returns that scale.</summary>
+    private static float OpenWindow(WindowSettings settings, ref (int Width, int Height) size, (int Width, int Height, int WorkWidth, int WorkHeight)? screen)
     {
         // What raylib says while the window opens (the display, the graphics device and its driver) is kept in the
         // log; after that only its warnings and errors, not a line for every texture loaded.
@@ -153,12 +159,21 @@ public sealed class RaylibBackend : IBackend
         // The window is made hidden under its class's name, which raylib's window library takes for the X11 class
         // (there is no other way to set it); it is renamed and given its icon before it first shows, as the desktop
         // reads both when a window appears.
+        // Raylib's high-DPI flag is left off: on X11 it only has the window library scale the first size asked for,
+        // while raylib keeps reporting the unscaled size and scales drawing and the mouse behind our back until the
+        // first resize, after which both are the window's pixels again. The game draws in window pixels and scales
+        // its own layout, so it asks for the scaled size itself (and text is rasterised at the size it shows).
         Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Rl.InitWindow(size.Width, size.Height, settings.ClassName);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Rl.IsWindowReady())
         {
-            return;
+            return WindowFit.SmallestScale;
+        }
+        float scale = ReadDesktopScale();
+        if (settings.Width is null || settings.Height is null)
+        {
+            size = FitToDesktopScale(size, screen, scale);
         }
         Rl.SetWindowTitle(settings.Title);
         if (settings.Icons?.Invoke() is { Count: > 0 } icons)
@@ -166,6 +181,45 @@ public sealed class RaylibBackend : IBackend
             SetIcons(icons);
         }
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        return scale;
+    }
+
+    /// <summary>
+    /// The desktop's scale as the window library reads it (on X11 the Xft.dpi resource over 96); 1 when it says
+    /// nothing usable.
+    /// </summary>
+    private static float ReadDesktopScale()
+    {
+        Vector2 reported = Rl.GetWindowScaleDPI();
+        float scale = MathF.Max(reported.X, reported.Y);
+        return float.IsFinite(scale) ? Math.Clamp(scale, WindowFit.SmallestScale, WindowFit.LargestScale) : WindowFit.SmallestScale;
+    }
+
+    /// <summary>
+    /// Gives the still hidden window the size <see cref="WindowFit"/> chooses for its monitor at the desktop's scale,
+    /// centred on that monitor as raylib placed the first one; the size it has when that is the same.
+    /// </summary>
+    private static (int Width, int Height) FitToDesktopScale(
+        (int Width, int Height) opened, (int Width, int Height, int WorkWidth, int WorkHeight)? screen, float scale)
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        (int Width, int Height) monitorSize = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        if (monitorSize.Width <= 0 || monitorSize.Height <= 0)
+        {
+            return opened;
+        }
+        (int, int) workArea = screen is { } known ? (known.WorkWidth, known.WorkHeight) : monitorSize;
+        (int Width, int Height) fitted = WindowFit.Choose(monitorSize, workArea, scale);
+        if (fitted == opened)
+        {
+            return opened;
+        }
+        Vector2 corner = Rl.GetMonitorPosition(monitor);
+        Rl.SetWindowSize(fitted.Width, fitted.Height);
+        Rl.SetWindowPosition(
+            (int)corner.X + Math.Max(0, (monitorSize.Width - fitted.Width) / 2),
+            (int)corner.Y + Math.Max(0, (monitorSize.Height - fitted.Height) / 2));
+        return fitted;
     }
 
     /// <summary>Hands the pictures to the window (its library copies them into the window's icon property at once).</summary>
@@ -205,6 +259,9 @@ public sealed class RaylibBackend : IBackend
     }
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    /// <summary>The desktop's scale as it was when the window opened (1 for 100 %).</summary>
+    public float DesktopScale { get; }
 
     public bool CloseRequested => disposed || Rl.WindowShouldClose();
 

@@ -46,6 +46,7 @@ public sealed class GameHost
         Scope = HostScope.Begin(this);
         input = Engine.Input.Input.Snapshot;
         Screen.SetWindowSize(backend.WindowSize);
+        Screen.DesktopScale = backend.DesktopScale;
         Time.TargetFrameRateChanged += backend.SetTargetFrameRate;
         backend.SetTargetFrameRate(Time.TargetFrameRate);
     }
@@ -193,6 +194,7 @@ public sealed class GameHost
         }
         // Once a frame: input, layout and drawing all read this size.
         Screen.SetWindowSize(Backend.WindowSize);
+        Screen.DesktopScale = Backend.DesktopScale;
         if (!timeOnly)
         {
             EventSystem.Process(input);

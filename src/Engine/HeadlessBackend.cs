@@ -46,6 +46,9 @@ public sealed class HeadlessBackend : IBackend, IFixedClock
 
     public Vector2 WindowSize { get; set; }
 
+    /// <summary>The desktop's scale a test gives the window; 1 unless set.</summary>
+    public float DesktopScale { get; set; } = 1f;
+
     public bool CloseRequested { get; private set; }
 
     public double Now { get; private set; }

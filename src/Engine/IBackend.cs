@@ -16,6 +16,12 @@ public interface IBackend : IDisposable
     /// <summary>Size of the drawable area in pixels.</summary>
     Vector2 WindowSize { get; }
 
+    /// <summary>
+    /// The desktop's scale (1 for 100 %, 2 for 200 %): what is drawn a fixed number of pixels wide, such as the
+    /// keyboard's focus ring, is that many times wider. 1 where the platform has no such setting.
+    /// </summary>
+    float DesktopScale => 1f;
+
     /// <summary>True once the player asked to close the window.</summary>
     bool CloseRequested { get; }
 

@@ -52,7 +52,8 @@ public sealed class FolderPlacesTests : IDisposable
             Path.Combine(state, DesktopRunner.LogFileName), Path.Combine(state, DesktopRunner.LogFileName + FileLogSink.PreviousSuffix),
             Path.Combine(state, DataFolderLock.FileName), Path.Combine(state, CrashReporter.FolderName, CrashReporter.NoticedFileName),
             Path.Combine(state, CrashReporter.FolderName, Report),
-            Path.GetRelativePath(root, new ArtCache(Path.Combine(root, variablesSet ? "cache" : "home/.cache", GameFolders.FolderName)).EntryPath(ArtSizes.Default)),
+            // A headless window is 540 x 960, where every board's tiles are drawn at the smallest step.
+            Path.GetRelativePath(root, new ArtCache(Path.Combine(root, variablesSet ? "cache" : "home/.cache", GameFolders.FolderName)).EntryPath(ArtSteps.Sizes(ArtSteps.TilePx[0]))),
         ];
         string[] found = Directory.GetFiles(root, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(root, path)).ToArray();
         Assert.Equal(expected.Order(StringComparer.Ordinal), found.Order(StringComparer.Ordinal));

@@ -57,7 +57,7 @@ public sealed class WindowLifecycleTests
         Assert.Equal(new Vector2(screen.Width, screen.Height), fullscreen);
         Assert.False(backend.IsFullscreen);
         // With no size asked the window is the largest of the layout's shape that the work area holds.
-        var (fitWidth, fitHeight) = WindowFit.Choose(screen.WorkWidth, screen.WorkHeight);
+        var (fitWidth, fitHeight) = WindowFit.Choose((screen.Width, screen.Height), (screen.WorkWidth, screen.WorkHeight), backend.DesktopScale);
         Assert.Equal(new Vector2(fitWidth, fitHeight), windowed);
         Assert.Equal(windowed, backend.WindowSize);
     }

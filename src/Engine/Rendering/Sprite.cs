@@ -29,9 +29,9 @@ public sealed class Sprite
     public TextureId Texture { get; private set; }
 
     /// <summary>The sprite's rectangle in the texture, in pixels from the texture's top-left corner.</summary>
-    public Rect Source { get; }
+    public Rect Source { get; private set; }
 
-    public float PixelsPerUnit { get; }
+    public float PixelsPerUnit { get; private set; }
 
     /// <summary>The point the sprite is placed by in a <see cref="SpriteRenderer"/>, as fractions from its bottom-left.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
@@ -40,7 +40,9 @@ public sealed class Sprite
     /// Edges in pixels (left, bottom, right, top) that keep their size when the sprite is drawn sliced over a larger
     /// rectangle, so rounded corners stay round. Zero: drawn stretched.
     /// </summary>
-    public Vector4 Border { get; init; }
+    public Vector4 Border { get => border; init => border = value; }
+
+    private Vector4 border;
 
     public float Width => Source.Width;
 
@@ -68,6 +70,30 @@ public sealed class Sprite
             owner = backend,
             Border = border,
         };
+    }
+
+    /// <summary>
+    /// Puts <paramref name="image"/>, the same picture drawn at another resolution, in place of the whole-picture
+    /// sprite's texture: whatever draws the sprite draws the new one from then on, at the size in units it had, as
+    /// the pixels per unit and the sliced edges follow the new width. The texture it made before is released. A
+    /// destroyed sprite stays destroyed. Main thread only.
+    /// </summary>
+    public void Retexture(IBackend backend, PixelImage image)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        ArgumentNullException.ThrowIfNull(image);
+        if (IsDestroyed || Source.Width <= 0f)
+        {
+            return;
+        }
+        float ratio = image.Width / Source.Width;
+        var texture = backend.CreateTexture(image);
+        Destroy();
+        owner = backend;
+        Texture = texture;
+        Source = new Rect(0f, 0f, image.Width, image.Height);
+        PixelsPerUnit *= ratio;
+        border *= ratio;
     }
 
     /// <summary>Releases the texture if the sprite made it; drawing it afterwards draws nothing.</summary>

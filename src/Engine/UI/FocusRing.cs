@@ -22,20 +22,22 @@ internal static class FocusRing
     /// <summary>Called by the renderer right after the focused button's target graphic is drawn.</summary>
     public static void Draw(DrawList frame, in Matrix3x2 toWindow, in Rect rect, float alpha, bool round = false)
     {
-        // The ring keeps its size in window pixels, whatever the canvas's scale.
+        // The ring keeps its size in window pixels, whatever the canvas's scale, times the desktop's scale.
         float scale = MathF.Max(new Vector2(toWindow.M11, toWindow.M12).Length(), 1e-3f);
-        float outset = (Gap + Width * 0.5f + Edge) / scale;
+        float pixel = Screen.DesktopScale;
+        float width = Width * pixel, edge = Edge * pixel;
+        float outset = (Gap * pixel + width * 0.5f + edge) / scale;
         Color dark = Dark with { A = Dark.A * alpha }, light = Light with { A = alpha };
         if (round)
         {
             Vector2 centre = Vector2.Transform(rect.Center, toWindow);
             float radius = (MathF.Min(rect.Width, rect.Height) * 0.5f + outset) * scale;
-            Circle(frame, centre, radius, Width + 2f * Edge, dark);
-            Circle(frame, centre, radius, Width, light);
+            Circle(frame, centre, radius, width + 2f * edge, dark);
+            Circle(frame, centre, radius, width, light);
             return;
         }
-        Outline(frame, toWindow, rect, outset, Width + 2f * Edge, dark);
-        Outline(frame, toWindow, rect, outset, Width, light);
+        Outline(frame, toWindow, rect, outset, width + 2f * edge, dark);
+        Outline(frame, toWindow, rect, outset, width, light);
     }
 
     private static void Circle(DrawList frame, Vector2 centre, float radius, float thickness, Color color)

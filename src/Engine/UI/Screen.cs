@@ -71,6 +71,14 @@ public static class Screen
 
     private static readonly HostLocal<Vector2> windowSize = new(initial: default);
 
+    /// <summary>
+    /// The desktop's scale (1 for 100 %): sizes kept in window pixels rather than reference units (the focus ring's
+    /// width) are multiplied by it, so they read the same on a high-density screen.
+    /// </summary>
+    public static float DesktopScale { get => desktopScale.Value; internal set => desktopScale.Value = float.IsFinite(value) && value > 0f ? value : 1f; }
+
+    private static readonly HostLocal<float> desktopScale = new(initial: 1f);
+
     /// <summary>Window pixels per reference unit.</summary>
     public static float Scale { get => scale.Value; private set => scale.Value = value; }
 

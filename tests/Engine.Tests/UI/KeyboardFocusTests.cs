@@ -183,6 +183,23 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.InRange(distances[0], 25f, new Vector2(25f, 25f).Length());
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(1.5f)]
+    public void The_ring_is_as_many_times_wider_as_the_desktop_scale(float desktopScale)
+    {
+        host.Backend.DesktopScale = desktopScale;
+        KeyboardFocus.Set(AddButton("A", screen, 0));
+        host.Step();
+
+        // A light band 4 pixels wide on a dark one 8 wide at 100 %, both a little outside the button.
+        var widths = Lines().Select(l => l.Size.X).Distinct().Order().ToArray();
+        Assert.Equal([4f * desktopScale, 8f * desktopScale], widths);
+        float nearest = Lines().Min(l => MathF.Abs(l.A.Y - Centre(0).Y));
+        Assert.Equal(25f + 9f * desktopScale, nearest, 0.01f);
+    }
+
     private void PressAll(string keys)
     {
         foreach (string key in keys.Split(' '))

@@ -132,6 +132,24 @@ public sealed class ArtCacheTests : IClassFixture<SmallBake>, IDisposable
     }
 
     [Fact]
+    public void TheStepWrittenLastIsTheOneAStartReadsBeforeItKnowsItsWindow()
+    {
+        var large = Step with { PiecePx = 32 };
+        var cache = NewCache(steps: [Step, large]);
+        Assert.Null(cache.NewestEntry());
+
+        Assert.True(cache.Store(baked, large));
+        Assert.True(cache.Store(baked, Step));
+        File.SetLastWriteTimeUtc(cache.EntryPath(Step), DateTime.UtcNow.AddHours(-1));
+        Assert.Equal(large, cache.NewestEntry());
+
+        File.SetLastWriteTimeUtc(cache.EntryPath(large), DateTime.UtcNow.AddHours(-2));
+        Assert.Equal(Step, cache.NewestEntry());
+        // A step the cache is not given is not in use, whatever stands on disk for it.
+        Assert.Equal(Step, NewCache(steps: [Step]).NewestEntry());
+    }
+
+    [Fact]
     public void AStepNotInUseIsNeitherWrittenNorRead()
     {
         var cache = NewCache();

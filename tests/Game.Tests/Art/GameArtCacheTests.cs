@@ -17,6 +17,7 @@ public sealed class GameArtCacheTests : IDisposable
     public void Dispose()
     {
         GameArt.Cache = null;
+        GameArt.FollowDrawnTileSize = false;
         DropPictures();
         Directory.Delete(folder, recursive: true);
     }
@@ -102,5 +103,39 @@ public sealed class GameArtCacheTests : IDisposable
         Assert.True(GameArt.IsReady);
         Assert.False(written);
         Assert.Single(engine.Log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 192, 192, true)] // the last run's board settled above this window's guess (64): read and taken
+    [InlineData(1080, 1920, 64, 96, false)] // below the guess (96) it would be blurred: that step is baked instead
+    public void AStartTakesTheStepTheLastRunSettledAtUnlessItIsBelowTheWindowsOwn(
+        int width, int height, int lastRunPx, int takenPx, bool fromCache)
+    {
+        GameArt.FollowDrawnTileSize = true;
+        var cache = new ArtCache(folder, ArtSteps.All);
+        ArtSizes lastRun = ArtSteps.Sizes(lastRunPx);
+        Assert.True(cache.Store(TinyBook(), lastRun));
+        GameArt.Cache = cache;
+
+        using var engine = new EngineHost();
+        engine.Backend.WindowSize = new System.Numerics.Vector2(width, height);
+        engine.Step();
+        Task<bool>? writeBefore = GameArt.CacheWrite;
+        GameArt.StartReadingCache();
+        GameArt.LoadAll();
+        // A bake is written on a worker: done before the folder goes with the test.
+        if (GameArt.CacheWrite is { } write && write != writeBefore)
+            Assert.True(Written(write));
+
+        Assert.Equal(takenPx, GameArt.Sizes!.PiecePx);
+        Assert.Equal(fromCache, GameArt.LastReport!.Pictures.FromCache);
+    }
+
+    /// <summary>Every picture the game bakes, as one pixel each: what the cache keeps, without the drawing.</summary>
+    private static ArtBook TinyBook()
+    {
+        string[] names = [.. ArtBaker.Jobs(ArtSizes.Default, backgrounds: false).Select(job => job.Name)];
+        var pictures = names.ToDictionary(name => name, _ => new PixelImage(1, 1));
+        return new ArtBook(names, pictures, new BakeReport(names.Length, TimeSpan.Zero, TimeSpan.Zero, "", TimeSpan.Zero));
     }
 }

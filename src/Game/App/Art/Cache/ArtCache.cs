@@ -35,7 +35,7 @@ public sealed class ArtCache
     private int warned;
 
     /// <param name="folder">The cache folder; made when the first entry is written.</param>
-    /// <param name="stepsInUse">The sizes the game bakes at; one step today, <see cref="ArtSizes.Default"/>.</param>
+    /// <param name="stepsInUse">The sizes the game bakes at: <see cref="ArtSizes.Default"/> unless given (the game gives <see cref="ArtSteps.All"/>).</param>
     /// <param name="cap">The most the entries may take on disk together.</param>
     /// <param name="buildKey">Who baked an entry: <see cref="CurrentBuildKey"/> unless a test names another.</param>
     /// <remarks>
@@ -79,6 +79,31 @@ public sealed class ArtCache
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// The step in use whose entry was written last, or null when none has one: a quick look at the entries' times,
+    /// which reads nothing and checks nothing. A start that cannot yet know its window's size reads this one.
+    /// </summary>
+    public ArtSizes? NewestEntry()
+    {
+        ArtSizes? newest = null;
+        DateTime newestTime = DateTime.MinValue;
+        foreach (ArtSizes step in steps)
+        {
+            if (!HasEntry(step))
+                continue;
+            try
+            {
+                DateTime written = File.GetLastWriteTimeUtc(EntryPath(step));
+                if (newest is null || written > newestTime)
+                    (newest, newestTime) = (step, written);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return newest;
     }
 
     /// <summary>

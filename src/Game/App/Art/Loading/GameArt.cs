@@ -15,9 +15,11 @@ namespace App.Art;
 /// <see cref="SoundBaker"/> name, so the rest of the game loads them by name. A new host forgets its predecessor's
 /// resources and resets this hand-over, so it is given the same art again (uploaded anew, never baked anew).
 /// With a <see cref="Cache"/> the pictures are read from it when it holds them, and a bake is written to it
-/// afterwards. Everything but the bake, the read and the write runs on the main thread.
+/// afterwards. With <see cref="FollowDrawnTileSize"/> they are baked at the step of the window's tiles and move to
+/// another step as the board's drawn size does (GameArt.Steps.cs). Everything but the bake, the read and the write
+/// runs on the main thread.
 /// </summary>
-public static class GameArt
+public static partial class GameArt
 {
     /// <summary>How long one frame of <see cref="Load"/> may spend uploading before it yields to the next frame.</summary>
     public static readonly TimeSpan UploadBudgetPerFrame = TimeSpan.FromMilliseconds(6);
@@ -27,6 +29,9 @@ public static class GameArt
     private static Task<ArtBook>? pictures;
     private static Task<ClipBook>? sounds;
     private static Task<ArtBook?>? cacheRead;
+    private static ArtSizes? cacheReadSizes;
+    // The sizes of the pictures on the device (or being read or baked for it); null before the first bake.
+    private static ArtSizes? sizes;
     private static readonly Lock SoundsGate = new();
     private static long bakeStarted;
 
@@ -84,6 +89,25 @@ public static class GameArt
     public static bool HasStartedBaking => pictures is not null;
 
     /// <summary>
+    /// Set by the app before its first load: the pictures are baked at the step (<see cref="ArtSteps"/>) of the tiles
+    /// the window draws, first as a full board would be drawn in it, then as the board is (<see cref="FollowTile"/>).
+    /// Off by default, as tests and tools read the pictures at <see cref="ArtSizes.Default"/>.
+    /// </summary>
+    public static bool FollowDrawnTileSize { get; set; }
+
+    /// <summary>The sizes the pictures are baked at now (or are being baked at for a first load); null before.</summary>
+    public static ArtSizes? Sizes => sizes;
+
+    /// <summary>
+    /// A full board's tile in this window's pixels, as the game screen draws it (its cell at a board scale of about
+    /// 1): the size the first bake is made for, before any board has been laid out.
+    /// </summary>
+    private static float PredictedTilePx => App.Scenes.GameSceneLayout.CellSize * Engine.UI.Screen.Scale;
+
+    /// <summary>The sizes the first bake is made at.</summary>
+    private static ArtSizes FirstSizes() => FollowDrawnTileSize ? ArtSteps.ForTile(PredictedTilePx) : ArtSizes.Default;
+
+    /// <summary>
     /// Starts reading the pictures from the <see cref="Cache"/> on a worker, and returns at once: called before the
     /// window opens, as the read takes one core for a few milliseconds. When the cache has an entry the sounds are made
     /// at once too, beside the read, so both are ready for the first frames; when it does not, nothing is drawn until
@@ -93,11 +117,16 @@ public static class GameArt
     {
         if (Cache is not { } cache || pictures is not null || cacheRead is not null)
             return;
+        // The window is not open yet, so its tiles' size is not known: the step written last is the likeliest.
+        ArtSizes? step = FollowDrawnTileSize ? cache.NewestEntry() : ArtSizes.Default;
+        if (step is null)
+            return;
+        cacheReadSizes = step;
         cacheRead = Task.Run(() =>
         {
-            if (cache.HasEntry(ArtSizes.Default))
+            if (cache.HasEntry(step))
                 _ = StartSounds();
-            return cache.TryLoad(ArtSizes.Default);
+            return cache.TryLoad(step);
         });
     }
 
@@ -111,15 +140,23 @@ public static class GameArt
             return;
         bakeStarted = Stopwatch.GetTimestamp();
         ArtCache? cache = Cache;
-        Task<ArtBook?>? read = cacheRead;
+        ArtSizes at = FirstSizes();
+        // The step read is the one the last run's board settled at: taken when it is at least this window's, as the
+        // board is likelier to want it than the guess; a smaller one would be blurred and is left to finish unused.
+        if (cacheReadSizes is { } lastRun && lastRun.PiecePx > at.PiecePx)
+            at = lastRun;
+        sizes = at;
+        wantedSizes = null;
+        Task<ArtBook?>? read = cacheReadSizes == at ? cacheRead : null;
         cacheRead = null;
+        cacheReadSizes = null;
         if (cache is not null)
-            read ??= Task.Run(() => cache.TryLoad(ArtSizes.Default));
+            read ??= Task.Run(() => cache.TryLoad(at));
         pictures = read switch
         {
-            null => Task.Run(() => ArtBaker.Bake(backgrounds: false)),
+            null => Task.Run(() => ArtBaker.Bake(at, backgrounds: false)),
             { IsCompletedSuccessfully: true, Result: { } book } => Task.FromResult(book),
-            _ => read.ContinueWith(done => done.Result ?? BakeAndKeep(cache!), TaskScheduler.Default),
+            _ => read.ContinueWith(done => done.Result ?? BakeAndKeep(cache!, at), TaskScheduler.Default),
         };
         _ = StartSounds();
     }
@@ -150,10 +187,10 @@ public static class GameArt
     }
 
     /// <summary>Bakes, and writes the bake to the cache on another worker, so the pictures are not kept waiting for the disk.</summary>
-    private static ArtBook BakeAndKeep(ArtCache cache)
+    private static ArtBook BakeAndKeep(ArtCache cache, ArtSizes at)
     {
-        ArtBook book = ArtBaker.Bake(backgrounds: false);
-        CacheWrite = Task.Run(() => cache.Store(book, ArtSizes.Default));
+        ArtBook book = ArtBaker.Bake(at, backgrounds: false);
+        CacheWrite = Task.Run(() => cache.Store(book, at));
         return book;
     }
 

@@ -68,6 +68,9 @@ public static class GameScreenBuilder
         var cursor = board.SceneObject.AddComponent<BoardCursor>();
         cursor.Board = board;
         cursor.GameManager = game;
+        var cover = board.SceneObject.AddComponent<BoardCover>();
+        cover.GameManager = game;
+        cover.Group = board.SceneObject.AddComponent<CanvasGroup>();
         return screen;
     }
 
@@ -132,6 +135,7 @@ public static class GameScreenBuilder
         warning.Clock = clock;
         warning.BarFill = fill;
         warning.Tick = static () => AudioManager.instance?.PlayTimeTick();
+        AppCommonManager.Settings.ReducedMotionSwitch.Bind(warning, reduced => warning.Pulses = !reduced);
         return warning;
     }
 

@@ -75,6 +75,9 @@ public sealed partial class GameManager : Component
 
     public bool IsGameRunning => gameState == GameState.Running;
 
+    /// <summary>True while a pause stands over a level still in play, not one already won or lost.</summary>
+    public bool IsPausedInPlay => gameState == GameState.Paused && stateBeforePause == GameState.Running;
+
     public GameState CurrentGameState => gameState;
 
     public bool IsConnectingPieces => ConnectingPiecesRoutine.IsRunning;
