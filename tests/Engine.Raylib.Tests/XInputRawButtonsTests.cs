@@ -10,6 +10,21 @@ public sealed class XInputRawButtonsTests
     [XdotoolFact]
     public void Every_primary_click_is_counted_once_without_waiting_or_allocating()
     {
+        // With no window open, the server the test before left without clients may be resetting, refusing
+        // connections for a moment; one held first waits that out and keeps it from resetting during the test.
+        IntPtr held = DisplayProbe.Hold(null);
+        try
+        {
+            CountsEveryPrimaryClickOnce();
+        }
+        finally
+        {
+            DisplayProbe.Release(held);
+        }
+    }
+
+    private static void CountsEveryPrimaryClickOnce()
+    {
         using var reader = XInputRawButtons.TryOpen(null);
         Assert.NotNull(reader);
         var watch = Stopwatch.StartNew();
