@@ -5,4 +5,5 @@ public enum PadFace
 {
     X,
     Y,
+    Back,
 }

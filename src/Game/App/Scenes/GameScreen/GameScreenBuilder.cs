@@ -63,6 +63,7 @@ public static class GameScreenBuilder
         Arrange(arranger, screen);
 
         screen.ViewPopupPause = PausePopup.Instance.Load();
+        screen.ViewPopupOptions = OptionsPopup.Instance.Load();
         screen.ViewPopupEndWin = WinPopup.Instance.Load();
         screen.ViewPopupVictory = VictoryPopup.Instance.Load();
         screen.ViewPopupEndLose = LosePopup.Instance.Load();
@@ -173,6 +174,7 @@ public static class GameScreenBuilder
         var undo = UiKit.Rect("BtnUndo", layer, AnchorPreset.BottomCenter, new Vector2(0f, 26f), new Vector2(PowerButton, PowerButton));
         screen.btnUndo = UiKit.Button(undo, Icon(IconKind.Undo), Offer);
         screen.btnUndo.Round = true;
+        AddPadGlyph(undo, PadFace.Back);
         undo.SceneObject.SetActive(false);
 
         // As wide as the gap between the two power-ups leaves, and its caption shrunk to fit in any language.
@@ -193,11 +195,17 @@ public static class GameScreenBuilder
         var badge = UiKit.Rect("Badge", rect.SceneObject, AnchorPreset.TopRight, new Vector2(14f, 14f), new Vector2(70f, 70f));
         SliceParts.Rounded(UiKit.Image(badge, null, Badge), Badge);
         count = UiKit.Label(UiKit.Fill("TxtCount", badge.SceneObject), "5", 40f, Ink, TextAnchor.MiddleCenter, bold: true);
+        AddPadGlyph(rect, padButton);
+        return button;
+    }
+
+    /// <summary>The pad button that presses the round button <paramref name="rect"/>, at its top left while a pad is in use.</summary>
+    private static void AddPadGlyph(RectTransform rect, PadFace padButton)
+    {
         var glyph = UiKit.Rect("PadGlyph", rect.SceneObject, AnchorPreset.TopLeft, new Vector2(-14f, 14f), new Vector2(76f, 76f));
         UiKit.Image(glyph, Resources.Load<Sprite>(ArtNames.PadButton(padButton)), Color.White).RaycastTarget = false;
         glyph.SceneObject.SetActive(false);
         rect.SceneObject.AddComponent<PadGlyph>().Glyph = glyph.SceneObject;
-        return button;
     }
 
     private static TimeFreezer BuildFrost()

@@ -33,7 +33,8 @@ public static class PopupSliceTemplate
     private static readonly Color Ink = new(0.17f, 0.19f, 0.26f);
     private static readonly Color Soft = new(0.36f, 0.39f, 0.47f);
     private static readonly Color Accent = new(0.22f, 0.56f, 0.92f);
-    private static readonly Color Quiet = new(0.55f, 0.58f, 0.65f);
+    /// <summary>The colour of a button that does not go on (the last one of the row does).</summary>
+    public static readonly Color Quiet = new(0.55f, 0.58f, 0.65f);
 
     /// <summary>A popup template; <paramref name="wire"/>, when given, connects the popup's own component to its parts as it is built.</summary>
     public static Template Create(string name, PopupLook look, Action<PopupParts>? wire = null)

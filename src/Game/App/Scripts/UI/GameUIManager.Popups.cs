@@ -32,6 +32,7 @@ public sealed partial class GameUIManager
             popup.OnResume.AddListener(() => OnUIResumeTriggered?.Invoke());
             popup.OnReset.AddListener(HandleResetLevel);
             popup.OnExit.AddListener(HandleExitGame);
+            popup.OnOptions.AddListener(() => OptionsPopup.Instance.Show(ViewPopupOptions));
         }, onStart: () => OnUIPauseTriggered?.Invoke());
     }
 

@@ -41,6 +41,9 @@ public sealed partial class GameUIManager : Component, IGameScreen
     public ViewConfig? ViewPopupEndLose;
     public ViewConfig? ViewPopupVictory;
 
+    /// <summary>The options, opened from the pause popup over it.</summary>
+    public ViewConfig? ViewPopupOptions;
+
     /// <summary>Interstitial frequency cap in minutes.</summary>
     public int insAdCap = 6;
 
