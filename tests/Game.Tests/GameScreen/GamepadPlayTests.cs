@@ -283,10 +283,13 @@ public sealed class GamepadPlayTests : GameScreenFixture
     }
 
     [Fact]
-    public void The_hint_and_shuffle_buttons_show_the_pads_glyphs_only_while_the_pad_was_used_last()
+    public void The_hint_shuffle_and_undo_buttons_show_the_pads_glyphs_only_while_the_pad_was_used_last()
     {
         OpenGame(pairs: 3);
-        var glyphs = new[] { screen.btnHint!, screen.btnShuffle! }.Select(b => b.SceneObject.Find("PadGlyph")!).ToArray();
+        // Undo shows in a relaxed level only.
+        game.Mode = GameMode.Relaxed;
+        Step();
+        var glyphs = new[] { screen.btnHint!, screen.btnShuffle!, screen.btnUndo! }.Select(b => b.SceneObject.Find("PadGlyph")!).ToArray();
         bool Shown() => glyphs.All(g => g.ActiveInHierarchy);
         bool Hidden() => glyphs.All(g => !g.ActiveInHierarchy);
 
