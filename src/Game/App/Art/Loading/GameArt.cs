@@ -41,6 +41,7 @@ public static partial class GameArt
     {
         if (asked)
             bakeStarted = Stopwatch.GetTimestamp();
+        ForgetPartlyReleasedBook();
     });
     private static readonly HostLocal<int> uploaded = new(initial: default);
     private static readonly HostLocal<bool> picturesUploaded = new(initial: default);
@@ -49,6 +50,14 @@ public static partial class GameArt
     private static readonly HostLocal<int> frames = new(initial: default);
     private static readonly HostLocal<int> lastFrame = new(initial: -1);
     private static bool failed;
+
+    // The book whose pixels are being let go as its pictures go up, so a host that ends before the last of them
+    // leaves the next one a fresh read or bake instead of a book with holes; and the bytes let go since the last
+    // collection. Collected every ReturnEveryBytes, so a large step's pixels and its textures (which a software
+    // driver keeps in the process) are never all held at once.
+    private static ArtBook? partlyReleased;
+    private static long releasedBytes;
+    private const long ReturnEveryBytes = 6L << 20;
 
     /// <summary>True once every picture and clip is registered for the running host.</summary>
     public static bool IsReady => clipsRegistered.Value && picturesUploaded.Value;
@@ -200,7 +209,10 @@ public static partial class GameArt
     /// in <see cref="UploadBudgetPerFrame"/> each frame. It ends when <see cref="IsReady"/> (or when the bake failed).
     /// Several may run at once; they share the work.
     /// </summary>
-    public static IEnumerator Load()
+    public static IEnumerator Load() => Load(UploadBudgetPerFrame);
+
+    /// <summary>As <see cref="Load()"/>, uploading for up to <paramref name="budget"/> each frame.</summary>
+    public static IEnumerator Load(TimeSpan budget)
     {
         // The bake would take the cores the first frame needs (the driver rasterises on them too): a bake not yet
         // started waits until that frame is on screen, which shows only the loading text anyway (a load begun in a
@@ -210,7 +222,7 @@ public static partial class GameArt
             yield return null;
         while (pictures is null && BackgroundArt.IsBaking)
             yield return null;
-        while (Advance(UploadBudgetPerFrame))
+        while (Advance(budget))
             yield return null;
         ReleasePixelsIfAsked();
     }
@@ -299,6 +311,7 @@ public static partial class GameArt
         {
             string name = names[uploaded.Value];
             Resources.Register(name, Sprite.Create(backend, book[name], name));
+            LetGoOnceUploaded(book, name);
             uploaded.Value++;
             if (budget != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(start) >= budget)
                 break;
@@ -310,7 +323,7 @@ public static partial class GameArt
     {
         ArtBook book = pictures!.Result;
         ClipBook clips = sounds!.Result;
-        LastReport = new ArtLoadReport(book.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks.Value), frames.Value,
+        LastReport = new ArtLoadReport(book.Names.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks.Value), frames.Value,
             Stopwatch.GetElapsedTime(bakeStarted), book.Report, clips.BakeTime);
         Logger.Info("GameArt: " + LastReport);
         StartupTimeline.Mark("art ready");
@@ -326,7 +339,34 @@ public static partial class GameArt
         if (!ReleasePixelsOnceUploaded || !IsReady || pictures is null)
             return;
         pictures = null;
+        partlyReleased = null;
         ReturnMemory();
+    }
+
+    /// <summary>
+    /// When the app lets pixels go: lets the picture of <paramref name="name"/> go as soon as it is on the device,
+    /// unless the book is still being written to the cache, and collects once enough has gone.
+    /// </summary>
+    private static void LetGoOnceUploaded(ArtBook book, string name)
+    {
+        if (!ReleasePixelsOnceUploaded || CacheWrite is { IsCompleted: false })
+            return;
+        partlyReleased = book;
+        releasedBytes += book.Release(name);
+        if (releasedBytes >= ReturnEveryBytes)
+            ReturnMemory();
+    }
+
+    /// <summary>As a host ends: a book it let part of go is not handed to the next host, which reads or bakes it anew.</summary>
+    private static void ForgetPartlyReleasedBook()
+    {
+        if (partlyReleased is not { } book)
+            return;
+        partlyReleased = null;
+        if (pictures is { IsCompletedSuccessfully: true } done && done.Result == book)
+            pictures = null;
+        if (restep is { IsCompletedSuccessfully: true } step && step.Result == book)
+            (restep, restepSizes) = (null, null);
     }
 
     /// <summary>A full collection that hands what it frees back to the system, logged with its cost.</summary>
@@ -335,6 +375,7 @@ public static partial class GameArt
         long start = Stopwatch.GetTimestamp();
         long committedBefore = GC.GetGCMemoryInfo().TotalCommittedBytes;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        releasedBytes = 0;
         Logger.Info($"GameArt: managed memory {committedBefore >> 20} MB -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB ({Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms)");
     }
 
