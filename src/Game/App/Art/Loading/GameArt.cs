@@ -345,7 +345,9 @@ public static partial class GameArt
 
     /// <summary>
     /// When the app lets pixels go: lets the picture of <paramref name="name"/> go as soon as it is on the device,
-    /// unless the book is still being written to the cache, and collects once enough has gone.
+    /// unless the book is still being written to the cache, and collects once enough has gone. Only a book read from
+    /// the cache is collected on the way: a fresh bake's peak is its drawing, already past, and a collection then
+    /// would also sweep the bake's canvases, some 10 ms in a frame the board may be moving in; the last one does that.
     /// </summary>
     private static void LetGoOnceUploaded(ArtBook book, string name)
     {
@@ -353,7 +355,7 @@ public static partial class GameArt
             return;
         partlyReleased = book;
         releasedBytes += book.Release(name);
-        if (releasedBytes >= ReturnEveryBytes)
+        if (releasedBytes >= ReturnEveryBytes && book.Report.FromCache)
             ReturnMemory();
     }
 
