@@ -38,10 +38,10 @@ public sealed class DesktopCommandLine
     private static readonly Option[] Options =
     [
         new("--window", "WxH", "Window size in pixels (default: the largest portrait size up to 540x960, times the desktop's scale, that fits the screen)"),
-        new("--fullscreen", null, "Start fullscreen (F11 toggles)"),
+        new("--fullscreen", null, "Start fullscreen for this run (F11 and Options store the choice)"),
         new("--data-dir", "DIR", "Keep every file in this one folder (default: twoturns in the XDG data, config, state and cache folders); one running game per folder"),
-        new("--lang", "NAME", "Language of this run: one of the game's, by its English name or its code, such as Vietnamese or vi (default: the one chosen on the menu, else the system's)"),
-        new("--mode", "timed|relaxed", "Mode of this run's levels: timed, against the clock, or relaxed, untimed with undo (default: the stored option, else timed)"),
+        new("--lang", "NAME", "Language of this run: one of the game's, by its English name or its code, such as Vietnamese or vi (default: the one chosen on the menu or in Options, else the system's)"),
+        new("--mode", "timed|relaxed", "Mode of this run's levels: timed, against the clock, or relaxed, untimed with undo (default: the one chosen in Options, else timed)"),
         new("--mute", null, "This run without sound, the stored sound switch left alone (M turns the sound on)"),
         new("--seed", "N", "Seed the random source so deals repeat"),
         new("--headless", null, "Run without a window or sound"),
@@ -57,7 +57,7 @@ public sealed class DesktopCommandLine
         new("--level", "N", "Start the game scene at this level", () => LevelCount),
         new("--daily", null, "Start the game scene at today's daily deal (the UTC day's), the same for every player"),
         new("--date", "YYYY-MM-DD", "With --daily: that day's deal instead, played as practice (no record, no streak)"),
-        new("--pieces", "animal|classic", "The game scene's piece pictures: animal or classic"),
+        new("--pieces", "animal|classic", "Piece pictures of this run: animal or classic (default: the one chosen in Options, else animal)"),
         new("--page", "N", "Open the gallery at this page", () => PageCount),
         new("--greyscale", null, "Open the gallery in greyscale (G toggles)"),
     ];
@@ -66,13 +66,14 @@ public sealed class DesktopCommandLine
     /// The options that mean something in one scene only (the README's table says the same): given with another
     /// scene they would do nothing, so they are refused rather than ignored.
     /// </summary>
-    private static readonly (string Option, string Scene)[] SceneOptions =
+    private static readonly (string Option, string[] Scenes)[] SceneOptions =
     [
-        ("--level", GameScene.Name),
-        ("--pieces", GameScene.Name),
-        ("--daily", GameScene.Name),
-        ("--page", GalleryScene.Name),
-        ("--greyscale", GalleryScene.Name),
+        ("--level", [GameScene.Name]),
+        // The run's pieces: also the menu's, and the splash's on its way there, whose Play deals them.
+        ("--pieces", [GameScene.Name, MenuScene, SplashScene.CommandLineName]),
+        ("--daily", [GameScene.Name]),
+        ("--page", [GalleryScene.Name]),
+        ("--greyscale", [GalleryScene.Name]),
     ];
 
     // Counted when a check or the help needs them, not on every start: the gallery's count builds its pages.
@@ -392,11 +393,11 @@ public sealed class DesktopCommandLine
         {
             errors.Add("--daily plays the day's deal, not a level; give --level or --daily, not both");
         }
-        foreach ((string option, string optionScene) in SceneOptions)
+        foreach ((string option, string[] optionScenes) in SceneOptions)
         {
-            if (optionScene != chosen && given.ContainsKey(option))
+            if (!optionScenes.Contains(chosen) && given.ContainsKey(option))
             {
-                errors.Add($"{option} belongs to the {optionScene} scene; it does nothing in the {chosen} scene");
+                errors.Add($"{option} belongs to the {optionScenes[0]} scene; it does nothing in the {chosen} scene");
             }
         }
     }

@@ -323,6 +323,7 @@ public static class DesktopRunner
         Seed = options.Seed,
         Language = options.Language,
         Mode = options.Mode,
+        Pieces = options.Pieces,
         Mute = options.Mute,
         Autoplay = options.Autoplay,
         Ads = options.Ads,
@@ -336,11 +337,11 @@ public static class DesktopRunner
         .With(GalleryScene.FirstPage, options.Page ?? 1)
         .With(GalleryScene.StartInGreyscale, options.Greyscale);
 
-    /// <summary>The game scene starts at level 1 with animal heads unless the command line says otherwise.</summary>
+    /// <summary>The game scene starts at level 1 unless the command line says otherwise, with its pieces, else the option's (which --pieces also holds for the run's later games).</summary>
     public static GameSceneSettings GameSettings(DesktopOptions options) => new()
     {
         Level = (GameLevelEnum)((options.Level ?? 1) - 1),
-        Pieces = options.Pieces ?? PieceSet.AnimalHeads,
+        Pieces = options.Pieces,
         Daily = options.Daily ? new DailyChoice(options.DailyDate ?? DailyDeal.Today(DateTime.UtcNow), Practice: options.DailyDate is not null) : null,
         Autoplay = options.Autoplay,
         LoadArtOverFrames = !options.Headless,

@@ -5,7 +5,7 @@ using AppCommon;
 namespace Desktop;
 
 /// <summary>
-/// The window's own keys, whatever scene is open: F11 switches fullscreen on and off, M the stored sound switch
+/// The window's own keys, whatever scene is open: F11 the stored fullscreen option (the window follows), M the stored sound switch
 /// (which a --mute run turns on again), and in a development build F8 counts a gamepad as the device used last, so
 /// its button glyphs can be looked at with no pad plugged in. Lives in the
 /// persistent scene for the whole run; it hears these keys last, when nothing on screen (a form typing an M) took
@@ -24,7 +24,7 @@ public sealed class WindowKeys : Component, IWindowKeyHandler
         switch (key)
         {
             case Key.F11:
-                Backend.SetFullscreen(!Backend.IsFullscreen);
+                AppCommonManager.ToggleFullscreen();
                 return true;
             case Key.M:
                 AppCommonManager.ToggleSound();

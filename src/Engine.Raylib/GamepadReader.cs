@@ -28,6 +28,7 @@ internal static class GamepadReader
         (GamepadButton.RightFaceLeft, PadButtons.X),
         (GamepadButton.RightFaceUp, PadButtons.Y),
         (GamepadButton.MiddleRight, PadButtons.Start),
+        (GamepadButton.MiddleLeft, PadButtons.Back),
         (GamepadButton.LeftTrigger1, PadButtons.LeftShoulder),
         (GamepadButton.RightTrigger1, PadButtons.RightShoulder),
     ];

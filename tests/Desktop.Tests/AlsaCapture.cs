@@ -38,6 +38,33 @@ internal sealed class AlsaCapture
         reading = Task.Factory.StartNew(Read, TaskCreationOptions.LongRunning);
     }
 
+    /// <summary>
+    /// Runs the game in a window on a display of its own, its stored settings <paramref name="prefs"/> (a
+    /// <c>prefs.json</c>) in a data folder under <paramref name="folder"/>, without ads, until it ends by itself; the
+    /// loudness of each tenth of a second it played.
+    /// </summary>
+    public static async Task<IReadOnlyList<double>> Hear(string folder, string prefs, params string[] arguments)
+    {
+        string dataDir = Path.Combine(folder, "data");
+        Directory.CreateDirectory(dataDir);
+        await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), prefs);
+        var capture = new AlsaCapture(folder);
+        using var game = GameProcess.StartOnOwnDisplay(capture.Environment, [.. arguments, "--ads", "off", "--data-dir", dataDir]);
+        (int exitCode, string error) = await game.Exit();
+        Assert.True(exitCode == 0, error);
+        return await capture.Windows();
+    }
+
+    /// <summary>The loudness heard from <paramref name="from"/> to <paramref name="to"/> seconds after the first sound.</summary>
+    public static double Loudness(IReadOnlyList<double> windows, double from, double to, string what)
+    {
+        int began = windows.ToList().FindIndex(rms => rms > 1e-3);
+        Assert.True(began >= 0, $"{what}: nothing was heard in {windows.Count * WindowSeconds:F1} s");
+        int first = began + (int)(from / WindowSeconds), last = began + (int)(to / WindowSeconds);
+        Assert.True(last <= windows.Count, $"{what}: the sound began {began * WindowSeconds:F1} s in, too late to hear {to} s of it");
+        return Math.Sqrt(windows.Skip(first).Take(last - first).Average(rms => rms * rms));
+    }
+
     /// <summary>For the game's process: its ALSA configuration is this capture's alone.</summary>
     public IReadOnlyDictionary<string, string> Environment { get; }
 

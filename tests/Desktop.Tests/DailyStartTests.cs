@@ -44,38 +44,18 @@ public sealed class DailyStartTests : IDisposable
 
     private static int[,] DealtBoard(string[] arguments, bool throughMenu)
     {
-        var parsed = new DesktopCommandLine().Parse([.. arguments, "--headless"]);
-        Assert.Empty(parsed.Errors);
-        string scene = DesktopRunner.SceneToOpen(parsed.Options);
-        RunChoices choices = DesktopRunner.Choices(parsed.Options, scene);
-        var host = new GameHost(new HeadlessBackend());
-        GameRoot.RegisterScenes();
-        GameRoot.Begin(choices);
-        var (first, args) = SplashScene.FirstScene(choices.Arguments);
-        host.LoadFirstScene(first, args);
+        var host = HeadlessRun.Start(arguments);
         if (throughMenu)
         {
-            StepUntil(host, () => SceneManager.ActiveScene.Name == MenuScene.Name && SceneObject.FindComponent<MenuHome>() is not null);
+            HeadlessRun.StepUntil(host, () => SceneManager.ActiveScene.Name == MenuScene.Name && SceneObject.FindComponent<MenuHome>() is not null, "the menu");
             var home = SceneObject.FindComponent<MenuHome>()!;
             home.UtcNow = () => Day.ToDateTime(new TimeOnly(9, 30), DateTimeKind.Utc);
             home.OnBtnDailyClicked();
         }
-        StepUntil(host, () => SceneManager.ActiveScene.Name == GameScene.Name
-            && SceneObject.FindComponent<GameManager>() is { IsGameRunning: true, Board: { IsSettling: false, Model: not null } });
+        HeadlessRun.StepUntil(host, () => SceneManager.ActiveScene.Name == GameScene.Name
+            && SceneObject.FindComponent<GameManager>() is { IsGameRunning: true, Board: { IsSettling: false, Model: not null } }, "the daily's board");
         var game = SceneObject.FindComponent<GameManager>()!;
         Assert.Equal(Day, game.GameData!.Daily!.Date);
         return (int[,])game.Board!.Model!.Values.Clone();
-    }
-
-    // The solver deals on a worker, so the frames wait for it a little.
-    private static void StepUntil(GameHost host, Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the daily's board never came");
-            host.Step(1f / 60f);
-            Thread.Sleep(1);
-        }
     }
 }

@@ -69,6 +69,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--daily")]
     [InlineData("--daily", "--date", "2024-02-29")]
     [InlineData("--scene", "game", "--daily", "--pieces", "classic")]
+    [InlineData("--scene", "menu", "--pieces", "classic")]
+    [InlineData("--scene", "splash", "--pieces", "animal")]
     public void Values_at_the_edges_are_accepted(params string[] arguments)
     {
         Assert.Empty(commandLine.Parse(arguments).Errors);

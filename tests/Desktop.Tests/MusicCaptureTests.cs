@@ -45,29 +45,15 @@ public sealed class MusicCaptureTests : IDisposable
         Assert.All(await off, rms => Assert.True(rms < 1e-4, $"music off, yet {rms:F5} was heard"));
     }
 
-    private async Task<IReadOnlyList<double>> Hear(string prefs, params string[] arguments)
+    private Task<IReadOnlyList<double>> Hear(string prefs, params string[] arguments)
     {
         string folder = Directory.CreateTempSubdirectory("twoturns-music-").FullName;
         folders.Add(folder);
-        string dataDir = Path.Combine(folder, "data");
-        Directory.CreateDirectory(dataDir);
-        await File.WriteAllTextAsync(Path.Combine(dataDir, "prefs.json"), prefs);
-        var capture = new AlsaCapture(folder);
-        using var game = GameProcess.StartOnOwnDisplay(capture.Environment, [.. arguments, "--ads", "off", "--frames", "480", "--data-dir", dataDir]);
-        (int exitCode, string error) = await game.Exit();
-        Assert.True(exitCode == 0, error);
-        return await capture.Windows();
+        return AlsaCapture.Hear(folder, prefs, [.. arguments, "--frames", "480"]);
     }
 
     /// <summary>The loudness heard from <see cref="From"/> to <see cref="To"/> seconds after the music began.</summary>
-    private static double Heard(IReadOnlyList<double> windows, string what)
-    {
-        int began = windows.ToList().FindIndex(rms => rms > 1e-3);
-        Assert.True(began >= 0, $"{what}: no music was heard in {windows.Count * AlsaCapture.WindowSeconds:F1} s");
-        int first = began + (int)(From / AlsaCapture.WindowSeconds), last = began + (int)(To / AlsaCapture.WindowSeconds);
-        Assert.True(last <= windows.Count, $"{what}: the music began {began * AlsaCapture.WindowSeconds:F1} s in, too late to hear {To} s of it");
-        return Math.Sqrt(windows.Skip(first).Take(last - first).Average(rms => rms * rms));
-    }
+    private static double Heard(IReadOnlyList<double> windows, string what) => AlsaCapture.Loudness(windows, From, To, what);
 
     /// <summary>The loop's own loudness over the same stretch, at full volume.</summary>
     private static double Loudness(string name)

@@ -6,7 +6,7 @@ namespace Engine.Raylib.Tests;
 public sealed class KeyMapTests
 {
     // A gamepad's own buttons, which no keyboard key stands for.
-    private static readonly Key[] PadKeys = [Key.PadX, Key.PadY, Key.PadStart];
+    private static readonly Key[] PadKeys = [Key.PadX, Key.PadY, Key.PadStart, Key.PadBack];
 
     [Fact]
     public void Every_game_key_has_a_raylib_key_that_maps_back_to_it()

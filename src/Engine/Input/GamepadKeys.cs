@@ -5,8 +5,8 @@ namespace Engine.Input;
 /// <summary>
 /// Turns the gamepad into the keys every screen already answers, so menus, popups, forms and the board need nothing
 /// of their own: the d-pad and the left stick are the arrows (repeating while held), A is Enter, B is Escape, the
-/// right and left shoulder buttons are Tab and Shift+Tab (for screens whose arrows do something else), and X, Y and
-/// Start are keys of their own. Runs in the input step, after the backend and before the keys are routed,
+/// right and left shoulder buttons are Tab and Shift+Tab (for screens whose arrows do something else), and X, Y,
+/// Start and Back are keys of their own. Runs in the input step, after the backend and before the keys are routed,
 /// and notes which device was used last. A button held when its pad is plugged in presses nothing until it is let
 /// go, and a stick resting inside its dead zone presses nothing at all, so an idle pad never takes over from the
 /// keyboard. Nothing is allocated.
@@ -87,6 +87,7 @@ internal static class GamepadKeys
         Add(input, pressed, PadButtons.X, Key.PadX);
         Add(input, pressed, PadButtons.Y, Key.PadY);
         Add(input, pressed, PadButtons.Start, Key.PadStart);
+        Add(input, pressed, PadButtons.Back, Key.PadBack);
         Add(input, pressed, PadButtons.RightShoulder, Key.Tab);
         if ((pressed & PadButtons.LeftShoulder) != 0)
         {

@@ -31,4 +31,7 @@ public enum Key
 
     /// <summary>A gamepad's Start button.</summary>
     PadStart,
+
+    /// <summary>A gamepad's Back (Select, View) button.</summary>
+    PadBack,
 }

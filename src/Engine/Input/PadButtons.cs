@@ -23,4 +23,7 @@ public enum PadButtons
 
     /// <summary>The right shoulder button.</summary>
     RightShoulder = 1 << 10,
+
+    /// <summary>The small button left of the middle (Back, Select or View, by the pad's maker).</summary>
+    Back = 1 << 11,
 }

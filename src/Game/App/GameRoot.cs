@@ -41,7 +41,7 @@ public static class GameRoot
         // The start-up chain (crash reporting, the app manager counting this launch, the language and the sound, the
         // launch event, the ads) runs on the first scene's first frame; these choose for this run alone.
         AppStartup.ChooseForThisRun(choices.Language, choices.Mute);
-        GameModes.ChooseForThisRun(choices.Mode);
+        AppCommonManager.HoldForThisRun(choices.Mode, choices.Pieces);
         PlayerPrefs.OptionKeys = CommonPrefKeys.Options;
         if (choices.Autoplay)
         {

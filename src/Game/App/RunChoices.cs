@@ -23,6 +23,9 @@ public sealed record RunChoices
     /// <summary>The mode every level of the run is played in; null follows the stored option.</summary>
     public AppCommon.GameMode? Mode { get; init; }
 
+    /// <summary>The pieces' pictures of this run; null follows the stored option.</summary>
+    public Art.PieceSet? Pieces { get; init; }
+
     /// <summary>Silent this run, whatever the sound switch says.</summary>
     public bool Mute { get; init; }
 

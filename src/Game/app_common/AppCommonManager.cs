@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using App.Art;
 using Engine;
 using Engine.Routines;
 using Engine.Scenes;
@@ -22,9 +23,13 @@ public sealed class AppCommonManager
     private static readonly Color OpaqueBlack = new(0f, 0f, 0f, 1f);
     private static readonly AnimParam DefaultFade = new(0f, 1f, 0.25f);
 
+    /// <summary>The longest either half of a scene change's fade takes with reduced motion.</summary>
+    public const float ReducedMotionFadeSecs = 0.12f;
+
     // A new host (a test, a second run in one process) starts with no manager: the next use makes and counts one.
     private static readonly HostLocal<AppCommonManager?> instance = new(initial: null);
     private static readonly HostLocal<bool> hasInitiated = new(initial: default);
+    private static readonly HostLocal<(GameMode? Mode, PieceSet? Pieces)> heldThisRun = new(initial: default);
 
     private readonly AppCommonSettings appCommonSettings;
 
@@ -44,6 +49,10 @@ public sealed class AppCommonManager
         }
         // Bound after the first read: the start-up sets the first volume, once it knows whether this run is muted.
         appCommonSettings.SoundSwitch.Changed += static _ => RestoreVolume();
+        appCommonSettings.FullscreenSwitch.Changed += static fullscreen => GameHost.Current?.Backend.SetFullscreen(fullscreen);
+        UnifiedUISystem.AnimConfig.ReducedMotion = appCommonSettings.ReducedMotion;
+        appCommonSettings.ReducedMotionSwitch.Changed += static reduced => UnifiedUISystem.AnimConfig.ReducedMotion = reduced;
+        HoldChoicesOfThisRun(appCommonSettings);
         Application.TargetFrameRate = TargetFrameRate;
         LogUtils.Log(LOG_TAG, "Target frame rate: " + Application.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
         hasInitiated.Value = true;
@@ -86,6 +95,71 @@ public sealed class AppCommonManager
         RestoreVolume();
     }
 
+    /// <summary>
+    /// What the command line chose for this run alone: a mode and pieces held over the stored options (null keeps
+    /// the option), shown in force until the player chooses one. Called before the manager is made, or after.
+    /// </summary>
+    public static void HoldForThisRun(GameMode? mode, PieceSet? pieces)
+    {
+        heldThisRun.Value = (mode, pieces);
+        if (instance.Value is { } manager)
+        {
+            HoldChoicesOfThisRun(manager.appCommonSettings);
+        }
+    }
+
+    private static void HoldChoicesOfThisRun(AppCommonSettings settings)
+    {
+        var (mode, pieces) = heldThisRun.Value;
+        if (mode is { } heldMode)
+        {
+            settings.GameModeChoice.HoldForThisRun(heldMode);
+        }
+        if (pieces is { } heldPieces)
+        {
+            settings.PieceSetChoice.HoldForThisRun(heldPieces);
+        }
+    }
+
+    /// <summary>
+    /// Puts the window in the fullscreen option's state, once the run has a window: one the command line opened
+    /// fullscreen holds the option on for this run.
+    /// </summary>
+    public static void ApplyFullscreen()
+    {
+        if (GameHost.Current?.Backend is not { } backend)
+        {
+            return;
+        }
+        var option = Settings.FullscreenSwitch;
+        if (backend.IsFullscreen && !option.Value)
+        {
+            option.HoldForThisRun(true);
+        }
+        else if (backend.IsFullscreen != option.Value)
+        {
+            backend.SetFullscreen(option.Value);
+        }
+    }
+
+    /// <summary>The window's fullscreen key: the option turned over, stored, and the window with it.</summary>
+    public static void ToggleFullscreen()
+    {
+        bool next = !(GameHost.Current?.Backend.IsFullscreen ?? Settings.Fullscreen);
+        Settings.Fullscreen = next;
+        // Also when the option already said so (the window was changed by other means).
+        GameHost.Current?.Backend.SetFullscreen(next);
+    }
+
+    /// <summary>The sound effects' loudness, 0 to 1, under the sound switch.</summary>
+    public static float EffectsVolume => Settings.EffectsVolume;
+
+    /// <summary>Whether the motion that only decorates is left out.</summary>
+    public static bool ReducedMotion => Settings.ReducedMotion;
+
+    /// <summary>The pieces' pictures in force: the option, or this run's.</summary>
+    public static PieceSet Pieces => Settings.Pieces;
+
     /// <summary>Turns what the player hears over: off stores the switch off, on stores it on and lifts this run's mute.</summary>
     public static void ToggleSound() => SoundEnabled = !IsSoundOn;
 
@@ -115,7 +189,7 @@ public sealed class AppCommonManager
         set => Settings.SolvableDeals = value;
     }
 
-    /// <summary>The stored mode option; a level started after a change follows it (unless the run names a mode).</summary>
+    /// <summary>The mode option in force (this run's, when the command line named one); a level started after a change follows it.</summary>
     public static GameMode StoredGameMode
     {
         get => Settings.GameMode;
@@ -246,6 +320,11 @@ public sealed class AppCommonManager
         if (!IsOpaqueBlack(color))
         {
             transition.SetColor(color);
+        }
+        if (ReducedMotion)
+        {
+            fadeOutParam = fadeOutParam with { duration = Math.Min(fadeOutParam.duration, ReducedMotionFadeSecs) };
+            fadeInParam = fadeInParam with { duration = Math.Min(fadeInParam.duration, ReducedMotionFadeSecs) };
         }
         transition.OnScenePrepareChange = onScenePrepareChange;
         transition.OnSceneChanged = onSceneChanged;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using App.Art;
 using Engine;
 using Engine.Scenes;
 using Engine.Storage;
@@ -8,12 +9,16 @@ namespace AppCommon;
 
 /// <summary>
 /// The app's settings: the asset <see cref="ResourceName"/> gives the debug switch, the rest is the player's
-/// stored choices (language, sound, music, solvable deals, game mode) and what this run knows (launches so far, the scenes it went through).
+/// stored choices (the options: language, sound and its effects volume, music and its volume, solvable deals, game
+/// mode, pieces, fullscreen, reduced motion) and what this run knows (launches so far, the scenes it went through).
 /// Each stored choice is a <see cref="StoredSetting{T}"/>: writing it saves it at once, and a screen that shows it binds to it.
 /// </summary>
 public sealed class AppCommonSettings
 {
     public const string ResourceName = "AppCommonSettings";
+
+    /// <summary>The sound effects' loudness until the player sets one: as loud as they were made.</summary>
+    public const int DefaultEffectsVolumePercent = 100;
 
     /// <summary>The music's loudness until the player sets one: under the effects, which it must not cover.</summary>
     public const int DefaultMusicVolumePercent = 70;
@@ -51,6 +56,23 @@ public sealed class AppCommonSettings
     /// <summary>The mode levels are played in; timed by default.</summary>
     [JsonIgnore]
     public StoredSetting<GameMode> GameModeChoice { get; } = StoredSettings.Choice(CommonPrefKeys.GameMode, GameMode.Timed);
+
+    /// <summary>The pieces' pictures; a level started after a change shows them.</summary>
+    [JsonIgnore]
+    public StoredSetting<PieceSet> PieceSetChoice { get; } = StoredSettings.Choice(CommonPrefKeys.PieceSet, PieceSet.AnimalHeads);
+
+    /// <summary>The sound effects' loudness in whole percent, under the sound switch; a stored number outside 0 to 100 is left out.</summary>
+    [JsonIgnore]
+    public StoredSetting<int> EffectsVolumePercent { get; } =
+        StoredSettings.Number(CommonPrefKeys.EffectsVolume, DefaultEffectsVolumePercent, 0, 100);
+
+    /// <summary>Whether the window fills the screen; the window follows it (see <see cref="AppCommonManager"/>).</summary>
+    [JsonIgnore]
+    public StoredSetting<bool> FullscreenSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.Fullscreen, false);
+
+    /// <summary>Leaves out the motion that only decorates; off by default.</summary>
+    [JsonIgnore]
+    public StoredSetting<bool> ReducedMotionSwitch { get; } = StoredSettings.Switch(CommonPrefKeys.ReducedMotion, false);
 
     [JsonIgnore]
     public AppLanguage Language
@@ -102,6 +124,31 @@ public sealed class AppCommonSettings
     }
 
     [JsonIgnore]
+    public PieceSet Pieces
+    {
+        get => PieceSetChoice.Value;
+        set => PieceSetChoice.Value = value;
+    }
+
+    /// <summary>The sound effects' loudness, 0 to 1.</summary>
+    [JsonIgnore]
+    public float EffectsVolume => EffectsVolumePercent.Value / 100f;
+
+    [JsonIgnore]
+    public bool Fullscreen
+    {
+        get => FullscreenSwitch.Value;
+        set => FullscreenSwitch.Value = value;
+    }
+
+    [JsonIgnore]
+    public bool ReducedMotion
+    {
+        get => ReducedMotionSwitch.Value;
+        set => ReducedMotionSwitch.Value = value;
+    }
+
+    [JsonIgnore]
     public int AppLaunchCount
     {
         get => appLaunchCount;
@@ -142,6 +189,10 @@ public sealed class AppCommonSettings
         MusicVolumePercent.Load();
         SolvableDealsSwitch.Load();
         GameModeChoice.Load();
+        PieceSetChoice.Load();
+        EffectsVolumePercent.Load();
+        FullscreenSwitch.Load();
+        ReducedMotionSwitch.Load();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         // Counted from zero whatever was stored, and held at the largest count rather than turning negative.
         AppLaunchCount = Math.Clamp(PrefsUtils.LoadInt(CommonPrefKeys.AppOpenCount, 0), 0, int.MaxValue - 1) + 1;
@@ -157,6 +208,10 @@ public sealed class AppCommonSettings
         MusicVolumePercent.UseDefault();
         SolvableDealsSwitch.UseDefault();
         GameModeChoice.UseDefault();
+        PieceSetChoice.UseDefault();
+        EffectsVolumePercent.UseDefault();
+        FullscreenSwitch.UseDefault();
+        ReducedMotionSwitch.UseDefault();
         currentScene = SceneManager.ActiveScene?.Name ?? "";
         appLaunchCount = 1;
         FreshStart = true;

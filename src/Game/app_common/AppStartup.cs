@@ -69,6 +69,7 @@ public static class AppStartup
         {
             string language = languageThisRun.Value ?? AppCommonManager.ConfiguredLanguage();
             Logger.Info("configLanguage: " + language);
+            HoldLanguage(languageThisRun.Value);
             Apply(language, muteThisRun.Value);
             done();
         }, static () =>
@@ -106,7 +107,17 @@ public static class AppStartup
     public static void Begin(string? language, bool muteThisRun)
     {
         AppCommonManager.Initialize(null);
+        HoldLanguage(language);
         Apply(language ?? AppCommonManager.ConfiguredLanguage(), muteThisRun);
+    }
+
+    // A language of this run is shown as the choice in force until the player chooses one.
+    private static void HoldLanguage(string? language)
+    {
+        if (language is not null && AppLanguages.Find(language) is { } held)
+        {
+            AppCommonManager.Settings.LanguageChoice.HoldForThisRun(held.Choice);
+        }
     }
 
     private static void Apply(string language, bool mute)
@@ -122,5 +133,6 @@ public static class AppStartup
         {
             AppCommonManager.RestoreVolume();
         }
+        AppCommonManager.ApplyFullscreen();
     }
 }

@@ -34,6 +34,12 @@ public sealed class StoredSetting<T>
 
     public T Default { get; }
 
+    /// <summary>
+    /// True while the value is one taken for this run alone (<see cref="HoldForThisRun"/>), which the stored settings
+    /// do not hold; a write, or a read of what is stored, ends it. The watchers are told when it ends.
+    /// </summary>
+    public bool IsHeldForThisRun { get; private set; }
+
     /// <summary>Told every change, for as long as the settings live (the master volume); a screen uses <see cref="Bind"/>.</summary>
     public event Action<T>? Changed;
 
@@ -49,7 +55,7 @@ public sealed class StoredSetting<T>
         {
             EnsureLoaded();
             write(Key, value);
-            Change(value);
+            Change(value, EndHold());
         }
     }
 
@@ -61,6 +67,8 @@ public sealed class StoredSetting<T>
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(onChange);
+        // Read first, so a first read does not tell the new binding on top of its own call.
+        EnsureLoaded();
         bindings.RemoveAll(static binding => binding.Owner.IsDestroyed);
         bindings.Add((owner, onChange));
         onChange(Value);
@@ -71,7 +79,7 @@ public sealed class StoredSetting<T>
     {
         loaded = true;
         readAt = PlayerPrefs.Dropped;
-        Change(ReadStored());
+        Change(ReadStored(), EndHold());
     }
 
     /// <summary>The default, with nothing read or written: a start that could not read the stored settings.</summary>
@@ -79,17 +87,19 @@ public sealed class StoredSetting<T>
     {
         loaded = true;
         readAt = PlayerPrefs.Dropped;
-        Change(Default);
+        Change(Default, EndHold());
     }
 
     /// <summary>
-    /// Takes <paramref name="held"/> for this run only, telling the watchers, with nothing written: the next write
-    /// stores a value again, and the next run reads what was stored.
+    /// Takes <paramref name="held"/> for this run only, telling the watchers (also when it is the value already, as
+    /// it is now held), with nothing written: the next write stores a value again and ends the hold, and the next run
+    /// reads what was stored.
     /// </summary>
     public void HoldForThisRun(T held)
     {
         EnsureLoaded();
-        Change(held);
+        IsHeldForThisRun = true;
+        Change(held, tellEvenIfSame: true);
     }
 
     /// <summary>Removes the stored value and goes back to the default; written at the next save.</summary>
@@ -98,7 +108,7 @@ public sealed class StoredSetting<T>
         PlayerPrefs.DeleteKey(Key);
         loaded = true;
         readAt = PlayerPrefs.Dropped;
-        Change(Default);
+        Change(Default, EndHold());
     }
 
     // The stored settings dropped from memory (read again from their files, or all deleted) are read again here too.
@@ -126,9 +136,17 @@ public sealed class StoredSetting<T>
         return stored;
     }
 
-    private void Change(T next)
+    // Whether a hold ended, so the watchers are told even though the value may stay the same.
+    private bool EndHold()
     {
-        if (EqualityComparer<T>.Default.Equals(next, value))
+        bool wasHeld = IsHeldForThisRun;
+        IsHeldForThisRun = false;
+        return wasHeld;
+    }
+
+    private void Change(T next, bool tellEvenIfSame = false)
+    {
+        if (!tellEvenIfSame && EqualityComparer<T>.Default.Equals(next, value))
         {
             return;
         }

@@ -21,6 +21,18 @@ namespace UnifiedUISystem;
 [JsonDerivedType(typeof(AnimPopupScale), nameof(AnimPopupScale))]
 public abstract class AnimConfig
 {
+    private static readonly HostLocal<bool> reducedMotion = new(initial: false);
+
+    /// <summary>
+    /// Leaves out the motion of every play from the next one on: a scale holds the content at its full size and a move
+    /// puts it where it ends at once; fades still run. The app sets it from the player's reduced-motion option.
+    /// </summary>
+    public static bool ReducedMotion
+    {
+        get => reducedMotion.Value;
+        set => reducedMotion.Value = value;
+    }
+
     /// <summary>
     /// Sets every slice's start state before returning, then starts the group: <paramref name="onAnimStart"/> is
     /// called on its first step (the next frame, never inside this call) and <paramref name="onAnimDone"/> once the
@@ -65,10 +77,16 @@ public abstract class AnimConfig
         target?.GetComponent<AlphaPropagator>()?.PropagateImmediate(alpha);
 
     protected static void PushScale(PropagationConnector? target, float scale) =>
-        target?.GetComponent<ScalePropagator>()?.PropagateImmediate(new Vector3(scale));
+        target?.GetComponent<ScalePropagator>()?.PropagateImmediate(new Vector3(ReducedMotion ? 1f : scale));
 
-    protected static void PushPosition(PropagationConnector? target, Vector2 position) =>
-        target?.GetComponent<AnchoredPosPropagator>()?.PropagateImmediate(position);
+    /// <summary>Puts the content at <paramref name="position"/>, where a move starts; with reduced motion the move's end is pushed instead (see <see cref="AddMove"/>).</summary>
+    protected static void PushPosition(PropagationConnector? target, Vector2 position)
+    {
+        if (!ReducedMotion)
+        {
+            target?.GetComponent<AnchoredPosPropagator>()?.PropagateImmediate(position);
+        }
+    }
 
     protected static void AddFade(Sequence group, PropagationConnector? target, float from, float to, float duration, Ease ease)
     {
@@ -80,7 +98,7 @@ public abstract class AnimConfig
 
     protected static void AddScale(Sequence group, PropagationConnector? target, float from, float to, float duration, Ease ease)
     {
-        if (target?.GetComponent<ScalePropagator>() is { } scale)
+        if (!ReducedMotion && target?.GetComponent<ScalePropagator>() is { } scale)
         {
             group.Insert(0f, AnimationUtils.ScaleTween(scale, from, to, duration, ease));
         }
@@ -88,6 +106,11 @@ public abstract class AnimConfig
 
     protected static void AddMove(Sequence group, PropagationConnector? target, Vector2 from, Vector2 to, float duration, Ease ease)
     {
+        if (ReducedMotion)
+        {
+            target?.GetComponent<AnchoredPosPropagator>()?.PropagateImmediate(to);
+            return;
+        }
         if (target?.GetComponent<AnchoredPosPropagator>() is { } position)
         {
             group.Insert(0f, AnimationUtils.MoveTween(position, from, to, duration, ease));

@@ -139,6 +139,33 @@ public sealed class AppCommonManagerTests : AppFrameFixture
         Assert.Equal(expected, AppCommonManager.ConfiguredLanguage());
     }
 
+    [Theory]
+    [InlineData(CommonPrefKeys.PieceSet, "7")]
+    [InlineData(CommonPrefKeys.PieceSet, "-1")]
+    [InlineData(CommonPrefKeys.EffectsVolume, "150")]
+    [InlineData(CommonPrefKeys.EffectsVolume, "-5")]
+    [InlineData(CommonPrefKeys.EffectsVolume, "\"loud\"")]
+    [InlineData(CommonPrefKeys.GameMode, "3")]
+    public void An_option_stored_out_of_range_or_as_text_is_left_out_with_a_warning_and_its_default_stands(string key, string stored)
+    {
+        using var prefs = new Records.TempPrefs();
+        if (stored.StartsWith('"'))
+        {
+            PlayerPrefs.SetString(key, stored.Trim('"'));
+        }
+        else
+        {
+            PlayerPrefs.SetInt(key, int.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var settings = AppCommonManager.Settings;
+
+        Assert.Equal(App.Art.PieceSet.AnimalHeads, settings.Pieces);
+        Assert.Equal(1f, settings.EffectsVolume);
+        Assert.Equal(GameMode.Timed, settings.GameMode);
+        Assert.Contains(log.Messages(Engine.Logging.LogLevel.Warning), line => line.Contains($"\"{key}\"", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_state_starts_its_routine_on_a_host_in_the_active_scene()
     {

@@ -18,7 +18,7 @@ public sealed class LocalizationTests : AppFrameFixture
 
         foreach (var table in tables)
         {
-            var missing = AppTerms.All.Concat(App.RecordsTerms.All).Concat(App.CueTerms.All).Concat(App.DailyTerms.All).Concat(App.StatisticsTerms.All)
+            var missing = AppTerms.All.Concat(App.RecordsTerms.All).Concat(App.CueTerms.All).Concat(App.DailyTerms.All).Concat(App.StatisticsTerms.All).Concat(App.OptionsTerms.All)
                 .Concat(Services.Ads.OverlayTexts.Terms)
                 .Where(term => !table.Terms.TryGetValue(term, out var text) || string.IsNullOrWhiteSpace(text));
             Assert.Empty(missing);

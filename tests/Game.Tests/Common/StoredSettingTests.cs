@@ -136,6 +136,42 @@ public sealed class StoredSettingTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt(Key));
     }
 
+    public enum HoldEnd
+    {
+        WriteOfTheHeldValue,
+        WriteOfAnother,
+        ReadOfTheStored,
+    }
+
+    [Theory]
+    [InlineData(HoldEnd.WriteOfTheHeldValue, 30, 30)]
+    [InlineData(HoldEnd.WriteOfAnother, 50, 50)]
+    [InlineData(HoldEnd.ReadOfTheStored, 20, 20)]
+    public void A_hold_is_marked_until_a_write_or_a_read_of_the_stored_ends_it_and_each_end_is_told(HoldEnd end, int after, int stored)
+    {
+        PlayerPrefs.SetInt(Key, 20);
+        var setting = StoredSettings.Number(Key, 0, 0, 100);
+        var told = new List<(int Value, bool Held)>();
+        setting.Bind(new Owner(), value => told.Add((value, setting.IsHeldForThisRun)));
+
+        // A hold of the value already in force is told too: it is now this run's alone.
+        setting.HoldForThisRun(20);
+        setting.HoldForThisRun(30);
+        switch (end)
+        {
+            case HoldEnd.WriteOfTheHeldValue or HoldEnd.WriteOfAnother:
+                setting.Value = after;
+                break;
+            case HoldEnd.ReadOfTheStored:
+                setting.Load();
+                break;
+        }
+
+        Assert.False(setting.IsHeldForThisRun);
+        Assert.Equal([(20, false), (20, true), (30, true), (after, false)], told);
+        Assert.Equal(stored, PlayerPrefs.GetInt(Key));
+    }
+
     [Fact]
     public void Forgetting_removes_the_stored_value_and_tells_the_default()
     {

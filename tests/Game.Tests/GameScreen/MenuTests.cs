@@ -41,7 +41,7 @@ public sealed class MenuTests : GameScreenFixture
         PressKey(Key.Down);
         Assert.Equal("BtnEnglish", FocusedName);
         PressKey(Key.Down);
-        Assert.Equal("BtnPrivacy", FocusedName);
+        Assert.Equal(MenuScene.OptionsButtonName, FocusedName);
         PressKey(Key.Down);
         PressKey(Key.Right);
         Assert.Equal("BtnQuit", FocusedName);
@@ -62,7 +62,7 @@ public sealed class MenuTests : GameScreenFixture
         using var prefs = new Records.TempPrefs();
         App.RecordsStore.SetContinueLevel(App.GameLevelEnum.Level_4);
         OpenMenu();
-        string[] expected = ["BtnContinue", MenuScene.MenuPlayButton, MenuScene.DailyButtonName, "BtnSound", "BtnEnglish", "BtnVietnamese", "BtnPrivacy", "BtnRecords", "BtnQuit"];
+        string[] expected = ["BtnContinue", MenuScene.MenuPlayButton, MenuScene.DailyButtonName, "BtnSound", "BtnEnglish", "BtnVietnamese", MenuScene.OptionsButtonName, "BtnPrivacy", "BtnRecords", "BtnQuit"];
 
         var walked = new List<string>();
         foreach (var _ in expected)

@@ -37,6 +37,23 @@ public sealed class AudioManagerTests : IDisposable
         Assert.False(play.Loop);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void TheEffectsVolumeScalesEveryPlay(float effectsVolume)
+    {
+        var audio = NewManager("Audio", Clips());
+        audio.EffectsVolume = effectsVolume;
+        engine.Step();
+
+        foreach (var play in Plays)
+        {
+            Play(audio, (string)play[0]);
+        }
+
+        Assert.Equal(Plays.Select(play => (float)play[2] * effectsVolume), engine.Backend.PlayLog.Select(play => play.Volume));
+    }
+
     [Fact]
     public void EffectsOverlapInsteadOfCuttingEachOtherShort()
     {

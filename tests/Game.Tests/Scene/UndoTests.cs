@@ -155,6 +155,7 @@ public sealed class UndoTests : SceneFixture
     [InlineData("U")]
     [InlineData("Ctrl+Z")]
     [InlineData("button")]
+    [InlineData("pad Back")]
     public void TheUndoKeysAndButtonTakeTheLastMatchBackInARelaxedLevelOnly(string press)
     {
         StartGrid(new[,] { { 3, 3, 4, 4 } });
@@ -173,6 +174,11 @@ public sealed class UndoTests : SceneFixture
         {
             case "U": Keys.PressKey(Engine.Input.Key.U); break;
             case "Ctrl+Z": Keys.PressControlKey(Engine.Input.Key.Z); break;
+            case "pad Back":
+                Keys.Gamepad.Connected = true;
+                Step();
+                Keys.Gamepad.Press(Engine.Input.PadButtons.Back);
+                break;
             default: screen.btnUndo.OnClick.Invoke(); break;
         }
         Step();

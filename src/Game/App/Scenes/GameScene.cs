@@ -42,6 +42,9 @@ public static class GameScene
     /// <summary>The mode to play in instead of the settings' own: the menu's Continue goes on in the mode the run was left in.</summary>
     public static readonly SceneArg<GameMode?> StartMode = new("start mode", null);
 
+    /// <summary>The pieces to play with instead of the settings' own: the menu's Continue goes on with those the run was left with.</summary>
+    public static readonly SceneArg<PieceSet?> StartPieces = new("start pieces", null);
+
     /// <summary>The day's deal to play instead of the settings' levels: the menu's Daily, which keeps every other setting.</summary>
     public static readonly SceneArg<DailyChoice?> Daily = new("daily", null);
 
@@ -66,6 +69,7 @@ public static class GameScene
             var settings = ReferenceEquals(given, NoSettings) ? fallback : given;
             settings = args.Get(StartLevel) is { } level ? settings with { Level = level } : settings;
             settings = args.Get(StartMode) is { } mode ? settings with { Mode = mode } : settings;
+            settings = args.Get(StartPieces) is { } pieces ? settings with { Pieces = pieces } : settings;
             Build(args.Get(Daily) is { } daily ? settings with { Daily = daily } : settings);
         });
     }
@@ -111,10 +115,12 @@ public static class GameScene
         var backgroundColor = UiKit.Image(UiKit.Fill("BackgroundColor", canvasBg), null, PlainBackground);
 
         var audio = BuildAudio();
-        var board = BuildBoard(settings.Pieces, out var canvasBoard);
+        var pieces = settings.Pieces ?? AppCommonManager.Pieces;
+        var board = BuildBoard(pieces, out var canvasBoard);
         board.Sounds = audio;
         // The daily is dealt solvable for everyone, so its hint follows the solver's way whatever the stored option says.
         board.SolvableDeals = data?.Daily is not null || (settings.SolvableDeals ?? AppCommonManager.SolvableDeals);
+        AppCommonManager.Settings.ReducedMotionSwitch.Bind(board, reduced => board.ReducedMotion = reduced);
 
         var controller = new SceneObject("GameManager");
         // The board (and the screen, when there is one) follow the window's shape.
@@ -165,7 +171,7 @@ public static class GameScene
             {
                 var records = controller.AddComponent<RecordsKeeper>();
                 records.GameManager = game;
-                records.Pieces = settings.Pieces;
+                records.Pieces = pieces;
             }
             var statistics = controller.AddComponent<StatisticsKeeper>();
             statistics.GameManager = game;
@@ -261,6 +267,7 @@ public static class GameScene
             soundBoardCompleted = Resources.Load<AudioClip>(SoundBaker.BoardCompleted),
             soundTimeTick = Resources.Load<AudioClip>(SoundBaker.TimeTick),
         };
+        AppCommonManager.Settings.EffectsVolumePercent.Bind(audio, percent => audio.EffectsVolume = percent / 100f);
         return audio;
     }
 

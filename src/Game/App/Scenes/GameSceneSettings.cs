@@ -10,7 +10,8 @@ public sealed record GameSceneSettings
 {
     public GameLevelEnum Level { get; init; } = GameLevelEnum.Level_1;
 
-    public PieceSet Pieces { get; init; } = PieceSet.AnimalHeads;
+    /// <summary>The pieces' pictures; null follows the run's (the stored option, or the command line's).</summary>
+    public PieceSet? Pieces { get; init; }
 
     /// <summary>The day's deal to play instead of the levels; null plays the levels.</summary>
     public DailyChoice? Daily { get; init; }

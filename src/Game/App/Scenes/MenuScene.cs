@@ -17,7 +17,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The menu, "1-MenuScene": the game's name, Play (a new game at level 1 behind the fading cover), Continue (while
-/// a run was left before its end), the sound switch, the language switch, the best times, quit and the version. The background fills the window; the rest is
+/// a run was left before its end), Daily, the sound switch, the language switch, the options, the best times, quit and the version. The background fills the window; the rest is
 /// laid out for the window's shape by <see cref="MenuArranger"/>: the column of buttons above the settings on a
 /// portrait card, beside them on a wide one. The arrow keys move the focus over its buttons, which starts on
 /// Continue when it is offered (Play then asks first), else on Play.
@@ -28,6 +28,9 @@ public static class MenuScene
 
     /// <summary>The play button's name, by which the autoplay bot finds it.</summary>
     public const string MenuPlayButton = LoopBot.PlayButtonName;
+
+    /// <summary>The button that opens the options popup.</summary>
+    public const string OptionsButtonName = "BtnOptions";
 
     /// <summary>The button that opens today's daily deal.</summary>
     public const string DailyButtonName = "BtnDaily";
@@ -132,7 +135,11 @@ public static class MenuScene
         BuildSoundToggle(settings);
         BuildLanguageSwitch(settings);
 
-        var privacy = RoundedButton(settings, "BtnPrivacy", new Vector2(0f, -400f), new Vector2(560f, 110f), AppTerms.Privacy, Quiet, 40f);
+        // Options shares the privacy button's row, so the column keeps its room for more buttons upright.
+        var options = RoundedButton(settings, OptionsButtonName, new Vector2(-200f, -400f), new Vector2(380f, 110f), OptionsTerms.Options, Quiet, 44f);
+        options.OnClick.AddListener(home.OnBtnOptionsClicked);
+        home.ViewPopupOptions = OptionsPopup.Instance.Load();
+        var privacy = RoundedButton(settings, "BtnPrivacy", new Vector2(200f, -400f), new Vector2(380f, 110f), AppTerms.Privacy, Quiet, 40f);
         privacy.OnClick.AddListener(layer.AddComponent<AdsConsentManagerInvoker>().ShowPrivacyOptions);
         BuildRecords(settings, layer, home);
 

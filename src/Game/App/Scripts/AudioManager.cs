@@ -17,6 +17,9 @@ public sealed class AudioManager : Component, IGameSounds, IBoardSounds
     public SoundData? SoundData;
     public AudioSource? SoundSource;
 
+    /// <summary>The player's effects volume, 0 to 1, that scales every effect (a play already sounding keeps its own).</summary>
+    public float EffectsVolume = 1f;
+
     /// <summary>The live manager, or none once its object has been destroyed or a new game host has started.</summary>
     public static AudioManager? instance => current.Value is { IsDestroyed: false } live ? live : null;
 
@@ -55,7 +58,7 @@ public sealed class AudioManager : Component, IGameSounds, IBoardSounds
     {
         if (clip is not null && SoundSource is { IsDestroyed: false } source)
         {
-            source.PlayOneShot(clip, volumeScale);
+            source.PlayOneShot(clip, volumeScale * EffectsVolume);
         }
     }
 }

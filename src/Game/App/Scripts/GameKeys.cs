@@ -9,7 +9,7 @@ namespace App;
 /// while the level runs (once it is finished, the popup that comes decides).
 /// Without one (a bare board), Escape pauses and resumes, H and S pay from the level's stock through the
 /// controller's one paying operation, R deals the level again, and Enter, once a level is over, goes on to the next
-/// after a win or tries the same one again. A gamepad's X and Y are H and S, and its Start pauses as Escape does
+/// after a win or tries the same one again. A gamepad's X and Y are H and S, its Back is U, and its Start pauses as Escape does
 /// (B, which is Escape, too). These are the game's own keys: they hear only what no popup or focused button above
 /// them took.
 /// </summary>
@@ -79,7 +79,7 @@ public sealed class GameKeys : Component, IKeyHandler
             case Key.S or Key.PadY:
                 game.SpendShuffle();
                 return true;
-            case Key.U:
+            case Key.U or Key.PadBack:
             case Key.Z when Input.ControlHeld:
                 game.Undo();
                 return true;
@@ -104,7 +104,7 @@ public sealed class GameKeys : Component, IKeyHandler
             case Key.S or Key.PadY:
                 screen.OnBtnShuffleClicked();
                 return true;
-            case Key.U:
+            case Key.U or Key.PadBack:
             case Key.Z when Input.ControlHeld:
                 screen.OnBtnUndoClicked();
                 return true;

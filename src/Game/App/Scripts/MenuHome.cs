@@ -15,7 +15,7 @@ using UnifiedUISystem;
 /// the fading cover. While Continue is offered the focus starts on it, and Play asks first, as a new game gives
 /// that run up (the question's default, and Esc, keep it). Daily opens today's deal, its caption carrying the
 /// streak. The records popup lists the best times and opens the statistics over itself; its clear button asks first
-/// and clears the daily's records and the statistics too.
+/// and clears the daily's records and the statistics too. The options popup changes the stored options.
 /// </summary>
 public sealed class MenuHome : Component
 {
@@ -32,6 +32,9 @@ public sealed class MenuHome : Component
     public Button? BtnContinue;
 
     public ViewConfig? ViewPopupRecords;
+
+    /// <summary>The options popup, whose rows store and apply each change as it is made.</summary>
+    public ViewConfig? ViewPopupOptions;
     public ViewConfig? ViewPopupClearRecords;
     public ViewConfig? ViewPopupStatistics;
 
@@ -82,7 +85,9 @@ public sealed class MenuHome : Component
     {
         if (continueLevel is { } level)
         {
-            StartGame(level, SceneArgs.None.With(GameScene.StartLevel, level).With(GameScene.StartMode, RecordsStore.ContinueMode()));
+            // The run goes on as it was played, whatever the options say now.
+            StartGame(level, SceneArgs.None.With(GameScene.StartLevel, level).With(GameScene.StartMode, RecordsStore.ContinueMode())
+                .With(GameScene.StartPieces, RecordsStore.ContinuePieces()));
         }
     }
 
@@ -102,6 +107,14 @@ public sealed class MenuHome : Component
                 popup.OnClear.AddListener(() => AskToClear(popup));
                 popup.OnStatistics.AddListener(ShowStatistics);
             });
+        }
+    }
+
+    public void OnBtnOptionsClicked()
+    {
+        if (!starting)
+        {
+            OptionsPopup.Instance.Show(ViewPopupOptions);
         }
     }
 

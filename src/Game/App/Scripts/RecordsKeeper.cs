@@ -69,7 +69,7 @@ public sealed class RecordsKeeper : Component
             runUnbroken = false;
         }
         runNext = null;
-        RecordsStore.SetContinueLevel(level, GameManager!.Mode);
+        RecordsStore.SetContinueLevel(level, GameManager!.Mode, Pieces);
     }
 
     private void OnGameWin()
@@ -92,7 +92,7 @@ public sealed class RecordsKeeper : Component
             return;
         }
         runNext = level + 1;
-        RecordsStore.SetContinueLevel(level + 1, game.Mode);
+        RecordsStore.SetContinueLevel(level + 1, game.Mode, Pieces);
     }
 
     // A lost level ends the run; a retry of it starts no new one.

@@ -29,6 +29,7 @@ public static class RecordsStore
     private const string RelaxedBestRunKey = "record_relaxed_best_run_{0}";
     private const string ContinueLevelKey = "record_continue_level";
     private const string ContinueModeKey = "record_continue_mode";
+    private const string ContinuePiecesKey = "record_continue_pieces";
 
     private static readonly int LevelCount = EnumUtils.Max<GameLevelEnum>() - GameLevelEnum.Level_1 + 1;
 
@@ -74,6 +75,17 @@ public static class RecordsStore
     public static GameMode ContinueMode() =>
         PrefsUtils.LoadInt(ContinueModeKey, 0) == (int)GameMode.Relaxed ? GameMode.Relaxed : GameMode.Timed;
 
+    /// <summary>The pieces of the run left for Continue; null when none was kept (a run left by an older version), which follows the option.</summary>
+    public static PieceSet? ContinuePieces()
+    {
+        if (!PlayerPrefs.HasKey(ContinuePiecesKey))
+        {
+            return null;
+        }
+        var stored = (PieceSet)PrefsUtils.LoadInt(ContinuePiecesKey, 0);
+        return Enum.IsDefined(stored) ? stored : null;
+    }
+
     /// <summary>The level of a run that was left before its end, or null when there is none to continue.</summary>
     public static GameLevelEnum? ContinueLevel()
     {
@@ -86,7 +98,7 @@ public static class RecordsStore
     /// Remembers the level being played, for Continue. Level 1 leaves nothing to continue (Play starts there),
     /// so it clears the stored level instead.
     /// </summary>
-    public static void SetContinueLevel(GameLevelEnum level, GameMode mode = GameMode.Timed)
+    public static void SetContinueLevel(GameLevelEnum level, GameMode mode = GameMode.Timed, PieceSet pieces = PieceSet.AnimalHeads)
     {
         if (level == GameLevelEnum.Level_1)
         {
@@ -94,16 +106,18 @@ public static class RecordsStore
             return;
         }
         PrefsUtils.SaveInt(ContinueModeKey, (int)mode);
+        PrefsUtils.SaveInt(ContinuePiecesKey, (int)pieces);
         PrefsUtils.SaveInt(ContinueLevelKey, (int)level + 1);
     }
 
     /// <summary>The run is over, or a new one starts: the menu offers no Continue.</summary>
     public static void ClearContinue()
     {
-        if (PlayerPrefs.HasKey(ContinueLevelKey) || PlayerPrefs.HasKey(ContinueModeKey))
+        if (PlayerPrefs.HasKey(ContinueLevelKey) || PlayerPrefs.HasKey(ContinueModeKey) || PlayerPrefs.HasKey(ContinuePiecesKey))
         {
             PrefsUtils.DeleteSave(ContinueLevelKey);
             PrefsUtils.DeleteSave(ContinueModeKey);
+            PrefsUtils.DeleteSave(ContinuePiecesKey);
             PrefsUtils.Save();
         }
     }

@@ -146,6 +146,7 @@ public static class GameScreenBuilder
         warning.Clock = clock;
         warning.BarFill = fill;
         warning.Tick = static () => AudioManager.instance?.PlayTimeTick();
+        AppCommonManager.Settings.ReducedMotionSwitch.Bind(warning, reduced => warning.Pulses = !reduced);
         return warning;
     }
 

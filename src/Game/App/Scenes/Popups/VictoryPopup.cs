@@ -31,6 +31,8 @@ public sealed class VictoryPopup : EndWinPopup
         base.Build(popup, parts);
         popup.IsVictory = true;
         popup.TxtMessage = parts.Message;
-        popup.Celebration = UiKit.Fill("Celebration", parts.SceneObject).SceneObject.AddComponent<App.Components.UI.VictoryCelebration>();
+        var celebration = UiKit.Fill("Celebration", parts.SceneObject).SceneObject.AddComponent<App.Components.UI.VictoryCelebration>();
+        AppCommonManager.Settings.ReducedMotionSwitch.Bind(celebration, reduced => celebration.ReducedMotion = reduced);
+        popup.Celebration = celebration;
     }
 }

@@ -17,6 +17,9 @@ public static class PopupSliceTemplate
     public const float Width = 860f;
     public const float Height = 620f;
 
+    /// <summary>The width of the space a popup fills under its message: the card less a margin each side.</summary>
+    public const float ContentWidth = Width - 120f;
+
     /// <summary>A card without buttons ends under its message.</summary>
     public const float HeightWithoutButtons = 440f;
 
@@ -61,7 +64,7 @@ public static class PopupSliceTemplate
         if (look.ContentHeight > 0f)
         {
             parts.Content = UiKit.Rect("Content", card.SceneObject, AnchorPreset.StretchTop,
-                new Vector2(0f, -(MessageTop + MessageHeight)), new Vector2(-120f, look.ContentHeight));
+                new Vector2(0f, -(MessageTop + MessageHeight)), new Vector2(ContentWidth - Width, look.ContentHeight));
         }
         float buttonWidth = look.Buttons.Length == 3 ? 240f : 300f;
         float gap = 30f;

@@ -197,7 +197,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
         ShowShuffled(model);
     }
 
-    /// <summary>Turns off the motion that only decorates: a taken-back match then shows its pieces back at once.</summary>
+    /// <summary>Turns off the motion that only decorates: a level's pieces and those of a taken-back match then show at full size at once.</summary>
     public bool ReducedMotion;
 
     public void RestoreBoard(int[,] values)
@@ -434,10 +434,12 @@ public sealed partial class BoardBehavior : Component, IBoardView
         pieces[index] = piece;
     }
 
+    // With reduced motion the pieces stand at full size from the start; the scale-in's time still passes the same.
     private IEnumerator AnimPiecesInRoutine()
     {
         var shown = pieces;
-        for (int i = 0; i < shown.Length; i++)
+        bool scales = !ReducedMotion;
+        for (int i = 0; i < shown.Length && scales; i++)
         {
             if (shown[i] is { } piece)
             {
@@ -445,7 +447,7 @@ public sealed partial class BoardBehavior : Component, IBoardView
             }
         }
         yield return Wait.Seconds(PiecesInDelay);
-        for (int i = 0; i < shown.Length; i++)
+        for (int i = 0; i < shown.Length && scales; i++)
         {
             if (shown[i] is { IsDestroyed: false } piece)
             {

@@ -28,6 +28,9 @@ public sealed class VictoryCelebration : Component
     /// <summary>The seed of the throw.</summary>
     public int Seed = 7;
 
+    /// <summary>Leaves the celebration out: a play then shows and throws nothing, and the popup's message stands alone.</summary>
+    public bool ReducedMotion;
+
     private readonly Scrap[] scraps = new Scrap[ScrapCount];
     private Image? flash;
     private float elapsed = -1f;
@@ -70,9 +73,13 @@ public sealed class VictoryCelebration : Component
         Hide();
     }
 
-    /// <summary>Throws the confetti from the start.</summary>
+    /// <summary>Throws the confetti from the start, unless motion is reduced.</summary>
     public void Play()
     {
+        if (ReducedMotion)
+        {
+            return;
+        }
         elapsed = 0f;
         for (int i = 0; i < scraps.Length; i++)
         {
