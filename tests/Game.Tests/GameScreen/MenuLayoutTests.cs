@@ -72,4 +72,33 @@ public sealed class MenuLayoutTests : GameScreenFixture
         sound = WorldRects.Of(SceneObject.FindByName("BtnSound")!);
         Assert.True(sound.YMax < play.Y, "the sound button under Play");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wide_menu_centres_the_buttons_it_shows_on_the_card_and_an_upright_one_keeps_Play_in_its_place(bool runToContinue)
+    {
+        if (runToContinue)
+        {
+            App.RecordsStore.SetContinueLevel(App.GameLevelEnum.Level_4);
+        }
+        OpenMenu(540, 960);
+        var uprightPlay = WorldRects.Of(SceneObject.FindByName(MenuScene.MenuPlayButton)!);
+        Backend.WindowSize = new Vector2(1600, 900);
+        Step(2);
+
+        var card = WorldRects.Of(SceneObject.FindByName("Card")!);
+        var first = WorldRects.Of(SceneObject.FindByName(runToContinue ? "BtnContinue" : MenuScene.MenuPlayButton)!);
+        var last = WorldRects.Of(SceneObject.FindByName(MenuScene.DailyButtonName)!);
+        // No empty room is kept for a Continue that is not shown: the column's ends lie as far from the card's.
+        float above = card.YMax - first.YMax;
+        float below = last.Y - card.Y;
+        Assert.True(Math.Abs(above - below) < 0.02f * card.Height, $"{above} above the column, {below} below it");
+
+        Backend.WindowSize = new Vector2(540, 960);
+        Step(2);
+        var play = WorldRects.Of(SceneObject.FindByName(MenuScene.MenuPlayButton)!);
+        // Upright again, the slot is back and Play where it stood.
+        Assert.Equal(uprightPlay.YMax, play.YMax, 3);
+    }
 }

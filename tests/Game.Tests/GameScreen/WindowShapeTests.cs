@@ -58,6 +58,31 @@ public sealed class WindowShapeTests : GameScreenFixture
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(405, 720)]
+    [InlineData(1600, 900)]
+    [InlineData(900, 700)]
+    [InlineData(3840, 2160)]
+    public void The_white_level_and_clock_stand_on_the_dark_panel_in_every_window_shape(int width, int height)
+    {
+        OpenGame(config: FullBoard);
+        Resize(width, height);
+
+        var panel = ScreenLayer.Find("TopPanel")!;
+        var area = WorldRects.Of(panel);
+        List<SceneObject> drawOrder = [.. ScreenLayer.Children];
+        foreach (var name in new[] { "TxtLevel", "TxtLevelNumber", "TxtTimeLeft", "BtnPause" })
+        {
+            var control = ScreenLayer.Find(name)!;
+            Assert.True(WorldRects.Inside(WorldRects.Of(control), area), $"{name} on the panel");
+            // Drawn before what it holds, so it lies under it.
+            Assert.True(drawOrder.IndexOf(panel) < drawOrder.IndexOf(control), $"{name} over the panel");
+        }
+        Assert.False(WorldRects.Overlap(area, LanesInWorld()), "the panel clear of the board");
+        Assert.False(panel.GetComponent<Engine.UI.Image>()!.RaycastTarget);
+    }
+
+    [Theory]
     [InlineData("BtnHint")]
     [InlineData("BtnPause")]
     public void A_click_on_a_column_button_beside_the_reference_area_presses_it(string name)

@@ -44,6 +44,12 @@ public sealed class MenuArranger : Component
     public RectTransform? Title;
     public VerticalLayoutGroup? Buttons;
 
+    /// <summary>
+    /// The slot that holds Continue over Play. Upright it stays, empty or not, so Play keeps its place under the
+    /// title; side by side it is folded away while it holds no shown button, so the column has no hole.
+    /// </summary>
+    public SceneObject? ContinueSlot;
+
     /// <summary>The settings' block: a point whose children keep their places about it.</summary>
     public RectTransform? Settings;
 
@@ -67,6 +73,8 @@ public sealed class MenuArranger : Component
             titlePlacement = RectPlacement.Of(title);
         }
         var window = Screen.WindowSize;
+        bool landscape = window.X > window.Y && window.Y > 0f;
+        FoldContinueSlot(landscape);
         float height = Buttons.PreferredSize.Y;
         if (arranged && window == arrangedWindow && height == arrangedHeight)
         {
@@ -76,7 +84,6 @@ public sealed class MenuArranger : Component
         arrangedWindow = window;
         arrangedHeight = height;
 
-        bool landscape = window.X > window.Y && window.Y > 0f;
         if (Canvas is { } canvas)
         {
             canvas.Area = landscape ? CanvasArea.Window : CanvasArea.Reference;
@@ -92,6 +99,25 @@ public sealed class MenuArranger : Component
         else
         {
             OneUnderTheOther(column, height);
+        }
+    }
+
+    private void FoldContinueSlot(bool landscape)
+    {
+        if (ContinueSlot is not { } slot)
+        {
+            return;
+        }
+        bool holdsButton = false;
+        var children = slot.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            holdsButton |= children[i].ActiveSelf;
+        }
+        bool shown = !landscape || holdsButton;
+        if (slot.ActiveSelf != shown)
+        {
+            slot.SetActive(shown);
         }
     }
 

@@ -123,7 +123,7 @@ public static class MenuScene
         var loader = layer.AddComponent<SceneNavigatorFade>();
         loader.sceneName = GameScene.Name;
         home.GameSceneLoader = loader;
-        BuildContinue(buttons.SceneObject, home);
+        arranger.ContinueSlot = BuildContinue(buttons.SceneObject, home);
         var play = RoundedButton(buttons.SceneObject, MenuPlayButton, Vector2.Zero, new Vector2(600f, 170f), AppTerms.Play, Accent, 72f);
         home.BtnPlay = play;
         play.OnClick.AddListener(home.OnBtnPlayClicked);
@@ -155,13 +155,14 @@ public static class MenuScene
     }
 
     // Continue over Play, in a slot of its own that keeps Play in its place while there is no run to continue.
-    private static void BuildContinue(SceneObject column, MenuHome home)
+    private static SceneObject BuildContinue(SceneObject column, MenuHome home)
     {
         var size = new Vector2(600f, 120f);
         var slot = UiKit.Rect("ContinueSlot", column, AnchorPreset.Center, Vector2.Zero, size).SceneObject;
         var resume = RoundedButton(slot, LoopBot.ContinueButtonName, Vector2.Zero, size, RecordsTerms.ContinueLevel, Accent, 48f);
         resume.OnClick.AddListener(home.OnBtnContinueClicked);
         home.BtnContinue = resume;
+        return slot;
     }
 
     // The records' button beside quit, and the one-time crash notice under the card.

@@ -15,11 +15,16 @@ public sealed class GameScreenArranger : Component
 {
     // The column's rows, in reference units down from its top or up from its bottom.
     private const float LevelTop = 0f;
+    private const float LevelRight = 75f;
     private const float ClockMiddle = 250f;
     private const float BarTop = 330f;
+    private const float BarHeight = 30f;
     private const float PowerRowBottom = 220f;
     private const float PowerSpread = 120f;
     private const float OfferBottom = 30f;
+
+    // How far the panel under the column's head reaches past what it holds: the pause button to the bar.
+    private const float PanelPad = 24f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -33,6 +38,9 @@ public sealed class GameScreenArranger : Component
 
     /// <summary>The screen's own layer, under which every control below hangs.</summary>
     public Canvas? ScreenCanvas;
+
+    /// <summary>The soft panel under the level and the clock, over the top bar or the column's head.</summary>
+    public RectTransform? TopPanel;
 
     public RectTransform? Pause;
     public RectTransform? LevelTitle;
@@ -51,7 +59,7 @@ public sealed class GameScreenArranger : Component
     public BubbleNote? GravityNote;
 
     // The controls in the order they are kept in.
-    private enum Control { Pause, LevelTitle, LevelNumber, GravityGlyph, Clock, Bar, Hint, Shuffle, Undo, Offer }
+    private enum Control { TopPanel, Pause, LevelTitle, LevelNumber, GravityGlyph, Clock, Bar, Hint, Shuffle, Undo, Offer }
 
     private RectTransform?[] controls = [];
     private RectPlacement[] portrait = [];
@@ -81,7 +89,7 @@ public sealed class GameScreenArranger : Component
         if (controls.Length == 0)
         {
             // The portrait screen as built, kept to be put back whenever the window turns upright again.
-            controls = [Pause, LevelTitle, LevelNumber, GravityGlyph, Clock, Bar, Hint, Shuffle, Undo, Offer];
+            controls = [TopPanel, Pause, LevelTitle, LevelNumber, GravityGlyph, Clock, Bar, Hint, Shuffle, Undo, Offer];
             portrait = new RectPlacement[controls.Length];
             for (int i = 0; i < controls.Length; i++)
             {
@@ -169,11 +177,16 @@ public sealed class GameScreenArranger : Component
         float top = column.YMax;
         float bottom = column.Y;
         // The level's title, number and gravity arrow keep their places to one another, right of the pause button.
-        var level = new Vector2(middle + 75f, top - LevelTop);
+        var level = new Vector2(middle + LevelRight, top - LevelTop);
         return (Control)index switch
         {
+            Control.TopPanel => RectPlacement.FromCentre(Top, new Vector2(middle, top + PanelPad),
+                new Vector2(column.Width + 2f * PanelPad, BarTop + BarHeight + 2f * PanelPad)),
             Control.Pause => RectPlacement.FromCentre(TopLeft, new Vector2(column.X, top), upright.Size),
-            Control.LevelTitle or Control.LevelNumber or Control.GravityGlyph => RectPlacement.FromCentre(upright.Pivot, level + upright.Position, upright.Size),
+            // The title no wider than the column leaves it right of its middle, so it stays on the panel.
+            Control.LevelTitle => RectPlacement.FromCentre(upright.Pivot, level + upright.Position,
+                new Vector2(Math.Min(upright.Size.X, column.Width - 2f * LevelRight), upright.Size.Y)),
+            Control.LevelNumber or Control.GravityGlyph => RectPlacement.FromCentre(upright.Pivot, level + upright.Position, upright.Size),
             Control.Clock => RectPlacement.FromCentre(Middle, new Vector2(middle, top - ClockMiddle), upright.Size),
             Control.Bar => RectPlacement.FromCentre(Top, new Vector2(middle, top - BarTop), new Vector2(column.Width, upright.Size.Y)),
             Control.Hint => RectPlacement.FromCentre(Bottom, new Vector2(middle - PowerSpread, bottom + PowerRowBottom), upright.Size),

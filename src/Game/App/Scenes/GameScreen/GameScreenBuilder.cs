@@ -35,6 +35,9 @@ public static class GameScreenBuilder
     private static readonly Color Offer = new(0.22f, 0.56f, 0.92f);
     private static readonly Color BubbleBack = new(0.1f, 0.12f, 0.18f, 0.85f);
 
+    // Under the level and the clock: their white stays readable on the light backgrounds and the dark ones alike.
+    private static readonly Color TopPanel = new(0.1f, 0.12f, 0.18f, 0.45f);
+
     /// <summary>
     /// Builds the screen for <paramref name="game"/> and its board; the controller is told of it before it wakes, and
     /// <paramref name="arranger"/> of the controls it moves beside the board in a landscape window.
@@ -77,6 +80,13 @@ public static class GameScreenBuilder
     // The daily names itself and its day where a level shows its number.
     private static void BuildTopBar(SceneObject layer, GameUIManager screen, bool daily)
     {
+        // Made first, so it lies under what it holds; it ends above the bar, whose track is dark already, and so
+        // stays out of the band where the board's outer lane may draw the line.
+        var panel = UiKit.Rect("TopPanel", layer, AnchorPreset.StretchTop, new Vector2(0f, -8f), new Vector2(-Margin, 178f));
+        var panelImage = UiKit.Image(panel, null, TopPanel);
+        SliceParts.Rounded(panelImage, TopPanel);
+        panelImage.RaycastTarget = false;
+
         var pause = UiKit.Rect("BtnPause", layer, AnchorPreset.TopLeft, new Vector2(Margin, -30f), new Vector2(RoundButton, RoundButton));
         screen.btnPause = UiKit.Button(pause, Icon(IconKind.Pause), Offer);
         screen.btnPause.Round = true;
@@ -111,6 +121,7 @@ public static class GameScreenBuilder
     private static void Arrange(GameScreenArranger arranger, GameUIManager screen)
     {
         var layer = screen.SceneObject;
+        arranger.TopPanel = Child(layer, "TopPanel");
         arranger.Pause = Child(layer, "BtnPause");
         arranger.LevelTitle = Child(layer, "TxtLevel");
         arranger.LevelNumber = Child(layer, "TxtLevelNumber");

@@ -21,9 +21,8 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
     // The header's rows above the levels: the modes, each over its piece sets, then the piece sets.
     private const int HeaderRows = 2;
 
-    private static readonly Color Ink = new(0.17f, 0.19f, 0.26f);
-    private static readonly Color Quiet = new(0.55f, 0.58f, 0.65f);
-    private static readonly Color Stripe = new(0.17f, 0.19f, 0.26f, 0.06f);
+    // Four columns leave a long time or "No record" little room: the text shrinks to fit rather than spill over.
+    private const float MinFontSize = 18f;
 
     public const string ViewName = "PopupRecords";
 
@@ -46,14 +45,14 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
     {
         popup.BtnClear = parts.Buttons[0];
         popup.BtnClose = parts.Buttons[2];
-        popup.TimeInk = Ink;
-        popup.NoRecordInk = Quiet;
-        BuildTable(popup, parts.Content!);
+        popup.TimeInk = PopupTable.Ink;
+        popup.NoRecordInk = PopupTable.Quiet;
+        BuildTable(popup, new PopupTable(parts.Content!, RowHeight, MinFontSize));
     }
 
     // Header rows with the modes over the piece sets' names, then a row for each level and one for the run, every
     // other one striped.
-    private static void BuildTable(PopupRecords popup, RectTransform content)
+    private static void BuildTable(PopupRecords popup, PopupTable table)
     {
         var columns = PopupRecords.Columns;
         for (int column = 0; column < columns.Length; column++)
@@ -64,10 +63,10 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
             {
                 int span = columns.Count(c => c.Mode == mode);
                 string modeTerm = mode == GameMode.Relaxed ? RecordsTerms.Relaxed : RecordsTerms.Timed;
-                FitLabel(UiKit.BoundLabel(Cell(content, "TxtMode" + column, CellX(column), 0, span * CellWidth), modeTerm, 34f, Ink, TextAnchor.MiddleCenter, bold: true));
+                table.Term("TxtMode" + column, CellX(column), 0f, span * CellWidth, modeTerm, 34f, PopupTable.Ink, TextAnchor.MiddleCenter, bold: true);
             }
             string piecesTerm = pieces == Art.PieceSet.Classic ? RecordsTerms.Classic : RecordsTerms.Animals;
-            FitLabel(UiKit.BoundLabel(Cell(content, "TxtHeader" + column, CellX(column), 1, CellWidth), piecesTerm, 28f, Quiet, TextAnchor.MiddleCenter, bold: true));
+            table.Term("TxtHeader" + column, CellX(column), RowHeight, CellWidth, piecesTerm, 28f, PopupTable.Quiet, TextAnchor.MiddleCenter, bold: true);
         }
         popup.Cells = new Text[columns.Length][];
         for (int column = 0; column < columns.Length; column++)
@@ -76,33 +75,18 @@ public sealed class RecordsPopup : PopupDefinition<PopupRecords>
         }
         for (int row = 0; row < PopupRecords.Rows; row++)
         {
-            if (row % 2 == 0)
-            {
-                UiKit.Image(Cell(content, "Stripe" + row, 0f, row + HeaderRows, LabelWidth + columns.Length * CellWidth + 20f), null, Stripe);
-            }
+            float y = (row + HeaderRows) * RowHeight;
+            table.StripeEvenRow("Stripe", row, y, LabelWidth + columns.Length * CellWidth + 20f);
             bool run = row == PopupRecords.Rows - 1;
             string term = run ? RecordsTerms.RunTotal : RecordsTerms.LevelNumber;
-            var name = FitLabel(UiKit.BoundLabel(Cell(content, "TxtRow" + row, 20f, row + HeaderRows, LabelWidth - 20f), term, 34f, Ink, TextAnchor.MiddleLeft, bold: run));
+            var name = table.Term("TxtRow" + row, 20f, y, LabelWidth - 20f, term, 34f, PopupTable.Ink, TextAnchor.MiddleLeft, bold: run);
             LocalizedText.Bind(name, term).SetParameter("level", row + 1);
             for (int column = 0; column < columns.Length; column++)
             {
-                // A little space each side, so neighbouring times shrunk to fit still stand apart.
-                popup.Cells[column][row] = FitLabel(UiKit.Label(Cell(content, $"TxtBest{column}_{row}", CellX(column) + 6f, row + HeaderRows, CellWidth - 12f), "", 32f, Ink,
-                    TextAnchor.MiddleCenter, bold: run));
+                popup.Cells[column][row] = table.Value($"TxtBest{column}_{row}", CellX(column), y, CellWidth, 32f, bold: run);
             }
         }
     }
 
-    // Four columns leave a long time or "No record" little room: the text shrinks to fit rather than spill over.
-    private static Text FitLabel(Text label)
-    {
-        label.BestFit = true;
-        label.MinFontSize = 18f;
-        return label;
-    }
-
     private static float CellX(int column) => LabelWidth + column * CellWidth;
-
-    private static RectTransform Cell(RectTransform content, string name, float x, int row, float width) =>
-        UiKit.Rect(name, content, x, row * RowHeight, width, RowHeight);
 }

@@ -28,9 +28,8 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
     private const float TimeLabelWidth = 180f;
     private const float TimeCellWidth = 140f;
 
-    private static readonly Color Ink = new(0.17f, 0.19f, 0.26f);
-    private static readonly Color Quiet = new(0.55f, 0.58f, 0.65f);
-    private static readonly Color Stripe = new(0.17f, 0.19f, 0.26f, 0.06f);
+    // A long name (the Vietnamese ones are) shrinks to fit its cell rather than spill over.
+    private const float MinFontSize = 16f;
 
     private static readonly string[] ColumnTerms = [RecordsTerms.Timed, RecordsTerms.Relaxed, StatisticsTerms.Daily];
 
@@ -54,18 +53,31 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
     protected override void Build(PopupStatistics popup, PopupParts parts)
     {
         var content = parts.Content!;
-        BuildCounts(popup, content);
-        BuildTimes(popup, content, CountTableRows * RowHeight + TableGap);
+        float countsHeight = CountTableRows * RowHeight;
+        var counts = UiKit.Rect("Counts", content, 0f, 0f, TableWidth, countsHeight);
+        var times = UiKit.Rect("Times", content, 0f, countsHeight + TableGap, TableWidth, TimeTableRows * RowHeight);
+        BuildCounts(popup, new PopupTable(counts, RowHeight, MinFontSize));
+        BuildTimes(popup, new PopupTable(times, RowHeight, MinFontSize));
+
+        var arranger = parts.SceneObject.AddComponent<StatisticsArranger>();
+        arranger.Card = (RectTransform)content.Parent!;
+        arranger.Body = arranger.Card.Parent as RectTransform;
+        arranger.UprightSize = arranger.Card.SizeDelta;
+        arranger.Times = times;
+        arranger.Close = (RectTransform)parts.Buttons[0].Transform;
+        arranger.TableWidth = TableWidth;
+        arranger.CountsHeight = countsHeight;
+        arranger.TableGap = TableGap;
+        arranger.TallerTable = Math.Max(CountTableRows, TimeTableRows) * RowHeight;
     }
 
     // A header row with the kinds of play, then a row for each count.
-    private static void BuildCounts(PopupStatistics popup, RectTransform content)
+    private static void BuildCounts(PopupStatistics popup, PopupTable table)
     {
         var columns = PopupStatistics.Columns;
         for (int column = 0; column < columns.Length; column++)
         {
-            Fit(UiKit.BoundLabel(Cell(content, "TxtPlay" + column, CountX(column), 0f, CountCellWidth), ColumnTerms[column], FontSize, Ink,
-                TextAnchor.MiddleCenter, bold: true));
+            table.Term("TxtPlay" + column, CountX(column), 0f, CountCellWidth, ColumnTerms[column], FontSize, PopupTable.Ink, TextAnchor.MiddleCenter, bold: true);
         }
         var rows = PopupStatistics.CountRows;
         popup.Counts = new Text[columns.Length][];
@@ -76,75 +88,55 @@ public sealed class StatisticsPopup : PopupDefinition<PopupStatistics>
         for (int row = 0; row < rows.Length; row++)
         {
             float y = (row + 1) * RowHeight;
-            StripeEvery(content, "StripeCount", row, y);
-            Fit(UiKit.BoundLabel(Cell(content, "TxtCount" + row, 20f, y, CountLabelWidth - 20f), rows[row], FontSize, Ink, TextAnchor.MiddleLeft));
+            table.StripeEvenRow("StripeCount", row, y, StripeWidth);
+            table.Term("TxtCount" + row, 20f, y, CountLabelWidth - 20f, rows[row], FontSize, PopupTable.Ink, TextAnchor.MiddleLeft);
             for (int column = 0; column < columns.Length; column++)
             {
-                popup.Counts[column][row] = Fit(UiKit.Label(Cell(content, $"TxtCount{column}_{row}", CountX(column) + 6f, y, CountCellWidth - 12f), "",
-                    FontSize, Ink, TextAnchor.MiddleCenter));
+                popup.Counts[column][row] = table.Value($"TxtCount{column}_{row}", CountX(column), y, CountCellWidth, FontSize);
             }
         }
     }
 
     // Two header rows, each mode over its average and best, then a row for each level and one for the daily.
-    private static void BuildTimes(PopupStatistics popup, RectTransform content, float top)
+    private static void BuildTimes(PopupStatistics popup, PopupTable table)
     {
-        Fit(UiKit.BoundLabel(Cell(content, "TxtTimes", 20f, top, TimeLabelWidth - 20f), StatisticsTerms.ClearTimes, FontSize, Ink,
-            TextAnchor.MiddleLeft, bold: true));
+        table.Term("TxtTimes", 20f, 0f, TimeLabelWidth - 20f, StatisticsTerms.ClearTimes, FontSize, PopupTable.Ink, TextAnchor.MiddleLeft, bold: true);
         popup.Times = new Text[PopupStatistics.TimeColumns][];
         for (int column = 0; column < PopupStatistics.TimeColumns; column++)
         {
             if (column % 2 == 0)
             {
                 string mode = column == 0 ? RecordsTerms.Timed : RecordsTerms.Relaxed;
-                Fit(UiKit.BoundLabel(Cell(content, "TxtMode" + column, TimeX(column), top, 2 * TimeCellWidth), mode, FontSize, Ink,
-                    TextAnchor.MiddleCenter, bold: true));
+                table.Term("TxtMode" + column, TimeX(column), 0f, 2 * TimeCellWidth, mode, FontSize, PopupTable.Ink, TextAnchor.MiddleCenter, bold: true);
             }
             string kind = column % 2 == 0 ? StatisticsTerms.Average : StatisticsTerms.Best;
-            Fit(UiKit.BoundLabel(Cell(content, "TxtKind" + column, TimeX(column), top + RowHeight, TimeCellWidth), kind, FontSize, Quiet,
-                TextAnchor.MiddleCenter, bold: true));
+            table.Term("TxtKind" + column, TimeX(column), RowHeight, TimeCellWidth, kind, FontSize, PopupTable.Quiet, TextAnchor.MiddleCenter, bold: true);
             popup.Times[column] = new Text[PopupStatistics.TimeRows];
         }
         for (int row = 0; row < PopupStatistics.TimeRows; row++)
         {
-            float y = top + (row + 2) * RowHeight;
-            StripeEvery(content, "StripeTime", row, y);
+            float y = (row + 2) * RowHeight;
+            table.StripeEvenRow("StripeTime", row, y, StripeWidth);
             bool daily = row == PopupStatistics.TimeRows - 1;
-            var name = Fit(UiKit.BoundLabel(Cell(content, "TxtLevel" + row, 20f, y, TimeLabelWidth - 20f), daily ? StatisticsTerms.Daily : RecordsTerms.LevelNumber,
-                FontSize, Ink, TextAnchor.MiddleLeft));
+            var name = table.Term("TxtLevel" + row, 20f, y, TimeLabelWidth - 20f, daily ? StatisticsTerms.Daily : RecordsTerms.LevelNumber,
+                FontSize, PopupTable.Ink, TextAnchor.MiddleLeft);
             if (!daily)
             {
                 LocalizedText.Bind(name, RecordsTerms.LevelNumber).SetParameter("level", row + 1);
             }
             for (int column = 0; column < PopupStatistics.TimeColumns; column++)
             {
-                popup.Times[column][row] = Fit(UiKit.Label(Cell(content, $"TxtTime{column}_{row}", TimeX(column) + 6f, y, TimeCellWidth - 12f), "",
-                    FontSize, Ink, TextAnchor.MiddleCenter));
+                popup.Times[column][row] = table.Value($"TxtTime{column}_{row}", TimeX(column), y, TimeCellWidth, FontSize);
             }
         }
     }
 
-    // Every other row is striped, so a row's numbers are easy to follow across.
-    private static void StripeEvery(RectTransform content, string name, int row, float y)
-    {
-        if (row % 2 == 0)
-        {
-            UiKit.Image(Cell(content, name + row, 0f, y, CountLabelWidth + PopupStatistics.Columns.Length * CountCellWidth), null, Stripe);
-        }
-    }
+    private static float StripeWidth => TableWidth;
 
-    // A long name (the Vietnamese ones are) shrinks to fit its cell rather than spill over.
-    private static Text Fit(Text label)
-    {
-        label.BestFit = true;
-        label.MinFontSize = 16f;
-        return label;
-    }
+    // Both tables are as wide as the card's content upright.
+    private static float TableWidth => CountLabelWidth + PopupStatistics.Columns.Length * CountCellWidth;
 
     private static float CountX(int column) => CountLabelWidth + column * CountCellWidth;
 
     private static float TimeX(int column) => TimeLabelWidth + column * TimeCellWidth;
-
-    private static RectTransform Cell(RectTransform content, string name, float x, float y, float width) =>
-        UiKit.Rect(name, content, x, y, width, RowHeight);
 }

@@ -23,6 +23,9 @@ public static class PopupSliceTemplate
     /// <summary>A card without buttons ends under its message.</summary>
     public const float HeightWithoutButtons = 440f;
 
+    /// <summary>How far the buttons' centres stand above the card's foot.</summary>
+    public const float ButtonRise = 110f;
+
     private const float MessageTop = 160f;
     private const float MessageHeight = 250f;
 
@@ -70,7 +73,7 @@ public static class PopupSliceTemplate
         {
             float x = -rowWidth / 2f + buttonWidth / 2f + i * (buttonWidth + gap);
             bool main = i == look.Buttons.Length - 1;
-            var button = SliceParts.RoundedButton(card, new Vector2(x, -height / 2f + 110f), new Vector2(buttonWidth, 120f), look.Buttons[i], main ? Accent : Quiet);
+            var button = SliceParts.RoundedButton(card, new Vector2(x, -height / 2f + ButtonRise), new Vector2(buttonWidth, 120f), look.Buttons[i], main ? Accent : Quiet);
             parts.Buttons.Add(button);
         }
         parts.EscapeButton = look.EscapeButton >= 0 && look.EscapeButton < parts.Buttons.Count ? parts.Buttons[look.EscapeButton] : null;
