@@ -57,7 +57,7 @@ public static partial class GameArt
     // driver keeps in the process) are never all held at once.
     private static ArtBook? partlyReleased;
     private static long releasedBytes;
-    private const long ReturnEveryBytes = 6L << 20;
+    private const long ReturnEveryBytes = 8L << 20;
 
     /// <summary>True once every picture and clip is registered for the running host.</summary>
     public static bool IsReady => clipsRegistered.Value && picturesUploaded.Value;
