@@ -5,6 +5,7 @@ using System.Text;
 using Engine;
 using Engine.Logging;
 using Engine.Storage;
+using TestSupport;
 
 namespace Desktop.Tests;
 
@@ -97,9 +98,7 @@ public sealed class RaiseListenerTests : IDisposable
         int raises = 0;
         WindowRaiser.Install(listener, () => raises++);
         host.Step(1f / 60f, 3);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(1f / 60f, 30);
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread()); // an idle frame costs the raiser nothing
+        Assert.Equal(0, ThreadAllocations.During(() => host.Step(1f / 60f, 30))); // an idle frame costs the raiser nothing
 
         var call = Task.Run(() => RaiseRequest.TrySend(Address, RaiseRequest.Patience));
         var clock = Stopwatch.StartNew();

@@ -17,10 +17,13 @@ public sealed class ShortClicksTests
     [InlineData("P H1 R - -", "00000")] // the raw release heard a frame before raylib's
     [InlineData("P H R -1 - -", "000000")] // the raw release heard a frame after raylib's
     [InlineData("P R - -1 - -", "000010")] // a short click soon after a held one
-    [InlineData("- -2 - P R -", "001000")] // a click still owed when raylib sees the button is dropped
+    [InlineData("- -2 - P R1 - -", "0010010")] // a click still owed while raylib shows the button waits for it to go up
+    [InlineData("P R2 - -", "0010")] // two counted beside the one raylib saw: a quick second click in a slow frame
+    [InlineData("P H2 R - -", "00010")] // both counted while raylib held the first, which it saw to the second's release
+    [InlineData("- -1 P R1 - -", "000010")] // a missed click, then one raylib saw before the missed one was due
     [InlineData("- -1 -o - -1 -u -", "0000000")] // off the window, or in a window without the focus
     [InlineData("- -2 - -o -", "00100")] // an owed click goes with the pointer
-    public void A_counted_click_is_given_only_when_raylib_showed_nothing_of_it(string frames, string expected)
+    public void A_counted_click_is_given_unless_it_is_one_raylib_showed(string frames, string expected)
     {
         var shortClicks = new ShortClicks();
         var input = new InputSnapshot();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TestSupport;
 
 namespace Engine.Raylib.Tests;
 
@@ -8,6 +9,21 @@ public sealed class XInputRawButtonsTests
 {
     [XdotoolFact]
     public void Every_primary_click_is_counted_once_without_waiting_or_allocating()
+    {
+        // With no window open, the server the test before left without clients may be resetting, refusing
+        // connections for a moment; one held first waits that out and keeps it from resetting during the test.
+        IntPtr held = DisplayProbe.Hold(null);
+        try
+        {
+            CountsEveryPrimaryClickOnce();
+        }
+        finally
+        {
+            DisplayProbe.Release(held);
+        }
+    }
+
+    private static void CountsEveryPrimaryClickOnce()
     {
         using var reader = XInputRawButtons.TryOpen(null);
         Assert.NotNull(reader);
@@ -36,9 +52,8 @@ public sealed class XInputRawButtonsTests
         allocated = 0;
         for (int poll = 0; poll < 20; poll++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            counted += reader.TakeClicks();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            // Should the read run again, it finds the events already taken; the count keeps what the first run took.
+            allocated += ThreadAllocations.During(() => counted += reader.TakeClicks());
             Thread.Sleep(5);
         }
         return counted;

@@ -2,6 +2,7 @@ using Engine.Routines;
 using Engine.Tests.Support;
 using Engine.Tweening;
 using System.Collections;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -18,9 +19,7 @@ public sealed class FrameAllocationTests : IDisposable
         SteadyScene.Build(components: 1000, tweens: 200);
         host.Step(10); // starts, first steps and list growth happen here
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => host.Step(600));
 
         Assert.Equal(0, allocated);
         Assert.Equal(200, TweenRunner.ActiveCount);
@@ -43,12 +42,15 @@ public sealed class FrameAllocationTests : IDisposable
         Time.TimeScale = 0f;
         host.Step(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int enablesBefore = 0;
+        long allocated = ThreadAllocations.During(() =>
+        {
+            enablesBefore = first!.Enables;
+            host.Step(600);
+        });
 
         Assert.Equal(0, allocated);
-        Assert.InRange(first!.Enables, 300, 320); // told at every other frame's activation point
+        Assert.InRange(first!.Enables - enablesBefore, 295, 305); // told at every other frame's activation point
     }
 
     /// <summary>Switches its target, if any, off or on in every update, and counts the OnEnable calls it hears.</summary>

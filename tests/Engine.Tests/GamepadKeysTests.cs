@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Tests.Support;
 using System.Numerics;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -184,9 +185,7 @@ public sealed class GamepadKeysTests : IDisposable
         Pad.Hold(PadButtons.Up);
         host.Step(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => host.Step(120));
 
         Assert.Equal(0, allocated);
         Assert.True(heard.Count > 20);

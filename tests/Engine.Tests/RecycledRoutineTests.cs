@@ -1,6 +1,7 @@
 using Engine.Routines;
 using Engine.Tests.Support;
 using System.Collections;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -170,13 +171,14 @@ public sealed class RecycledRoutineTests : IDisposable
             host.Step(8);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int run = 0; run < 200; run++)
+        long bytes = ThreadAllocations.During(() =>
         {
-            owner.StartRecycledRoutine(steps.Begin());
-            host.Step(8);
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int run = 0; run < 200; run++)
+            {
+                owner.StartRecycledRoutine(steps.Begin());
+                host.Step(8);
+            }
+        });
 
         Assert.Equal(0, bytes);
     }

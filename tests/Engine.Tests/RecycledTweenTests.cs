@@ -2,6 +2,7 @@ using Engine.Tests.Support;
 using Engine.Tweening;
 using System.Collections;
 using System.Numerics;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -216,13 +217,15 @@ public sealed class RecycledTweenTests : IDisposable
         Cycle();
         Cycle();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            Cycle();
-        }
+            for (int i = 0; i < 50; i++)
+            {
+                Cycle();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     // Made once, so making a tween in the allocation test allocates no delegate.

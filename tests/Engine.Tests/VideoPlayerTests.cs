@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.UI;
 using Engine.Video;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -64,12 +65,14 @@ public sealed class VideoPlayerTests
     [Fact]
     public void Playing_allocates_nothing_a_frame()
     {
-        var (player, _) = NewPlayer(playOnAwake: true);
-        StepUntil(() => player.IsPlaying);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(1f / 60f, 40);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        VideoPlayer player = null!;
+        long allocated = ThreadAllocations.During(
+            prepare: () =>
+            {
+                (player, _) = NewPlayer(playOnAwake: true);
+                StepUntil(() => player.IsPlaying);
+            },
+            work: () => host.Step(1f / 60f, 40));
 
         Assert.Equal(0, allocated);
         Assert.InRange(player.Frame, 5, 7);

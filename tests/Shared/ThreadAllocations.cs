@@ -22,13 +22,20 @@ internal static class ThreadAllocations
     /// again when the other threads' allocations outgrew the budget and a collection came after all, so it must
     /// allocate the same each time it runs (stepping frames does).
     /// </summary>
-    public static long During(Action work)
+    public static long During(Action work) => During(static () => { }, work);
+
+    /// <summary>
+    /// As <see cref="During(Action)"/>, for work that cannot simply run again: <paramref name="prepare"/> runs,
+    /// uncounted, before each time the work runs, and sets up where the work starts.
+    /// </summary>
+    public static long During(Action prepare, Action work)
     {
         lock (Gate)
         {
             long allocated = 0;
             for (int attempt = 0; attempt < Attempts; attempt++)
             {
+                prepare();
                 bool held = GC.TryStartNoGCRegion(Budget);
                 try
                 {

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Input;
 using Engine.Logging;
 using Engine.UI;
+using TestSupport;
 
 namespace Desktop.Tests.Gallery;
 
@@ -81,9 +82,7 @@ public sealed class GalleryTests
         using var host = new GalleryHost(page, greyscale: page == 1);
         host.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => host.Step(300));
 
         Assert.Equal(0, allocated);
     }

@@ -3,6 +3,7 @@ using Engine.Tests.Support;
 using Engine.Tweening;
 using Engine.UI;
 using System.Numerics;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
@@ -28,9 +29,7 @@ public sealed class CanvasFrameAllocationTests : IDisposable
             host.Backend.MovePointer(i % 2 == 0 ? over : beside);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => host.Step(600));
 
         Assert.Equal(0, allocated);
         Assert.True(host.Backend.LastFrame.Count > 40, "the frame draws the screen");
@@ -64,9 +63,7 @@ public sealed class CanvasFrameAllocationTests : IDisposable
         }
         host.Step(60); // the ring's first draw and list growth happen here
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(500);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => host.Step(500));
 
         Assert.Equal(0, allocated);
         Assert.NotNull(KeyboardFocus.Focused);

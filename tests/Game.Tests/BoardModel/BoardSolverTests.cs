@@ -1,4 +1,5 @@
 using AppModel;
+using TestSupport;
 
 namespace Game.Tests.BoardModel;
 
@@ -98,9 +99,8 @@ public sealed class BoardSolverTests
         SolveOutcome first = solver.Solve(deal, Board.BoardGravityEnum.HorizontalJoin);
         GridPoint[] firstSolution = solver.Solution.ToArray();
         long firstNodes = solver.NodesSearched;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        SolveOutcome second = solver.Solve(deal, Board.BoardGravityEnum.HorizontalJoin);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SolveOutcome second = default;
+        long allocated = ThreadAllocations.During(() => second = solver.Solve(deal, Board.BoardGravityEnum.HorizontalJoin));
 
         Assert.Equal(SolveOutcome.Solved, first);
         Assert.Equal(first, second);

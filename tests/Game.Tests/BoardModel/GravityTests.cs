@@ -1,5 +1,6 @@
 using AppModel;
 using static AppModel.Board;
+using TestSupport;
 
 namespace Game.Tests.BoardModel;
 
@@ -89,13 +90,15 @@ public sealed class GravityTests
         Pass();
         Pass();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            Pass();
-        }
+            for (int i = 0; i < 20; i++)
+            {
+                Pass();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.NotEmpty(board.AppliedGravityPos!);
     }
 

@@ -1,5 +1,6 @@
 using AppModel;
 using Engine;
+using TestSupport;
 
 namespace Game.Tests.BoardModel;
 
@@ -82,15 +83,25 @@ public sealed class LookAheadMoveTests : IDisposable
     [InlineData(1)]
     public void Once_the_levels_gravity_is_set_no_choice_allocates_not_even_the_first(int distinctValues)
     {
-        SharedRandom.Seed(4);
-        var board = new Board(14, 8, distinctValues, null);
-        board.Gravity = Board.BoardGravityEnum.HorizontalSplit; // as the board view does at the level's start
-        Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
+        Board board = null!;
+        var path = new GridPoint[Board.MaxPathPoints];
+        int first = 0, second = 0;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.True(board.LookAheadMove(path) > 0);
-        Assert.True(board.LookAheadMove(path) > 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long allocated = ThreadAllocations.During(
+            prepare: () =>
+            {
+                SharedRandom.Seed(4);
+                board = new Board(14, 8, distinctValues, null);
+                board.Gravity = Board.BoardGravityEnum.HorizontalSplit; // as the board view does at the level's start
+            },
+            work: () =>
+            {
+                first = board.LookAheadMove(path);
+                second = board.LookAheadMove(path);
+            });
+
+        Assert.Equal(0, allocated);
+        Assert.True(first > 0 && second > 0);
     }
 
     private static Board BoardOf(string grid, Board.BoardGravityEnum gravity)

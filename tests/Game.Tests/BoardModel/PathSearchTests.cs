@@ -1,4 +1,5 @@
 using AppModel;
+using TestSupport;
 
 namespace Game.Tests.BoardModel;
 
@@ -89,13 +90,14 @@ public sealed class PathSearchTests
         Assert.Null(board.SearchConnectPath(a, b));
         Assert.Null(board.AnyAvailableMove());
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, ThreadAllocations.During(() =>
         {
-            board.SearchConnectPath(a, b);
-            board.AnyAvailableMove();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                board.SearchConnectPath(a, b);
+                board.AnyAvailableMove();
+            }
+        }));
     }
 
     [Fact]
@@ -104,17 +106,18 @@ public sealed class PathSearchTests
         Board board = TestGrids.BoardOf("1 2|. .|2 1");
         var a = new GridPoint(0, 1);
         var b = new GridPoint(2, 0);
-        Span<GridPoint> path = stackalloc GridPoint[Board.MaxPathPoints];
+        var path = new GridPoint[Board.MaxPathPoints];
         Assert.Equal(4, board.SearchConnectPath(a, b, path));
         Assert.True(board.HasAvailableMove());
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, ThreadAllocations.During(() =>
         {
-            board.SearchConnectPath(a, b, path);
-            board.AnyAvailableMove(path);
-            board.HasAvailableMove();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                board.SearchConnectPath(a, b, path);
+                board.AnyAvailableMove(path);
+                board.HasAvailableMove();
+            }
+        }));
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Logging;
 using OrvCommon;
+using TestSupport;
 
 namespace Game.Tests.Common;
 
@@ -113,14 +114,17 @@ public sealed class EventTests : IDisposable
         moved.AddListener(_ => count++);
         moved.Invoke(default);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        int countBefore = 0;
+        long allocated = ThreadAllocations.During(() =>
         {
-            moved.Invoke(new System.Numerics.Vector3(i, 0, 0));
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            countBefore = count;
+            for (int i = 0; i < 100; i++)
+            {
+                moved.Invoke(new System.Numerics.Vector3(i, 0, 0));
+            }
+        });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(202, count);
+        Assert.Equal(200, count - countBefore);
     }
 }

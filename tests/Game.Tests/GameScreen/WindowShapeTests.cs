@@ -3,6 +3,7 @@ using App;
 using App.Scenes.GameScreen;
 using Engine;
 using Engine.UI;
+using TestSupport;
 
 namespace Game.Tests.GameScreen;
 
@@ -166,9 +167,7 @@ public sealed class WindowShapeTests : GameScreenFixture
         var layout = arranger.Layout;
         Step(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(60);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = ThreadAllocations.During(() => Step(60));
 
         Assert.Equal(layout, arranger.Layout);
         Assert.Equal(0, bytes);

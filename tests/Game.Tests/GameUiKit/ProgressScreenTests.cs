@@ -4,6 +4,7 @@ using Engine;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Tests.Common;
+using TestSupport;
 
 namespace Game.Tests.GameUiKit;
 
@@ -220,9 +221,7 @@ public sealed class ProgressScreenTests : IDisposable
         icon.QueueProgressTo(0.3f);
         host.StepSeconds(OneStep);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => host.Step(300));
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(0f, ((ProgressIconRotate)icon.ProgressUI!).TweenAnimation!.Transform.LocalRotation);

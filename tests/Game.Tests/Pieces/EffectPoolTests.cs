@@ -3,6 +3,7 @@ using App;
 using App.Scenes;
 using Engine;
 using Engine.UI;
+using TestSupport;
 
 namespace Game.Tests.Pieces;
 
@@ -78,10 +79,12 @@ public sealed class EffectPoolTests
         pool.Spawn(First, null);
         host.StepSeconds(0.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var pop = pool.Spawn(Second, null);
-        host.StepSeconds(0.5f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SceneObject pop = null!;
+        long allocated = ThreadAllocations.During(() =>
+        {
+            pop = pool.Spawn(Second, null);
+            host.StepSeconds(0.5f);
+        });
 
         Assert.False(pop.ActiveSelf);
         Assert.Equal(0, allocated);

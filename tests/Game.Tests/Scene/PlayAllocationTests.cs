@@ -2,6 +2,7 @@ using App;
 using App.Art;
 using App.Scenes;
 using Engine;
+using TestSupport;
 
 namespace Game.Tests.Scene;
 
@@ -18,9 +19,7 @@ public sealed class PlayAllocationTests : SceneFixture
         StartScene(new GameSceneSettings());
         StepSeconds(2f); // the level's start is over
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(300);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = ThreadAllocations.During(() => Step(300));
 
         Assert.True(game.IsGameRunning);
         Assert.Equal(0, bytes);
@@ -40,9 +39,7 @@ public sealed class PlayAllocationTests : SceneFixture
         for (int frame = 0; measuredMatches < 12 && !bot.IsFinished; frame++)
         {
             bool wasMatching = game.IsConnectingPieces;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = ThreadAllocations.During(() => Step());
             measuredMatches += !wasMatching && game.IsConnectingPieces ? 1 : 0;
             if (bytes != 0)
             {
@@ -76,15 +73,17 @@ public sealed class PlayAllocationTests : SceneFixture
             bool measured = ++frame > WarmFrames;
             bool wasMatching = game.IsConnectingPieces;
             int versionBefore = board.PiecesVersion;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            if (framesBetweenHints > 0 && frame % framesBetweenHints == 0 && !game.IsUsingPowerUp)
+            bool wasBusy = false;
+            long bytes = ThreadAllocations.During(() =>
             {
-                hints += measured ? 1 : 0;
-                game.ShowHint(); // as the hint button does, between two frames
-            }
-            bool wasBusy = game.IsConnectingPieces || game.IsUsingPowerUp;
-            Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (framesBetweenHints > 0 && frame % framesBetweenHints == 0 && !game.IsUsingPowerUp)
+                {
+                    hints += measured ? 1 : 0;
+                    game.ShowHint(); // as the hint button does, between two frames
+                }
+                wasBusy = game.IsConnectingPieces || game.IsUsingPowerUp;
+                Step();
+            });
             if (!game.IsGameRunning)
             {
                 break; // the level is over: what follows belongs to its end

@@ -239,6 +239,8 @@ public static class MenuScene
         if (button.GetComponentInChildren<Text>() is { } label)
         {
             label.FontSize = fontSize;
+            // A long caption (Vietnamese's privacy button) takes two lines before it shrinks to the button's edges.
+            label.Wrap = true;
         }
         GameScreenBuilder.Localize(button);
         return button;
