@@ -41,10 +41,10 @@ public static class DesktopRunner
         StartupTimeline.Mark("command line");
         if (!options.Headless)
         {
-            // The window's fonts are rasterised, and the settings' reader readied, on workers while the data folder
+            // The window's fonts are rasterised, and the first JSON readers readied, on workers while the data folder
             // and the log are set up and the window opens.
             RaylibBackend.PrepareFonts(ShownTexts);
-            CrashReportManager.PrepareReader();
+            GameRoot.PrepareReaders();
         }
         GameRoot.RegisterScenes();
         string scene = SceneToOpen(options);
@@ -63,8 +63,7 @@ public static class DesktopRunner
         Logger.AddSink(console);
         // Kept from the first line on, so a crash report holds the start-up that led to it.
         Logger.AddSink(CrashLogTail.Shared);
-        DataFolderLock? folderLock = null;
-        DataFolderLock? oldFolderLock = null;
+        TakenFolders? taken = null;
         FileLogSink? logFile = null;
         // Armed by a signal, disarmed once everything below (the analytics and the log written out too) is done.
         using var deadline = new QuitDeadline(QuitDeadline.Patience, Environment.Exit);
@@ -75,44 +74,62 @@ public static class DesktopRunner
                 DataFolder.Path = options.DataDir;
             }
             var folders = DataFolder.Folders;
-            folderLock = TakeFolders(folders, out int exitCode);
-            if (folderLock == null)
-            {
-                return exitCode;
-            }
-            // Said in the log file once it is open: the move takes the last run's log to where the new one goes.
+            // Said in the log file once it is open: the move takes the last run's log to where the new one goes, and
+            // the window says how it opened meanwhile.
             var beforeTheLog = new MemoryLogSink();
             Logger.AddSink(beforeTheLog);
-            FolderMoveResult moved;
+            IBackend? backend = null;
+            string? windowFailure;
             try
             {
-                moved = FolderMove.Run(folders, out oldFolderLock);
+                // The folders are taken on a worker while the window opens, hidden: it shows once they are this run's,
+                // so a start that brings the game already running on them to the front, or cannot have them, shows none.
+                IBackend? opened = null;
+                Task<TakenFolders> taking = Task.Run(() => TakeFolders(folders, beforeTheLog, () => opened?.Wake()));
+                backend = opened = OpenBackend(options, beforeTheLog, out windowFailure);
+                taken = taking.GetAwaiter().GetResult();
+            }
+            catch
+            {
+                backend?.Dispose();
+                throw;
             }
             finally
             {
                 Logger.RemoveSink(beforeTheLog);
             }
-            if (moved == FolderMoveResult.OtherCopyRunning)
+            if (taken.ExitCode is int exitCode)
             {
-                Console.Error.WriteLine($"twoturns: Two Turns is already running with the data folder {folders.Data}, where earlier " +
-                    $"versions kept every file; nothing was moved to the {folders.Describe()}. Quit that game and start again");
-                return 1;
+                backend?.Dispose();
+                return exitCode;
             }
-            if (moved == FolderMoveResult.Failed)
-            {
-                DataFolder.Path = folders.Data;
-            }
-            logFile = OpenLogFile(DataFolder.Folders.State);
-            foreach (var (level, message) in beforeTheLog.Entries)
+            logFile = taken.LogFile;
+            foreach (var (level, message) in beforeTheLog.Entries.Skip(taken.LinesWritten))
             {
                 logFile?.Write(level, message);
             }
-            foreach (string openToOthers in DataFolder.OpenToOthersWarnings())
+            if (logFile != null)
             {
-                Logger.Warning(openToOthers);
+                Logger.AddSink(logFile);
             }
-            StartupTimeline.Mark("data folder");
-            return RunGame(options, scene, folders, logFile, deadline, console);
+            foreach (string warning in taken.Warnings)
+            {
+                Logger.Warning(warning);
+            }
+            // The stages so far are reported once the window has opened (or failed to): the console's writers are
+            // still being made on a worker until about then, and a line written sooner would hold the window up waiting.
+            if (options.Dev)
+            {
+                StartupTimeline.StartReporting();
+            }
+            if (backend == null)
+            {
+                taken.Listener?.Dispose();
+                StartFailed(logFile, windowFailure!);
+                return 1;
+            }
+            (backend as RaylibBackend)?.Show();
+            return RunGame(options, scene, backend, taken.Listener, deadline, console);
         }
         catch (Exception e)
         {
@@ -132,9 +149,78 @@ public static class DesktopRunner
             }
             Logger.RemoveSink(CrashLogTail.Shared);
             Logger.RemoveSink(console);
-            oldFolderLock?.Dispose();
-            folderLock?.Dispose();
+            taken?.OldFolderLock?.Dispose();
+            taken?.FolderLock?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// What taking the run's folders came to: their locks (the old layout's too while it is moved from), and either the
+    /// exit code the run ends with, said why, or the log file (none when it cannot be opened), the warnings for the log
+    /// and the ear for a second start.
+    /// </summary>
+    private sealed record TakenFolders(DataFolderLock? FolderLock, DataFolderLock? OldFolderLock)
+    {
+        public int? ExitCode { get; init; }
+
+        public FileLogSink? LogFile { get; init; }
+
+        public List<string> Warnings { get; init; } = [];
+
+        public RaiseListener? Listener { get; init; }
+
+        /// <summary>How many of the lines said before the log file opened the worker wrote there itself.</summary>
+        public int LinesWritten { get; init; }
+    }
+
+    /// <summary>
+    /// Takes <paramref name="folders"/> for this run and moves an earlier version's folder into them, then opens the
+    /// log file, starts reading the pictures' cache and listens for a second start (which <paramref name="wake"/>s the
+    /// loop), and writes the lines said so far (kept in <paramref name="beforeTheLog"/>) to the log file. Runs on a
+    /// worker while the window opens, so nothing here may touch the window.
+    /// </summary>
+    private static TakenFolders TakeFolders(GameFolders folders, MemoryLogSink beforeTheLog, Action wake)
+    {
+        DataFolderLock? folderLock = LockFolders(folders, out int exitCode);
+        if (folderLock == null)
+        {
+            return new TakenFolders(null, null) { ExitCode = exitCode };
+        }
+        FolderMoveResult moved = FolderMove.Run(folders, out DataFolderLock? oldFolderLock);
+        if (moved == FolderMoveResult.OtherCopyRunning)
+        {
+            Console.Error.WriteLine($"twoturns: Two Turns is already running with the data folder {folders.Data}, where earlier " +
+                $"versions kept every file; nothing was moved to the {folders.Describe()}. Quit that game and start again");
+            return new TakenFolders(folderLock, oldFolderLock) { ExitCode = 1 };
+        }
+        if (moved == FolderMoveResult.Failed)
+        {
+            DataFolder.Path = folders.Data;
+        }
+        var warnings = new List<string>();
+        FileLogSink? logFile = OpenLogFile(DataFolder.Folders.State, warnings);
+        warnings.AddRange(DataFolder.OpenToOthersWarnings());
+        // A later start reads the pictures while the window opens, rather than drawing them after its first frame.
+        // The pictures are baked for the size the window draws its tiles at, and again when that moves to another step.
+        GameArt.FollowDrawnTileSize = true;
+        GameArt.Cache = new ArtCache(DataFolder.Folders.Cache, ArtSteps.All);
+        GameArt.StartReadingCache();
+        RaiseListener? listener = RaiseListener.TryStart(RaiseAddress.ForThisRun(folders), Posix.UserId, wake);
+        // The log file's first line costs a few milliseconds (the clock's zone, the writer's thread): paid here
+        // rather than by the window's thread, which writes the rest once the window has opened.
+        IReadOnlyList<LogEntry> said = beforeTheLog.Entries;
+        foreach (var (level, message) in said)
+        {
+            logFile?.Write(level, message);
+        }
+        StartupTimeline.Mark("data folder");
+        return new TakenFolders(folderLock, oldFolderLock)
+        {
+            LogFile = logFile,
+            Warnings = warnings,
+            Listener = listener,
+            LinesWritten = said.Count,
+        };
     }
 
     /// <summary>The packaging's step: the icon theme's pictures written, each file named on the console; exit 1 when one cannot be.</summary>
@@ -160,7 +246,7 @@ public static class DesktopRunner
     /// are made; null (said why) when they cannot be had, with the exit code: 0 when the game already running on them
     /// was brought to the front instead.
     /// </summary>
-    private static DataFolderLock? TakeFolders(GameFolders folders, out int exitCode)
+    private static DataFolderLock? LockFolders(GameFolders folders, out int exitCode)
     {
         exitCode = 1;
         foreach (string folder in folders.Distinct())
@@ -214,25 +300,11 @@ public static class DesktopRunner
     private static string FolderRole(GameFolders folders, string folder) =>
         folder == folders.Data ? "data" : folder == folders.Config ? "config" : folder == folders.State ? "state" : "cache";
 
-    private static int RunGame(DesktopOptions options, string scene, GameFolders lockedFolders, FileLogSink? logFile, QuitDeadline deadline,
+    private static int RunGame(DesktopOptions options, string scene, IBackend backend, RaiseListener? listener, QuitDeadline deadline,
         ConsoleLogSink console)
     {
-        // A later start reads the pictures while the window opens, rather than drawing them after its first frame.
-        // The pictures are baked for the size the window draws its tiles at, and again when that moves to another step.
-        GameArt.FollowDrawnTileSize = true;
-        GameArt.Cache = new ArtCache(DataFolder.Folders.Cache, ArtSteps.All);
-        GameArt.StartReadingCache();
-        using IBackend? backend = OpenBackend(options, logFile);
-        // The stages so far are reported once the window has opened (or failed to): the console's writers are still
-        // being made on a worker until about then, and a line written sooner would hold the window up waiting for them.
-        if (options.Dev)
-        {
-            StartupTimeline.StartReporting();
-        }
-        if (backend == null)
-        {
-            return 1;
-        }
+        using IBackend ownBackend = backend;
+        using RaiseListener? ownListener = listener;
         var host = new GameHost(backend)
         {
             FrameLimit = options.Frames ?? 0,
@@ -240,10 +312,9 @@ public static class DesktopRunner
             SleepWhenIdle = options.SleepWhenIdle,
         };
         WindowKeys.Install(backend);
-        using RaiseListener? listener = RaiseListener.TryStart(RaiseAddress.ForThisRun(lockedFolders), Posix.UserId, backend.Wake);
         if (listener != null)
         {
-            WindowRaiser.Install(listener, backend is RaylibBackend window ? window.Raise : null);
+            WindowRaiser.Install(listener, backend is RaylibBackend raylib ? raylib.Raise : null);
         }
         RunChoices choices = Choices(options, scene);
         GameRoot.Begin(choices);
@@ -350,8 +421,13 @@ public static class DesktopRunner
     /// <summary>What the window shows beyond ASCII: every listed language's texts, whose characters the fonts are baked with.</summary>
     private static IEnumerable<string> ShownTexts() => AppCommon.AppLanguages.ShownTexts(AppContext.BaseDirectory);
 
-    private static IBackend? OpenBackend(DesktopOptions options, FileLogSink? logFile)
+    /// <summary>
+    /// The run's backend: a window, opened hidden (<see cref="RaylibBackend.Show"/> shows it), or none with
+    /// <paramref name="failure"/> saying why; the details of a failure go to <paramref name="log"/> alone.
+    /// </summary>
+    private static IBackend? OpenBackend(DesktopOptions options, ILogSink log, out string? failure)
     {
+        failure = null;
         if (options.Headless)
         {
             PixelSize size = options.Window ?? new PixelSize(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
@@ -368,22 +444,23 @@ public static class DesktopRunner
                 Fullscreen = options.Fullscreen,
                 Icons = () => icons.GetAwaiter().GetResult(),
                 Texts = ShownTexts,
+                Hidden = true,
             });
         }
         catch (WindowTooLargeException e)
         {
-            StartFailed(logFile, $"--window {options.Window} is larger than this screen can show, {e.ScreenWidth}x{e.ScreenHeight}");
+            failure = $"--window {options.Window} is larger than this screen can show, {e.ScreenWidth}x{e.ScreenHeight}";
         }
         catch (InvalidOperationException e)
         {
-            StartFailed(logFile, $"{e.Message} Run with --headless to play without a window.");
+            failure = $"{e.Message} Run with --headless to play without a window.";
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
             // libraylib.so beside the game missing or damaged: the install is broken, not the display.
             // The loader's message lists every place it looked: the log keeps it, the console gets the gist.
-            logFile?.Write(LogLevel.Error, e.Message);
-            StartFailed(logFile, "the window's library, libraylib.so, could not be loaded (the log has the details); reinstall the game");
+            log.Write(LogLevel.Error, e.Message);
+            failure = "the window's library, libraylib.so, could not be loaded (the log has the details); reinstall the game";
         }
         return null;
     }
@@ -395,22 +472,22 @@ public static class DesktopRunner
         logFile?.Write(LogLevel.Error, $"The game could not start: {reason}");
     }
 
-    private static FileLogSink? OpenLogFile(string folder)
+    /// <summary>The log file, not yet among the log's sinks; none when it cannot be opened. What to say of it goes to <paramref name="warnings"/>.</summary>
+    private static FileLogSink? OpenLogFile(string folder, List<string> warnings)
     {
         string path = Path.Combine(folder, LogFileName);
         try
         {
             var sink = FileLogSink.Create(path, TimeProvider.System);
-            Logger.AddSink(sink);
             if (sink.Found is { } found)
             {
-                Logger.Warning($"The log file {found}");
+                warnings.Add($"The log file {found}");
             }
             return sink;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Warning($"The log file {path} cannot be opened ({e.Message}); logging to the console only");
+            warnings.Add($"The log file {path} cannot be opened ({e.Message}); logging to the console only");
             return null;
         }
     }

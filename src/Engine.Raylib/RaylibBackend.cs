@@ -43,6 +43,7 @@ public sealed class RaylibBackend : IBackend
     private int targetFrameRate;
     private double frameEnded;
     private bool disposed;
+    private bool fullscreenOnShow;
 
     /// <summary>
     /// Opens the window and the sound device; throws <see cref="InvalidOperationException"/> when no window can be
@@ -92,9 +93,10 @@ public sealed class RaylibBackend : IBackend
         // Escape belongs to the game (it pauses); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
         SetTargetFrameRate(settings.TargetFrameRate);
-        if (settings.Fullscreen)
+        fullscreenOnShow = settings.Fullscreen;
+        if (!settings.Hidden)
         {
-            SetFullscreen(true);
+            Show();
         }
         fonts = new FontSet(preparedFonts.GetAwaiter().GetResult());
         StartupTimeline.Mark("fonts");
@@ -180,7 +182,6 @@ public sealed class RaylibBackend : IBackend
         {
             SetIcons(icons);
         }
-        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         return scale;
     }
 
@@ -220,6 +221,24 @@ public sealed class RaylibBackend : IBackend
             (int)corner.X + Math.Max(0, (monitorSize.Width - fitted.Width) / 2),
             (int)corner.Y + Math.Max(0, (monitorSize.Height - fitted.Height) / 2));
         return fitted;
+    }
+
+    /// <summary>
+    /// Shows the window, covering the monitor when its settings asked for fullscreen; the constructor does this unless
+    /// <see cref="WindowSettings.Hidden"/> was set. Once shown, calling it again does nothing.
+    /// </summary>
+    public void Show()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!Rl.IsWindowHidden())
+        {
+            return;
+        }
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullscreenOnShow)
+        {
+            SetFullscreen(true);
+        }
     }
 
     /// <summary>Hands the pictures to the window (its library copies them into the window's icon property at once).</summary>

@@ -40,6 +40,12 @@ public sealed record WindowSettings
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>
+    /// Leaves the window hidden once it is open, for <see cref="RaylibBackend.Show"/> to show when the caller is ready
+    /// (one that may yet decide not to run closes it unseen); off by default: the window shows as it opens.
+    /// </summary>
+    public bool Hidden { get; init; }
+
     /// <summary>Waits for the display's refresh between frames (no effect under a virtual display).</summary>
     public bool VSync { get; init; } = true;
 

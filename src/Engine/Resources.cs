@@ -123,11 +123,13 @@ public static class Resources
         RootFolder = AppContext.BaseDirectory;
     }
 
-    private static string? FindFile(string name)
+    private static string? FindFile(string name) => FindFile(RootFolder, name);
+
+    private static string? FindFile(string root, string name)
     {
         foreach (var folder in AssetFolders)
         {
-            var file = Path.Combine(RootFolder, folder, name + ".json");
+            var file = Path.Combine(root, folder, name + ".json");
             if (File.Exists(file))
             {
                 return file;
@@ -182,9 +184,39 @@ public static class Resources
             "([JsonSerializable(typeof(...))]) and pass the context to Resources.AddJsonTypes at start-up");
     }
 
-    private static JsonSerializerOptions CreateJsonOptions() => new()
+    /// <summary>
+    /// Reads the JSON asset <paramref name="name"/> into a <typeparamref name="T"/> on a worker and drops it, with
+    /// readers made as <see cref="Load{T}"/>'s are, from the one <paramref name="resolver"/> gives (asked on the worker,
+    /// as making a context costs time too): the reader's first use for the type (its code compiled when the build is
+    /// not native, tens of milliseconds for one of many fields) then happens off the main thread, before a frame loads
+    /// the asset. It keeps nothing and touches no host's assets; a file that is missing or cannot be read is left for
+    /// the load to report.
+    /// </summary>
+    public static Task PrepareReader<T>(string name, Func<IJsonTypeInfoResolver> resolver) where T : class
     {
-        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. JsonTypes]).WithAddedModifier(RequireNamedEnum),
+        ArgumentNullException.ThrowIfNull(resolver);
+        string root = RootFolder;
+        return Task.Run(() =>
+        {
+            if (FindFile(root, name) is not { } file)
+            {
+                return;
+            }
+            try
+            {
+                _ = JsonSerializer.Deserialize(File.ReadAllBytes(file), CreateJsonOptions([resolver()]).GetTypeInfo(typeof(T)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or NumberedEnumException)
+            {
+            }
+        });
+    }
+
+    private static JsonSerializerOptions CreateJsonOptions() => CreateJsonOptions(JsonTypes);
+
+    private static JsonSerializerOptions CreateJsonOptions(IEnumerable<IJsonTypeInfoResolver> resolvers) => new()
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. resolvers]).WithAddedModifier(RequireNamedEnum),
         // Both halves are needed: the context generates the fields' metadata, and these options let it be used.
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,

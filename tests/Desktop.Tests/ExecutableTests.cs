@@ -71,6 +71,26 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain(log, line => line.Contains("LoopBot: presses Button " + AppCommon.AppTerms.Resume));
     }
 
+    // The window opens while the log file is being opened: what was said meanwhile (the window's own lines among it)
+    // goes into the file once, in the order it was said, before the run's start line.
+    [XvfbRunFact]
+    public async Task A_windowed_start_writes_what_was_said_before_its_log_opened_once_and_in_order()
+    {
+        using var game = GameProcess.StartOnOwnDisplay("--frames", "2", "--data-dir", dataDir);
+        (int exitCode, string error) = await game.Exit();
+
+        Assert.True(exitCode == 0, error);
+        string[] log = Read(LogPath);
+        // In the order the window says them; the worker's own line may fall anywhere before the start line.
+        string[] said = ["raylib: Initializing raylib", "raylib: PLATFORM: DESKTOP (GLFW - X11): Initialized successfully",
+            "raylib: SYSTEM: Working Directory", " starting: scene "];
+        int[] at = said.Select(line => Array.FindIndex(log, entry => entry.Contains(line))).ToArray();
+        Assert.All(said.Append("RaiseListener: a second start on these folders finds this game at"),
+            line => Assert.True(log.Count(entry => entry.Contains(line)) == 1, $"{line} is not in the log once"));
+        Assert.Equal(at.Order(), at);
+        Assert.True(Array.FindIndex(log, entry => entry.Contains("RaiseListener: ")) < at[^1]);
+    }
+
     // A stopped first copy stands for one too busy to answer: the second gives up after its second of patience.
     [Theory]
     [InlineData(true)]

@@ -176,6 +176,26 @@ public sealed class ResourcesTests : IDisposable
         Assert.DoesNotContain("LineNumber", error.Message);
     }
 
+    // Readied before any host reads the asset: a good file, a malformed one, one the reader cannot map and none.
+    [Theory]
+    [InlineData("{ \"Count\": 3 }")]
+    [InlineData("{ \"Count\": ")]
+    [InlineData("{ \"Cuont\": 3 }")]
+    [InlineData(null)]
+    public async Task Readying_an_assets_reader_keeps_nothing_and_says_nothing_whatever_the_file_holds(string? json)
+    {
+        if (json is not null)
+        {
+            WriteAsset("Resources", "Prepared", json);
+        }
+
+        await Resources.PrepareReader<Settings>("Prepared", static () => ResourcesJsonContext.Default);
+        WriteAsset("Resources", "Prepared", """{ "Count": 7 }""");
+
+        Assert.Empty(log.Entries);
+        Assert.Equal(7, Resources.Load<Settings>("Prepared")?.Count);
+    }
+
     [Theory]
     [InlineData(null, LogLevel.Warning)]
     [InlineData("", LogLevel.Error)]

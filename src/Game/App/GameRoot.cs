@@ -5,6 +5,7 @@ using Engine;
 using Engine.Storage;
 using OrvCommon;
 using OrvCrashReport;
+using System.Runtime.CompilerServices;
 
 namespace App;
 
@@ -22,6 +23,27 @@ public static class GameRoot
         GalleryScene.Register();
         GameScene.Register();
     }
+
+    /// <summary>
+    /// Readies on workers the JSON readers a start uses first, while the window opens: the crash settings' (read before
+    /// the first frame), the game data's and the popups' show animation (read as the first game scene is built). Each
+    /// reader's first use costs the main thread tens of milliseconds when the build is not native (a native one reads
+    /// ahead the crash settings' alone).
+    /// </summary>
+    public static void PrepareReaders()
+    {
+        CrashReportManager.PrepareReader();
+        // A native build compiled them all ahead: reading the files twice would only take cores from the window.
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            return;
+        }
+        GameDataLoader.PrepareReader();
+        Resources.PrepareReader<UnifiedUISystem.AnimConfig>(PopupShowAnimation, static () => UnifiedUISystem.NavigationJsonContext.Default);
+    }
+
+    // The show animation the game scene's popups name in their files.
+    private const string PopupShowAnimation = "PopupScaleIn";
 
     /// <summary>
     /// Puts <paramref name="choices"/> in place on the current host, before its first scene: the seed, the language

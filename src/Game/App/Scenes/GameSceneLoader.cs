@@ -34,7 +34,8 @@ public sealed class GameSceneLoader : Component
         {
             yield return BackgroundArt.AcquireOnDevice(Background);
         }
-        yield return GameArt.Load();
+        // Only the loading text is on screen meanwhile: the upload may take a whole frame.
+        yield return GameArt.Load(GameArt.UploadBudgetBehindStillScreen);
         if (LoadingText is { } text)
         {
             SceneObject.Destroy(text);

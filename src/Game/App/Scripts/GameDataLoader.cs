@@ -15,6 +15,27 @@ public static class GameDataLoader
     /// <summary>The shipped file, in the data folder beside the other assets (the build copies it there).</summary>
     public static string DefaultPath => Path.Combine(Resources.RootFolder, "App", "Data", FileName);
 
+    /// <summary>
+    /// Reads the shipped file on a worker and drops what it read: the JSON reader's first use for the game data (its
+    /// code compiled when the build is not native, some 20 ms) then happens while the window opens, not in the frame
+    /// that builds the first game scene. It keeps nothing; a file that cannot be read is left for <see cref="Load"/>
+    /// to report.
+    /// </summary>
+    public static Task PrepareReader()
+    {
+        string path = DefaultPath;
+        return Task.Run(() =>
+        {
+            try
+            {
+                _ = Load(path);
+            }
+            catch (BoardConfigException)
+            {
+            }
+        });
+    }
+
     /// <summary>Called once at start-up; the game data it returns is shared by the menu and the game scene.</summary>
     /// <exception cref="BoardConfigException">The file is missing, unreadable, malformed or holds a bad board.</exception>
     public static GameData Load(string path)

@@ -24,6 +24,13 @@ public static partial class GameArt
     /// <summary>How long one frame of <see cref="Load"/> may spend uploading before it yields to the next frame.</summary>
     public static readonly TimeSpan UploadBudgetPerFrame = TimeSpan.FromMilliseconds(6);
 
+    /// <summary>
+    /// The budget behind a still loading screen, where nothing moves that a longer frame would make stutter: a frame's
+    /// time, so the pictures a later start read from the <see cref="Cache"/> usually go up in one frame and the scene
+    /// waiting for them is built a frame sooner.
+    /// </summary>
+    public static readonly TimeSpan UploadBudgetBehindStillScreen = TimeSpan.FromSeconds(1.0 / Time.DefaultTargetFrameRate);
+
     // Process-wide on purpose: the bake costs seconds of every core, so it is done once and each host uploads it
     // again to its own backend.
     private static Task<ArtBook>? pictures;
