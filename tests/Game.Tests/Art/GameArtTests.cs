@@ -80,6 +80,41 @@ public sealed class GameArtTests
     }
 
     [Fact]
+    public void ReleasedPixelsGoAsTheirPicturesGoUpAndAHostEndedHalfWayLeavesTheNextEveryPicture()
+    {
+        using (var first = new EngineHost())
+        {
+            GameArt.ReleasePixelsOnceUploaded = true;
+            // One picture a frame, so the host can end with part of the book on its device.
+            var routine = first.NewCarrier().StartRoutine(GameArt.Load(TimeSpan.Zero));
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (GameArt.Book is not { } partly || partly.Count > partly.Names.Count - 3)
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the pictures did not start going up");
+                first.Step();
+                Thread.Sleep(1);
+            }
+
+            ArtBook book = GameArt.Book!;
+            Assert.False(routine.IsDone);
+            foreach (string name in book.Names.Take(3))
+            {
+                Assert.False(book.TryGet(name, out _), $"{name} is on the device and its pixels are still held");
+                Assert.NotEqual(System.Numerics.Vector2.Zero, first.Backend.TextureSize(Resources.Load<Sprite>(name)!.Texture));
+            }
+            Assert.True(book.TryGet(book.Names[^1], out _));
+        }
+
+        using var engine = new EngineHost();
+        GameArt.ReleasePixelsOnceUploaded = true;
+        GameArt.LoadAll();
+        Assert.True(GameArt.IsReady);
+        Assert.Equal(ArtBaker.Jobs(ArtSizes.Default, backgrounds: false).Count, GameArt.LastReport!.Sprites);
+        foreach (string name in new[] { ArtNames.Head(0), ArtNames.Pop, ArtNames.Icon(IconKind.Hint) })
+            Assert.NotEqual(System.Numerics.Vector2.Zero, engine.Backend.TextureSize(Resources.Load<Sprite>(name)!.Texture));
+    }
+
+    [Fact]
     public void TheLoadRoutineSpreadsUploadsOverFramesAndEndsReady()
     {
         using var engine = new EngineHost();

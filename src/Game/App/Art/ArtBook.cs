@@ -4,7 +4,8 @@ namespace App.Art;
 
 /// <summary>
 /// Every baked picture by name (see <see cref="ArtNames"/>), with what the bake cost. Made off the main thread;
-/// read-only afterwards, so any thread may read it.
+/// read-only afterwards, so any thread may read it, except that the art's loader may let a picture go once it is on
+/// the device (<see cref="Release"/>) when nobody else reads the book.
 /// </summary>
 public sealed class ArtBook
 {
@@ -31,4 +32,7 @@ public sealed class ArtBook
         : throw new KeyNotFoundException($"No picture named \"{name}\" was baked.");
 
     public bool TryGet(string name, out PixelImage picture) => pictures.TryGetValue(name, out picture!);
+
+    /// <summary>Lets the picture of a name go, and returns how many bytes of pixels it held (0 for one already gone).</summary>
+    internal int Release(string name) => pictures.Remove(name, out PixelImage? picture) ? picture.Pixels.Length : 0;
 }

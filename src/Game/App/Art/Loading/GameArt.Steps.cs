@@ -64,6 +64,7 @@ public static partial class GameArt
         Logger.Info($"GameArt: the pictures are at {sizes!.PiecePx} px a tile now");
         // What a host after this one uploads is this book; let go as the first one is when the app asks.
         pictures = ReleasePixelsOnceUploaded ? null : Task.FromResult(restep.Result);
+        partlyReleased = null;
         EndStep();
         if (ReleasePixelsOnceUploaded)
             ReturnMemory();
@@ -106,6 +107,7 @@ public static partial class GameArt
             string name = names[retextured.Value];
             if (Resources.Load<Sprite>(name) is { } sprite)
                 sprite.Retexture(backend, book[name]);
+            LetGoOnceUploaded(book, name);
             retextured.Value++;
             if (Stopwatch.GetElapsedTime(start) >= UploadBudgetPerFrame)
                 break;

@@ -48,6 +48,7 @@ public static partial class GameArt
     {
         if (asked)
             bakeStarted = Stopwatch.GetTimestamp();
+        ForgetPartlyReleasedBook();
     });
     private static readonly HostLocal<int> uploaded = new(initial: default);
     private static readonly HostLocal<bool> picturesUploaded = new(initial: default);
@@ -56,6 +57,14 @@ public static partial class GameArt
     private static readonly HostLocal<int> frames = new(initial: default);
     private static readonly HostLocal<int> lastFrame = new(initial: -1);
     private static bool failed;
+
+    // The book whose pixels are being let go as its pictures go up, so a host that ends before the last of them
+    // leaves the next one a fresh read or bake instead of a book with holes; and the bytes let go since the last
+    // collection. Collected every ReturnEveryBytes, so a large step's pixels and its textures (which a software
+    // driver keeps in the process) are never all held at once.
+    private static ArtBook? partlyReleased;
+    private static long releasedBytes;
+    private const long ReturnEveryBytes = 8L << 20;
 
     /// <summary>True once every picture and clip is registered for the running host.</summary>
     public static bool IsReady => clipsRegistered.Value && picturesUploaded.Value;
@@ -309,6 +318,7 @@ public static partial class GameArt
         {
             string name = names[uploaded.Value];
             Resources.Register(name, Sprite.Create(backend, book[name], name));
+            LetGoOnceUploaded(book, name);
             uploaded.Value++;
             if (budget != Timeout.InfiniteTimeSpan && Stopwatch.GetElapsedTime(start) >= budget)
                 break;
@@ -320,7 +330,7 @@ public static partial class GameArt
     {
         ArtBook book = pictures!.Result;
         ClipBook clips = sounds!.Result;
-        LastReport = new ArtLoadReport(book.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks.Value), frames.Value,
+        LastReport = new ArtLoadReport(book.Names.Count, clips.Count, Stopwatch.GetElapsedTime(0, mainThreadTicks.Value), frames.Value,
             Stopwatch.GetElapsedTime(bakeStarted), book.Report, clips.BakeTime);
         Logger.Info("GameArt: " + LastReport);
         StartupTimeline.Mark("art ready");
@@ -336,7 +346,36 @@ public static partial class GameArt
         if (!ReleasePixelsOnceUploaded || !IsReady || pictures is null)
             return;
         pictures = null;
+        partlyReleased = null;
         ReturnMemory();
+    }
+
+    /// <summary>
+    /// When the app lets pixels go: lets the picture of <paramref name="name"/> go as soon as it is on the device,
+    /// unless the book is still being written to the cache, and collects once enough has gone. Only a book read from
+    /// the cache is collected on the way: a fresh bake's peak is its drawing, already past, and a collection then
+    /// would also sweep the bake's canvases, some 10 ms in a frame the board may be moving in; the last one does that.
+    /// </summary>
+    private static void LetGoOnceUploaded(ArtBook book, string name)
+    {
+        if (!ReleasePixelsOnceUploaded || CacheWrite is { IsCompleted: false })
+            return;
+        partlyReleased = book;
+        releasedBytes += book.Release(name);
+        if (releasedBytes >= ReturnEveryBytes && book.Report.FromCache)
+            ReturnMemory();
+    }
+
+    /// <summary>As a host ends: a book it let part of go is not handed to the next host, which reads or bakes it anew.</summary>
+    private static void ForgetPartlyReleasedBook()
+    {
+        if (partlyReleased is not { } book)
+            return;
+        partlyReleased = null;
+        if (pictures is { IsCompletedSuccessfully: true } done && done.Result == book)
+            pictures = null;
+        if (restep is { IsCompletedSuccessfully: true } step && step.Result == book)
+            (restep, restepSizes) = (null, null);
     }
 
     /// <summary>A full collection that hands what it frees back to the system, logged with its cost.</summary>
@@ -345,6 +384,7 @@ public static partial class GameArt
         long start = Stopwatch.GetTimestamp();
         long committedBefore = GC.GetGCMemoryInfo().TotalCommittedBytes;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        releasedBytes = 0;
         Logger.Info($"GameArt: managed memory {committedBefore >> 20} MB -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB ({Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms)");
     }
 
