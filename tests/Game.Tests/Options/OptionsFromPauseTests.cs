@@ -89,4 +89,28 @@ public sealed class OptionsFromPauseTests : OptionsFixture
         Assert.Equal(label == OptionsTerms.Pieces ? PieceSet.Classic : PieceSet.AnimalHeads, AppCommonManager.Settings.Pieces);
         Assert.Equal(label == OptionsTerms.ReducedMotion, AppCommonManager.Settings.ReducedMotion);
     }
+
+    [Fact]
+    public void A_resume_pressed_as_the_options_open_leaves_them_up_and_the_pause_popup_still_answers_after()
+    {
+        AppStartup.Begin("English", muteThisRun: true);
+        OpenGame(pairs: 3);
+        screen.OnBtnPauseClicked();
+        StepSeconds(1f);
+        var pause = Popup<PopupGamePause>()!;
+
+        // Options clicked, then Resume pressed while the options come in over the popup.
+        ClickOn(pause.BtnOptions!);
+        pause.OnBtnResumeClicked();
+        StepSeconds(1f);
+        Assert.NotNull(Popup<PopupOptions>());
+        Assert.False(pause.IsClosing);
+
+        PressKey(Key.Escape);
+        StepSeconds(1f);
+        Assert.Null(Popup<PopupOptions>());
+        PressKey(Key.Escape);
+        StepUntil(() => game.IsGameRunning, maxSeconds: 2f);
+        Assert.Null(Popup<PopupGamePause>());
+    }
 }

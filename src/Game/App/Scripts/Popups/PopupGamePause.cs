@@ -14,9 +14,15 @@ public sealed class PopupGamePause : PopupBase
     /// <summary>The button under the message that opens the options.</summary>
     public Engine.UI.Button? BtnOptions;
 
-    public void OnBtnResumeClicked() => Hide(OnResume);
+    /// <summary>
+    /// Whether the options stand over the popup, or are on their way in. Resume and reset do nothing then: a close
+    /// takes the top view off the stack, which would be the options, and leave this popup up for good, already closing.
+    /// </summary>
+    public Func<bool>? IsCovered;
 
-    public void OnBtnResetClicked() => Hide(OnReset);
+    public void OnBtnResumeClicked() => HideUnlessCovered(OnResume);
+
+    public void OnBtnResetClicked() => HideUnlessCovered(OnReset);
 
     public void OnBtnExitClicked() => OnExit.Invoke();
 
@@ -26,6 +32,14 @@ public sealed class PopupGamePause : PopupBase
         if (!IsClosing)
         {
             OnOptions.Invoke();
+        }
+    }
+
+    private void HideUnlessCovered(SceneEvent then)
+    {
+        if (IsCovered?.Invoke() != true)
+        {
+            Hide(then);
         }
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class GameUIManager
             popup.OnReset.AddListener(HandleResetLevel);
             popup.OnExit.AddListener(HandleExitGame);
             popup.OnOptions.AddListener(() => OptionsPopup.Instance.Show(ViewPopupOptions));
+            popup.IsCovered = () => ViewNavigation.IsContains(ViewPopupOptions);
         }, onStart: () => OnUIPauseTriggered?.Invoke());
     }
 
